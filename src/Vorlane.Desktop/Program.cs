@@ -1,0 +1,6 @@
+namespace Vorlane.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,6 @@
+namespace Vorlane.Server;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,6 @@
+namespace Vorlane.Playtest;
+
+static class Program
+{
+    static int Main() => 0;
+}
