@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Vorlane.Engine;
+
+/// <summary>
+/// The preference store: one value for each key, and reads convert between the types. Writes reach the disk in whole frames, within a
+/// second, so a killed game never keeps half a purchase.
+/// </summary>
+public sealed class Prefs : IDisposable
+{
+    const float SaveInterval = 0.5f;
+
+    readonly PrefsFile? file;
+    readonly Dictionary<string, PrefValue> values;
+    readonly HashSet<string> changed = [];
+    float sinceSave;
+
+    /// <summary>A store that lives in memory only.</summary>
+    public Prefs() => values = [];
+
+    /// <summary>Opens the store in a folder. The values of the secret keys are encrypted on disk.</summary>
+    public Prefs(string folder, IEnumerable<string> secretKeys)
+    {
+        file = new PrefsFile(folder, secretKeys);
+        values = file.Load();
+    }
+
+    /// <summary>What to tell the player if the file was damaged or cannot be written.</summary>
+    public string? Problem => file?.Problem;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int absent = 0) => Number(key) is { } number ? (int)number : absent;
+
+    public float GetFloat(string key, float absent = 0) => Number(key) is { } number ? (float)number : absent;
+
+    public bool GetBool(string key, bool absent = false) => Number(key) is { } number ? number != 0 : absent;
+
+    public string GetString(string key, string absent = "") => values.TryGetValue(key, out var value) ? value.ToString() : absent;
+
+    public Vector3 GetVector(string key, Vector3 absent = default) =>
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Vector ? value.Vector : absent;
+
+    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value));
+
+    public void SetFloat(string key, float value) => Set(key, new PrefValue(PrefKind.Float, value));
+
+    public void SetBool(string key, bool value) => Set(key, new PrefValue(PrefKind.Bool, value ? 1 : 0));
+
+    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.Text, Text: value));
+
+    public void SetVector(string key, Vector3 value) => Set(key, new PrefValue(PrefKind.Vector, Vector: value));
+
+    /// <summary>Adds to a whole number, stopping at the ends of its range, and returns the sum.</summary>
+    public int AddInt(string key, int amount)
+    {
+        int sum = int.CreateSaturating((long)GetInt(key) + amount);
+        SetInt(key, sum);
+        return sum;
+    }
+
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+            changed.Add(key);
+    }
+
+    /// <summary>Forgets everything, credentials included.</summary>
+    public void DeleteAll()
+    {
+        changed.UnionWith(values.Keys);
+        values.Clear();
+    }
+
+    /// <summary>Makes sure that what was written is on the disk by the end of this frame.</summary>
+    public void SaveSoon() => sinceSave = SaveInterval;
+
+    public void Dispose()
+    {
+        Save();
+        file?.Dispose();
+    }
+
+    internal void EndFrame(float seconds)
+    {
+        if ((sinceSave += seconds) >= SaveInterval)
+            Save();
+    }
+
+    internal void Save()
+    {
+        if (changed.Count == 0)
+            return;
+        sinceSave = 0;
+        if (file?.TryWrite(changed, values) != false)
+            changed.Clear();
+    }
+
+    void Set(string key, PrefValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        changed.Add(key);
+    }
+
+    double? Number(string key) => values.TryGetValue(key, out var value) ? value.AsNumber() : null;
+}
+
+enum PrefKind { Int, Float, Bool, Text, Vector }
+
+readonly record struct PrefValue(PrefKind Kind, double Number = 0, string Text = "", Vector3 Vector = default)
+{
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static PrefValue Parse(PrefKind kind, string text) => kind switch
+    {
+        PrefKind.Text => new PrefValue(kind, Text: text),
+        PrefKind.Vector => new PrefValue(kind, Vector: new Vector3([.. text.Split(' ').Select(part => float.Parse(part, Invariant))])),
+        PrefKind.Float => new PrefValue(kind, float.Parse(text, Invariant)),
+        _ => new PrefValue(kind, int.Parse(text, Invariant)),
+    };
+
+    public double? AsNumber() => Kind switch
+    {
+        PrefKind.Vector => null,
+        PrefKind.Text when bool.TryParse(Text, out bool flag) => flag ? 1 : 0,
+        PrefKind.Text => double.TryParse(Text, NumberStyles.Float, Invariant, out double parsed) && double.IsFinite(parsed) ? parsed : null,
+        _ => Number,
+    };
+
+    public override string ToString() => Kind switch
+    {
+        PrefKind.Text => Text,
+        PrefKind.Vector => string.Create(Invariant, $"{Vector.X} {Vector.Y} {Vector.Z}"),
+        PrefKind.Float => ((float)Number).ToString(Invariant),
+        _ => ((int)Number).ToString(Invariant),
+    };
+}
