@@ -1,0 +1,6 @@
+namespace Vorlane.Game;
+
+public sealed partial class InvitationScript : Component
+{
+    public void OpenInvitationPanel() { } // PENDING(online)
+}
