@@ -1,0 +1,70 @@
+namespace Vorlane.Game;
+
+/// <summary>The preference keys of one car. The prefix is the car object's name, such as "CAR_3".</summary>
+public readonly record struct CarKeys(string Prefix)
+{
+    public static CarKeys OfSlot(int slot) => new($"CAR_{slot}");
+
+    /// <summary>The preview copies of the same keys.</summary>
+    public CarKeys Temp => new("TEMP_" + Prefix);
+
+    public string NewCar => Prefix + "NewCar";
+    public string Engine => Prefix + "Engine";
+    public string ExhaustAgressive => Prefix + "ExhaustAgressive";
+    public string BlowOff => Prefix + "BOV";
+    public string FrontGrip => Prefix + "FrontGrip";
+    public string RearGrip => Prefix + "RearGrip";
+    public string Vinyl => Prefix + "_vinyl";
+    public string Livery => Prefix + "Livery";
+
+    public string NewTires => Prefix + "NewTires";
+    public string FirstSmokeColor => Prefix + "SmokeColor0";
+    public string CurrentTires => Prefix + "CurrentTires";
+    public string TiresLife => Prefix + "TiresLife";
+    public string SmokeMode => Prefix + "smoke_mode";
+    public string TireRed => Prefix + "TireRed";
+    public string TireGreen => Prefix + "TireGreen";
+    public string TireBlue => Prefix + "TireBlue";
+
+    public string TintColor => Prefix + "TintColor";
+    public string TintAlpha => Prefix + "TintAlpha";
+    public string TintMetallic => Prefix + "TintMetallic";
+
+    /// <param name="number">From 1.</param>
+    public string Gear(int number) => $"{Prefix}Gear{number}";
+
+    /// <summary>The variant shown in a body-part group; -1 when the part is off.</summary>
+    public string Part(string part) => Prefix + part;
+
+    public string PartColor(string part) => $"{Prefix}BodyPartColor{part}";
+    public string PartPaintType(string part) => PartColor(part) + "Paint_Type";
+    public string PartHasColor(string part) => PartColor(part) + "new";
+
+    public string OwnsEngine(string engine) => Engine + engine;
+    public string RpmStage(string engine) => $"{Prefix}{engine}MaxRPM";
+    public string BoostStage(string engine) => $"{Prefix}{engine}Boost";
+    public string TunedPower(string engine) => $"{Prefix}{engine}HorsePower_TUNING";
+
+    /// <param name="corner">"FL", "FR", "RL" or "RR".</param>
+    public WheelKeys Wheel(string corner) => new(corner + Prefix);
+}
+
+/// <summary>The preference keys of one wheel corner.</summary>
+public readonly record struct WheelKeys(string Prefix)
+{
+    public static readonly IReadOnlyList<string> Corners = ["FL", "FR", "RL", "RR"];
+
+    /// <summary>The preview copies of the same keys.</summary>
+    public WheelKeys Temp => new("TEMP_" + Prefix);
+
+    public string Rim => Prefix + "Wheel";
+    public string Color => Prefix + "WheelColor";
+    public string Radius => Prefix + "Radius";
+    public string Camber => Prefix + "Camber";
+    public string Height => Prefix + "Height";
+    public string Spacer => Prefix + "Spacer";
+    public string Pressure => Prefix + "Pressure";
+
+    /// <summary>A wheel or suspension part by its name; -1 when it is off.</summary>
+    public string Part(string part) => Prefix + part;
+}
