@@ -1,0 +1,81 @@
+using System.Text.Json;
+
+namespace Vorlane.Server.Cloud;
+
+sealed record Wallet(int Cash, int Gems, int SilverTickets, int GoldTickets, int PremiumTickets);
+
+/// <param name="Type">"coins" or "car".</param>
+/// <param name="Data">The amount, or the car's model.</param>
+sealed record SeasonDay(string Type, string Data, string Picture = "");
+
+/// <param name="Type">What the button opens: "car", "style", "map" or "coin".</param>
+sealed record Announcement(bool Show, string Title, string Text, string Button, string Price, string Picture, string Type, string Content)
+{
+    public string AsRecord(string site)
+    {
+        string[] fields = [Title, Text, Button, Price, ServerContent.PictureAddress(site, Picture), Type, Content, Show ? "1" : "0"];
+        return string.Join('|', fields.Select(field => field.Replace('|', '/')));
+    }
+}
+
+/// <summary>What a designer edits under content/server.</summary>
+sealed class ServerContent
+{
+    const int LongestSeason = 35;
+
+    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    readonly string folder;
+
+    public ServerContent(string folder)
+    {
+        this.folder = Path.GetFullPath(folder);
+        StartingWallet = Read<Wallet>("wallet.json");
+        Season = Read<SeasonDay[]>("season.json");
+        Require(Season.Count is > 0 and <= LongestSeason, "season.json", $"must have 1 to {LongestSeason} days");
+        Levels = new LevelCatalogue(this);
+        Styles = new StyleCatalogue(this);
+        ReadAnnouncement();
+    }
+
+    public Wallet StartingWallet { get; }
+    public IReadOnlyList<SeasonDay> Season { get; }
+    public LevelCatalogue Levels { get; }
+    public StyleCatalogue Styles { get; }
+
+    /// <summary>Read at every request, so that the operator can announce something without a restart.</summary>
+    public Announcement ReadAnnouncement() => Read<Announcement>("announcement.json");
+
+    public string Page(string name) => File.ReadAllText(Path.Combine(folder, "pages", name + ".html"));
+
+    /// <summary>The name comes from outside, so it only picks among the files that are there.</summary>
+    public string? PicturePath(string name) =>
+        Directory.EnumerateFiles(Path.Combine(folder, "pictures"), "*.png").FirstOrDefault(path => Path.GetFileName(path) == name);
+
+    public static string PictureAddress(string site, string picture) => picture == "" ? "" : $"{site}pictures/{Uri.EscapeDataString(picture)}";
+
+    public T Read<T>(string file)
+    {
+        var path = Path.Combine(folder, file);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Format) ?? throw new InvalidDataException($"{path} is empty.");
+        }
+        catch (JsonException problem)
+        {
+            throw new InvalidDataException($"{path} cannot be read: {problem.Message}");
+        }
+    }
+
+    public static void Require(bool holds, string file, string rule)
+    {
+        if (!holds)
+            throw new InvalidDataException($"{file} {rule}.");
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>One request as a cloud function sees it.</summary>
+sealed class CloudCall(IReadOnlyDictionary<string, string> fields, SqliteConnection db, LoginCheck login, DateTimeOffset now, string site)
+{
+    const int ShortText = 256;
+    public const int LongText = 512 * 1024;
+
+    public SqliteConnection Db => db;
+    public LoginCheck Login => login;
+    public DateTimeOffset Now => now;
+
+    /// <summary>The base address that the caller reached us by, ending with "/".</summary>
+    public string Site => site;
+
+    /// <summary>The checked caller, as stored when the request's transaction began.</summary>
+    public Account Player => field ??= db.AccountById(login.AccountId);
+
+    /// <summary>A field that must be there, though it may be empty.</summary>
+    public string Text(string name, int longest = ShortText) =>
+        fields.TryGetValue(name, out var text) && text.Length <= longest ? text : throw Malformed(name);
+
+    public string NonEmptyText(string name, int longest = ShortText) => Text(name, longest) is { Length: > 0 } text ? text : throw Malformed(name);
+
+    public string TextOrEmpty(string name) => fields.GetValueOrDefault(name, "");
+
+    public int Integer(string name, int least = 0, int most = int.MaxValue) =>
+        int.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most
+            ? value
+            : throw Malformed(name);
+
+    public static Refusal Malformed(string name) => new($"The field '{name}' is missing or not valid");
+}

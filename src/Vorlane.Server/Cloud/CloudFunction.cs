@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>How the fields and the reply travel: as they are, or each inside a signed token.</summary>
+enum Wire { Plain, Signed }
+
+enum Access
+{
+    Anyone,
+
+    /// <summary>The function runs whether or not "username" and "password" hold, and looks at the outcome itself.</summary>
+    Optional,
+    Player,
+    Author,
+}
+
+/// <summary>One path of the cloud. It runs inside a transaction, and throwing a <see cref="Refusal"/> undoes its writes.</summary>
+sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> Answer, Access Access = Access.Player)
+{
+    /// <summary>The field that holds a new password. A resent change is recognised by it once the old password no longer holds.</summary>
+    public string? NewPasswordField { get; init; }
+
+    public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
+        new(path, Wire.Signed, answer, access);
+
+    public static CloudFunction Plain(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
+        new(path, Wire.Plain, answer, access);
+}
+
+/// <summary>
+/// The game judges a message by the words in it, so a refusal never quotes the player and never contains one of the words that mean
+/// "done": Success, success, Saved, Current, Available, FREE, Exist! or Check Email.
+/// </summary>
+sealed class Refusal(string message, int status = Refusal.BadRequest) : Exception(message)
+{
+    public const int BadRequest = 400, Unauthorised = 401, PaymentRequired = 402, Forbidden = 403, Conflict = 409;
+
+    public int Status => status;
+}
+
+static class Reply
+{
+    public const int Done = 200;
+
+    public static JsonObject Message(string text) => new() { ["message"] = text };
+
+    public static JsonObject Saved() => Message("Saved");
+
+    public static JsonObject Success() => Message("Success");
+
+    public static JsonObject Refused(string reason, int status) =>
+        new() { ["message"] = reason, ["response_code"] = status, ["responseValue"] = reason };
+}

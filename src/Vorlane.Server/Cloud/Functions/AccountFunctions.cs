@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+using Dapper;
+using static Vorlane.Server.Cloud.CloudFunction;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>Guests, logins, chosen names, passwords and e-mail addresses.</summary>
+sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet startingWallet, Outbox outbox)
+{
+    const int LongestRecoveryAnswer = 4000;
+
+    public CloudFunction[] All =>
+    [
+        Signed("register_n", Register, Access.Optional),
+        Plain("login_n", LogIn, Access.Optional),
+        Signed("sync_n", Sync) with { NewPasswordField = "newPass" },
+        Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
+        Signed("setEmail_n", SetEmail),
+        Signed("forgot_password_n", MailSparePassword),
+        Signed("setUserInfo_n", RecordRecoveryRequest),
+    ];
+
+    JsonObject Register(CloudCall call)
+    {
+        var name = call.NonEmptyText("username");
+        var password = call.NonEmptyText("password", Passwords.Longest);
+        var isRepeat = call.Login.Failure is null && call.Player.Login == name;
+        if (isRepeat)
+            return Reply.Message("Created successfully");
+        if (!names.IsFree(call.Db, name, claimant: null))
+            return Reply.Message("That name is not Available");
+
+        var id = call.Db.ExecuteScalar<long>(
+            """
+            INSERT INTO accounts (login, showName, cash, gems, silverTickets, goldTickets, premiumTickets)
+            VALUES (@name, @name, @Cash, @Gems, @SilverTickets, @GoldTickets, @PremiumTickets) RETURNING id
+            """,
+            new
+            {
+                name,
+                startingWallet.Cash,
+                startingWallet.Gems,
+                startingWallet.SilverTickets,
+                startingWallet.GoldTickets,
+                startingWallet.PremiumTickets,
+            });
+        passwords.Set(call.Db, id, password);
+        return Reply.Message("Created successfully");
+    }
+
+    static JsonObject LogIn(CloudCall call)
+    {
+        var reply = Reply.Message(call.Login.Failure ?? "Success");
+
+        // Also on a failed login: the game reports nothing until its version has passed.
+        reply["check_versions"] = new JsonObject { ["message"] = "Current version", ["androidLink"] = "", ["iosLink"] = "" };
+        if (call.Login.Failure is not null)
+            return reply;
+
+        var player = call.Player;
+        reply["user_id"] = player.Login;
+        reply["PlayerShowName"] = player.ShowName;
+        reply["cash"] = player.Cash;
+        reply["gems"] = player.Gems;
+        reply["ticket_silver"] = player.SilverTickets;
+        reply["ticket_gold"] = player.GoldTickets;
+        reply["ticket_premium"] = player.PremiumTickets;
+        reply["onlineUser"] = player.Named ? 1 : 0;
+        reply["facebookConnected"] = SocialFunctions.IsLinked(call, IdentityToken.Facebook) ? "1" : "0";
+        reply["isNew"] = "1";
+        reply["level_new"] = 1;
+        reply["cars_response"] = CarFunctions.List(call);
+        if (player.Email is not null)
+            reply["email"] = player.Email;
+        return reply;
+    }
+
+    JsonObject Sync(CloudCall call)
+    {
+        var name = call.Text("playerName");
+        if (!names.IsFree(call.Db, name, call.Player))
+            throw new Refusal("That name is taken", Refusal.Conflict);
+
+        call.Db.Execute("UPDATE accounts SET showName = @name, named = 1 WHERE id = @Id", new { name, call.Player.Id });
+        return TakeNewPassword(call, "newPass");
+    }
+
+    JsonObject ChangePassword(CloudCall call) => TakeNewPassword(call, "newpassword");
+
+    // A rename sends the password it already has, and that must not log the player's other devices out.
+    JsonObject TakeNewPassword(CloudCall call, string field)
+    {
+        var password = call.NonEmptyText(field, Passwords.Longest);
+        if (password != call.Login.Password)
+            passwords.Set(call.Db, call.Player.Id, password);
+        return Reply.Success();
+    }
+
+    static JsonObject SetEmail(CloudCall call)
+    {
+        var email = call.Text("email");
+        if (!email.Contains('@') || email.Any(letter => char.IsControl(letter) || char.IsWhiteSpace(letter)))
+            throw CloudCall.Malformed("email");
+        if (call.Db.AccountByEmail(email) is { } holder && holder.Id != call.Player.Id)
+            throw new Refusal("That address belongs to another account", Refusal.Conflict);
+
+        call.Db.Execute("UPDATE accounts SET email = @email WHERE id = @Id", new { email, call.Player.Id });
+        return Reply.Success();
+    }
+
+    JsonObject MailSparePassword(CloudCall call)
+    {
+        var owner = call.Db.AccountByEmail(call.Text("email")) ?? throw new Refusal("No account has that address");
+        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Now);
+        var letter =
+            $"""
+            Login: {owner.ShowName}
+            Temporary password: {spare}
+
+            Log in with it within a day, then choose a new password in the settings.
+            If you did not ask for this, ignore it: your own password still works.
+            """;
+        outbox.Send(owner.Email!, "Your Quendrala Vorlane account", letter, call.Now);
+        return Reply.Message("Check Email");
+    }
+
+    // For the operator to read. The form counts any reply as accepted, so nothing is refused for its content.
+    static JsonObject RecordRecoveryRequest(CloudCall call)
+    {
+        string Answer(string field) => call.TextOrEmpty(field) is var text && text.Length > LongestRecoveryAnswer ? text[..LongestRecoveryAnswer] : text;
+
+        call.Db.Execute(
+            "INSERT OR REPLACE INTO recovery_requests VALUES (@Id, @login, @money, @cars, @details, @email, @received)",
+            new
+            {
+                call.Player.Id,
+                login = Answer("login"),
+                money = Answer("money"),
+                cars = Answer("cars"),
+                details = Answer("details"),
+                email = Answer("email"),
+                received = call.Now.ToUnixTimeSeconds(),
+            });
+        return Reply.Message("Request recorded");
+    }
+}

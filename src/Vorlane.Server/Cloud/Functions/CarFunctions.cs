@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Dapper;
+using static Vorlane.Server.Cloud.CloudFunction;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>Cars are the one thing that the server charges for. The "price" on the wire is half the dealer's: what a sale pays back.</summary>
+static partial class CarFunctions
+{
+    const int LastSlot = 999;
+    const int LongestCarData = 16 * 1024;
+
+    sealed record OwnedCar(long Slot, string Model, long Price, string Data);
+
+    public static CloudFunction[] All =>
+    [
+        Signed("car_update_n", BuyOrUpdate),
+        Signed("car_remove_n", Sell),
+        Signed("get_cars_n", List),
+    ];
+
+    public static JsonObject List(CloudCall call)
+    {
+        var cars = call.Db.Query<OwnedCar>("SELECT slot, model, price, data FROM cars WHERE account = @Id ORDER BY slot", new { call.Player.Id });
+        return Reply.Message(string.Concat(cars.Select(car => $"CAR:{car.Slot}:{car.Model}|{car.Data}\n")));
+    }
+
+    static JsonObject BuyOrUpdate(CloudCall call)
+    {
+        var slot = call.Integer("car_id", most: LastSlot);
+        var price = call.Integer("price");
+        var model = call.NonEmptyText("car_name");
+        var data = call.Text("car_data", LongestCarData);
+        if (model.AsSpan().ContainsAny(":|\n"))
+            throw CloudCall.Malformed("car_name");
+        if (data.Contains('\n'))
+            throw CloudCall.Malformed("car_data");
+
+        var parked = CarIn(call, slot);
+        if (parked is not null && parked.Model != model)
+            throw new Refusal("Another car is parked in that slot", Refusal.Conflict);
+        var charge = parked is null ? 2L * price : 0;
+        if (charge > call.Player.Cash)
+            throw new Refusal("Not enought money", Refusal.PaymentRequired);
+
+        call.Db.Execute(
+            "INSERT INTO cars VALUES (@Id, @slot, @model, @price, @data) ON CONFLICT DO UPDATE SET data = @data",
+            new { call.Player.Id, slot, model, price, data });
+        return Settle(call, -charge);
+    }
+
+    static JsonObject Sell(CloudCall call)
+    {
+        var slot = call.Integer("car_id", most: LastSlot);
+        var refund = CarIn(call, slot)?.Price ?? 0;
+        call.Db.Execute("DELETE FROM cars WHERE account = @Id AND slot = @slot", new { call.Player.Id, slot });
+
+        // Left behind, these would hand the sold car's tuning to the next car in the slot.
+        var entries = ProgressFunctions.Preferences(call).Where(entry => BelongsToSlot(entry.Key, slot)).ToList();
+        call.Db.Execute("DELETE FROM preferences WHERE account = @Id AND key = @Key", entries.Select(entry => new { call.Player.Id, entry.Key }));
+
+        var reply = Settle(call, refund);
+        reply["prefs"] = ProgressFunctions.AsText(entries);
+        return reply;
+    }
+
+    static OwnedCar? CarIn(CloudCall call, int slot) => call.Db.QuerySingleOrDefault<OwnedCar>(
+        "SELECT slot, model, price, data FROM cars WHERE account = @Id AND slot = @slot", new { call.Player.Id, slot });
+
+    static JsonObject Settle(CloudCall call, long change)
+    {
+        var cash = Math.Min(call.Player.Cash + change, int.MaxValue);
+        call.Db.Execute("UPDATE accounts SET cash = @cash WHERE id = @Id", new { cash, call.Player.Id });
+        var reply = Reply.Saved();
+        reply["response_code"] = Reply.Done;
+        reply["responseValue"] = cash.ToString(CultureInfo.InvariantCulture);
+        return reply;
+    }
+
+    static bool BelongsToSlot(string key, int slot) => SlotInKey().Match(key).Groups["slot"].Value == slot.ToString(CultureInfo.InvariantCulture);
+
+    // An owned rim is the corner, the car and one more digit for the rim. A bought style has the slot at its very end.
+    [GeneratedRegex(@"^(FL|FR|RL|RR)CAR_(?<slot>[0-9]+)[0-9]\z|_car_style_.*[^0-9](?<slot>[0-9]+)\z|CAR_(?<slot>[0-9]+)")]
+    private static partial Regex SlotInKey();
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Dapper;
+using static Vorlane.Server.Cloud.CloudFunction;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>The cloud copy of chosen preference keys, and the unlocked maps. Both arrive as "key:value" entries between bars.</summary>
+static class ProgressFunctions
+{
+    const int LongestKey = 256;
+
+    public sealed record Entry(string Key, string Value);
+
+    public static CloudFunction[] All =>
+    [
+        Signed("data_update_n", MergePreferences),
+        Plain("get_datas_n", call => Data(AsText(Preferences(call)))),
+        Signed("map_update_n", MergeMaps),
+        Signed("get_maps_n", Maps),
+    ];
+
+    public static IEnumerable<Entry> Preferences(CloudCall call) =>
+        call.Db.Query<Entry>("SELECT key, value FROM preferences WHERE account = @AccountId ORDER BY rowid", new { call.Login.AccountId });
+
+    public static string AsText(IEnumerable<Entry> entries) => string.Concat(entries.Select(entry => $"{entry.Key}:{entry.Value}|"));
+
+    static JsonObject MergePreferences(CloudCall call)
+    {
+        call.Db.Execute(
+            "INSERT INTO preferences VALUES (@AccountId, @Key, @Value) ON CONFLICT DO UPDATE SET value = @Value",
+            Entries(call, "data").Select(entry => new { call.Login.AccountId, entry.Key, entry.Value }));
+        return Reply.Message("success");
+    }
+
+    // A map that was paid for stays unlocked, whatever a device that has not caught up yet believes.
+    static JsonObject MergeMaps(CloudCall call)
+    {
+        call.Db.Execute(
+            "INSERT INTO maps VALUES (@AccountId, @Key, @unlocked) ON CONFLICT DO UPDATE SET unlocked = max(unlocked, @unlocked)",
+            Entries(call, "maps").Select(entry => new
+            {
+                call.Login.AccountId,
+                entry.Key,
+                unlocked = int.TryParse(entry.Value, CultureInfo.InvariantCulture, out var state) ? state : throw CloudCall.Malformed("maps"),
+            }).ToList());
+        return Reply.Saved();
+    }
+
+    static JsonObject Maps(CloudCall call) => Data(string.Join('|', call.Db.Query<string>(
+        "SELECT name || ':' || unlocked FROM maps WHERE account = @AccountId ORDER BY rowid", new { call.Login.AccountId })));
+
+    static JsonObject Data(string text) => new() { ["message"] = "success", ["data"] = text };
+
+    static IEnumerable<Entry> Entries(CloudCall call, string field) =>
+        from piece in call.Text(field, CloudCall.LongText).Split('|')
+        let colon = piece.IndexOf(':')
+        where colon is > 0 and <= LongestKey
+        select new Entry(piece[..colon], piece[(colon + 1)..]);
+}

@@ -1,0 +1,95 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>The server's one SQLite file. Requests take turns, each in a transaction of its own.</summary>
+sealed class Database : IDisposable
+{
+    const string Schema =
+        """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        BEGIN;
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY,
+            login TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            showName TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            email TEXT UNIQUE COLLATE NOCASE,
+            named INTEGER NOT NULL DEFAULT 0,
+            pushId TEXT NOT NULL DEFAULT '',
+            cash INTEGER NOT NULL,
+            gems INTEGER NOT NULL,
+            silverTickets INTEGER NOT NULL,
+            goldTickets INTEGER NOT NULL,
+            premiumTickets INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS credentials (
+            id INTEGER PRIMARY KEY, account INTEGER NOT NULL, hash TEXT NOT NULL, spare INTEGER NOT NULL, expires INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS credentials_by_account ON credentials (account);
+        CREATE TABLE IF NOT EXISTS identities (
+            provider TEXT, userId TEXT, account INTEGER NOT NULL, PRIMARY KEY (provider, userId), UNIQUE (account, provider));
+        CREATE TABLE IF NOT EXISTS cars (
+            account INTEGER, slot INTEGER, model TEXT NOT NULL, price INTEGER NOT NULL, data TEXT NOT NULL, PRIMARY KEY (account, slot));
+        CREATE TABLE IF NOT EXISTS preferences (account INTEGER, key TEXT, value TEXT NOT NULL, PRIMARY KEY (account, key));
+        CREATE TABLE IF NOT EXISTS maps (account INTEGER, name TEXT, unlocked INTEGER NOT NULL, PRIMARY KEY (account, name));
+        CREATE TABLE IF NOT EXISTS scores (day TEXT, account INTEGER, score INTEGER NOT NULL, PRIMARY KEY (day, account));
+        CREATE TABLE IF NOT EXISTS friends (account INTEGER, friend INTEGER, PRIMARY KEY (account, friend));
+        CREATE TABLE IF NOT EXISTS invitations (id TEXT PRIMARY KEY, room TEXT NOT NULL, creator TEXT NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS recovery_requests (
+            account INTEGER, login TEXT, money TEXT, cars TEXT, details TEXT, email TEXT, received INTEGER NOT NULL,
+            PRIMARY KEY (account, login, email));
+        CREATE TABLE IF NOT EXISTS style_purchases (account INTEGER, style TEXT, PRIMARY KEY (account, style));
+        CREATE TABLE IF NOT EXISTS published_styles (id INTEGER PRIMARY KEY, json TEXT NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS published_levels (level INTEGER PRIMARY KEY, name TEXT NOT NULL, winsRequired INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS published_missions (level INTEGER, type INTEGER, json TEXT NOT NULL, PRIMARY KEY (level, type));
+        CREATE TABLE IF NOT EXISTS pushes (
+            id TEXT, account INTEGER, due INTEGER NOT NULL, heading TEXT NOT NULL, message TEXT NOT NULL, data TEXT NOT NULL,
+            PRIMARY KEY (id, account));
+        CREATE INDEX IF NOT EXISTS pushes_by_account ON pushes (account, due);
+        COMMIT;
+        """;
+
+    readonly SqliteConnection connection;
+    readonly Lock turn = new();
+
+    public Database(string path)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            connection.Execute(Schema);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public T InTransaction<T>(Func<SqliteConnection, T> work)
+    {
+        lock (turn)
+        {
+            // Spelt out rather than a transaction object, which every command would have to be handed.
+            connection.Execute("BEGIN IMMEDIATE");
+            try
+            {
+                var result = work(connection);
+                connection.Execute("COMMIT");
+                return result;
+            }
+            catch
+            {
+                connection.Execute("ROLLBACK");
+                throw;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (turn)
+            connection.Dispose();
+    }
+}

@@ -1,0 +1,137 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Vorlane.Server.Cloud;
+using Vorlane.Server.Push;
+
+namespace Vorlane.Server;
+
+/// <summary>The whole back end. The stand-alone program, the desktop game and the tests all start it the same way.</summary>
+public sealed class GameServer : IDisposable
+{
+    const int LargestRequest = 1 << 20;
+
+    readonly ServerOptions options;
+    readonly Database database;
+    readonly WebApplication web;
+    bool stopped;
+
+    GameServer(ServerOptions options)
+    {
+        this.options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
+        var content = new ServerContent(options.ContentFolder);
+        database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        web = BuildWebHost(options);
+        MapRoutes(content);
+    }
+
+    /// <summary>What a game needs to play here, with the port that the server really got.</summary>
+    public JoinSettings Join { get; private set; }
+
+    public string JoinFile => Path.Combine(options.DataFolder, JoinSettings.FileName);
+
+    /// <summary>Mail is not sent anywhere: each letter is a file in this folder.</summary>
+    public string OutboxFolder => Path.Combine(options.DataFolder, "outbox");
+
+    /// <summary>Returns once the server is listening. It answers on threads of its own.</summary>
+    /// <exception cref="ServerStartException">With a message fit to show to whoever started it.</exception>
+    public static GameServer Start(ServerOptions options)
+    {
+        GameServer? server = null;
+        try
+        {
+            server = new GameServer(options);
+            server.Listen();
+            return server;
+        }
+        catch (Exception problem) when (ServerStartException.Explains(problem))
+        {
+            server?.Dispose();
+            throw new ServerStartException(problem, options);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (stopped)
+            return;
+        stopped = true;
+        Task.Run(async () =>
+        {
+            await web.StopAsync();
+            await web.DisposeAsync();
+        }).GetAwaiter().GetResult();
+        database.Dispose();
+    }
+
+    void Listen()
+    {
+        Task.Run(() => web.StartAsync()).GetAwaiter().GetResult();
+        Join = Join with { Address = AsBase(options.PublicAddress ?? web.Urls.First()) };
+        Join.Save(JoinFile);
+    }
+
+    void MapRoutes(ServerContent content)
+    {
+        var passwords = new Passwords(options.PasswordHashIterations);
+        var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
+        var pushes = new PushService(database, Join, options.Clock);
+        CloudFunction[] functions =
+        [
+            .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder)).All,
+            .. new SocialFunctions(passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
+            .. WalletFunctions.All,
+            .. CarFunctions.All,
+            .. ProgressFunctions.All,
+            .. ScoreFunctions.All,
+            .. FriendFunctions.All,
+            .. InviteFunctions.All,
+            .. new RewardFunctions(content).All,
+            .. new CareerFunctions(content.Levels).All,
+            .. new StyleFunctions(content.Styles).All,
+            PushService.Inbox,
+        ];
+
+        var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
+        new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log).Map(web, functions);
+        pushes.Map(web);
+        Website.Map(web, database, content, () => Join);
+    }
+
+    bool IsPrivate => IsLoopback(options.ListenAddress) && IsLoopback(options.PublicAddress ?? options.ListenAddress);
+
+    static bool IsLoopback(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsLoopback;
+
+    static string AsBase(string address) => address.TrimEnd('/') + "/";
+
+    static WebApplication BuildWebHost(ServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.ListenAddress).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = LargestRequest;
+            if (options.WebSettings is { } settings)
+                kestrel.Configure(settings);
+        });
+        if (options.WebSettings is not null)
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        options.Logging?.Invoke(builder.Logging);
+        return builder.Build();
+    }
+
+    /// <summary>Leaves Ctrl+C and the end of the process to whoever owns the server.</summary>
+    sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellation) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellation) => Task.CompletedTask;
+    }
+}

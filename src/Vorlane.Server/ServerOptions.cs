@@ -1,0 +1,46 @@
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace Vorlane.Server;
+
+public sealed record ServerOptions(string DataFolder)
+{
+    public const int DefaultPort = 47810;
+    public const int AnyFreePort = 0;
+
+    /// <summary>Where the embedded and the stand-alone server keep their data unless told otherwise.</summary>
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quendrala Vorlane",
+        "server");
+
+    public string ListenAddress { get; init; } = Loopback(DefaultPort);
+
+    /// <summary>The address that friends reach the server by, when it is not the one it listens on.</summary>
+    public string? PublicAddress { get; init; }
+
+    /// <summary>The login name of the one account that may publish styles and levels.</summary>
+    public string? AuthorLogin { get; init; }
+
+    /// <summary>Accepts the stand-in for social sign-in even though others can reach the server.</summary>
+    public bool AllowStandInSignIn { get; init; }
+
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "server");
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public int PasswordHashIterations { get; init; } = 210_000;
+
+    /// <summary>The usual "Kestrel" section, for the certificate.</summary>
+    public IConfiguration? WebSettings { get; init; }
+
+    public Action<ILoggingBuilder>? Logging { get; init; }
+
+    public static string Loopback(int port) => $"http://127.0.0.1:{port}";
+
+    /// <summary>A free port and password hashes that cost nothing.</summary>
+    public static ServerOptions ForTests(string dataFolder, TimeProvider? clock = null) => new(dataFolder)
+    {
+        ListenAddress = Loopback(AnyFreePort),
+        Clock = clock ?? TimeProvider.System,
+        PasswordHashIterations = 1,
+    };
+}
