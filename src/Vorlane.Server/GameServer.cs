@@ -1,10 +1,16 @@
+using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Vorlane.Protocol.Rooms;
 using Vorlane.Server.Cloud;
 using Vorlane.Server.Push;
+using Vorlane.Server.Rooms;
 
 namespace Vorlane.Server;
 
@@ -16,6 +22,7 @@ public sealed class GameServer : IDisposable
     readonly ServerOptions options;
     readonly Database database;
     readonly WebApplication web;
+    RoomRelay? relay;
     bool stopped;
 
     GameServer(ServerOptions options)
@@ -65,14 +72,27 @@ public sealed class GameServer : IDisposable
             await web.StopAsync();
             await web.DisposeAsync();
         }).GetAwaiter().GetResult();
+        relay?.Dispose();
         database.Dispose();
     }
 
     void Listen()
     {
         Task.Run(() => web.StartAsync()).GetAwaiter().GetResult();
+        relay = OpenRelay();
         Join = Join with { Address = AsBase(options.PublicAddress ?? web.Urls.First()) };
         Join.Save(JoinFile);
+    }
+
+    // Rooms use the web server's port number, over UDP, so that there is only one number to open in a firewall.
+    RoomRelay OpenRelay()
+    {
+        var rooms = options.Rooms with
+        {
+            Address = IsLoopback(options.ListenAddress) ? IPAddress.Loopback : IPAddress.Any,
+            Port = BindingAddress.Parse(options.ListenAddress).Port,
+        };
+        return new RoomRelay(rooms, options.Clock, web.Services.GetRequiredService<ILogger<RoomRelay>>());
     }
 
     void MapRoutes(ServerContent content)
@@ -94,12 +114,20 @@ public sealed class GameServer : IDisposable
             .. new CareerFunctions(content.Levels).All,
             .. new StyleFunctions(content.Styles).All,
             PushService.Inbox,
+            CloudFunction.Plain(RoomWire.TicketPath, IssueRoomTicket),
         ];
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log).Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content, () => Join);
+    }
+
+    JsonObject IssueRoomTicket(CloudCall call)
+    {
+        var rooms = relay ?? throw new Refusal("The room service is still starting", StatusCodes.Status503ServiceUnavailable);
+        var ticket = rooms.IssueTicket(new RoomIdentity(call.Player.Login, call.Player.ShowName));
+        return JsonSerializer.SerializeToNode(ticket, JsonSerializerOptions.Web)!.AsObject();
     }
 
     bool IsPrivate => IsLoopback(options.ListenAddress) && IsLoopback(options.PublicAddress ?? options.ListenAddress);

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using Vorlane.Server.Rooms;
 
 namespace Vorlane.Server;
 
@@ -29,6 +30,9 @@ public sealed record ServerOptions(string DataFolder)
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public int PasswordHashIterations { get; init; } = 210_000;
 
+    /// <summary>The relay's limits. Its address and port follow <see cref="ListenAddress"/>.</summary>
+    public RelayOptions Rooms { get; init; } = new();
+
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }
 
@@ -36,11 +40,12 @@ public sealed record ServerOptions(string DataFolder)
 
     public static string Loopback(int port) => $"http://127.0.0.1:{port}";
 
-    /// <summary>A free port and password hashes that cost nothing.</summary>
+    /// <summary>A free port, password hashes that cost nothing, and no flood limit, since a stepped game outruns the clock.</summary>
     public static ServerOptions ForTests(string dataFolder, TimeProvider? clock = null) => new(dataFolder)
     {
         ListenAddress = Loopback(AnyFreePort),
         Clock = clock ?? TimeProvider.System,
         PasswordHashIterations = 1,
+        Rooms = new RelayOptions { MessagesPerSecond = 0 },
     };
 }

@@ -14,7 +14,7 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
     public void Map(IEndpointRouteBuilder routes, IEnumerable<CloudFunction> functions)
     {
         var byPath = functions.ToDictionary(function => function.Path, StringComparer.Ordinal);
-        routes.MapPost("/{path}", http => byPath.TryGetValue((string)http.GetRouteValue("path")!, out var function)
+        routes.MapPost("/{**path}", http => byPath.TryGetValue(http.GetRouteValue("path") as string ?? "", out var function)
             ? Serve(http, function)
             : Results.NotFound().ExecuteAsync(http));
     }

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorlane.Protocol;
+using Vorlane.Server;
+
+namespace Vorlane.Tests.Server;
+
+/// <summary>A real server in a scratch folder, spoken to over HTTP as the game would.</summary>
+sealed class TestCloud : IDisposable
+{
+    static readonly string[] PlainPaths = ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink"];
+
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorlane-cloud");
+    readonly ServerOptions options;
+
+    public TestCloud(Func<ServerOptions, ServerOptions>? adjust = null)
+    {
+        options = ServerOptions.ForTests(folder.FullName, Clock);
+        options = adjust?.Invoke(options) ?? options;
+        Server = GameServer.Start(options);
+    }
+
+    public MovableClock Clock { get; } = new();
+    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+    public GameServer Server { get; private set; }
+    public string Folder => folder.FullName;
+    public string Key => Server.Join.RequestSigningKey;
+
+    public Caller Register(string name)
+    {
+        var caller = new Caller(this, name, $"secret-of-{name}");
+        Assert.Equal("Created successfully", caller.Say("register_n"));
+        return caller;
+    }
+
+    public void Restart()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(options);
+    }
+
+    public JsonObject Post(string path, Dictionary<string, string> fields)
+    {
+        if (PlainPaths.Contains(path))
+            return JsonNode.Parse(PostForm(path, fields))!.AsObject();
+        return Open(PostForm(path, new() { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(fields), Key) }));
+    }
+
+    public JsonObject Open(string replyToken) => JsonNode.Parse(SignedToken.Verify(replyToken, Key, Clock.Now)!)!.AsObject();
+
+    public string PostForm(string path, Dictionary<string, string> form) => Send(HttpMethod.Post, path, new FormUrlEncodedContent(form)).Body;
+
+    public (int Status, string Body) Send(HttpMethod method, string path, HttpContent? content = null, params (string, string)[] headers)
+    {
+        using var request = new HttpRequestMessage(method, Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + path) { Content = content };
+        foreach (var (name, value) in headers)
+            request.Headers.TryAddWithoutValidation(name, value);
+        using var reply = Http.Send(request);
+        return ((int)reply.StatusCode, new StreamReader(reply.Content.ReadAsStream()).ReadToEnd());
+    }
+
+    public void Dispose()
+    {
+        Http.Dispose();
+        Server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    public sealed class MovableClock : TimeProvider
+    {
+        public DateTimeOffset Now = new(2026, 12, 18, 1, 4, 6, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
+
+sealed record Caller(TestCloud Cloud, string Name, string Password)
+{
+    public JsonObject Ask(string path, params (string Name, object Value)[] fields)
+    {
+        var all = fields.ToDictionary(field => field.Name, field => $"{field.Value}");
+        (all["username"], all["password"]) = (Name, Password);
+        return Cloud.Post(path, all);
+    }
+
+    public string Say(string path, params (string, object)[] fields) => Read("message", path, fields);
+
+    public string Read(string member, string path, params (string, object)[] fields) => $"{Ask(path, fields)[member]}";
+}
