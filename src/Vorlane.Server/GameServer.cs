@@ -7,7 +7,6 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using Vorlane.Protocol.Rooms;
 using Vorlane.Server.Cloud;
 using Vorlane.Server.Push;
 using Vorlane.Server.Rooms;
@@ -114,7 +113,7 @@ public sealed class GameServer : IDisposable
             .. new CareerFunctions(content.Levels).All,
             .. new StyleFunctions(content.Styles).All,
             PushService.Inbox,
-            CloudFunction.Plain(RoomWire.TicketPath, IssueRoomTicket),
+            CloudFunction.Plain(Protocol.Rooms.RoomWire.TicketPath, IssueRoomTicket),
         ];
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
