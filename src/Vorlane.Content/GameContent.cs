@@ -1,0 +1,19 @@
+namespace Vorlane.Content;
+
+/// <summary>Every resource, scene and language of the game, by name.</summary>
+public static class GameContent
+{
+    public const string FirstScene = "start_loading";
+
+    static readonly Lazy<(string Language, Dictionary<string, string> Table)[]> Translations = new(() =>
+        [.. Directory.GetFiles(ContentFiles.PathOf("texts"), "*.json").Order().Select(file =>
+            (Path.GetFileNameWithoutExtension(file), ContentFiles.ReadJson<Dictionary<string, string>>("texts/" + Path.GetFileName(file))))]);
+
+    public static void Register(World world)
+    {
+        foreach (var (language, table) in Translations.Value)
+            world.Texts.Add(language, table);
+
+        CarContent.Register(world.Resources);
+    }
+}
