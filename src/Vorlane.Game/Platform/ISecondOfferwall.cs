@@ -34,4 +34,6 @@ public interface ISecondOfferwall
     void RequestCurrency(bool notifyOnReward);
 
     void RequestOfferwall(IOfferListener listener, bool closeOnRedirect);
+
+    void StartOffer(OfferwallOffer offer);
 }
