@@ -1,6 +1,7 @@
 using Vorlane.Content;
 using Vorlane.Game;
 using Vorlane.Protocol;
+using Vorlane.Services;
 
 namespace Vorlane.Desktop;
 
@@ -37,5 +38,7 @@ public sealed record GameSetup(string ProfileFolder)
 
     void AddServices(World world)
     {
+        world.Services.Set<IOverlay>(new Overlay(world));
+        StandIns.Register(world, Server?.Address.ToString() ?? "", opensLinks: !IsScripted);
     }
 }
