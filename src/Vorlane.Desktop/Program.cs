@@ -1,6 +1,91 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+using Vorlane.Content;
+using Vorlane.Game;
+
 namespace Vorlane.Desktop;
 
 static class Program
 {
-    static int Main() => 0;
+    const int Failed = 1, BadUsage = 2;
+
+    static readonly Option<string> ProfileOption = new("--profile")
+    {
+        HelpName = "DIR",
+        Description = "The folder for all of a player's data. Default: the application-data folder.",
+    };
+
+    static readonly Option<string> ServerOption = new("--server")
+    {
+        HelpName = "URL",
+        Description = "Join this server instead of starting one inside the game.",
+    };
+
+    static readonly Option<string> SceneOption = new("--scene") { HelpName = "NAME", Description = "Open this scene first." };
+
+    static readonly Option<string> PlatformOption = new Option<string>("--platform")
+    {
+        Description = "Behave as on this system. On the phones the mouse is a finger, and the arrow keys tilt.",
+    }.AcceptOnlyFromAmong([.. Enum.GetNames<DevicePlatform>().Select(name => name.ToLowerInvariant())]);
+
+    static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Fill the screen." };
+
+    static DevicePlatform ThisSystem =>
+        OperatingSystem.IsWindows() ? DevicePlatform.Windows : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS : DevicePlatform.Linux;
+
+    static int Main(string[] arguments)
+    {
+        var command = new RootCommand("Quendrala Vorlane, a street-drift driving game.")
+        {
+            ProfileOption, ServerOption, SceneOption, PlatformOption, FullscreenOption,
+        };
+        command.SetAction(Play);
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors is [var error, ..])
+            return Refuse($"{string.Join(' ', error.Message.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries))} See --help.", BadUsage);
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception fault) when (fault is StartException or InvalidDataException)
+        {
+            return Refuse(fault.Message, Failed);
+        }
+    }
+
+    static void Play(ParseResult options)
+    {
+        using var profile = new Profile(options.GetValue(ProfileOption) ?? Profile.DefaultFolder);
+        using var window = new GameWindow(options.GetValue(FullscreenOption));
+        using var server = new ServerChoice(profile.Folder, options.GetValue(ServerOption));
+        using var world = new GameSetup(profile.Folder)
+        {
+            Platform = options.GetValue(PlatformOption) is { } name ? Enum.Parse<DevicePlatform>(name, ignoreCase: true) : ThisSystem,
+            Scene = options.GetValue(SceneOption) ?? GameContent.FirstScene,
+            Server = server.Join,
+            Engine = new WorldOptions { Display = window.NewDisplay(), Logger = profile },
+        }.CreateWorld();
+        if (!world.Scenes.IsLoading)
+            throw new StartException($"There is no such scene. The scenes are: {string.Join(", ", world.Scenes.Names)}.");
+        if (world.Prefs.Problem is { } problem)
+            Console.Error.WriteLine(problem);
+
+        using var sound = new SoundDevice(world.Audio);
+        using var interrupt = QuitOn(PosixSignal.SIGINT, world);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, world);
+        window.Run(world);
+    }
+
+    /// <summary>Closes the game in good order, as the window's own button does.</summary>
+    static PosixSignalRegistration QuitOn(PosixSignal signal, World world) => PosixSignalRegistration.Create(signal, received =>
+    {
+        received.Cancel = true;
+        world.Post(world.Quit);
+    });
+
+    static int Refuse(string message, int exitCode)
+    {
+        Console.Error.WriteLine(message);
+        return exitCode;
+    }
 }

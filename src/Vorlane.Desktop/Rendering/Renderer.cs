@@ -1,0 +1,61 @@
+namespace Vorlane.Desktop;
+
+/// <summary>Draws a world: its 3D picture at the size that the quality settings ask for, then its screens at full size.</summary>
+sealed class Renderer
+{
+    static readonly Color Backdrop = Color.Hex("#0B0D12");
+
+    readonly Gpu gpu = new();
+    readonly Stage stage = new();
+    readonly StagePainter stagePainter;
+    readonly EffectsPass effects;
+    readonly ScreenPass screens;
+    readonly Target window = Target.Window();
+    Target? picture;
+
+    public Renderer()
+    {
+        stagePainter = new StagePainter(gpu);
+        effects = new EffectsPass(gpu);
+        screens = new ScreenPass(gpu, new Studio(gpu, stagePainter));
+        Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    public void DrawToWindow(World world)
+    {
+        Draw(world, Target.Fit(window, world.Display.Size), photoBudget: 1);
+        gpu.EndFrame();
+    }
+
+    public Texture Capture(World world) => Photograph(world.Display.Size, target => Draw(world, target, photoBudget: int.MaxValue));
+
+    public Texture Capture(World world, Camera camera, Vector2 size) => Photograph(size, target => DrawScene(world, camera, target, scale: 1));
+
+    void Draw(World world, Target output, int photoBudget)
+    {
+        world.Enter();
+        screens.Prepare(world.Screens, photoBudget);
+        if (world.MainCamera is { Enabled: true } camera)
+            DrawScene(world, camera, output, world.Quality.RenderScale);
+        else
+            output.Begin(clearTo: Backdrop);
+        screens.Draw(output);
+    }
+
+    void DrawScene(World world, Camera camera, Target output, float scale)
+    {
+        using var between = world.Interpolate();
+        picture = Target.Fit(picture, output.Size * Maths.Clamp(scale, 0.2f, 1));
+        stage.Gather(world.Root).Marks = world.TyreMarks;
+        stagePainter.Draw(stage, Viewpoint.Of(camera, output.Size), picture, world.Quality, world.Time);
+        effects.Draw(picture, camera, output);
+    }
+
+    static Texture Photograph(Vector2 size, Action<Target> draw)
+    {
+        using var target = Target.Fit(null, size);
+        draw(target);
+        byte[] pixels = target.Read();
+        return new Texture("capture", target.Width, target.Height, () => pixels);
+    }
+}
