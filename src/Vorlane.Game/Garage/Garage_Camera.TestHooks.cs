@@ -1,0 +1,38 @@
+namespace Vorlane.Game;
+
+/// <summary>Aids for the people who make the game. No player's screen has a button for them.</summary>
+public sealed partial class Garage_Camera
+{
+    /// <summary>The push id of the device that test pushes go to.</summary>
+    public string testPushDevice = "test-device";
+
+    public void Clear_AllPrefs_HackMenu() => GameActions.EraseAndRestart(World);
+
+    public void A_RewardButtomTest()
+    {
+        Log.Debug($"REWARD PLAYER NAME ->{Prefs.GetString(AccountKeys.PlayerName)}");
+        Story_Reward_Car("RX-7", 1);
+    }
+
+    public void LoadThisSceneTest(string this_scene)
+    {
+        if (car is null)
+        {
+            Log.Warning("YOU HAVE NO CAR");
+            return;
+        }
+        World.Keep(car.Node).Active = false;
+        World.Scenes.Load(this_scene);
+    }
+
+    public void FakeInvitation(string link) => Prefs.SetString("deeplink_url", "TEST");
+
+    public void testPushMethod() => World.Services.Find<IPushClient>()?
+        .PostNotification("Test Message", testPushDevice, World.UtcNow.AddSeconds(30).ToString("U"), Log.Info, Log.Warning);
+
+    // Older scenes still have controls bound to these.
+    public void updateHackMenu() { }
+    public void Reset_MyGarages() { }
+    public void Set_Player_Name(string name) { }
+    public void DoubleClicked() { }
+}
