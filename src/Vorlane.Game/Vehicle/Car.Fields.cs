@@ -2,6 +2,12 @@ namespace Vorlane.Game;
 
 public sealed partial class Car
 {
+    /// <summary><see cref="Speed"/> is shown as miles an hour; kilometres an hour are 1.6 times as many.</summary>
+    public const float SpeedPerMetrePerSecond = 2.4f, KilometresPerMile = 1.6f;
+
+    /// <summary>The revs that an <see cref="EnginePitch"/> of 1 stands for.</summary>
+    public const float RpmAtFullPitch = 7000;
+
     // What the dealer shows.
     public string Car_Model = "";
     public int Price, adsToUnlock;
@@ -32,7 +38,7 @@ public sealed partial class Car
     public bool AutoGearBox, LaunchControl, Shifting, Turbo, NOS_Active;
     public float NOS_Amount, NOS_Power;
 
-    // Motion. Speed is metres a second times 2.4, shown as mph.
+    // Motion.
     public Body carRigidBody = null!;
     public float Speed, rpm, drift_angle;
     public Vector3 localVel;
@@ -82,7 +88,9 @@ public sealed partial class Car
     public CAM? CAMCAM;
     public CamManager? CamManagerObject;
     public Cam_Drone? cameraDrone;
+    public CameraAnimator? cameraAnimator;
     public Node Cam = null!, FPSOBject = null!;
+    public DriverHead FPSRigidbody = null!;
     public Vector3 CamTargetPos;
     public float cam_angle;
 
@@ -102,6 +110,9 @@ public sealed partial class Car
 
     /// <summary>The engine speed, held as the pitch of its sound: 0.1 at idle and 1 at 7000 rpm.</summary>
     public float EnginePitch { get => RevEngineSound.Pitch; set => RevEngineSound.Pitch = value; }
+
+    /// <summary>The <see cref="EnginePitch"/> at which the limiter cuts in.</summary>
+    public float LimiterPitch => MaxRPM / RpmAtFullPitch;
 
     /// <summary>FL, FR, RL and RR.</summary>
     public WheelCollider[] WheelColliders { get; private set; } = [];
