@@ -15,5 +15,6 @@ public static class GameContent
             world.Texts.Add(language, table);
 
         CarContent.Register(world.Resources);
+        CarRig.Register(world.Resources);
     }
 }

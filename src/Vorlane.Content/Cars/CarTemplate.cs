@@ -20,7 +20,7 @@ static class CarTemplate
             foreach (string part in (string[])["Caliper", "Brake Disc", "Shock", "Lower Arm", "Upper Arm", "Steering Rod"])
                 corner.Add(part);
         }
-        // CarRig.Fit(root, spec);
+        CarRig.Fit(root, spec);
         var car = root.Get<Car>() ?? root.Attach<Car>();
         (car.Car_Model, car.Price, car.BodyColor, car.body_parts) = (spec.Name, spec.Price, spec.Color, [chassis]);
         return root;

@@ -59,6 +59,12 @@ readonly record struct Volume(Vector3 Center, Quaternion Rotation, Vector3 Half,
     /// <summary>Where a ball moving along a ray first touches. A ray that starts inside gives distance 0.</summary>
     public bool Sweep(Ray ray, float radius, float length, out float distance, out Vector3 normal)
     {
+        var nearest = ray.At(Maths.Clamp(Vector3.Dot(Center - ray.Origin, ray.Direction), 0, length));
+        if (Vector3.Distance(nearest, Center) > Reach + radius)
+        {
+            (distance, normal) = (0, default);
+            return false;
+        }
         bool hit = Jitter2.Collision.NarrowPhase.RayCast(
             this with { Radius = Radius + radius }, Rotation, Center, ray.Origin, ray.Direction, out distance, out var surface);
         normal = surface;

@@ -83,12 +83,15 @@ public sealed class WheelCollider : Component
         return ground is not null;
     }
 
+    /// <summary>Sets the wheel rolling as fast as its body moves, after the body's speed was set by hand.</summary>
+    public void MatchBodySpeed() => spin = body is null ? 0 : Vector3.Dot(body.Velocity, body.Node.Forward) / Radius;
+
     protected internal override void OnEnable()
     {
         body = Node.GetInParents<Body>();
         (ground, standingStrain, forwardSlip, sidewaysSlip) = (null, default, 0, 0);
         extension = SuspensionDistance * 0.7f;
-        spin = body is null ? 0 : Vector3.Dot(body.Velocity, body.Node.Forward) / Radius;
+        MatchBodySpeed();
         World.Physics.Add(this);
     }
 

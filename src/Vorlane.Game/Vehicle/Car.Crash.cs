@@ -18,6 +18,8 @@ public sealed partial class Car
     public Vector3 mesh_offset;
     public float mesh_scale = 1;
 
+    long lastTriggeredReset = -1;
+
     public static Vector3 RotatePointAroundPivot(Vector3 point, Vector3 pivot, Vector3 angles) =>
         pivot + Quaternion.Euler(angles).Rotate(point - pivot);
 
@@ -66,8 +68,6 @@ public sealed partial class Car
         if (impact > HeavyHit)
             Run(Crash(CrashSeconds));
     }
-
-    long lastTriggeredReset = -1;
 
     static bool IsCrashObject(Node other) => other.Tag is Tags.Metallic or Tags.Traffic or Tags.Destructible or Tags.Bot;
 

@@ -88,7 +88,7 @@ public sealed partial class Car
     public CAM? CAMCAM;
     public CamManager? CamManagerObject;
     public Cam_Drone? cameraDrone;
-    public CameraAnimator? cameraAnimator;
+    public Animator? cameraAnimator;
     public Node Cam = null!, FPSOBject = null!;
     public DriverHead FPSRigidbody = null!;
     public Vector3 CamTargetPos;

@@ -13,11 +13,8 @@ public sealed partial class Car
     /// <summary>Colours the shown windows. In the garage they are polished for the lights.</summary>
     public void TintGlass(Color color, float metallic)
     {
-        var panes = glassElements.SelectMany(group => group.Children).Where(pane => pane.Active);
-        foreach (var material in panes.SelectMany(pane => pane.Get<MeshRenderer>()?.Materials ?? []))
+        foreach (var material in WindowMaterials())
         {
-            if (!material.Name.Contains("glass") && !material.Name.Contains("tint"))
-                continue;
             (material.Color, material.Metallic) = (color, metallic);
             if (garage_cam != null)
                 (material.Gloss, material.Metallic) = (1, 0.3f);
@@ -63,7 +60,7 @@ public sealed partial class Car
         FindCameras();
         garage_cam = World.Find<Garage_Camera>();
         (RoomMode, smoke_active) = (Prefs.GetString("RoomMode"), Prefs.GetInt("Smoke_Disabled") == 0);
-        (isOnline, inGarage, liveryNameServer) = (World.Rooms.IsConnected, World.Scenes.Current == GarageScene, "");
+        (isOnline, inGarage) = (World.Rooms.IsConnected, World.Scenes.Current == GarageScene);
         if (!isMine)
             Run(updateBotSuspenssions());
         if (carForScreenshoot)
@@ -163,6 +160,7 @@ public sealed partial class Car
     {
         (carRigidBody.AngularDrag, carRigidBody.IsKinematic) = (1, true);
         SetSolid(false);
+        Node.Find("Fake Collider")?.Active = false;
         Node.Find("Headlights")?.Active = false;
         Node.Find("CAM_Physics")?.Active = false;
         Node.Tag = Tags.NetPlayer;

@@ -22,7 +22,7 @@ public sealed partial class Car
     {
         mainCamera = World.MainCamera;
         var rig = mainCamera?.Node;
-        (CAMCAM, cameraDrone, cameraAnimator) = (rig?.Get<CAM>(), rig?.Get<Cam_Drone>(), rig?.Get<CameraAnimator>());
+        (CAMCAM, cameraDrone, cameraAnimator) = (rig?.Get<CAM>(), rig?.Get<Cam_Drone>(), rig?.Get<Animator>());
         CamManagerObject = World.Find<CamManager>();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class Car
         score_manager = World.Find<DriftScore>();
         ReadBindingTexts();
         FindWheels();
-        FindLookAssets();
+        (paint_asset, vinyl_manager) = (World.Resources.Load<Paint>("Paint/Paint")!, World.Find<Vinyl_Manager>());
         SetUpSound();
         SetUpSmoke();
         SetUpViews();

@@ -34,6 +34,8 @@ public sealed partial class Wheel : Component
     public float data_radius, data_camer, data_height, data_spacer;
     public Vector3 data_color;
 
+    bool rimChosen;
+
     public WheelKeys Keys => car.Keys.Wheel(Node.Name);
 
     Node RimGroup => wheel["WHEEL/Rims"];
@@ -48,6 +50,7 @@ public sealed partial class Wheel : Component
         foreach (var (position, rim) in Rims.Index())
             rim.Active = position == shown;
         wheel.Active = collider.Active = shown >= 0;
+        rimChosen = true;
     }
 
     public void SetColor(Color color)
@@ -115,8 +118,9 @@ public sealed partial class Wheel : Component
         (netview, wheel, collider, default_pos) = (car.netview, Node["Wheel"], Node["Collider"], Node.LocalPosition);
         wheel_collider = collider.Require<WheelCollider>();
         MountRims();
-        if (car.intro)
-            SetRim(IntroRim);
+        SetRim(Factory_Rim);
+        LoadColor(Factory_Color.Rgb);
+        rimChosen = false;
     }
 
     protected override void OnStart()
@@ -144,7 +148,9 @@ public sealed partial class Wheel : Component
     IEnumerator LoadShortly()
     {
         yield return Wait.Seconds(0.05f);
-        if (car.HasRandomLook)
+
+        // Bots share one set of keys, so each keeps the rim that it has drawn.
+        if (rimChosen && (car.AI || car.random_car))
             yield break;
         Log.Debug("SET_RIM -> MINE");
         Load();

@@ -5,7 +5,7 @@ public sealed class Cam_Anim_Trigger : Component
 {
     const float LongestShot = 38;
 
-    public CameraAnimator? anim;
+    public Animator? anim;
     public Node? car;
     public bool following_car;
     public Vector3 dir;
@@ -36,7 +36,7 @@ public sealed class Cam_Anim_Trigger : Component
 
     protected override void OnStart()
     {
-        anim = Node.Get<CameraAnimator>();
+        anim = Node.Get<Animator>();
         car = World.FindTagged(Tags.Player) ?? World.Find<Spawn>()?.Node;
         lens.FocusDistance = Distance;
     }

@@ -1,0 +1,79 @@
+namespace Vorlane.Content;
+
+/// <summary>Smoke, flames and sparks.</summary>
+public static class CarEffects
+{
+    /// <summary>A lumpy cloud, lighter where it is thick, so that overlapping sprites read as billows.</summary>
+    static readonly Texture Puff = Texture.FromFunction("puff", 96, 96, (u, v) =>
+    {
+        var place = new Vector2(u, v) - new Vector2(0.5f);
+        float thickness = Lump(place, default, 0.42f) * 0.7f;
+        for (int i = 0; i < 7; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * 2.4f);
+            thickness += Lump(place, new Vector2(cos, sin) * (0.14f + 0.02f * i), 0.24f - 0.008f * i) * 0.5f;
+        }
+        return new Color(new Vector3(0.84f + 0.16f * MathF.Min(1, thickness)), 1 - MathF.Exp(-1.9f * thickness));
+    });
+
+    /// <summary>The car colours it with an alpha near 0.08 and asks for six puffs a step; few and dense is cheaper to draw.</summary>
+    public static Node TyreSmoke() => new Node("smoke").With(new ParticleEmitter
+    {
+        Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.055f, MaxParticles = 48,
+        Lifetime = 2.6f, StartSize = 1, Spread = 0.9f, Area = new Vector3(0.2f, 0.1f, 0.4f), Acceleration = new Vector3(0, 0.8f, 0), Drag = 1.6f,
+        SizeOverLife = new Curve((0, 0.7f), (0.1f, 1.6f), (0.4f, 2.7f), (1, 3.8f)),
+        AlphaOverLife = new Curve((0, 2), (0.04f, 6), (0.3f, 3.6f), (1, 0)),
+    });
+
+    /// <summary>The breath of an idling engine.</summary>
+    public static Node ExhaustHaze(Vector3 tailpipe)
+    {
+        var haze = new Node("body_smoke");
+        haze.Add("tailpipe", tailpipe).With(new ParticleEmitter
+        {
+            Texture = Puff, StartColor = new Color(0.85f, 0.87f, 0.9f, 0.09f), Rate = 5, MaxParticles = 6,
+            Lifetime = 0.9f, StartSize = 0.2f, Speed = -0.6f, Spread = 0.1f, Acceleration = new Vector3(0, 0.5f, 0), Drag = 1,
+            SizeOverLife = new Curve((0, 0.5f), (1, 2.6f)),
+        });
+        return haze;
+    }
+
+    /// <summary>A tongue of fire along its z axis, with a glow as its first child. The car tints both: white, or blue for nitrous.</summary>
+    public static Node Flames()
+    {
+        var flames = new Node("Backfire").With(Flame(size: 0.2f, speed: 5, share: 5, brightness: 4));
+        flames.Add("glow", new Vector3(0, 0, 0.12f)).With(Flame(size: 0.6f, speed: 1, share: 1, brightness: 1.4f));
+        return flames;
+    }
+
+    public static Node Crash()
+    {
+        var crash = new Node("crash_fx").With(new AudioSource { Spatial = true, MinDistance = 10 }, new CrashFX { sounds = [.. Sounds.Crashes] });
+        crash.Add("sparks").With(new ParticleEmitter
+        {
+            Additive = true, StartColor = Color.Hex("#FFC46B"), Burst = 50, Lifetime = 0.6f, StartSize = 0.11f, Spread = 5.5f, Drag = 1,
+            StartVelocity = new Vector3(0, 3, 0), Acceleration = new Vector3(0, -Physics.Gravity, 0), AlphaOverLife = new Curve((0.6f, 1), (1, 0)),
+        });
+        crash.Add("dust").With(new ParticleEmitter
+        {
+            Texture = Puff, StartColor = new Color(0.7f, 0.68f, 0.65f, 0.4f), Burst = 4, Lifetime = 1.1f, StartSize = 0.8f, Spread = 1.2f, Drag = 2,
+            SizeOverLife = new Curve((0, 0.6f), (1, 2.4f)),
+        });
+        return crash;
+    }
+
+    static readonly Texture Fire = Texture.FromFunction("fire", 48, 48, (u, v) =>
+    {
+        float heat = Lump(new Vector2(u, v), new Vector2(0.5f), 0.5f);
+        return new Color(1, 0.42f + 0.5f * heat, 0.25f + 0.6f * heat * heat, heat);
+    });
+
+    static ParticleEmitter Flame(float size, float speed, float share, float brightness) => new()
+    {
+        Texture = Fire, Additive = true, FollowsNode = true, EmitShare = share, MaxParticles = 30,
+        Lifetime = 0.1f, StartSize = size, Speed = speed, Spread = speed * 0.06f, Area = new Vector3(0, 0, 0.25f),
+        SizeOverLife = new Curve((0, 0.7f), (0.4f, 1.3f), (1, 0.6f)), AlphaOverLife = new Curve((0, brightness), (1, 0)),
+    };
+
+    static float Lump(Vector2 place, Vector2 middle, float radius) => 1 - Maths.SmoothStep(0, radius, Vector2.Distance(place, middle));
+}
