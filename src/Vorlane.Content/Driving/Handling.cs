@@ -16,7 +16,5 @@ static class Handling
         (car.NOS_Power, car.turbo_bar, car.usingTiresSpeed) = (120, MathF.Max(1, engine.Boost), 1500);
     }
 
-    public static void Apply(WheelCollider wheel)
-    {
-    }
+    public static void Apply(WheelCollider wheel) => (wheel.Scale, wheel.ForceHeight) = (new TyreScale(1.5f, 1, 1, 1.7f), 0);
 }

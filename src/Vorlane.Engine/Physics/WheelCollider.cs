@@ -17,7 +17,13 @@ public record struct FrictionCurve(float ExtremumSlip, float ExtremumValue, floa
     }
 }
 
-/// <summary>Forward slip is the tread's excess speed as a share of the ground speed; sideways slip is the slip angle in radians.</summary>
+/// <summary>
+/// The units in which a wheel's friction curves are read. At 1, forward slip is the tread's excess speed as a share of the ground speed,
+/// sideways slip is the slip angle in radians, and grip is force as a share of the load.
+/// </summary>
+public readonly record struct TyreScale(float ForwardSlip, float SidewaysSlip, float ForwardGrip, float SidewaysGrip);
+
+/// <summary>The slips are in the wheel's <see cref="TyreScale"/>.</summary>
 public readonly record struct WheelHit(Collider Collider, Vector3 Point, Vector3 Normal, float ForwardSlip, float SidewaysSlip, float Load);
 
 /// <summary>
@@ -43,6 +49,7 @@ public sealed class WheelCollider : Component
     public FrictionCurve ForwardFriction = new(0.4f, 1, 0.8f, 0.8f, 1.5f);
     public FrictionCurve SidewaysFriction = new(0.2f, 1, 0.5f, 0.85f, 1.5f);
 
+    public TyreScale Scale { get; set; } = new(1, 1, 1, 1);
     public float Radius { get; set; } = 0.304f;
     public float SuspensionDistance { get; set; } = 0.23f;
     public float Spring { get; set; } = 45000;
@@ -161,8 +168,8 @@ public sealed class WheelCollider : Component
         load = MathF.Max(0, Spring * squeeze - Damper * Vector3.Dot(velocity, normal));
 
         bool locked = spin == 0 && spareBraking > 0;
-        sidewaysSlip = MathF.Atan(sideSpeed / (MathF.Abs(forwardSpeed) + SidewaysSlipFloor));
-        float lateral = -MathF.CopySign(SidewaysFriction.Grip(sidewaysSlip) * load, sideSpeed);
+        sidewaysSlip = MathF.Atan(sideSpeed / (MathF.Abs(forwardSpeed) + SidewaysSlipFloor)) * Scale.SidewaysSlip;
+        float lateral = -MathF.CopySign(SidewaysFriction.Grip(sidewaysSlip) * Scale.SidewaysGrip * load, sideSpeed);
         float traction = Traction(forwardSpeed, locked, spareBraking, seconds);
 
         bool standing = velocity.Length() < StandingSpeed && MathF.Abs(spin) * scaledRadius < StandingSpeed;
@@ -181,11 +188,11 @@ public sealed class WheelCollider : Component
     /// <summary>The forward force, solved for the slip that is left after it has acted, so that it can never reverse that slip.</summary>
     float Traction(float groundSpeed, bool locked, float spareBraking, float seconds)
     {
-        float reference = MathF.Max(MathF.Abs(groundSpeed), ForwardSlipFloor);
+        float reference = MathF.Max(MathF.Abs(groundSpeed), ForwardSlipFloor) / Scale.ForwardSlip;
         float lastSlip = MathF.Max(MathF.Abs(forwardSlip), 0.01f);
-        float perSlipSpeed = ForwardFriction.Grip(lastSlip) * load / (lastSlip * reference);
+        float perSlipSpeed = ForwardFriction.Grip(lastSlip) * Scale.ForwardGrip * load / (lastSlip * reference);
         float give = (locked ? 0 : scaledRadius * scaledRadius / Inertia) + 4 / body!.Mass;
-        float limit = ForwardFriction.Peak * load;
+        float limit = ForwardFriction.Peak * Scale.ForwardGrip * load;
         float force = Maths.Clamp(perSlipSpeed * (spin * scaledRadius - groundSpeed) / (1 + perSlipSpeed * give * seconds), -limit, limit);
 
         float reaction = -force * scaledRadius / Inertia * seconds;
