@@ -13,8 +13,10 @@ public static class GameContent
     {
         foreach (var (language, table) in Translations.Value)
             world.Texts.Add(language, table);
+        world.Texts.Language = world.Prefs.GetString(SettingKeys.Language);
 
         CarContent.Register(world.Resources);
         CarRig.Register(world.Resources);
+        GarageScene.Register(world);
     }
 }

@@ -141,4 +141,10 @@ public static partial class Ui
     public static TextField Field(string name, string placeholder = "") =>
         new TextField { Placeholder = Translate(placeholder), Color = Theme.Text, FocusColor = Theme.Accent }
             .Named(name).Tall(Theme.ButtonHeight).Pad(14, 0).Filled(Color.Black.WithAlpha(0.4f)).Rounded(Theme.Corner).Outlined(Theme.Hairline, 1.5f);
+
+    /// <summary>The dark, edged look of anything that stands straight over the 3D picture.</summary>
+    public static T Glassy<T>(this T widget) where T : Widget => widget.Filled(Theme.Panel).Outlined(Theme.Hairline, 1);
+
+    /// <summary>For a button whose action makes its own sound.</summary>
+    public static Button Silent(this Button button) => button.With(it => it.ClickSound = null);
 }

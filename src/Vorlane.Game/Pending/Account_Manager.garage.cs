@@ -27,5 +27,6 @@ public sealed partial class Garage_Camera
 
     public void ShowLoginInfo(string text) { }
     public void Reset_Account_Settings() { }
+    public void Go_Account_Menu() { }
     public void go_login_mode() { }
 }

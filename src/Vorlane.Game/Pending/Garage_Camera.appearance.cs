@@ -13,6 +13,7 @@ public sealed partial class Garage_Camera
     public void ResetPaintName() { }
     public void Save_Grip_Options() { }
     public void car_style(string model) { }
+    public void open_vinyls_menu() { }
     public void openCarStyles() { }
     public void buyCarStyle(CarStyle style) { }
 }

@@ -14,6 +14,13 @@ public sealed partial class Garage_Camera
         click_1.Play();
     }
 
+    /// <summary>Where the dialog of a bonus car leads.</summary>
+    public void Dealer_to_lucky_wheel()
+    {
+        ReturnToMainMenu();
+        OpenLuckyWheel();
+    }
+
     // The ad car is tested first, so it cannot be sold: videos must not turn into cash.
     public void Buy_Now_Car()
     {

@@ -55,6 +55,7 @@ public sealed class GameActions : Component
     public static void EraseAndRestart(World world)
     {
         world.Prefs.DeleteAll();
+        world.Texts.Language = Localisation.English;
         world.Scenes.Load(StartScenes.First);
     }
 }
