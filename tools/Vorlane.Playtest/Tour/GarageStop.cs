@@ -1,0 +1,47 @@
+using Vorlane.Game;
+
+namespace Vorlane.Playtest;
+
+/// <summary>The garage's own menus, from the starter dealer to the prize screen.</summary>
+sealed class GarageStop : ITourStop
+{
+    public void Play(Tour tour)
+    {
+        using var player = tour.NewPlayer(new PlayerOptions { Scene = StartScenes.Garage, Prepare = world => OwnTwoCars(world.Prefs) });
+        Show("dealer-first-run");
+        Show("buy-dialog", "actions/buy");
+        Show("dealer", "no", "next", "next");
+        Show("my-cars", "back");
+        Show("sell-dialog", "sell");
+        Show("main", "no", "back");
+        Show("shop", "garages", "next");
+        Show("alert", "next", "buy");
+        Show("body", "ok", "back", "body");
+        Show("account", "back", "settings");
+        Show("gameplay", "gameplay");
+        Show("graphics", "graphics");
+        Show("language", "language");
+        Show("single", "close", "back", "single");
+        Show("map", "free_drive");
+        Show("map-locked", "next", "next");
+        AfterRaceKeys.LeaveResult(player.Prefs, prize: 1234, score: 86_400);
+        player.World.Scenes.Load(StartScenes.Garage);
+        Show("prize");
+
+        void Show(string name, params string[] clicks)
+        {
+            foreach (string click in clicks)
+                player.Click(click);
+            player.Wait(2.5f);
+            tour.Picture(player, "garage-" + name);
+        }
+    }
+
+    static void OwnTwoCars(Prefs prefs)
+    {
+        prefs.SetString(CarSlots.Prefix(0), "D15 Ivudi Zodedez");
+        prefs.SetString(CarSlots.Prefix(1), "RX-7");
+        prefs.SetInt(WalletKeys.Cash, 20_000);
+        prefs.SetInt(WalletKeys.Gems, 35);
+    }
+}
