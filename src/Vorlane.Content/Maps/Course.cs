@@ -27,6 +27,11 @@ public sealed class Course
         SmoothSlopes();
     }
 
+    /// <summary>Runs clockwise, so that its inside is on the right.</summary>
+    public static Course Rectangle(Vector3 center, float halfWidth, float halfDepth, float radius) => new(
+        new(center.X - halfWidth, center.Z + halfDepth, radius), new(center.X + halfWidth, center.Z + halfDepth, radius),
+        new(center.X + halfWidth, center.Z - halfDepth, radius), new(center.X - halfWidth, center.Z - halfDepth, radius));
+
     public float Length { get; }
     public IReadOnlyList<CourseCorner> Corners { get; }
 

@@ -19,17 +19,23 @@ public sealed record SignalLamps(Material RedAlongZ, Material GreenAlongZ, Mater
 /// <summary>A real drive round a map, one sample every 0.08 s, whose end meets its beginning.</summary>
 public sealed record DriftRecording(Vector3[] Positions, Quaternion[] Rotations, float[] Throttle, float[] Steering);
 
-/// <summary>A place to drive.</summary>
-public abstract class Map(string scene, MapLayout layout)
+/// <summary>A place to drive. Its meshes are made once for the process, and shared by every visit.</summary>
+public abstract class Map
 {
-    public string Scene => scene;
-    public MapLayout Layout => layout;
+    const float MinimapMargin = 60, ResetDepth = 8, ResetSize = 4000;
+
+    readonly Lazy<Node> template;
+
+    private protected Map(string scene, MapLayout layout) => (Scene, Layout, template) = (scene, layout, new(BuildTemplate));
+
+    public string Scene { get; }
+    public MapLayout Layout { get; }
 
     /// <summary>A square around the origin, with world +x up and world -z to the right.</summary>
-    public Texture Minimap => Texture.White; // PENDING(maps)
+    public Texture Minimap => field ??= MinimapArt.Draw(this, Areas);
 
     /// <summary>The side of <see cref="Minimap"/> in metres.</summary>
-    public float MinimapSpan => 2 * (layout.Line.Points.Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z))) + 80);
+    public float MinimapSpan => 2 * (Layout.Line.Points.Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z))) + MinimapMargin);
 
     /// <summary>The 16:9 picture for the menus.</summary>
     public Texture Picture => Texture.White; // PENDING(maps)
@@ -37,12 +43,45 @@ public abstract class Map(string scene, MapLayout layout)
     /// <summary>Null on the drag strip. The arrays are shared: do not write to them.</summary>
     public DriftRecording? Recording => null; // PENDING(maps)
 
+    /// <summary>For the minimap of a place that is more than one road: paved ground, and the islands in it.</summary>
+    private protected virtual IEnumerable<(Course Outline, bool Paved)> Areas => [];
+
     /// <summary>Ground, barriers, props, sky, sun and the "Reset" trigger.</summary>
     public MapScenery BuildScenery()
     {
-        // PENDING(maps)
-        var root = new Node("Scenery");
-        root.Add("Ground").With(new BoxCollider { Center = new(0, -1, 0), Size = new(2000, 2, 2000) });
-        return new MapScenery(root, root.Attach<Atmosphere>(), root.Add("Sun").Attach<Light>()) { StreetLights = [root.Add("Lamps")] };
+        var root = template.Value.Copy();
+        var lights = root[Stage.LightsNode];
+        var signals = Finishes.Signals;
+        bool isCity = Layout.Crossroads.Length > 0;
+        if (isCity)
+            lights.With(new LitWindows { Facades = [Own(root, Finishes.Flats), Own(root, Finishes.Offices)] }).Active = false;
+        return new MapScenery(root, root.Require<Atmosphere>(), root["Sun"].Require<Light>())
+        {
+            StreetLights = [lights],
+            Arrows = Own(root, Finishes.Arrows),
+            Signals = isCity
+                ? new(Own(root, signals.RedAlongZ), Own(root, signals.GreenAlongZ), Own(root, signals.RedAlongX), Own(root, signals.GreenAlongX))
+                : null,
+        };
+    }
+
+    private protected abstract void Build(Stage stage);
+
+    Node BuildTemplate()
+    {
+        var stage = new Stage("Scenery", seed: Scene.Length);
+        Build(stage);
+        stage.Root.Add(new Node("Reset") { Tag = "Reset" })
+            .Attach(new BoxCollider { IsTrigger = true, Center = new(0, -ResetDepth - 20, 0), Size = new(ResetSize, 40, ResetSize) });
+        return stage.Finish();
+    }
+
+    /// <summary>Gives one visit its own copy of a material that the rules will change.</summary>
+    static Material Own(Node root, Material shared)
+    {
+        var own = shared.Copy();
+        foreach (var renderer in root.GetInTree<MeshRenderer>(includeInactive: true))
+            renderer.SharedMaterials = Array.ConvertAll(renderer.SharedMaterials, material => material == shared ? own : material);
+        return own;
     }
 }

@@ -16,7 +16,10 @@ public readonly record struct Spot(Vector3 Position, float Heading)
 }
 
 /// <summary>A painted ring for doughnuts. The camera is within 20 m of all of it.</summary>
-public sealed record SmokeShowSpot(Vector3 Center, float Radius, Vector3 Camera);
+public sealed record SmokeShowSpot(Vector3 Center, float Radius, Vector3 Camera)
+{
+    public static SmokeShowSpot At(Vector3 center) => new(center, 6.5f, center + new Vector3(0, 3.5f, -9.5f));
+}
 
 /// <summary>Each lane's points run outward from the centre.</summary>
 public sealed record Crossroad(Vector3 Center, Vector3[][] Lanes);
