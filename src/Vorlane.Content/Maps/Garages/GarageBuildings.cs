@@ -10,17 +10,30 @@ public static class GarageBuildings
 {
     public static readonly IReadOnlyList<GarageBuilding> All =
     [
-        new("Backstreet Workshop", 0, () => Draft("Backstreet Workshop")),
-        new("Neon Underground", 40_000, () => Draft("Neon Underground")),
-        new("Skyline Loft", 120_000, () => Draft("Skyline Loft")),
+        Building("Backstreet Workshop", 0, BackstreetWorkshop.Build),
+        Building("Neon Underground", 40_000, NeonUnderground.Build),
+        Building("Skyline Loft", 120_000, SkylineLoft.Build),
     ];
 
+    static readonly Func<Node> MakeShowroom = Cached("Showroom", ShowStages.BuildShowroom), MakeBackdrop = Cached("Backdrop", ShowStages.BuildBackdrop);
+
     /// <summary>Where owned cars are parked and the dealer's are shown.</summary>
-    public static Node Showroom() => Draft("Showroom");
+    public static Node Showroom() => MakeShowroom();
 
     /// <summary>The stage of the start scene's show car.</summary>
-    public static Node StartBackdrop() => Draft("Backdrop");
+    public static Node StartBackdrop() => MakeBackdrop();
 
-    // PENDING(maps)
-    static Node Draft(string name) => new Node(name).With(new Atmosphere(), new BoxCollider { Center = new(0, -1, 0), Size = new(30, 2, 30) });
+    static GarageBuilding Building(string name, int price, Action<Stage> build) => new(name, price, Cached(name, build));
+
+    static Func<Node> Cached(string name, Action<Stage> build)
+    {
+        var template = new Lazy<Node>(() =>
+        {
+            var stage = new Stage(name, seed: name.Length);
+            build(stage);
+            stage.LevelGround(30);
+            return stage.Finish();
+        });
+        return () => template.Value.Copy();
+    }
 }

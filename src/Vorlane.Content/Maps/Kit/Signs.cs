@@ -52,7 +52,7 @@ static class Signs
             var cell = SKRect.Create(i % Columns * CellWidth, i / Columns * CellHeight, CellWidth, CellHeight);
             paint.Color = 0xFF000000 | Sheet[i].Ground;
             canvas.DrawRect(cell, paint);
-            using var font = new SKFont(SKTypeface.Default, 66) { SkewX = Sponsors.Contains(Sheet[i]) ? -0.2f : 0, Embolden = true };
+            using var font = new SKFont(Fonts.Typeface(FontWeight.Bold), 66) { SkewX = Sponsors.Contains(Sheet[i]) ? -0.2f : 0 };
             font.Size *= MathF.Min(1, CellWidth * 0.86f / font.MeasureText(Sheet[i].Text));
             paint.Color = 0xFF000000 | Sheet[i].Ink;
             canvas.DrawText(Sheet[i].Text, cell.MidX, cell.MidY + font.Size * 0.36f, SKTextAlign.Center, font, paint);
