@@ -16,6 +16,7 @@ public static class GameContent
         world.Texts.Language = world.Prefs.GetString(SettingKeys.Language);
 
         CarContent.Register(world.Resources);
+        MapContent.Register(world.Resources);
         CarRig.Register(world.Resources);
         GarageScene.Register(world);
     }

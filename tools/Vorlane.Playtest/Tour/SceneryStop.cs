@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorlane.Content;
 namespace Vorlane.Playtest;
 
 /// <summary>Every map and room on its own, from several places.</summary>
