@@ -1,0 +1,58 @@
+using System.Collections;
+
+namespace Vorlane.Game;
+
+/// <summary>The wallet goes up as whole values, each read when its request goes out.</summary>
+public sealed partial class Account_Manager
+{
+    public void SavePlayerData()
+    {
+        Run(SaveCash());
+        Run(SaveExtraGems());
+        Run(SaveTickets(WalletKeys.SilverTickets));
+        Run(SaveTickets(WalletKeys.GoldTickets));
+        Run(SaveTickets(WalletKeys.PremiumTickets));
+    }
+
+    public IEnumerator SaveCash() => SaveWalletKey(WalletKeys.Cash);
+
+    public IEnumerator SaveExtraGems() => SaveWalletKey(WalletKeys.Gems);
+
+    public IEnumerator SaveTickets(string ticketType) => SaveWalletKey(ticketType);
+
+    /// <param name="gaveUp">Runs when the upload was lost or refused, so that the callback will never come.</param>
+    public IEnumerator SaveCash_calback(Action<string> callback_response, Action? gaveUp = null) =>
+        SaveWalletKey(WalletKeys.Cash, callback_response, gaveUp);
+
+    public IEnumerator SaveExtraGems_calback(Action<string> callback_response, Action? gaveUp = null) =>
+        SaveWalletKey(WalletKeys.Gems, callback_response, gaveUp);
+
+    public IEnumerator SaveTickets_callback(Action<string> callback_response, string ticketType, Action? gaveUp = null) =>
+        SaveWalletKey(ticketType, callback_response, gaveUp);
+
+    IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
+    {
+        var path = key switch
+        {
+            WalletKeys.Cash => Server_Manager.saveCash_URL,
+            WalletKeys.Gems => Server_Manager.saveExtraGems_URL,
+            _ => Server_Manager.spendTickets_URL,
+        };
+
+        FieldTable Fields()
+        {
+            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(Prefs.GetInt(key)) };
+            if (path == Server_Manager.spendTickets_URL)
+                fields["ticket"] = key;
+            return fields;
+        }
+
+        void Confirm(string message)
+        {
+            Log.Info($"{key} Saved!");
+            callback(message);
+        }
+
+        return Enqueue(new CloudWrite(path, Fields, Expecting(["Saved"], callback is null ? null : Confirm, gaveUp), gaveUp));
+    }
+}

@@ -1,0 +1,81 @@
+namespace Vorlane.Game;
+
+/// <summary>What a login clears before the cloud's copy comes in, so that nothing passes from one account to the next.</summary>
+static class ProgressReset
+{
+    public const int MirroredSlots = 50;
+    public const int MirroredGarages = 50;
+
+    const int MissionsPerLevel = 3;
+    const int SeasonDays = 31;
+
+    static readonly string[] AdPasses = ["RestoreX10", "NoAdsRespawn", "NoAdsJoinGame"];
+    static readonly string[] SmokeSliders = ["SmokeHue", "SmokeSatur", "SmokeValue"];
+    static readonly string[] FreshTyres = ["TireRed", "TireGreen", "TireBlue", "TireRed2", "TireGreen2", "TireBlue2", "TiresLife"];
+
+    static readonly string[] TunedParts =
+        ["Intake", "Head", "Ecu", "Pistons", "Air Filter", "Turbo", "Camshafts", "Gearbox", "Tires", "Exhaust"];
+
+    public static void ForgetAccountProgress(Prefs prefs)
+    {
+        foreach (var key in GarageKeys().Concat(CareerKeys()).Concat(DailyRewardKeys()).Concat(AdPasses))
+            prefs.SetInt(key, 0);
+        prefs.SetString("Last_Daily_Reward_Time", "");
+    }
+
+    public static void EmptyCarSlots(Prefs prefs, IReadOnlyList<string> engines)
+    {
+        for (var slot = 0; slot < MirroredSlots; slot++)
+        {
+            var car = CarKeys.OfSlot(slot);
+            prefs.SetString(car.Vinyl, "");
+            if (prefs.GetString(car.Prefix) == "")
+                continue;
+
+            prefs.SetString(car.Prefix, "");
+            prefs.SetInt(car.NewCar, 0);
+            ResetTyres(prefs, car);
+            foreach (var engine in engines)
+                ResetTuning(prefs, car, engine);
+        }
+    }
+
+    static IEnumerable<string> GarageKeys() => [SlotKeys.GarageIndex, .. Enumerable.Range(0, MirroredGarages).Select(SlotKeys.GarageOwned)];
+
+    static IEnumerable<string> CareerKeys() =>
+    [
+        "StoryPart",
+        "StoryReward1Got",
+        .. Enumerable.Range(0, CareerParts.Count).Select(CareerProgressKeys.PrizeClaimed),
+        .. from part in Enumerable.Range(0, CareerParts.Count)
+           from level in Enumerable.Range(0, CareerParts.LevelsEach)
+           from mission in Enumerable.Range(0, MissionsPerLevel)
+           select CareerProgressKeys.Completed(level, mission, part),
+    ];
+
+    static IEnumerable<string> DailyRewardKeys() =>
+    [
+        "Daily_Reward_Day",
+        "Daily_Reward_Missed_Days",
+        .. Enumerable.Range(0, SeasonDays).SelectMany(day => new[] { $"DayClaimed{day}", $"Day2XClaimed{day}" }),
+    ];
+
+    static void ResetTyres(Prefs prefs, CarKeys car)
+    {
+        foreach (var slider in SmokeSliders)
+            prefs.SetFloat(car.Prefix + slider, 0);
+        foreach (var full in FreshTyres)
+            prefs.SetFloat(car.Prefix + full, 1);
+        prefs.SetInt(car.CurrentTires, 0);
+        prefs.SetInt(car.SmokeMode, 0);
+    }
+
+    static void ResetTuning(Prefs prefs, CarKeys car, string engine)
+    {
+        prefs.SetInt(car.TunedPower(engine), 0);
+        prefs.SetFloat(car.RpmStage(engine), 0);
+        prefs.SetFloat(car.BoostStage(engine), 0);
+        foreach (var part in TunedParts)
+            prefs.SetInt(car.Prefix + engine + part, 0);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Vorlane.Game;
+
+/// <summary>The password login. Its reply replaces the device's progress with the account's, all in one step.</summary>
+public sealed partial class accountHelper
+{
+    const string NewPriceKey = "newPrice";
+
+    /// <param name="gaveUp">Runs when the cloud does not answer.</param>
+    /// <param name="outdated">Runs in place of the callback when the cloud wants a newer version of the game.</param>
+    public IEnumerator LoginPOST(Action<string> callbackLogin, Action? gaveUp = null, Action? outdated = null)
+    {
+        // The reply overwrites the wallet, so the cloud must have the latest one first.
+        while (World.Find<Account_Manager>() is { IsSaving: true })
+            yield return Wait.Frame;
+
+        void Answer(CloudJson reply)
+        {
+            if (Prefs.GetInt(AccountKeys.Offline) == 1)
+                return;
+            var versionIsCurrent = CheckVersion(reply["check_versions"]);
+            if (reply.Message.Contains("Success"))
+                RestoreAccount(reply);
+            if (versionIsCurrent)
+                callbackLogin(reply.Message);
+            else
+                outdated?.Invoke();
+        }
+
+        var fields = new FieldTable { ["v"] = "1", ["username"] = name, ["password"] = pass };
+        yield return Send(Server_Manager.PlainRequest, Server_Manager.login_URL, fields, Answer, gaveUp);
+    }
+
+    bool CheckVersion(CloudJson verdict)
+    {
+        Log.Info($"Check Version ->{verdict}");
+
+        // No verdict at all is a refusal of the request, not of the version: the message says what is wrong.
+        if (!verdict["message"].Exists || verdict.Message.Contains("Current"))
+            return true;
+
+        ShowStatus("Please update game to latest version to continue.");
+        switch (World.Platform)
+        {
+            case DevicePlatform.Android:
+                OpenStorePage(verdict["androidLink"].Text);
+                break;
+            case DevicePlatform.IPhone or DevicePlatform.MacOS:
+                OpenStorePage(verdict["iosLink"].Text);
+                break;
+            default:
+                Log.Warning($"<color=red>Unknown platform!</color>{World.Platform}");
+                break;
+        }
+        return false;
+    }
+
+    void OpenStorePage(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var page) && page.Scheme is "http" or "https")
+            World.Services.Find<ILinkOpener>()?.Open(page.AbsoluteUri);
+    }
+
+    void RestoreAccount(CloudJson reply)
+    {
+        ProgressReset.ForgetAccountProgress(Prefs);
+        StoreIdentity(reply);
+        StoreWallet(reply);
+        IntroducePlayerToServices();
+        no_current_car = Prefs.GetString(CarKeys.OfSlot(Prefs.GetInt(SlotKeys.Current)).Prefix) == "";
+        ProgressReset.EmptyCarSlots(Prefs, engines);
+        RememberWhoIsNew();
+        RestoreCars(reply["cars_response"].Message);
+    }
+
+    void StoreIdentity(CloudJson reply)
+    {
+        Prefs.SetString(AccountKeys.Password, pass);
+        Prefs.SetBool(NewPriceKey, reply["isNew"].Text.Contains('1'));
+        Prefs.SetString(AccountKeys.FacebookLinked, reply["facebookConnected"].Text);
+        Prefs.SetBool(AccountKeys.IsGuest, reply["onlineUser"].Int == 0);
+        Prefs.SetString(AccountKeys.PlayerName, reply["user_id"].Text);
+        Prefs.SetString(AccountKeys.ShowName, reply["PlayerShowName"].Text);
+        Prefs.SetString(AccountKeys.Email, reply["email"].Text);
+        Prefs.SetInt(AccountKeys.ProfileRewardPaid, reply["email"].Text == "" ? 0 : 1);
+        Prefs.SetInt("new_levels", reply["level_new"].Int);
+    }
+
+    void StoreWallet(CloudJson reply)
+    {
+        Prefs.SetInt(WalletKeys.Cash, reply["cash"].Int);
+        Prefs.SetInt(WalletKeys.Gems, reply["gems"].Int);
+        Prefs.SetInt(WalletKeys.SilverTickets, reply["ticket_silver"].Int);
+        Prefs.SetInt(WalletKeys.GoldTickets, reply["ticket_gold"].Int);
+        Prefs.SetInt(WalletKeys.PremiumTickets, reply["ticket_premium"].Int);
+    }
+
+    // Guarded, because a failing outside service must not leave the restore half done.
+    void IntroducePlayerToServices()
+    {
+        var (showName, push) = (Prefs.GetString(AccountKeys.ShowName), World.Services.Find<IPushClient>());
+        World.Guard(() => push?.SetExternalUserId(showName));
+        World.Guard(() => World.Services.Find<IAnalytics>()?.SetCustomUserId(showName));
+        World.Guard(() => push?.SendTags(new Dictionary<string, string>
+        {
+            ["coins"] = Prefs.GetString(WalletKeys.Cash),
+            ["gems"] = Prefs.GetString(WalletKeys.Gems),
+        }));
+    }
+
+    void RememberWhoIsNew()
+    {
+        if (new_registration)
+        {
+            Prefs.SetString(AccountKeys.LocalName, name);
+            Prefs.SetString(AccountKeys.LocalPassword, pass);
+        }
+        else
+            SkipFirstRun();
+    }
+
+    void SkipFirstRun()
+    {
+        Prefs.SetInt(AccountKeys.IntroSeen, 1);
+        Prefs.SetInt(AccountKeys.FirstDealerVisitDone, 1);
+    }
+}
