@@ -3,7 +3,7 @@ namespace Vorlane.Content;
 /// <summary>Every resource, scene and language of the game, by name.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "start_loading";
+    public const string FirstScene = StartScenes.First;
 
     static readonly Lazy<(string Language, Dictionary<string, string> Table)[]> Translations = new(() =>
         [.. Directory.GetFiles(ContentFiles.PathOf("texts"), "*.json").Order().Select(file =>
@@ -19,5 +19,6 @@ public static class GameContent
         MapContent.Register(world.Resources);
         CarRig.Register(world.Resources);
         GarageScene.Register(world);
+        StartScene.Register(world);
     }
 }

@@ -8,8 +8,6 @@ namespace Vorlane.Desktop;
 /// <summary>Puts one player's game together. The window and the scripted player both start from here.</summary>
 public sealed record GameSetup(string ProfileFolder)
 {
-    static readonly string[] SecretKeys = ["Password", "LocalPassword", "FB_TOKEN"];
-
     public DevicePlatform Platform { get; init; } = DevicePlatform.Linux;
     public string Scene { get; init; } = GameContent.FirstScene;
 
@@ -24,7 +22,7 @@ public sealed record GameSetup(string ProfileFolder)
     /// <summary>A world whose first scene loads at the end of its first frame.</summary>
     public World CreateWorld()
     {
-        var world = new World(Engine with { Prefs = new Prefs(ProfileFolder, SecretKeys) });
+        var world = new World(Engine with { Prefs = new Prefs(ProfileFolder, AccountKeys.Secrets) });
         world.Device.Platform = Platform;
         world.Device.DataFolder = ProfileFolder;
         world.Input.MouseIsFinger = Platform.IsPhone;
@@ -38,6 +36,7 @@ public sealed record GameSetup(string ProfileFolder)
 
     void AddServices(World world)
     {
+        CloudSetup.Connect(world, Server);
         world.Services.Set<IOverlay>(new Overlay(world));
         StandIns.Register(world, Server?.Address.ToString() ?? "", opensLinks: !IsScripted);
     }

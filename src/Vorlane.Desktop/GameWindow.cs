@@ -22,6 +22,16 @@ public sealed class GameWindow : IDisposable
             set => Raylib.SetClipboardText(value);
         }
 
+        public override bool FullScreen
+        {
+            get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            set
+            {
+                if (value != FullScreen)
+                    Raylib.ToggleBorderlessWindowed();
+            }
+        }
+
         public override Texture Capture() => renderer.Capture(World.Current);
 
         public override Texture Capture(Camera camera, int width, int height) => renderer.Capture(World.Current, camera, new Vector2(width, height));

@@ -18,7 +18,7 @@ static class Program
     static readonly Option<string> ServerOption = new("--server")
     {
         HelpName = "URL",
-        Description = "Join this server instead of starting one inside the game.",
+        Description = "Join this server instead of starting one inside the game. One on another machine needs its join.json in the profile.",
     };
 
     static readonly Option<string> SceneOption = new("--scene") { HelpName = "NAME", Description = "Open this scene first." };
@@ -56,8 +56,8 @@ static class Program
     static void Play(ParseResult options)
     {
         using var profile = new Profile(options.GetValue(ProfileOption) ?? Profile.DefaultFolder);
-        using var window = new GameWindow(options.GetValue(FullscreenOption));
         using var server = new ServerChoice(profile.Folder, options.GetValue(ServerOption));
+        using var window = new GameWindow(options.GetValue(FullscreenOption));
         using var world = new GameSetup(profile.Folder)
         {
             Platform = options.GetValue(PlatformOption) is { } name ? Enum.Parse<DevicePlatform>(name, ignoreCase: true) : ThisSystem,

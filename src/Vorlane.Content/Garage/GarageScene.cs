@@ -16,7 +16,7 @@ public sealed partial class GarageScene
     GarageScene(Node scene)
     {
         this.scene = scene;
-        canvas = Screen("Canvas", 0, Picture("tint", null).Colored(Color.Black).Cover().As(out garage.tint), menus, popups);
+        canvas = Screen("Canvas", 0, Picture("tint", null).Colored(Color.Black).Cover().As(out garage.tint), menus, popups, AccountScreens.NoConnectionNotice());
     }
 
     public static void Register(World world) => world.Scenes.Add(StartScenes.Garage, scene => new GarageScene(scene).Build());
@@ -31,6 +31,7 @@ public sealed partial class GarageScene
         AddSingleMenu();
         AddMapPicker();
         AddSettings();
+        AccountScreens.AddTo(garage, menus);
 
         AddPendingScreens();
 

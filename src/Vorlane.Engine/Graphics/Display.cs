@@ -4,6 +4,7 @@ namespace Vorlane.Engine;
 public class Display
 {
     public Vector2 Size { get; set; } = new(1280, 720);
+    public virtual bool FullScreen { get; set; }
     public bool CursorVisible { get; set; } = true;
     public virtual string Clipboard { get; set; } = "";
 

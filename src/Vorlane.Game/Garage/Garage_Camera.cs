@@ -65,11 +65,11 @@ public sealed partial class Garage_Camera : Component
         _controlsUI.OrNull()?.Node.Destroy();
     }
 
-    void ShowPlayerName()
+    void ShowPlayerName(string? guestCaption = null)
     {
         bool isGuest = Prefs.GetBool(AccountKeys.IsGuest);
         player_name_input.RichText = false;
-        player_name_input.Text = isGuest ? login_account_text : Prefs.GetString(AccountKeys.ShowName);
+        player_name_input.Text = isGuest ? guestCaption ?? login_account_text : Prefs.GetString(AccountKeys.ShowName);
         player_name_input.Node.Parent!["warning"].Active = !isGuest && Prefs.GetString(AccountKeys.Email) == "";
     }
 

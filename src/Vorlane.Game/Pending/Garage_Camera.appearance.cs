@@ -18,12 +18,7 @@ public sealed partial class Garage_Camera
     public void buyCarStyle(CarStyle style) { }
 }
 
-public sealed partial class CarStyle
-{
-    public string style_id = "";
-}
-
-public sealed partial class Car_Styles : Component
+public sealed partial class Car_Styles
 {
     public void clearStyle(int carID) { }
     public void clearBoughtStyle(string style_id, int slot) { }

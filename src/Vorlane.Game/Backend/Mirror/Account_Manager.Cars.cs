@@ -45,7 +45,7 @@ public sealed partial class Account_Manager
     IEnumerator SaveCar()
     {
         yield return Wait.Seconds(0.1f);
-        var slot = Prefs.GetInt(SlotKeys.Current);
+        var slot = Prefs.CurrentCarSlot;
         if (World.Find<Car>() is not { } found || !IsOwnCarIn(slot, found))
             yield break;
 

@@ -8,7 +8,7 @@ public sealed partial class Account_Manager
     /// <summary>Highest priority first.</summary>
     public map_asset[] maps = [];
 
-    public void Load_Maps_Asset() => maps = [.. World.Resources.LoadAll<map_asset>("Maps").OrderByDescending(map => map.priority)];
+    public void Load_Maps_Asset() => maps = map_asset.LoadAll(World);
 
     /// <param name="data">A <see cref="PrefDataText"/> that names only the keys just changed.</param>
     public void SavePrefs(string data) => Run(SavePrefData(data));
@@ -21,7 +21,7 @@ public sealed partial class Account_Manager
     public void ClearMapsData()
     {
         foreach (var map in maps)
-            Prefs.SetInt(MapsDataText.ProgressKey(map.Node.Name), 0);
+            Prefs.SetInt(map.UnlockKey, 0);
     }
 
     IEnumerator SavePrefData(string data) => Enqueue(new CloudWrite(
@@ -29,7 +29,7 @@ public sealed partial class Account_Manager
 
     IEnumerator Save_Maps()
     {
-        var text = MapsDataText.Write(maps.Select(map => map.Node.Name), Prefs);
+        var text = MapsDataText.Write(maps.Select(map => map.name), Prefs);
         Log.Info(text);
         return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, Expecting(["Saved", "successfully"], MapsSaved)));
     }

@@ -14,9 +14,9 @@ public sealed partial class Garage_Camera
     public bool accepted_terms = true;
 
     public accountHelper accHelper = null!;
-    public Node login_menu = null!, RecoverMenu = null!;
-    public Node change_pass_menu = null!, change_name_menu = null!, set_email_menu = null!, forgot_pass_menu = null!;
-    public Node appleButtonLogin = null!, appleButtonCreate = null!;
+    public Node login_menu = Absent(), RecoverMenu = Absent();
+    public Node change_pass_menu = Absent(), change_name_menu = Absent(), set_email_menu = Absent(), forgot_pass_menu = Absent();
+    public Node appleButtonLogin = null!, appleButtonCreate = null!, set_language_top = Absent();
     public TextField login_username = null!, login_password = null!;
 
     Node AccountPage => contents["account_settings"];
@@ -80,6 +80,9 @@ public sealed partial class Garage_Camera
         EmptyFields(login_menu);
         ForgetTypedCredentials();
         ShowLoginInfo("");
+
+        // What the start scene's restore left there is no news any more.
+        Prefs.Delete(AccountKeys.StatusText);
         ShowFacebookButtons(!accHelper.isSyncedWithFacebook());
         login_menu.LabelAt("logout_menu/player_name").Text = $"{logged_in_as}: {Prefs.GetString(AccountKeys.ShowName)}";
         ShowPopUpSection(Prefs.GetBool(AccountKeys.IsGuest) ? "login_menu" : "logout_menu");

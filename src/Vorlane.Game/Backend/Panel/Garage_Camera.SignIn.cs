@@ -27,7 +27,7 @@ public sealed partial class Garage_Camera
             OfferAnotherName();
         else
             ReportSync(message == "" ? connection_error : message);
-        ShowAccountCaption(guestCaption: create_account);
+        ShowPlayerName(guestCaption: create_account);
     }
 
     void LoginAnswered(string message)

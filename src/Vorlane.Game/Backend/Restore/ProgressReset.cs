@@ -18,7 +18,7 @@ static class ProgressReset
 
     public static void ForgetAccountProgress(Prefs prefs)
     {
-        foreach (var key in GarageKeys().Concat(CareerKeys()).Concat(DailyRewardKeys()).Concat(AdPasses))
+        foreach (var key in BuildingKeys().Concat(CareerKeys()).Concat(DailyRewardKeys()).Concat(AdPasses))
             prefs.SetInt(key, 0);
         prefs.SetString("Last_Daily_Reward_Time", "");
     }
@@ -40,7 +40,7 @@ static class ProgressReset
         }
     }
 
-    static IEnumerable<string> GarageKeys() => [SlotKeys.GarageIndex, .. Enumerable.Range(0, MirroredGarages).Select(SlotKeys.GarageOwned)];
+    static IEnumerable<string> BuildingKeys() => [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];
 
     static IEnumerable<string> CareerKeys() =>
     [

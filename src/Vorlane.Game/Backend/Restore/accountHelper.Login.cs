@@ -68,7 +68,7 @@ public sealed partial class accountHelper
         StoreIdentity(reply);
         StoreWallet(reply);
         IntroducePlayerToServices();
-        no_current_car = Prefs.GetString(CarKeys.OfSlot(Prefs.GetInt(SlotKeys.Current)).Prefix) == "";
+        no_current_car = !Prefs.OwnsCarIn(Prefs.CurrentCarSlot);
         ProgressReset.EmptyCarSlots(Prefs, engines);
         RememberWhoIsNew();
         RestoreCars(reply["cars_response"].Message);
@@ -84,7 +84,7 @@ public sealed partial class accountHelper
         Prefs.SetString(AccountKeys.ShowName, reply["PlayerShowName"].Text);
         Prefs.SetString(AccountKeys.Email, reply["email"].Text);
         Prefs.SetInt(AccountKeys.ProfileRewardPaid, reply["email"].Text == "" ? 0 : 1);
-        Prefs.SetInt("new_levels", reply["level_new"].Int);
+        Prefs.SetInt(GarageKeys.NewMapPrices, reply["level_new"].Int);
     }
 
     void StoreWallet(CloudJson reply)

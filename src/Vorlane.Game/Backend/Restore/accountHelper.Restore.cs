@@ -37,7 +37,7 @@ public sealed partial class accountHelper
     /// <summary>The current car's cloud entries, without what it owns: the makings of a style.</summary>
     public IEnumerator LoadPrefsEditor(Action<string> callback, Action? gaveUp = null) => FetchPrefs(text =>
     {
-        var entries = EntriesOfSlot(text, Prefs.GetInt(SlotKeys.Current)).Where(entry => !entry.Contains("Owned"));
+        var entries = EntriesOfSlot(text, Prefs.CurrentCarSlot).Where(entry => !entry.Contains("Owned"));
         callback(string.Concat(entries.Select(entry => entry + "|")));
     }, gaveUp);
 
@@ -65,7 +65,7 @@ public sealed partial class accountHelper
             ShowStatus($"Loading Car - {car_id} {model}");
         }
         if (no_current_car)
-            Prefs.SetInt(SlotKeys.Current, car_id);
+            Prefs.CurrentCarSlot = car_id;
 
         var engine = CarDataText.Restore(line.Data, car_id, temp, Prefs);
         if (temp && engine is not null)
