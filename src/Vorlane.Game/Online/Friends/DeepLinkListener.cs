@@ -2,7 +2,26 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-public sealed partial class DeepLinkListener : Component
+/// <summary>After the login, asks the cloud whether an invitation is waiting for the player.</summary>
+public sealed class DeepLinkListener : Component
 {
-    public IEnumerator checkDeepLinksRooms() { yield break; } // PENDING(online)
+    public string Scheme = "vorlane";
+
+    public IEnumerator checkDeepLinksRooms()
+    {
+        while (Server_Manager.instance == null)
+            yield return null;
+        Server_Manager.instance.ServerRequest(false, "checkInvitesForMe_n", new() { ["v"] = "1" }, reply => Keep(reply.Message),
+            () => Log.Warning("<color=red>No callback on Check Deep Links Rooms!</color>"));
+    }
+
+    public string returnDeeplink() => Prefs.GetString(OnlineKeys.DeepLink);
+
+    void Keep(string message)
+    {
+        if (message == "" || message.Contains("NOT FOUND"))
+            return;
+        Prefs.SetString(OnlineKeys.DeepLink, message);
+        Log.Info($"DEEPLINK FROM{message}");
+    }
 }

@@ -1,36 +1,106 @@
+using System.Collections;
+
 namespace Vorlane.Game;
 
-public sealed partial class Garage_Camera : Component, IRoomListener
+/// <summary>The connection to the room service, and the lobby's list of rooms that can be joined.</summary>
+public sealed partial class Garage_Camera : IRoomListener
 {
-    public bool Lobby_mode, Online_Main_Mode, Online_Casual_Mode, Online_Versus_Mode, Online_Tournament_Mode, Online_Friens_Mode;
-    public bool Online_Loading, online_loading_done, online_friends_create_mode, online_friends_join_mode, tournament_found;
-    public Node Lobby = null!, Online_Main_Menu = null!, Online_Casual_Menu = null!, Online_Versus_Menu = null!;
-    public Node Online_Tournament_Menu = null!, Online_Friens_Menu = null!, Online_Loading_Menu = null!;
-    public Node online_friends_create_ui = null!, online_friends_join_ui = null!, create_casual_confirmation = null!;
-    public Node serverList = null!, pvp = null!, connection_indicator = null!, pvp_loading = null!;
-    public string online_mode = "", short_link = "";
+    const int ShownPerPlayer = 8, ShownPerRoom = 6;
+    const float BackButtonDelay = 5;
 
-    /// <summary>The lobby's share of the fixed step: its panels follow their flags, the dots count, the spinners turn, guests are lifted.</summary>
-    void StepLobby() { } // PENDING(online)
+    public readonly List<RoomInfo> finalRoomList = [];
 
-    /// <summary>The way back's first check: a server list that is left forgets its bet and shows the wallet again.</summary>
-    void ForgetServerListChoice() { } // PENDING(online)
+    /// <summary>Tournaments that the player backed out of; quick play skips them.</summary>
+    public readonly List<string> ignoredRoomList = [];
 
-    /// <summary>The way back while <see cref="Lobby_mode"/> is set.</summary>
-    void GoBackInLobby() { } // PENDING(online)
+    public int online_players, online_servers;
 
-    /// <summary>The way back while <see cref="pvp"/> is shown.</summary>
-    void LeaveVersusRoom() { } // PENDING(online)
+    /// <summary>The end of <see cref="Go_Online"/>, once its checks have passed.</summary>
+    void ConnectToLobby()
+    {
+        error_timer = 0;
+        Prefs.SetInt(OnlineKeys.CustomTournament, 0);
+        Prefs.SetInt(OnlineKeys.RoomPendingCheck, 0);
+        World.Rooms.Connect();
+        global_loading.Active = connection_indicator.Active = true;
+        Online_Main_Menu.LabelAt("info/top/name").Text = Online_Main_Menu.LabelAt("info/top/highscore").Text = "";
+        acc_manager.OrNull()?.GetTodayHighScores();
+        ShowOnlineMainMenu();
+        click_1.Play();
+    }
 
-    /// <summary>The lobby's share of closing the alert: joins the tournament that the alert announced, if any.</summary>
-    void AnswerTournamentAlert() { } // PENDING(online)
+    public void OnConnectedToMaster()
+    {
+        Log.Info("Connected to the room service.");
+        World.Rooms.JoinLobby();
+    }
 
-    /// <summary>The end of <c>Go_Online</c>, once its checks have passed: connects and selects the online main menu.</summary>
-    void ConnectToLobby() { } // PENDING(online)
+    public void OnJoinedLobby()
+    {
+        global_loading.Active = connection_indicator.Active = false;
+        (main_mode, Lobby_mode) = (false, true);
+        finalRoomList.Clear();
+        current_map = AnyMap;
+        ResetMap();
+        UseLargeLoadingText(false);
+        if (PendingRoom != "")
+            ShowInvitation();
+    }
 
-    public void ShortLinkGot() { } // PENDING(online)
-    public void ShortLinkError() { } // PENDING(online)
-    public void RoomNotFound() { } // PENDING(online)
-    public void JoinRoomError() { } // PENDING(online)
-    public void Join_Private_Room_Now(string roomname) { } // PENDING(online)
+    public void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms)
+    {
+        foreach (var room in rooms)
+            NoteRoom(room);
+        Reset_Online_Stats();
+        GetRoomsMode(online_Room_Mode);
+    }
+
+    public void OnLobbyStatisticsUpdate() => Log.Debug("LOBBY");
+
+    public void OnDisconnected(DisconnectCause cause)
+    {
+        connection_indicator.Active = World.Rooms.IsConnecting;
+        if (cause == DisconnectCause.ByClient)
+            return;
+        versusStart?.Stop();
+        main_mode |= Lobby_mode || pvp.Active;
+        Lobby_mode = pvp.Active = global_loading.Active = false;
+        CloseLobbyPages();
+        Show_Error(cause == DisconnectCause.MaxCcuReached ? server_is_full_try_again_later : connection_failed, null);
+    }
+
+    public void Reset_Online_Stats()
+    {
+        var counts = World.Rooms.Counts;
+        online_players = (counts.PlayersOnMaster + counts.PlayersInRooms + counts.Players) * ShownPerPlayer;
+        online_servers = counts.Rooms * ShownPerRoom;
+        Online_Main_Menu.LabelAt("info/players/value").Text = $"{online_players}";
+        Online_Main_Menu.LabelAt("info/servers/value").Text = $"{online_servers}";
+    }
+
+    public IEnumerator EnableBackBtn()
+    {
+        yield return Wait.Seconds(BackButtonDelay);
+        Lobby.ButtonAt("back").Interactable = true;
+    }
+
+    /// <summary>While a search, a join or a request to the cloud runs, the lobby cannot be left.</summary>
+    void LockLobby(bool locked = true) => Lobby.ButtonAt("back").Interactable = bank.Node.Parent!.ButtonAt("add").Interactable = !locked;
+
+    void UnlockLobby() => LockLobby(false);
+
+    void NoteRoom(RoomInfo room)
+    {
+        var place = finalRoomList.FindIndex(listed => listed.Name == room.Name);
+        var joinable = room is { RemovedFromList: false, IsOpen: true, IsVisible: true, PlayerCount: > 0 }
+            && room.PlayerCount < room.MaxPlayers && SpecOf(room.Name) is not null;
+        if (!joinable)
+            finalRoomList.RemoveAll(listed => listed.Name == room.Name);
+        else if (place < 0)
+            finalRoomList.Add(room);
+        else
+            finalRoomList[place] = room;
+    }
+
+    RoomSpecText? SpecOf(string roomName) => RoomSpecText.Parse(roomName, maps.Count());
 }

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Vorlane.Game;
+
+/// <summary>Joining a room, and what the garage does once it is in, or has been turned away.</summary>
+public sealed partial class Garage_Camera
+{
+    const string PlayedAtFormat = "MM/dd/yyyy HH:mm:ss";
+
+    string roomBeingJoined = "";
+
+    /// <summary>Every join goes through here. False, with the reason on screen, for a name that is no room's or a fee out of reach.</summary>
+    public bool JoinRoom(string roomName)
+    {
+        roomBeingJoined = roomName;
+        if (SpecOf(roomName) is not { } spec)
+        {
+            OnJoinRoomFailed(0, room_not_found);
+            return false;
+        }
+        if (!AffordsEntry(spec))
+            return false;
+        Prefs.SetString(OnlineKeys.RoomMode, spec.Mode);
+        World.Rooms.JoinRoom(roomName);
+        return true;
+    }
+
+    public void OnJoinedRoom()
+    {
+        Prefs.SetString(OnlineKeys.LastPlayedOnline, PlayedAt);
+        Log.Info($"ROOM JOINED =====================>>> {World.Rooms.RoomName}");
+        ForgetPendingRoom();
+        EnterRoom();
+    }
+
+    public void OnJoinRoomFailed(int code, string message)
+    {
+        ShowLoadingFailure(message.Contains("full") ? "There are no free slots on this server. Try again!" : message);
+        if (PendingRoom != "")
+        {
+            UseLargeLoadingText(true);
+            Online_Loading_Menu.LabelAt("loading_large/text").Text = this_server_is_not_available_anymore;
+        }
+        ForgetPendingRoom();
+        RemoveBadRoom(finalRoomList);
+    }
+
+    public void RemoveBadRoom(List<RoomInfo> list) => list.RemoveAll(room => room.Name == roomBeingJoined);
+
+    string PlayedAt => World.Now.ToString(PlayedAtFormat, CultureInfo.InvariantCulture);
+
+    void EnterRoom()
+    {
+        if (SpecOf(World.Rooms.RoomName) is not { } spec)
+            return;
+        StartOnlineAds();
+        ShowLoading(loading_text);
+        LockLobby();
+        error_timer = 0;
+        Prefs.SetString(OnlineKeys.RoomMode, spec.Mode);
+        Prefs.SetString(OnlineKeys.RoomMap, maps[spec.Map].scene_name);
+        if (spec.IsVersus)
+        {
+            AwaitOpponent();
+            return;
+        }
+        if (spec.IsTournament)
+            PayEntry(spec.Bet);
+        pvp.Active = false;
+        LoadRoomMap();
+    }
+
+    void StartOnlineAds()
+    {
+        if (ads == null)
+            return;
+        Prefs.SetString("JOIN_PLACEMENT", "ONLINE_JOIN");
+        Prefs.SetString("END_RACE_PLACEMENT", "EXIT_SERVER");
+        Prefs.SetString("DOUBLE_WIN", "ONLINE_DOUBLE_WIN");
+        UseJoinPassOrShowAd();
+    }
+
+    void PayEntry(int fee)
+    {
+        Prefs.SetString(OnlineKeys.LastPlayedTournament, PlayedAt);
+        Prefs.SetInt(OnlineKeys.TournamentPrize, fee);
+        SpendCoins(fee, "bet", "tournamentBet");
+    }
+
+    void LoadRoomMap() => World.Rooms.LoadScene(Prefs.GetString(OnlineKeys.RoomMap));
+}
