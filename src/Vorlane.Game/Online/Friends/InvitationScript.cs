@@ -119,7 +119,7 @@ public sealed class InvitationScript : Component, IRoomListener
         invitationButton?.Active = true;
     }
 
-    void ClosePanel()
+    public void ClosePanel()
     {
         invitationPanel.Active = false;
         StartPolling();

@@ -18,7 +18,7 @@ public sealed partial class Garage_Camera
     {
         (Online_Loading, online_loading_done) = (true, finalText is not null);
         LoadingText = finalText ?? connecting_text;
-        Online_Loading_Menu["Cancel"].Active = false;
+        (Online_Loading_Menu["Cancel"].Active, Online_Loading_Menu["loading/spinner"].Active) = (false, true);
         UseLargeLoadingText(false);
     }
 
@@ -32,6 +32,7 @@ public sealed partial class Garage_Camera
     {
         ShowLoading(text);
         OfferCancel(ok_text);
+        Online_Loading_Menu["loading/spinner"].Active = false;
         UnlockLobby();
     }
 
