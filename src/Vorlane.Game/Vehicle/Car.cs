@@ -4,7 +4,7 @@ namespace Vorlane.Game;
 /// Every car of a race or garage scene: the player's own, the copy of another player's, a bot and the garage's show car.
 /// This file holds its set-up and the order of its step; each stage lives in a file of its own.
 /// </summary>
-public sealed partial class Car
+public sealed partial class Car : Component
 {
     static readonly Vector3 RestingCenterOfMass = new(0, -0.25f, 0.2f);
     static readonly Vector3 BrakeDiscNudge = new(0.0018f, 0, 0);

@@ -3,7 +3,7 @@ namespace Vorlane.Game;
 /// <summary>Scores, the versus start and the tournament clock travel through the cars.</summary>
 public sealed partial class Car
 {
-    const float ScoreInterval = 10, TournamentScoreInterval = 3, ClockInterval = 1;
+    const float RoomScoreInterval = 10, TournamentScoreInterval = 3, ClockInterval = 1;
     const int VersusMinutes = 3;
 
     /// <summary>From here on every device finishes the tournament on its own clock.</summary>
@@ -101,7 +101,7 @@ public sealed partial class Car
             SendMyEndScore(CallTarget.Others);
             race_end = true;
         }
-        else if (IsDue(ref score_delay, ScoreInterval))
+        else if (IsDue(ref score_delay, RoomScoreInterval))
             SendMyScore(CallTarget.Others);
     }
 

@@ -52,9 +52,9 @@ public sealed partial class Car : IStateExchange
         // Showroom cars are nobody's either, but no report will ever reach them.
         if (netview is not { IsMine: false })
             return;
-        FollowWheels();
-        FollowEngine();
-        FollowPose();
+        MirrorWheels();
+        MirrorEngine();
+        MirrorPose();
         if (!MONTAJ_LOAD && mainCamera != null)
             SwitchDetail(far: Vector3.Distance(Node.Position, mainCamera.Node.Position) >= FullDetailDistance);
     }
@@ -65,7 +65,7 @@ public sealed partial class Car : IStateExchange
         emitter.Emit(PuffsPerRecord);
     }
 
-    void FollowWheels()
+    void MirrorWheels()
     {
         FR.SteerAngle = FL.SteerAngle = Maths.Clamp(Maths.Lerp(FL.SteerAngle, SteerValue * SteerLock, SteerFollow), -SteerLock, SteerLock);
         RollRemoteWheel(FLWheel, front_rpm, FL.SteerAngle);
@@ -82,13 +82,13 @@ public sealed partial class Car : IStateExchange
         wheel.LocalEuler = angles with { Y = steer - angles.Z };
     }
 
-    void FollowEngine()
+    void MirrorEngine()
     {
         RevExhaustSound.Volume = RevEngineSound.Volume = Maths.Clamp01(target_engine_pitch * 2);
         RevExhaustSound.Pitch = EnginePitch = Maths.Lerp(EnginePitch, target_engine_pitch, PitchFollow);
     }
 
-    void FollowPose()
+    void MirrorPose()
     {
         if (!hasRecord)
             return;

@@ -50,7 +50,7 @@ public sealed partial class RoomFriendList
             return;
         }
         ShowAdding(true);
-        Ask(account => account.AddFriend(name, (added, text) => FinishAdding(name, added, text), gaveUp: () => FinishAdding(name, false, "")));
+        Ask(account => account.AddFriend(name, reply => FinishAdding(name, reply.Added, reply.Text), gaveUp: () => FinishAdding(name, false, "")));
     }
 
     public void RemoveFriend()
@@ -107,8 +107,9 @@ public sealed partial class RoomFriendList
             sender?.SetNotification(receiver, heading, message, data, delaySet: false);
     }
 
-    void ShowSearchResult(bool exists, string userId)
+    void ShowSearchResult((bool, string) reply)
     {
+        var (exists, userId) = reply;
         Log.Info($"SEARCH CALLBACK: {exists} {userId}");
         searchScript.IsSearching(false);
         if (!exists)

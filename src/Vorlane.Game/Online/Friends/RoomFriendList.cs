@@ -138,6 +138,8 @@ public sealed partial class RoomFriendList : Component, IRoomListener
 
     void TakeFriends(List<(string UserId, string Name, string PushId)> friends)
     {
+        if (IsDestroyed)
+            return;
         friendsDictionary.Clear();
         friendsDictionary.AddRange(friends);
         friendsArray.Clear();

@@ -66,7 +66,7 @@ public sealed partial class Garage_Camera : IRoomListener
         main_mode |= Lobby_mode || pvp.Active;
         Lobby_mode = pvp.Active = global_loading.Active = false;
         CloseLobbyPages();
-        Show_Error(cause == DisconnectCause.MaxCcuReached ? server_is_full_try_again_later : connection_failed, null);
+        Show_Error(cause == DisconnectCause.MaxCcuReached ? server_is_full_try_again_later : connection_failed);
     }
 
     public void Reset_Online_Stats()
@@ -85,7 +85,7 @@ public sealed partial class Garage_Camera : IRoomListener
     }
 
     /// <summary>While a search, a join or a request to the cloud runs, the lobby cannot be left.</summary>
-    void LockLobby(bool locked = true) => Lobby.ButtonAt("back").Interactable = bank.Node.Parent!.ButtonAt("add").Interactable = !locked;
+    void LockLobby(bool locked = true) => Lobby.ButtonAt("back").Interactable = WalletBar.ButtonAt("add").Interactable = !locked;
 
     void UnlockLobby() => LockLobby(false);
 
@@ -102,5 +102,5 @@ public sealed partial class Garage_Camera : IRoomListener
             finalRoomList[place] = room;
     }
 
-    RoomSpecText? SpecOf(string roomName) => RoomSpecText.Parse(roomName, maps.Count());
+    RoomSpecText? SpecOf(string roomName) => RoomSpecText.Parse(roomName, maps.Length);
 }

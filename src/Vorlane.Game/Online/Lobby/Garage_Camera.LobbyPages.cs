@@ -3,7 +3,6 @@ namespace Vorlane.Game;
 /// <summary>Which page of the lobby is up, and the way back from each.</summary>
 public sealed partial class Garage_Camera
 {
-    const int AnyMap = -1;
     const float SpinnerDegreesPerStep = -10, GuestLiftPerStep = 80;
 
     static readonly string[] CreationPages = ["gamemode", "casual", "tournaments", "versus", "confirmation"];

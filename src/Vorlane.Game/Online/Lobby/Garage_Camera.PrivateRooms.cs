@@ -10,7 +10,7 @@ public sealed partial class Garage_Camera
 
     public string online_friends_mode = CasualSearch, online_friends_room_name_created = "", short_link = "";
 
-    string InviteLink => $"{World.Deployment.InviteLinkBase}/r/{short_link}";
+    string InviteLink => World.Deployment.InviteLinkBase + short_link;
 
     TextField RoomIdInput => online_friends_join_ui["join/room_name/input"].Require<TextField>();
 
@@ -39,7 +39,11 @@ public sealed partial class Garage_Camera
         ConnectNow();
     }
 
-    public void ShortLinkError() => ShowLoadingFailure(connection_error);
+    public void ShortLinkError()
+    {
+        if (Online_Loading)
+            ShowLoadingFailure(connection_error);
+    }
 
     /// <param name="lnk">0 for the short id, anything else for the whole link.</param>
     public void Copy_Link(int lnk)

@@ -25,6 +25,14 @@ public sealed partial class Garage_Camera
         return true;
     }
 
+    /// <summary>False, with the reason on the error strip, for a player who would sit in a room without a car that runs.</summary>
+    public bool HasCarToDrive()
+    {
+        if (!HasEngine)
+            Refuse(car is null ? buy_a_car : no_engine);
+        return HasEngine;
+    }
+
     public void OnJoinedRoom()
     {
         Prefs.SetString(OnlineKeys.LastPlayedOnline, PlayedAt);
@@ -74,10 +82,10 @@ public sealed partial class Garage_Camera
     {
         if (ads == null)
             return;
-        Prefs.SetString("JOIN_PLACEMENT", "ONLINE_JOIN");
-        Prefs.SetString("END_RACE_PLACEMENT", "EXIT_SERVER");
-        Prefs.SetString("DOUBLE_WIN", "ONLINE_DOUBLE_WIN");
-        UseJoinPassOrShowAd();
+        Prefs.SetString(GarageKeys.JoinPlacement, "ONLINE_JOIN");
+        Prefs.SetString(GarageKeys.EndPlacement, "EXIT_SERVER");
+        Prefs.SetString(GarageKeys.DoublePlacement, "ONLINE_DOUBLE_WIN");
+        SpendPassOrShowStartAd();
     }
 
     void PayEntry(int fee)

@@ -5,7 +5,6 @@ public sealed partial class RoomService
     /// <summary>The only templates that another player may ask this device to copy.</summary>
     const string SharedFolder = "Cars/";
 
-    const string RemoteTag = "NetPlayer";
     const int MostEventsAwaitingMap = 4096;
 
     readonly List<RoomEvent.OfView> awaitingMap = [];
@@ -88,7 +87,8 @@ public sealed partial class RoomService
             return;
         (view.Id, view.RemoteOwner) = (created.View, owner);
         // A car reads and writes the keys that begin with its name, so a guest must never bear the name of one of ours.
-        (view.Node.Name, view.Node.Tag) = (RemoteTag, RemoteTag);
+        (view.Node.Name, view.Node.Tag) = (Tags.NetPlayer, Tags.NetPlayer);
+        view.Node.Attach<CarFriendSetup>();
         world.Add(view.Node).Active = true;
     }
 

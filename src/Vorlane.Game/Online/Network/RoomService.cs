@@ -58,7 +58,7 @@ public sealed partial class RoomService
             return;
         }
         standing = Standing.Connecting;
-        line.Connect(world.Prefs.GetString("PlayerName"), world.Prefs.GetString("Password"));
+        line.Connect(world.Prefs.GetString(AccountKeys.PlayerName), world.Prefs.GetString(AccountKeys.Password));
     }
 
     /// <summary>Takes effect at once; the listeners hear of it in the next frame, even if a new connection is under way by then.</summary>
