@@ -11,7 +11,7 @@ public sealed partial class Car : IRoomListener
 
     readonly record struct PartLook(string Name, int Variant, Vector3 Color, int PaintType);
 
-    public string player_name = "", playerShowName = "";
+    public string player_name = "", playerShowName = "", liveryNameServer = "";
 
     /// <summary>The body as it was at the start, which is how newcomers see it.</summary>
     readonly List<PartLook> startingParts = [];
