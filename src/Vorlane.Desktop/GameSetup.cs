@@ -37,6 +37,8 @@ public sealed record GameSetup(string ProfileFolder)
     void AddServices(World world)
     {
         CloudSetup.Connect(world, Server);
+        if (Server is not null)
+            world.Services.Set<IRoomTransport>(new RoomClient(new Uri(Server.Address)) { Lockstep = IsScripted });
         world.Services.Set<IOverlay>(new Overlay(world));
         StandIns.Register(world, Server?.Address.ToString() ?? "", opensLinks: !IsScripted);
     }

@@ -14,9 +14,6 @@ public sealed partial class GarageScene
         // PENDING(race)
         menus.Add(Page("HighscoreMenu", "High scores").AsNode(out garage.HighscoreMenu));
 
-        // PENDING(online)
-        garage.Lobby = garage.pvp = garage.connection_indicator = new Node("online") { Active = false };
-
         // PENDING(rewards)
         garage.rate_us = garage.announcement_window = new Node("rewards") { Active = false };
         var popUps = garage._popUpManager = scene.Add("PopUpManager").Attach<PopUpManager>();

@@ -34,6 +34,7 @@ public sealed partial class GarageScene
         AccountScreens.AddTo(garage, menus);
 
         AddPendingScreens();
+        LobbyScreens.AddTo(garage, menus, popups);
 
         AddWalletBar();
         AddRaceOver();

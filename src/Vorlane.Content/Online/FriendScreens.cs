@@ -31,7 +31,7 @@ public sealed class FriendScreens(RoomFriendList list)
         Widget[] rows = [.. Enumerable.Range(0, RoomFriendList.PlayerRows).Select(PlayerRow)];
         list.playerUIScripts = [.. rows.Select(row => row.Node.Require<OnlinePlayerScript>())];
         return Column("players",
-            Row("top", Caption("title", "In this room").Growing(), Strong("count").Font(16).As(out list.playerCount)).Tall(RowButtonHeight),
+            Row("top", Caption("title", "In this room").Growing(), Strong("count").Font(16).With(count => list.playerCount = count)).Tall(RowButtonHeight),
             Scroller("rows", rows).Growing(),
             Nobody("no_players", "Nobody is listed here").AsNode(out list.noPlayersText),
             Spinner("spinner").At(Anchor.Center).Hidden().AsNode(out list.playerSpinner));
@@ -93,7 +93,8 @@ public sealed class FriendScreens(RoomFriendList list)
 
     Widget AddConfirmation() => Box("confirm", "Add to your friends?",
         PlayerView("player", out list.confirmName, out list.confirmSpinner,
-            PrimaryButton("add", "Add friend", list.ConfirmAdd, "plus").As(out list.confirmButton))).AsNode(out list.confirmPopUp);
+            PrimaryButton("add", "Add friend", list.ConfirmAdd, "plus").With(add => list.confirmButton = add)))
+        .AsNode(out list.confirmPopUp);
 
     /// <summary>A dialog that its cross simply hides.</summary>
     static Widget Box(string name, string title, params Widget[] children)

@@ -8,7 +8,7 @@ static class InvitationScreen
     public static void AddTo(InvitationScript script, Widget menus, Widget popups)
     {
         menus.Add(PrimaryButton("invitation_button", "Invitation", script.OpenInvitationPanel, "mail")
-            .At(Anchor.Top, 0, 96).Hidden().AsNode(out script.invitationButton));
+            .At(Anchor.Top, 0, Theme.Edge).Hidden().AsNode(out script.invitationButton));
         popups.Add(Dialog("invitation_panel",
             DialogBox("bg",
                 Heading("title", "Come and drift"),

@@ -64,13 +64,13 @@ public sealed partial class LobbyScreens
     Widget CreateConfirmation() => Page("create_confirmation", "Create a room",
         Paragraph("title"),
         PrimaryButton("yes", "Yes, create mine", garage.CreateCasualRoomNow),
-        SecondaryButton("back", "", garage.Go_Back, "left").With(back => back.Node["text"].Name = "title")).Hidden();
+        SecondaryButton("back", "", garage.Go_Back, "left").Silent().With(back => back.Node["text"].Name = "title")).Hidden();
 
     Widget FoundTournament() => Page("tournament_found", "Tournament found",
         MapCard(),
         Card("bet", Caption("caption", "Entry fee").Centered(), BetAmount()).Spaced(0),
         Row("buttons",
-            SecondaryButton("skip", "Skip", garage.Go_Back).OnEscape().Growing(),
+            SecondaryButton("skip", "Skip", garage.Go_Back).Silent().OnEscape().Growing(),
             PrimaryButton("join", "Join", garage.JoinNow, "trophy").Growing())).Hidden();
 
     Widget VersusMeeting() => Layer("pvp",
@@ -86,5 +86,5 @@ public sealed partial class LobbyScreens
             Wheel("pvp_loading", 32).At(Anchor.Bottom, 0, 28).AsNode(out garage.pvp_loading))
             .Size(800, 152).Pad(32, 16).At(Anchor.Bottom, 0, Theme.Edge),
         Shareable("room_id", "Room ID", 0).Pad(16, 8).Filled(Theme.Panel).Wide(PageWidth).At(Anchor.Top, 0, Theme.Edge),
-        BackButton("back", garage.Go_Back)).Hidden();
+        BackButton("back", garage.Go_Back).Silent()).Hidden();
 }

@@ -35,7 +35,7 @@ public sealed partial class LobbyScreens
         PendingInvitation(),
         FriendsMenu().AsNode(out garage.Online_Friens_Menu),
         Loading().AsNode(out garage.Online_Loading_Menu),
-        BackButton("back", garage.Go_Back)).Hidden();
+        BackButton("back", garage.Go_Back).Silent()).Hidden();
 
     Widget MainMenu() => Layer("main",
         Page("modes", "Online",
@@ -56,7 +56,7 @@ public sealed partial class LobbyScreens
     Widget Loading() => Dialog("loading_menu",
         Column("loading", Spinner("spinner", 56), Notice("text", 24)).Spaced(24).Aligned(Align.Center),
         Column("loading_large", Icon("icon", "warning", 56).Colored(Theme.Gold), Notice("text", 30)).Spaced(24).Aligned(Align.Center).Hidden(),
-        SecondaryButton("Cancel", "Cancel", garage.Go_Back).Wide(200).Hidden(),
+        SecondaryButton("Cancel", "Cancel", garage.Go_Back).Silent().Wide(200).Hidden(),
         Panel("bg", Icon("icon", "info").Colored(Theme.Gems), Text("hint_text", "Drift to score."))
             .Flowing(Flow.Row).Aligned(Align.Center).Pad(24, 16).At(Anchor.Bottom, 0, 48))
         .Flowing(Flow.Column).Spaced(32).Aligned(Align.Center, Align.Center).Filled(Theme.Dim.WithAlpha(0.86f));

@@ -121,7 +121,8 @@ public sealed partial class RoomFriendList : Component, IRoomListener
     protected override void OnDisable()
     {
         lookups?.Stop();
-        joinPanel?.Active = false;
+        foreach (var dialog in (ReadOnlySpan<Node?>)[joinPanel, detailsPanel, confirmPopUp, errorPanel, limitAlert, searchScript.Node])
+            dialog?.Active = false;
     }
 
     protected override void OnFrame()
