@@ -9,5 +9,41 @@ public sealed partial class Levels_Data : Component
     public static Levels_Data Of(World world) =>
         world.Find<Levels_Data>() ?? world.Keep(world.Add(new Node(nameof(Levels_Data)))).Attach<Levels_Data>();
 
-    public void Next_Mission() { } // PENDING(race)
+    /// <summary>Goes on to the mission after the one just won, or back to the garage when there is none to be had.</summary>
+    public void Next_Mission()
+    {
+        int part = Prefs.GetInt(StoryLevelKeys.Part), level = Prefs.GetInt(StoryLevelKeys.Index);
+        int mission = Prefs.GetInt(StoryLevelKeys.Mission) + 1;
+        if (level < levels.Count && mission >= levels[level].missions.Length)
+            (level, mission) = (level + 1, 0);
+        StoryLevelKeys.SetAdPlacements(Prefs);
+
+        // The wins are those counted when the player last left the career menu.
+        bool locked = mission == 0 && Prefs.GetInt(StoryLevelKeys.TotalWins) < Prefs.GetInt(StoryLevelKeys.WinsRequired);
+        int minimum = CareerParts.MinimumPower(part, level);
+        if (level >= levels.Count || locked)
+            TouchControl.instance?.BackToMenu();
+        else if (World.PlayerCar is { } car && car.SHP < minimum)
+            TouchControl.instance?.ShowAlert("Upgrade", "For this level you need more powerful car, please upgrade your car. \n"
+                + $"You have {car.SHP}HP but required minimum is {minimum}HP");
+        else
+            Enter(part, level, mission);
+    }
+
+    public void Restart_Part(int part)
+    {
+        StoryLevelKeys.SetAdPlacements(Prefs);
+        if (levels.Count > 0)
+            Enter(part, level: 0, mission: 0);
+        else
+            TouchControl.instance?.BackToMenu();
+    }
+
+    void Enter(int part, int level, int mission)
+    {
+        StoryLevelKeys.Describe(World, part, level, levels[level], mission);
+        Prefs.SetInt(StoryLevelKeys.Mode, 1);
+        Prefs.SetInt(StoryLevelKeys.NewIndex, CareerParts.LevelNumber(part, level));
+        World.Scenes.Load(levels[level].missions[mission].target_map);
+    }
 }

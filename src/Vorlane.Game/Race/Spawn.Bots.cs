@@ -4,7 +4,8 @@ namespace Vorlane.Game;
 
 public sealed partial class Spawn
 {
-    const string BotName = "CAR_-2";
+    public const string BotName = "CAR_-2";
+
     const float BotRaceSeconds = 120;
     const float SecondsBetweenBots = 0.1f;
     const float IntroBotWait = 12;

@@ -1,31 +1,131 @@
 namespace Vorlane.Game;
 
+/// <summary>
+/// The referee of a race scene. Turns the player's slides into points, combos and cash, and runs the rules of whichever mode is being
+/// played. This file holds its life cycle; each job has a file of its own.
+/// </summary>
 public sealed partial class DriftScore : Component
 {
+    public Car? car;
+    public TouchControl? touch_control;
+
+    /// <summary>Set by the pause menu. In a room the clocks run on regardless.</summary>
+    public bool paused;
+
+    // The mode is fixed when the race starts.
+    public bool story_mode, tournament_mode, casual_mode, versus_mode, offlineMode;
+    public string RoomMode = "", PlayerShowName = "";
+
+    /// <summary>Highest priority first.</summary>
+    public map_asset[] maps = [];
+
+    /// <summary>The driving HUD, which the result screens put away.</summary>
+    public Node gameplay_ui = null!;
+
     public static DriftScore? instance => World.Current.Instance<DriftScore>();
 
-    public Car? car;
-    public bool drifting, paused, SmokeShow, restore_combo_active, switchMode;
-    public bool story_mode, tournament_mode, casual_mode, versus_mode, tournament_started, tournament_ended;
-    public int temp_score, all_score, combo = 1, opponent_score;
-    public float timer, tournament_timer;
-    public string RoomMode = "", PlayerShowName = "", opponent_name = "";
-    public string[] unmodified_names = [];
-    public Node? Smoke_Show_CAM, chat;
-    public Node story_mode_ui = null!, tournament_ui = null!, leaderboard = null!;
+    /// <summary>After the cars, so that it judges this step's slide.</summary>
+    protected override int Order => 10;
 
-    public void Car_Collision() { } // PENDING(race)
-    public void StartSmokeShow() { } // PENDING(race)
-    public void show_highscore(string name, int scr) { } // PENDING(race)
-    public void SetPauseMenuInfo() { } // PENDING(race)
-    public void DoubleTotalEarned() { } // PENDING(race)
-    public void DoubleX2Realtime() { } // PENDING(race)
-    public void Restore_Combo_Now() { } // PENDING(race)
-    public void Lock_Chat_LB() { } // PENDING(race)
-    public void Start_Timer(int minutes) { } // PENDING(race)
-    public void Set_Opponent_Score(int score) { } // PENDING(race)
-    public void Get_End_Race_Score(int score) { } // PENDING(race)
-    public void Get_Story_Minute() { } // PENDING(race)
-    public void Double_Reward_Got() { } // PENDING(race)
-    public void Try_Again() { } // PENDING(race)
+    /// <summary>Free drive, alone or in a casual room: the only modes with offers and pause figures.</summary>
+    bool IsFreeDrive => !story_mode && !tournament_mode && !versus_mode;
+
+    static Account_Manager? Account => Account_Manager.instance;
+
+    protected override void OnCreate()
+    {
+        World.SetInstance(this);
+        offlineMode = Prefs.GetInt("Offline") == 1;
+        PlayerShowName = Prefs.GetString("PlayerShowName");
+        HighScore = Prefs.GetInt(HighScoreKey);
+        maps = [.. World.Resources.LoadAll<map_asset>("Maps").OrderByDescending(map => map.priority)];
+        gridLB = leaderboard["grid"];
+        restoreComboText = restore_combo.LabelAt("combo");
+        oponentMenuText = opponent_menu.LabelAt("time");
+        mainCamera = World.MainCamera;
+    }
+
+    protected override void OnEnable() => showBanner();
+
+    protected override void OnDisable() => HideBanner();
+
+    protected override void OnStart()
+    {
+        ReadMode();
+        car = World.PlayerCar;
+        touch_control = World.Find<TouchControl>();
+        Chat = World.FindAll<chat>(includeInactive: true).FirstOrDefault();
+        close_drift_menu.Active = false;
+        pause_restart.Active = story_mode;
+        if (story_mode || RoomMode is RoomModes.Casual or "")
+            showBanner();
+        if (tournament_mode)
+            OpenTournament();
+        if (story_mode)
+            OpenMission();
+        if (casual_mode)
+            OpenCasualRoom();
+        ShowPauseInfo();
+        Every(X2OfferInterval, X2OfferInterval, X2ButtonInGame);
+        updateNames = World.Rooms.InRoom;
+        if (updateNames)
+            Run(playerUpdateNames());
+    }
+
+    protected override void OnStep()
+    {
+        if (paused && !World.Rooms.InRoom)
+            return;
+        if (car == null)
+        {
+            car = World.PlayerCar;
+            return;
+        }
+        if (!paused)
+            StepDrive(car);
+        if (tournament_mode)
+            StepTournament(car);
+        else if (!casual_mode && race_started)
+            StepVersus(car);
+        if (story_mode)
+            StepMission(car);
+    }
+
+    void ReadMode()
+    {
+        PlayerShowName = Prefs.GetString("PlayerShowName");
+        RoomMode = Prefs.GetString("RoomMode");
+        (casual_mode, versus_mode, tournament_mode) = (RoomMode == RoomModes.Casual, RoomMode == RoomModes.Versus, RoomMode == RoomModes.Tournament);
+        story_mode = StoryLevelKeys.IsCareerRace(Prefs);
+        S_15 = Prefs.GetInt("Show_New_S15");
+        restore_combo_active = Prefs.GetBool("restore_combo_active");
+        TournamentBidding = Prefs.GetInt(EntryFeeKey);
+    }
+
+    void StepDrive(Car own)
+    {
+        RefreshDisplay(own);
+        PlayNitroSounds(own);
+        if (SmokeShow)
+        {
+            StepSmokeShow(own);
+            return;
+        }
+        StepScoring(own);
+        Fade(smoke_show_group, 0);
+        Fade(scoring, timer / 3);
+    }
+
+    /// <summary>Takes the controls away. A car that cannot be driven no longer reports its slide, so the last report is dropped too.</summary>
+    void Park(Car? own)
+    {
+        own.OrNull()?.Driveble = false;
+        drifting = false;
+    }
+
+    void Pay(int amount)
+    {
+        Prefs.AddInt("Cash", amount);
+        Account?.SavePlayerData();
+    }
 }
