@@ -154,5 +154,6 @@ public sealed partial class DriftScore
         Run(won ? win_story_level() : lose_story_level());
     }
 
-    void Report(ProgressionStatus status) => World.Services.Find<IAnalytics>()?.Progression(status, $"{part}", $"{level_type}", "", all_score);
+    void Report(ProgressionStatus status) =>
+        World.Services.Find<IAnalytics>()?.ProgressionEvent(status, $"{part}", $"{level_type}", "", all_score);
 }

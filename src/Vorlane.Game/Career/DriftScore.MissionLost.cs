@@ -48,7 +48,7 @@ public sealed partial class DriftScore
 
     public IEnumerator FillLineContinue()
     {
-        yield return Drain(LossPanel["continue_for_ad/fill"].Require<Picture>());
+        yield return Drain(LossPanel.ImageAt("continue_for_ad/fill"));
         Hide(LossPanel, "continue_for_ad", "continue_for_ad/fill");
     }
 
@@ -57,7 +57,7 @@ public sealed partial class DriftScore
     public void one_more_minute()
     {
         if (World.Platform.IsPhone)
-            AdManager?.RewardAd(false, "STORY_MINUTE_AD");
+            AdManager?.rewardStoryMinute();
         else
             Get_Story_Minute();
     }

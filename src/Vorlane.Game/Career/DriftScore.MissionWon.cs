@@ -51,7 +51,7 @@ public sealed partial class DriftScore
         while (rewardCounter < level_reward);
     }
 
-    public IEnumerator FillLineDouble() => Drain(RewardCard["x2/fill"].Require<Picture>());
+    public IEnumerator FillLineDouble() => Drain(RewardCard.ImageAt("x2/fill"));
 
     public IEnumerator show_next_level_button()
     {
@@ -61,7 +61,7 @@ public sealed partial class DriftScore
         Switch(RewardCard, World.Platform.IsDesktop, "continue_pc");
     }
 
-    public void Double_Reward() => AdManager?.RewardAd(false, "END_STORY_LEVEL_DOUBLE");
+    public void Double_Reward() => AdManager?.rewardStoryDouble();
 
     public void Double_Reward_Got()
     {
@@ -116,12 +116,12 @@ public sealed partial class DriftScore
         }
     }
 
-    static IEnumerator Drain(Picture bar)
+    static IEnumerator Drain(Image bar)
     {
-        while (bar.Fill > 0)
+        while (bar.FillAmount > 0)
         {
             yield return Wait.Seconds(0.03f);
-            bar.Fill = MathF.Max(0, bar.Fill - 0.01f);
+            bar.FillAmount -= 0.01f;
         }
     }
 }

@@ -74,7 +74,7 @@ public sealed class MontajMode : Component
         if (World.Find<CAM>() is not { } chase)
             return;
         (chase.car, chase.camCarAttached) = (car.Node, car);
-        World.Find<Cam_Drone>()?.car = car.Node;
+        World.Find<Cam_Drone>()?.car = car;
     }
 
     void ToggleDrone()
@@ -85,7 +85,7 @@ public sealed class MontajMode : Component
         World.Find<Garage_Camera>()?.droneMode = flying;
         drone.Enabled = flying;
         if (flying)
-            drone.car = World.Find<Car>()?.Node;
+            drone.car = World.Find<Car>();
     }
 
     /// <summary>While the key is held, frees the chase camera from its view and moves it. Returns whether it is held.</summary>

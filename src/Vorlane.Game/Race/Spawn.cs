@@ -53,7 +53,7 @@ public sealed partial class Spawn : Component
             SpawnCarName(Prefs.GetString(TestDrive.ModelKey));
             return;
         }
-        string name = $"CAR_{c}", model = Prefs.GetString(name);
+        string name = CarKeys.OfSlot(c).Prefix, model = Prefs.GetString(name);
         bool online = World.Rooms.InRoom && !menu;
         if (model != "" && SpawnCarHelper(model, online) is { } found)
             TakeOver(online ? found : Place(found), model, name);
@@ -65,12 +65,12 @@ public sealed partial class Spawn : Component
         if (Template(c_name) is not { } template)
             return;
         // Every loan car has the same keys: without this it would start with the engine and wheels of the one before.
-        Prefs.SetInt(LoanCarName + "NewCar", 0);
+        Prefs.SetInt(new CarKeys(LoanCarName).NewCar, 0);
         var loaned = TakeOver(Place(template), c_name, LoanCarName);
         World.Find<DriftScore>()?.car = loaned;
         World.Find<TouchControl>()?.car = loaned;
         World.Find<Dash>()?.car = loaned;
-        World.Find<CamManager>()?.Restart();
+        World.Find<CamManager>()?.Start();
     }
 
     /// <summary>Offline, the model's template; online, a car that the whole room can see.</summary>

@@ -109,6 +109,6 @@ public sealed partial class random_song : Component
     void FadeName()
     {
         name_show_timer = MathF.Max(0, name_show_timer - World.StepSeconds);
-        song_name_label.OrNull()?.Alpha = Maths.Clamp01(name_show_timer);
+        song_name_label.OrNull()?.Alpha = name_show_timer;
     }
 }

@@ -5,7 +5,6 @@ namespace Vorlane.Game;
 /// <summary>How a tournament ends: called off, lost, or won. Every device pays its own player, so tied leaders each get the pot.</summary>
 public sealed partial class DriftScore
 {
-    const float PrizeBarWidth = 740;
     const float ContinueDelay = 2;
 
     public bool tournament_prize_got, you_win_showed;
@@ -111,20 +110,20 @@ public sealed partial class DriftScore
     {
         var bar = tournament_ui["you_win/prize"];
         bar.Active = true;
-        bar.Widget!.Size = bar["glow"].Widget!.Size = new Vector2(PrizeBarWidth, 0);
-        bar["prize"].Widget!.Alpha = 0;
+        bar.Widget!.Height = bar.WidgetAt("glow").Height = 0;
+        bar.WidgetAt("prize").Alpha = 0;
         bar["prize"].LocalScale = Vector3.Zero;
     }
 
     void UnfoldPrizeBar()
     {
         var panel = tournament_ui["you_win"];
-        Widget title = panel["win_text"].Widget!, bar = panel["prize"].Widget!, glow = panel["prize/glow"].Widget!;
-        var amount = panel["prize/prize"].Widget!;
+        Widget title = panel.WidgetAt("win_text"), bar = panel.WidgetAt("prize"), glow = panel.WidgetAt("prize/glow");
+        var amount = panel.WidgetAt("prize/prize");
         title.Node.LocalScale = Maths.Lerp(title.Node.LocalScale, new Vector3(0.5f), 0.1f);
         title.Offset = Maths.Lerp(title.Offset, new Vector2(0, 100), 0.1f);
-        bar.Size = Maths.Lerp(bar.Size, new Vector2(PrizeBarWidth, 100), 0.1f);
-        glow.Size = Maths.Lerp(glow.Size, new Vector2(PrizeBarWidth, 150), 0.1f);
+        bar.Height = Maths.Lerp(bar.Height ?? 0, 100, 0.1f);
+        glow.Height = Maths.Lerp(glow.Height ?? 0, 150, 0.1f);
         Fade(amount, 1, rate: 0.1f);
         amount.Node.LocalScale = Maths.Lerp(amount.Node.LocalScale, Vector3.One, 0.15f);
     }

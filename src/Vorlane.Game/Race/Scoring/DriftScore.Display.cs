@@ -52,7 +52,7 @@ public sealed partial class DriftScore
         FadeEarnedCash();
         if (bonus_a > 0)
             bonus_a -= 0.015f;
-        bonus_text.Alpha = Maths.Clamp01(bonus_a);
+        bonus_text.Alpha = bonus_a;
         car_angle.Node.LocalEuler = new Vector3(0, 0, own.drift_angle + 90);
         angle_text.Write($"{MathF.Abs(own.drift_angle):F0}'");
     }
@@ -77,7 +77,7 @@ public sealed partial class DriftScore
         (burning ? NOS_End_FX : NOS_Start_FX).Stop();
     }
 
-    static void Fade(Widget group, float alpha, float rate = 0.15f) => group.Alpha = Maths.Clamp01(Maths.Lerp(group.Alpha, alpha, rate));
+    static void Fade(Widget group, float alpha, float rate = 0.15f) => group.Alpha = Maths.Lerp(group.Alpha, alpha, rate);
 
     void Blink(Label label, bool urgent, float rate) =>
         label.Color = urgent && Maths.PingPong(World.Time * rate, 1) > 0.5f ? Color.Red : Color.White;

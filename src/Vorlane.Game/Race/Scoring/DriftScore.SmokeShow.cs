@@ -11,7 +11,7 @@ public sealed partial class DriftScore
     public Camera? mainCamera;
     public Widget smoke_show_group = null!;
     public Label smoke_score_text = null!, smoke_combo_text = null!;
-    public Picture smoke_timer_circle = null!;
+    public Image smoke_timer_circle = null!;
 
     public void StartSmokeShow()
     {
@@ -37,7 +37,7 @@ public sealed partial class DriftScore
 
         smoke_score_text.Write($"{smoke_score}");
         smoke_combo_text.Write($"X{smoke_combo}");
-        smoke_timer_circle.Fill = combo_timer / DriftComboSeconds;
+        smoke_timer_circle.FillAmount = combo_timer / DriftComboSeconds;
         Fade(smoke_show_group, 1);
         Fade(scoring, 0);
     }

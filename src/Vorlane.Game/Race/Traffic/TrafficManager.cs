@@ -7,10 +7,8 @@ namespace Vorlane.Game;
 public sealed class TrafficManager : Component
 {
     public const string CrossroadName = "CrossSection", TriggersName = "Triggers";
-    public const int SeedLayer = 10;
 
     const string TriggerName = "Section_Trigger";
-    const int CarMask = 1 << 8;
     const float LampGlow = 3;
     const float SeedClearance = 7;
     static readonly Vector3 TriggerSize = new(45, 5, 5);
@@ -92,7 +90,7 @@ public sealed class TrafficManager : Component
 
     void TrySpawn(Vector3 centre, float radius, Vector3 keepFrom, float distance)
     {
-        foreach (var candidate in World.Physics.OverlapSphere(centre, radius, 1 << SeedLayer, nearby))
+        foreach (var candidate in World.Physics.OverlapSphere(centre, radius, Layers.PathPointMask, nearby))
             if (CanSeed(candidate.Node) && Vector3.Distance(candidate.Node.Position, keepFrom) > distance && !IsBlocked(candidate.Node))
             {
                 SpawnAt(candidate.Node);
@@ -106,7 +104,7 @@ public sealed class TrafficManager : Component
 
     bool IsBlocked(Node seed)
     {
-        foreach (var other in World.Physics.OverlapSphere(seed.Position, SeedClearance, CarMask, blockers))
+        foreach (var other in World.Physics.OverlapSphere(seed.Position, SeedClearance, Layers.CarMask, blockers))
             if (other.Node.Tag is Tags.Traffic or Tags.Player or Tags.NetPlayer)
                 return true;
         return false;

@@ -29,12 +29,12 @@ public sealed class TriggerSection : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Tag != Tags.Traffic || other.Node.Get<Car_AI>() is not { } car || car.last_section == section)
+        if (other.Node.Tag != Tags.Traffic || other.Node.Get<Car_AI>() is not { } car || car.last_section == section.Node)
             return;
         int slot = Array.FindIndex(cars, held => held == null);
         if (slot < 0)
             return;
-        car.last_section = section;
+        car.last_section = section.Node;
         car.green = car.racer || green;
         cars[slot] = green ? null : car;
         PickLane(car);
