@@ -19,7 +19,7 @@ public sealed class TextPlate : Component
         set
         {
             field = value;
-            var look = new Material("Text") { Texture = Painted.GetOrAdd(value, Paint), Color = Color, Unlit = true, Surface = Surface.Blended };
+            var look = new Material("Text") { Texture = Painted.GetOrAdd(value, Paint), Color = Color, Unlit = true, Surface = Surface.Transparent };
             var renderer = Node.Get<MeshRenderer>() ?? Node.Attach(new MeshRenderer { Mesh = Plate, CastsShadows = false });
             renderer.SharedMaterials = [look];
         }

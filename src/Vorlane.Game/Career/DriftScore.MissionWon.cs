@@ -81,7 +81,7 @@ public sealed partial class DriftScore
     void StoreWin()
     {
         foreach (var map in maps.Where(map => map.scene_name == World.Scenes.Current))
-            Prefs.SetInt($"Map{map.name}", 1);
+            Prefs.SetInt(map.UnlockKey, 1);
         string completed = CareerProgressKeys.Completed(level, mission, part), score = CareerProgressKeys.Score(level, mission, part);
         Prefs.SetInt(completed, 1);
         Prefs.SetInt(score, all_score);

@@ -5,7 +5,6 @@ namespace Vorlane.Game;
 /// <summary>The very first run: a few frames over a moving camera, a minute in a borrowed car, a closing frame, and then the garage.</summary>
 public sealed class Intro : Component
 {
-    public const string SeenKey = "New_Intro";
     public const string Model = "D15 Ivudi Zodedez";
 
     const int Bots = 5, StartingCash = 20_000, DriveSeconds = 60;
@@ -32,7 +31,7 @@ public sealed class Intro : Component
     public AudioSource intro_song = null!;
     public Car? car;
 
-    bool IsFirstRun => Prefs.GetInt(SeenKey) == 0;
+    bool IsFirstRun => Prefs.GetInt(AccountKeys.IntroSeen) == 0;
 
     int ClosingFrame => frames.Children.Count - 2;
 
@@ -56,7 +55,7 @@ public sealed class Intro : Component
             return;
         Every(0, 1, () => World.Find<Ads>()?.HideBanner());
         Begin();
-        Prefs.SetInt(SeenKey, 1);
+        Prefs.SetInt(AccountKeys.IntroSeen, 1);
     }
 
     protected override void OnStep()
@@ -74,9 +73,10 @@ public sealed class Intro : Component
         car?.Node.Destroy();
         spawn.SpawnCarName(Model);
         car = spawn.car?.Get<Car>();
-        Prefs.SetInt("Show_New_S15", 0);
-        Prefs.SetInt("Cash", StartingCash);
+        Prefs.SetInt(AccountKeys.FirstDealerVisitDone, 0);
+        Prefs.SetInt(WalletKeys.Cash, StartingCash);
         intro_song.Play();
+        intro_timer.Node.Active = true;
         cam.Node.Get<Cam_Drone>()?.Enabled = false;
         ShowFrames(true);
         Run(PlayOpeningFrames());
@@ -111,7 +111,7 @@ public sealed class Intro : Component
         intro_timer.Text = "";
         ShowFrames(true);
         (ended, target_group) = (false, frames.Children[ClosingFrame].Widget);
-        After(ClosingSeconds, () => World.Scenes.Load("Garage"));
+        After(ClosingSeconds, () => World.Scenes.Load(StartScenes.Garage));
     }
 
     void ShowFrames(bool shown)

@@ -73,7 +73,7 @@ public sealed class MontajMode : Component
     {
         if (World.Find<CAM>() is not { } chase)
             return;
-        (chase.car, chase.camCarAttached) = (car.Node, car);
+        (chase.car, chase.camCarAttached) = (car.Cam, car);
         World.Find<Cam_Drone>()?.car = car;
     }
 

@@ -81,7 +81,7 @@ public sealed class Race : Component
     {
         Win = player.Node.Position.Z > bot.Node.Position.Z;
         if (Win)
-            Prefs.AddInt("Cash", Prize);
+            Prefs.AddInt(WalletKeys.Cash, Prize);
         Finished = player.WaitMode = bot.WaitMode = true;
         Run(ShowResult());
     }
@@ -91,7 +91,7 @@ public sealed class Race : Component
         if (Win)
             yield return Announce("You Win!", seconds: 1);
         yield return Announce(Win ? $"+{Prize}$" : "You Lose!", seconds: 2);
-        World.Scenes.LoadInBackground("Garage");
+        World.Scenes.LoadInBackground(StartScenes.Garage);
     }
 
     Wait Announce(string text, float seconds)

@@ -25,6 +25,6 @@ public sealed class TestDrive : Component
         timerText.WriteClock((int)Math.Ceiling(Math.Max(0, seconds)));
         timer = seconds > 0;
         if (!timer)
-            World.Scenes.Load("Garage");
+            World.Scenes.Load(StartScenes.Garage);
     }
 }

@@ -27,7 +27,7 @@ public sealed class CashItem : FacesCamera
         if (!active || other.Node.Tag != Tags.Player)
             return;
         active = false;
-        Prefs.AddInt("Cash", amount);
+        Prefs.AddInt(WalletKeys.Cash, amount);
         info.Text = $"{amount}$";
         info.Node.SetParent(World.MainCamera?.Node);
         World.FindNamed("notification_fx")?.Get<AudioSource>()?.Play();

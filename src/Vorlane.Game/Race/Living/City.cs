@@ -29,6 +29,7 @@ public sealed class City : Component
 
     protected override void OnStart()
     {
+        SpawnTrees();
         player = World.FindTagged(Tags.Player);
         if (player == null)
             return;

@@ -15,7 +15,7 @@ public sealed class achievements : Component
         foreach (int i in Enumerable.Range(0, names.Length).Where(i => names[i] == name))
         {
             (ico.Texture, name_text.Text, prize_text.Text) = (icons[i], $"{name}!", $"+{prizes[i]}$");
-            Prefs.AddInt("Cash", prizes[i]);
+            Prefs.AddInt(WalletKeys.Cash, prizes[i]);
             timer = 5;
         }
     }
@@ -48,7 +48,7 @@ public sealed class checkpoint_game1 : Component
             return;
         if (GameStarted)
         {
-            Prefs.AddInt("Cash", reward);
+            Prefs.AddInt(WalletKeys.Cash, reward);
             (text_timer, UI_Reward.Text) = (RewardSeconds, $"+{reward}$");
         }
         Node.Position = Node.Position with { X = Dice.Range(-radiusX, radiusX), Z = Dice.Range(-radiusY, radiusY) };

@@ -5,7 +5,6 @@ public sealed partial class DriftScore
 {
     public const int TopCombo = 10;
 
-    const string HighScoreKey = "HighScore";
     const float IdleSeconds = 4;
     const float DriftComboSeconds = 6, SpeedComboSeconds = 10;
     const float HighSpeed = 80;
@@ -153,7 +152,7 @@ public sealed partial class DriftScore
     void AnnounceHighScore(int points)
     {
         HighScore = points;
-        Prefs.SetInt(HighScoreKey, points);
+        Prefs.SetInt(AccountKeys.HighScore, points);
         if (!World.Rooms.InRoom)
         {
             show_highscore(PlayerShowName, points);

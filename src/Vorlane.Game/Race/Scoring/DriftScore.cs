@@ -30,15 +30,15 @@ public sealed partial class DriftScore : Component
     /// <summary>Free drive, alone or in a casual room: the only modes with offers and pause figures.</summary>
     bool IsFreeDrive => !story_mode && !tournament_mode && !versus_mode;
 
-    static Account_Manager? Account => Account_Manager.instance;
+    Account_Manager? Account => World.Find<Account_Manager>();
 
     protected override void OnCreate()
     {
         World.SetInstance(this);
-        offlineMode = Prefs.GetInt("Offline") == 1;
-        PlayerShowName = Prefs.GetString("PlayerShowName");
-        HighScore = Prefs.GetInt(HighScoreKey);
-        maps = [.. World.Resources.LoadAll<map_asset>("Maps").OrderByDescending(map => map.priority)];
+        offlineMode = Prefs.GetInt(AccountKeys.Offline) == 1;
+        PlayerShowName = Prefs.GetString(AccountKeys.ShowName);
+        HighScore = Prefs.GetInt(AccountKeys.HighScore);
+        maps = map_asset.LoadAll(World);
         gridLB = leaderboard["grid"];
         restoreComboText = restore_combo.LabelAt("combo");
         oponentMenuText = opponent_menu.LabelAt("time");
@@ -93,11 +93,11 @@ public sealed partial class DriftScore : Component
 
     void ReadMode()
     {
-        PlayerShowName = Prefs.GetString("PlayerShowName");
+        PlayerShowName = Prefs.GetString(AccountKeys.ShowName);
         RoomMode = Prefs.GetString("RoomMode");
         (casual_mode, versus_mode, tournament_mode) = (RoomMode == RoomModes.Casual, RoomMode == RoomModes.Versus, RoomMode == RoomModes.Tournament);
         story_mode = StoryLevelKeys.IsCareerRace(Prefs);
-        S_15 = Prefs.GetInt("Show_New_S15");
+        S_15 = Prefs.GetInt(AccountKeys.FirstDealerVisitDone);
         restore_combo_active = Prefs.GetBool("restore_combo_active");
         TournamentBidding = Prefs.GetInt(EntryFeeKey);
     }
@@ -125,7 +125,7 @@ public sealed partial class DriftScore : Component
 
     void Pay(int amount)
     {
-        Prefs.AddInt("Cash", amount);
+        Prefs.AddInt(WalletKeys.Cash, amount);
         Account?.SavePlayerData();
     }
 }
