@@ -20,5 +20,6 @@ public static class GameContent
         CarRig.Register(world.Resources);
         GarageScene.Register(world);
         StartScene.Register(world);
+        RaceContent.Register(world);
     }
 }

@@ -24,7 +24,7 @@ static class BackLot
         }
 
         var flag = Stand(Props.Flag(), -8, 14);
-        flag.Attach(new Wind_Mesh { meshes = [flag.GetInTree<MeshRenderer>()[^1]] });
+        flag.Attach(new Wind_Mesh { meshes = [flag["Cloth"].Require<MeshRenderer>()] });
         Stand(StreetLife.Breakable(), 0, 26);
         Stand(Sign("BACK LOT"), 0, 22, up: 4).With(new Billboard());
         Stand(Sign("DRIVE THROUGH"), 8, 18, up: 3.2f).With(new look_at_cam());

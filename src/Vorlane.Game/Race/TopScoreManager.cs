@@ -20,7 +20,7 @@ public sealed class TopScoreManager : Component
     public void GetPlayerValues() => World.When(World.Web.Get(World.Deployment.TopScoreAddress), request =>
     {
         if (request.Result.Failed)
-            Log.Info(request.Result.Error);
+            Log.Info($"{request.Result.Error}");
         else
             Read(request.Result.Text);
     });
