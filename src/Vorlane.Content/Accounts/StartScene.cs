@@ -49,7 +49,9 @@ public static class StartScene
         start.login_manager = screen;
         start.account_manager = new Node(nameof(Account_Manager)).With(new Account_Manager(), new Car_Styles());
         start.vinyl_manager = CarContent.LiveryManager();
-        start.music = new Node("Music").With(new random_song()); // PENDING(accounts)
+        start.music = RaceContent.MusicPlayer();
+        foreach (var node in RaceContent.PictureSetUp())
+            scene.Add(node);
         scene.Add("start_up").With(start, new DeepLinkListener());
         scene.Add(ViewOfTheStage());
 

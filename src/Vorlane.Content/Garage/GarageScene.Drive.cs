@@ -12,7 +12,13 @@ public sealed partial class GarageScene
                 .Silent(),
             ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win their cars.", MapCatalogue.Selectable[^1], garage.Go_Story_Mode)
                 .Add(Badge("progress", "0%", Theme.Gold).Font(18).Pad(12, 6).At(Anchor.TopRight, 16, 16)))
-        .Spaced(24).At(Anchor.Center, 0, -24)).AsNode(out garage.single_menu));
+        .Spaced(24).At(Anchor.Center, 0, 8),
+        SecondaryButton("drag_race", "Drag race", () => DragScene.Enter(garage.World), "bolt").Add(Strong("prize", $"$ {DragScene.Prize:#,##0}").Colored(Theme.Cash))
+            .Size(560, 56).At(Anchor.Center, -292, -264)
+    ).AsNode(out garage.single_menu));
+
+    void AddHighScores() => menus.Add(
+        Page("HighscoreMenu", "High scores", Panel("board", TopScorePanel.Build()).Wide(880).At(Anchor.Center, 0, -24)).AsNode(out garage.HighscoreMenu));
 
     static Button ModeCard(string name, string title, string about, Map backdrop, Action open) => Clickable(name, open,
             Poster("picture", backdrop.Picture),

@@ -11,9 +11,6 @@ public sealed partial class GarageScene
         garage.Story_Manager = scene.Add("StoryManager").Attach<StoryManager>();
         menus.Add(Page("story_ui", "Career").AsNode(out garage.story_ui));
 
-        // PENDING(race)
-        menus.Add(Page("HighscoreMenu", "High scores").AsNode(out garage.HighscoreMenu));
-
         // PENDING(rewards)
         garage.rate_us = garage.announcement_window = new Node("rewards") { Active = false };
         var popUps = garage._popUpManager = scene.Add("PopUpManager").Attach<PopUpManager>();

@@ -12,11 +12,8 @@ public sealed partial class GarageScene
         AddRooms();
         AddRig();
         AddSounds();
-        garage.spawn = scene.Add("Spawn", CarSpot).Attach(new Spawn { menu = true, garage_manage = garage });
-        garage.spawn.Cars = CarCatalogue.Names(Shelf.Dealer);
-        garage.spawn.PcCars = CarCatalogue.Names(Shelf.Dealer, Shelf.Premium);
-        garage.spawn.PremiumCars = CarCatalogue.Names(Shelf.Premium);
-        garage.spawn.carSprites = [.. garage.spawn.PcCars.Select(CarContent.Portrait)];
+        garage.spawn = scene.Add("Spawn", CarSpot).Attach(RaceContent.Spawner(menu: true));
+        garage.spawn.garage_manage = garage;
         garage.parking_spawn = scene.Add("parking_spawn", CarSpot);
         garage.unlockedMaps = MapCatalogue.Selectable.Count;
     }

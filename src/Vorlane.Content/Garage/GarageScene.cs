@@ -30,6 +30,7 @@ public sealed partial class GarageScene
         AddGarageShop();
         AddSingleMenu();
         AddMapPicker();
+        AddHighScores();
         AddSettings();
         AccountScreens.AddTo(garage, menus);
 

@@ -53,7 +53,7 @@ static class StreetLife
 
     static void AddCity(RaceScene race)
     {
-        var city = race.Root.Add("City").Attach(new City { info_time = 4, trees = Props.Trees() });
+        var city = race.Root.Add("City").Attach(new Game.City { info_time = 4, trees = Props.Trees() });
         city.tree_parent = city.Node.Add("Trees");
         foreach (var spot in race.Layout.TreeSpots)
             city.tree_parent.Add("anchor", spot);
