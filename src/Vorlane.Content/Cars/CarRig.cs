@@ -55,7 +55,7 @@ public static class CarRig
 
         float axleShare = 0.5f + (wheel.front ? WeightAhead : -WeightAhead) / spec.Wheelbase;
         var collider = Suspension.Hang(corner, spec.Mass * axleShare / 2, Wheel.StockRadius);
-        Handling.Apply(collider);
+        Handling.Apply(collider, wheel.front);
         var squeal = wheel.front ? null : collider.Node.Attach(Loop(Sounds.TyreSqueal, playing: false));
         collider.Node.Attach(new SkidMarks { squeal = squeal, snowSound = Sounds.SnowHiss });
     }

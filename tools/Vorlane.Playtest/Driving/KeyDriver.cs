@@ -29,6 +29,9 @@ public sealed partial class KeyDriver(Car car)
         input.SetKey(Key.D, keys.Steer > 0);
     }
 
+    /// <summary>Slides round and round: to the right for 1, to the left for -1.</summary>
+    public void HoldDrift(int side) => Press(new DriveKeys(Gas: true, Steer: side));
+
     /// <summary>Lets go of every key at once.</summary>
     public void LetGo()
     {

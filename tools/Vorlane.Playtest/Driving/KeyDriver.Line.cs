@@ -1,0 +1,110 @@
+namespace Vorlane.Playtest;
+
+// Following a closed line, sideways wherever it bends.
+public sealed partial class KeyDriver
+{
+    public static float[] T = [0.95f, 5, 2.9f, 0.3f, 5, 11, 9, 1.25f, 14, 0.0f];
+    const int SearchSpan = 12;
+    const float StuckSpeed = 1, StuckSeconds = 1.5f, BackingSeconds = 1.6f;
+
+    IReadOnlyList<Vector3>? followed;
+    int nearest;
+    float lastSlide, stuckFor, backingFor;
+
+    /// <summary>In metres a second.</summary>
+    public float TopSpeed { get; set; } = 30;
+
+    /// <summary>How far it snakes to either side of the straights, in metres, to keep a drift alive between corners.</summary>
+    public float Weave { get; set; }
+
+    /// <summary>How many times round the line it has come since it began to follow it.</summary>
+    public float Laps { get; private set; }
+
+    /// <summary>How far it is from the line, in metres.</summary>
+    public float Stray { get; private set; }
+
+    Vector3 Velocity => car.carRigidBody.Velocity.Flat;
+
+    /// <summary>The angle from the car's course to its nose, in degrees; positive in a right-hand drift.</summary>
+    float Slide => MathF.Atan2(-car.localVel.X, MathF.Abs(car.localVel.Z) + 1) * Maths.ToDegrees;
+
+    /// <summary>Drives round a closed line of evenly spaced points, a few metres apart.</summary>
+    public void Follow(IReadOnlyList<Vector3> line)
+    {
+        FindPlaceOn(line);
+        float speed = Velocity.Length(), reach = speed * T[0] + T[1];
+        var course = speed > 4 && car.localVel.Z > 0 ? Velocity : car.Node.Forward;
+        float bearing = Bearing(course, Aim(line, reach) - car.Node.Position);
+        if (IsBackingOut(speed))
+            Press(new DriveKeys(Brake: true, Steer: -MathF.Sign(bearing)));
+        else
+        {
+            float limit = SafeSpeed(line);
+            Press(new DriveKeys(Gas: speed < limit, Steer: SteerToward(bearing, speed, reach), Brake: speed > limit * T[7]));
+        }
+        lastSlide = Slide;
+    }
+
+    void FindPlaceOn(IReadOnlyList<Vector3> line)
+    {
+        bool lost = line != followed || Stray > 40;
+        var (best, least) = (0, float.MaxValue);
+        for (int i = lost ? 0 : -SearchSpan; i < (lost ? line.Count : SearchSpan); i++)
+            if ((PointAt(line, i) - car.Node.Position).Flat.Length() is var gap && gap < least)
+                (best, least) = (i, gap);
+        Laps = line != followed ? 0 : lost ? Laps : Laps + (float)best / line.Count;
+        (nearest, Stray, followed) = ((nearest + best + line.Count) % line.Count, least, line);
+    }
+
+    Vector3 Aim(IReadOnlyList<Vector3> line, float reach)
+    {
+        int ahead = (int)(reach / Spacing(line));
+        var right = Vector3.Cross(Vector3.Up, PointAt(line, ahead + 1) - PointAt(line, ahead)).Normalized;
+        float swing = Curvature(line, ahead) < 0.004f ? MathF.Sin(car.World.Time * 2.1f) * Weave * 2 : 0;
+        return PointAt(line, ahead) + right * swing;
+    }
+
+    /// <summary>A sliding car turns in step with its slide, so this aims for the slide that the bend asks for.</summary>
+    int SteerToward(float bearing, float speed, float reach)
+    {
+        if (speed < 8 || MathF.Abs(bearing) > 60)
+            return MathF.Abs(bearing) < 4 ? 0 : MathF.Sign(bearing);
+        float pull = speed * speed * 2 * MathF.Sin(bearing * Maths.ToRadians) / reach;
+        float wanted = Maths.Clamp(pull * T[2] * (car.Snow + 1), -50, 50);
+        float coming = Slide + (Slide - lastSlide) / World.StepSeconds * T[3];
+        float shortfall = wanted - coming;
+
+        // With the keys left alone a slide fades by itself, so opposite lock is only for a large excess.
+        bool deepening = shortfall * coming >= 0;
+        return MathF.Abs(shortfall) < (deepening ? T[4] - MathF.Abs(coming) * T[9] : T[8]) ? 0 : MathF.Sign(shortfall);
+    }
+
+    /// <summary>The fastest speed from which every bend in sight can still be made.</summary>
+    float SafeSpeed(IReadOnlyList<Vector3> line)
+    {
+        float limit = TopSpeed, spacing = Spacing(line), grip = T[5] / (car.Snow + 1);
+        for (int ahead = 0; ahead * spacing < 70; ahead += 2)
+            limit = MathF.Min(limit, MathF.Sqrt(grip / MathF.Max(Curvature(line, ahead), 1e-4f) + T[6] * ahead * spacing));
+        return limit;
+    }
+
+    bool IsBackingOut(float speed)
+    {
+        stuckFor = speed < StuckSpeed && Held.Gas && car.Driveble && !car.InputLocked ? stuckFor + World.StepSeconds : 0;
+        backingFor = stuckFor > StuckSeconds ? BackingSeconds : backingFor - World.StepSeconds;
+        return backingFor > 0;
+    }
+
+    float Curvature(IReadOnlyList<Vector3> line, int ahead)
+    {
+        var (before, here, after) = (PointAt(line, ahead - 2), PointAt(line, ahead), PointAt(line, ahead + 2));
+        return MathF.Abs(Bearing(here - before, after - here)) * Maths.ToRadians / (2 * Spacing(line));
+    }
+
+    Vector3 PointAt(IReadOnlyList<Vector3> line, int ahead) => line[(nearest + ahead + line.Count) % line.Count];
+
+    static float Spacing(IReadOnlyList<Vector3> line) => Vector3.Distance(line[0], line[1]);
+
+    /// <summary>Seen from above, in degrees, positive to the right.</summary>
+    static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from.Flat, to.Flat)) * Maths.ToDegrees;
+}
