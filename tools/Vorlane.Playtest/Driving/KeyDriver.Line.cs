@@ -3,8 +3,13 @@ namespace Vorlane.Playtest;
 // Following a closed line, sideways wherever it bends.
 public sealed partial class KeyDriver
 {
-    public static float[] T = [0.95f, 5, 2.9f, 0.3f, 5, 11, 9, 1.25f, 14, 0.0f];
     const int SearchSpan = 12;
+    const float LookAheadSeconds = 0.95f, LookAheadMetres = 5, ReactionSeconds = 0.28f;
+
+    // Accelerations in m/s², slides in degrees.
+    const float CorneringPull = 11, Braking = 5.1f, SlidePerPull = 3.2f, DeepestSlide = 50;
+    const float WeaveSlide = 38, WeaveRadiansPerSecond = 2.1f, StraightCurvature = 0.004f;
+
     const float StuckSpeed = 1, StuckSeconds = 1.5f, BackingSeconds = 1.6f;
 
     IReadOnlyList<Vector3>? followed;
@@ -14,8 +19,8 @@ public sealed partial class KeyDriver
     /// <summary>In metres a second.</summary>
     public float TopSpeed { get; set; } = 30;
 
-    /// <summary>How far it snakes to either side of the straights, in metres, to keep a drift alive between corners.</summary>
-    public float Weave { get; set; }
+    /// <summary>Snakes down the straights, to keep a drift alive between corners.</summary>
+    public bool Weaves { get; set; }
 
     /// <summary>How many times round the line it has come since it began to follow it.</summary>
     public float Laps { get; private set; }
@@ -32,15 +37,16 @@ public sealed partial class KeyDriver
     public void Follow(IReadOnlyList<Vector3> line)
     {
         FindPlaceOn(line);
-        float speed = Velocity.Length(), reach = speed * T[0] + T[1];
+        float speed = Velocity.Length(), reach = speed * LookAheadSeconds + LookAheadMetres;
         var course = speed > 4 && car.localVel.Z > 0 ? Velocity : car.Node.Forward;
-        float bearing = Bearing(course, Aim(line, reach) - car.Node.Position);
+        float bearing = Bearing(course, PointAt(line, (int)(reach / Spacing(line))) - car.Node.Position);
         if (IsBackingOut(speed))
             Press(new DriveKeys(Brake: true, Steer: -MathF.Sign(bearing)));
         else
         {
             float limit = SafeSpeed(line);
-            Press(new DriveKeys(Gas: speed < limit, Steer: SteerToward(bearing, speed, reach), Brake: speed > limit * T[7]));
+            int steer = SteerToward(bearing, speed, reach, Swing(line, reach));
+            Press(new DriveKeys(Gas: speed < limit, Steer: steer, Brake: speed > limit * 1.01f));
         }
         lastSlide = Slide;
     }
@@ -56,35 +62,32 @@ public sealed partial class KeyDriver
         (nearest, Stray, followed) = ((nearest + best + line.Count) % line.Count, least, line);
     }
 
-    Vector3 Aim(IReadOnlyList<Vector3> line, float reach)
-    {
-        int ahead = (int)(reach / Spacing(line));
-        var right = Vector3.Cross(Vector3.Up, PointAt(line, ahead + 1) - PointAt(line, ahead)).Normalized;
-        float swing = Curvature(line, ahead) < 0.004f ? MathF.Sin(car.World.Time * 2.1f) * Weave * 2 : 0;
-        return PointAt(line, ahead) + right * swing;
-    }
+    float Swing(IReadOnlyList<Vector3> line, float reach) =>
+        Weaves && Curvature(line, 0) + Curvature(line, (int)(reach / Spacing(line))) < StraightCurvature
+            ? MathF.Sin(car.World.Time * WeaveRadiansPerSecond) * WeaveSlide
+            : 0;
 
     /// <summary>A sliding car turns in step with its slide, so this aims for the slide that the bend asks for.</summary>
-    int SteerToward(float bearing, float speed, float reach)
+    int SteerToward(float bearing, float speed, float reach, float swing)
     {
         if (speed < 8 || MathF.Abs(bearing) > 60)
             return MathF.Abs(bearing) < 4 ? 0 : MathF.Sign(bearing);
         float pull = speed * speed * 2 * MathF.Sin(bearing * Maths.ToRadians) / reach;
-        float wanted = Maths.Clamp(pull * T[2] * (car.Snow + 1), -50, 50);
-        float coming = Slide + (Slide - lastSlide) / World.StepSeconds * T[3];
+        float wanted = Maths.Clamp(pull * SlidePerPull * (car.Snow + 1) + swing, -DeepestSlide, DeepestSlide);
+        float coming = Slide + (Slide - lastSlide) / World.StepSeconds * ReactionSeconds;
         float shortfall = wanted - coming;
 
         // With the keys left alone a slide fades by itself, so opposite lock is only for a large excess.
         bool deepening = shortfall * coming >= 0;
-        return MathF.Abs(shortfall) < (deepening ? T[4] - MathF.Abs(coming) * T[9] : T[8]) ? 0 : MathF.Sign(shortfall);
+        return MathF.Abs(shortfall) < (deepening ? 4.1f - MathF.Abs(coming) * 0.06f : 13.6f) ? 0 : MathF.Sign(shortfall);
     }
 
     /// <summary>The fastest speed from which every bend in sight can still be made.</summary>
     float SafeSpeed(IReadOnlyList<Vector3> line)
     {
-        float limit = TopSpeed, spacing = Spacing(line), grip = T[5] / (car.Snow + 1);
+        float limit = TopSpeed, spacing = Spacing(line), grip = CorneringPull / (car.Snow + 1);
         for (int ahead = 0; ahead * spacing < 70; ahead += 2)
-            limit = MathF.Min(limit, MathF.Sqrt(grip / MathF.Max(Curvature(line, ahead), 1e-4f) + T[6] * ahead * spacing));
+            limit = MathF.Min(limit, MathF.Sqrt(grip / MathF.Max(Curvature(line, ahead), 1e-4f) + 2 * Braking * ahead * spacing));
         return limit;
     }
 
