@@ -1,3 +1,5 @@
+using Vorlane.Playtest;
+
 namespace Vorlane.Tests.Racing;
 
 public class MissionTests
@@ -93,16 +95,7 @@ public class MissionTests
         Assert.Equal(levelAndMission, $"{race.Prefs.GetInt(StoryLevelKeys.Index)}/{race.Prefs.GetInt(StoryLevelKeys.Mission)}");
     }
 
-    static StagedRace Briefed(int part, int mission) => new(world =>
-    {
-        static Mission OfType(int type) => new()
-        {
-            type = type, target_map = StagedRace.Map, target_score = Target, win_amount = Reward, time = 120, bot_cars = Intro.Model, bot_name = "Kai",
-        };
-        var levels = Levels_Data.Of(world).levels = [.. Enumerable.Range(0, 2).Select(_ => new Level { missions = [OfType(0), OfType(1), OfType(2)] })];
-        StoryLevelKeys.Describe(world, part, 0, levels[0], mission);
-        world.Prefs.SetInt(StoryLevelKeys.Mode, 1);
-    });
+    static StagedRace Briefed(int part, int mission) => new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward));
 
     static StagedRace Started(int part, int mission)
     {

@@ -8,7 +8,7 @@ public class RoomRuleTests
     public void A_versus_race_lasts_three_minutes_and_pays_a_winner_once(int opponentScore, int prize, string verdict)
     {
         using var race = StagedRace.InRoomMode(RoomModes.Versus);
-        var (scorer, rival) = (race.Scorer, race.AddRival("Bobby"));
+        var (scorer, rival) = (race.Scorer, race.Player.AddRival("Bobby"));
         scorer.Start_Timer(3);
         race.Slide(49);
         Assert.Equal("03:00", scorer.oponentMenuText.Text);
@@ -47,7 +47,7 @@ public class RoomRuleTests
     public void The_pot_keeps_a_leavers_fee_and_goes_to_every_leader_with_a_score(int slideSteps, int rivalScore, int prize)
     {
         using var race = StagedRace.InRoomMode(RoomModes.Tournament);
-        var (scorer, rival, leaver) = (race.Scorer, race.AddRival("Bobby"), race.AddRival("A name far too long", score: 7));
+        var (scorer, rival, leaver) = (race.Scorer, race.Player.AddRival("Bobby"), race.Player.AddRival("A name far too long", score: 7));
         scorer.tournament_timer = 150;
         race.Cruise(3);
         Assert.True(race.Player.Sees("03:00") && race.Player.Sees("A name far t..."));
@@ -71,7 +71,7 @@ public class RoomRuleTests
         using var race = StagedRace.InRoomMode(RoomModes.Casual);
         var scorer = race.Scorer;
         for (int i = 1; i <= 5; i++)
-            race.AddRival(i == 5 ? "" : $"Rival{i}", score: i * 1000);
+            race.Player.AddRival(i == 5 ? "" : $"Rival{i}", score: i * 1000);
         scorer.updateNames = true;
         scorer.Run(scorer.playerUpdateNames());
         race.Slide(50);

@@ -1,4 +1,3 @@
-using Vorlane.Content;
 using Vorlane.Playtest;
 
 namespace Vorlane.Tests.Racing;
@@ -16,7 +15,8 @@ sealed class StagedRace : IDisposable
             Scene = scene, Platform = platform, Seed = 1,
             Prepare = world =>
             {
-                GiveCar(world);
+                Player.OwnACar(world);
+                world.Prefs.SetInt(WalletKeys.Cash, StartingCash);
                 prepare?.Invoke(world);
             },
         });
@@ -31,16 +31,6 @@ sealed class StagedRace : IDisposable
     public DriftScore Scorer => Player.Find<DriftScore>();
     public Car Car => World.PlayerCar!;
     public int Earned => Prefs.GetInt(WalletKeys.Cash) - StartingCash;
-
-    /// <summary>The store of somebody who has seen the intro and bought a car.</summary>
-    public static void GiveCar(World world)
-    {
-        world.Prefs.SetInt(AccountKeys.IntroSeen, 1);
-        world.Prefs.SetInt(AccountKeys.FirstDealerVisitDone, 1);
-        world.Prefs.SetString(AccountKeys.ShowName, "Alice");
-        world.Prefs.SetString("CAR_0", Intro.Model);
-        world.Prefs.SetInt(WalletKeys.Cash, StartingCash);
-    }
 
     public static StagedRace InRoomMode(string mode) => new(world =>
     {
@@ -66,14 +56,6 @@ sealed class StagedRace : IDisposable
         Scorer.temp_score = points;
         Scorer.all_score += points;
         Cruise(201);
-    }
-
-    /// <summary>Another player's car, as the rules see it.</summary>
-    public Car AddRival(string name, int score = 0)
-    {
-        var rival = World.Find<Spawn>()!.SpawnAiCarHelper(Intro.Model, 0, noob: false)!;
-        (rival.Enabled, rival.Node.Tag, rival.player_name, rival.tournament_score) = (false, Tags.NetPlayer, name, score);
-        return rival;
     }
 
     public void Dispose() => Player.Dispose();

@@ -13,6 +13,7 @@ sealed class RaceScene
         AddSpawner();
         Hud = root.Add(HudScreen.Build()).Require<TouchControl>();
         AddScorer();
+        Hud.Node.Add(AccountScreens.NoConnectionNotice());
         AddCourse();
         root.Add("Ads").With(new Ads());
     }
