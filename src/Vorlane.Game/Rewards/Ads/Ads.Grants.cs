@@ -1,0 +1,86 @@
+namespace Vorlane.Game;
+
+// What each video pays, and who hands it out. A reward whose owner is not in the scene is skipped.
+public sealed partial class Ads
+{
+    public const int FreeCash = 500;
+    const string GiftCar = "RED 350Z";
+
+    public EngineUpgradesGarage? engineGarage;
+
+    DriftScore? Scorer => World.Find<DriftScore>();
+
+    static Action<Ads>? GrantFor(string placement) => placement switch
+    {
+        _ when Placements.DoublesRacePrize(placement) => ads => ads.Garage?.DoubleRewardViewedSuccess(),
+        Placements.MissedDay => _ => DailyRewardManager.instance?.AdFinished(),
+        Placements.DailyDouble => _ => DailyRewardManager.instance?.AdDoubleFinished(),
+        Placements.FreeCash => ads => ads.PayFreeCash(),
+        Placements.Tyres => ads => ads.Garage?.Buy_tires_Ads_Set(),
+        Placements.TestDrive => ads => ads.Garage?.Go_TestDrive(),
+        Placements.StoryMinute => ads => ads.Scorer?.Get_Story_Minute(),
+        Placements.ControlSkin => ads => ads.World.Find<ControlsUI>()?.Install_New_ControlUI(),
+        Placements.Tint => ads => ads.Garage?.Paint_window_tint_AD(),
+        Placements.DoubleInPause or Placements.DoubleInRace => ads => ads.Scorer?.DoubleX2Realtime(),
+        Placements.LuckyPart => ads => ads.Garage?.Random_Body_Part(),
+        Placements.RestorePass => ads => ads.Garage?.IncreaseX10Count(),
+        Placements.RespawnPass => ads => ads.Garage?.IncreaseRespawnCount(),
+        Placements.JoinPass => ads => ads.Garage?.IncreaseJoinGameCount(),
+        Placements.Style => ads => ads.Garage?.saveStyleAD(),
+        Placements.Vinyl => ads => ads.Garage?.save_vinyls(),
+        Placements.DealerCar => ads => ads.CarUnlockAd(),
+        Placements.EnginePart => ads => ads.CountEnginePartVideo(),
+        Placements.EngineUpgrade => ads => ads.CountEngineUpgradeVideo(),
+        Placements.Combo => ads => ads.Scorer?.Restore_Combo_Now(),
+        Placements.StoryDouble => ads => ads.Scorer?.Double_Reward_Got(),
+        _ => null,
+    };
+
+    /// <summary>One video nearer to the dealer's gift car, whichever car it was watched for.</summary>
+    public void CarUnlockAd()
+    {
+        if (Garage is not { } garage || garage.parking_car.OrNull() is not { } shown)
+            return;
+        string counter = AdCarKeys.VideosLeft(shown);
+        if (Prefs.GetInt(counter) != 0)
+        {
+            int left = Prefs.AddInt(counter, -1);
+            Prefs.SetInt(AdCarKeys.LastCount, left);
+            garage.ads_counter.Text = $"ADS TO UNLOCK: {left}/{shown.adsToUnlock}";
+        }
+        if (Prefs.GetInt(counter) != 0)
+            return;
+        Prefs.SetBool(AdCarKeys.Unlocked(shown), false);
+        Prefs.SetInt(counter, shown.adsToUnlock);
+        garage.Story_Reward_Car(GiftCar);
+    }
+
+    void PayFreeCash()
+    {
+        Garage?.Add_Cash_HachkMenu(FreeCash);
+        Garage?.ShowAlert("Congratulation", $"You got {FreeCash} coins");
+    }
+
+    void CountEnginePartVideo()
+    {
+        if (TuneEngineParts.adBoolEnginePart && Garage is { car: { } car, tuneEngineParts: { } parts } garage)
+        {
+            int index = Prefs.GetInt("adindex");
+            Prefs.SetInt($"{car.Node.Name}{car.CurrentEngine}EnginePartAdCount{index}", ++parts.engine_tuning_parts_ad_more[index]);
+            garage.SelectEnginePartByIndex(index);
+        }
+        TuneEngineParts.adBoolEnginePart = false;
+    }
+
+    void CountEngineUpgradeVideo()
+    {
+        engineGarage = World.Find<EngineUpgradesGarage>();
+        if (EngineUpgrades.adBoolEnginePart && engineGarage is { car: { } car, engineUpgrades: { } upgrades })
+        {
+            int index = Prefs.GetInt("add_index");
+            Prefs.SetInt($"{car.Node.Name}{car.CurrentEngine}EngineUpPartAdCount{index}", ++upgrades.engine_upgrades_parts_ad_more[index]);
+            engineGarage.SelectEngineUpgradesPartByIndex(index);
+        }
+        EngineUpgrades.adBoolEnginePart = false;
+    }
+}

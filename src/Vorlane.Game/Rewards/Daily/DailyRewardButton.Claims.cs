@@ -1,0 +1,68 @@
+namespace Vorlane.Game;
+
+// Handing a day's reward out.
+public sealed partial class DailyRewardButton
+{
+    Garage_Camera Garage => Garage_Camera.instance!;
+
+    public void GetBasicReward()
+    {
+        BeginWaiting();
+        bool isCarDay = Manager.RewardType[Day] == DailyRewardManager.CarPrize;
+        if (!isCarDay && !PayCoins())
+            return;
+        Prefs.SetInt(DailyRewardKeys.Claimed(Day), 1);
+        Prefs.AddInt(DailyRewardKeys.Day, 1);
+        Prefs.SetString(DailyRewardKeys.LastTime, DailyRewardKeys.Write(Manager.time_now));
+        Claimed = true;
+        Settle(DailyRewardKeys.Claimed(Day));
+        if (isCarDay)
+            Garage.Story_Reward_Car(Manager.RewardData[Day]);
+    }
+
+    public void GetDoubleReward()
+    {
+        BeginWaiting();
+        Manager.double_button = this;
+        RequestDoubleReward();
+    }
+
+    public void RequestDoubleReward() => Manager.ShowAdDoubleReward();
+
+    public void Claim2XReward()
+    {
+        Loading.Active = false;
+        if (!PayCoins())
+            return;
+        Prefs.SetInt(DailyRewardKeys.Doubled(Day), 1);
+        x2Claimed = true;
+        Selected.Active = false;
+        Settle(DailyRewardKeys.Doubled(Day));
+    }
+
+    void BeginWaiting()
+    {
+        Loading.Active = true;
+        Garage.click_1.Play();
+    }
+
+    bool PayCoins()
+    {
+        if (IsCoinDay && int.TryParse(Manager.RewardData[Day], out int amount))
+        {
+            Prefs.AddInt(WalletKeys.Cash, amount);
+            return true;
+        }
+        Log.Warning($"Day {DayIndex} has a reward that cannot be paid: {Manager.RewardType[Day]} {Manager.RewardData[Day]}");
+        return false;
+    }
+
+    void Settle(string claimKey)
+    {
+        Loading.Active = false;
+        SetElements();
+        Garage.Reset_Statistic();
+        Garage.acc_manager?.SavePlayerData();
+        Garage.acc_manager?.SavePrefs(DailyRewardKeys.CloudPiece(Prefs, claimKey, DailyRewardKeys.Day, DailyRewardKeys.LastTime));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace Vorlane.Game;
+
+// What greets the player in the main menu: the launch promotion while it lasted, and since then the cloud's announcement.
+public sealed partial class Garage_Camera
+{
+    static readonly DateTime PromoEnd = new(2020, 3, 8);
+
+    public Node promoWindow = null!, announcement_window = null!;
+    public string announcement_type = "", announcement_content = "";
+
+    public void showPromoFunction()
+    {
+        double daysLeft = (PromoEnd - World.Now).TotalDays;
+        Log.Info($"DAYS LEFT: {daysLeft}");
+        if (daysLeft <= 0)
+        {
+            Run(LoadAnnouncement());
+        }
+        else if (Prefs.GetBool("StartingTheGame"))
+        {
+            if (!Prefs.GetBool("promo_used_b"))
+                ShowPromo(true);
+            Prefs.SetBool("StartingTheGame", false);
+        }
+    }
+
+    public void ShowPromo(bool status) => Run(promo(status));
+
+    public IEnumerator promo(bool status)
+    {
+        yield return null;
+        promoWindow.Active = status;
+        if (status)
+            WalletBar.Active = main.Active = main_mode = reward_mode = false;
+        else
+            ReturnFromPromo();
+    }
+
+    public IEnumerator LoadAnnouncement()
+    {
+        string? reply = null;
+        if (acc_manager != null)
+            Run(acc_manager.GetAnnouncement(text => reply = IsUsableAnnouncement(text) ? text : null));
+        yield return Wait.Until(() => reply is not null);
+        if (AnnouncementRecord.Parse(reply!) is not { } announcement)
+            yield break;
+        if (announcement.IsShown)
+            World.DownloadPicture(announcement.PictureAddress, picture => Announce(announcement, picture));
+        else if (just_bought_a_car)
+            OfferStylesOfNewCar();
+    }
+
+    void ReturnFromPromo()
+    {
+        if (!reward_mode && !parking_mode)
+            WalletBar.Active = main.Active = main_mode = true;
+        if (Prefs.GetInt(DailyRewardKeys.WindowOpen) == 1)
+        {
+            Run(daily(true));
+            Prefs.SetInt(DailyRewardKeys.WindowOpen, 0);
+        }
+        Run(LoadAnnouncement());
+    }
+
+    bool IsUsableAnnouncement(string? reply)
+    {
+        if (reply is null || reply.Contains("Error"))
+        {
+            Log.Info(reply is null ? "Response is null" : "Response error");
+            return false;
+        }
+        return reply.Contains('|');
+    }
+
+    void Announce(AnnouncementRecord announcement, Texture? picture)
+    {
+        if (IsDestroyed)
+            return;
+        announcement_window.ImageAt("Image").Texture = picture;
+        announcement_window["Image"].Active = picture is not null;
+        announcement_window.LabelAt("content/title").Text = announcement.Title;
+        announcement_window.LabelAt("content/text").Text = announcement.Text;
+        announcement_window.LabelAt("content/button/text").Text = announcement.ButtonText;
+        announcement_window.LabelAt("content/button/price").Text = announcement.ButtonPrice;
+        (announcement_type, announcement_content) = (announcement.Type, announcement.Content);
+        WalletBar.Active = main_mode = false;
+        announcement_window.Active = true;
+    }
+
+    void OfferStylesOfNewCar()
+    {
+        if (carStyles.Length == 0)
+        {
+            just_bought_a_car = false;
+            return;
+        }
+        newCar = true;
+        openCarStyles();
+    }
+}
