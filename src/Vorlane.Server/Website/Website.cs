@@ -20,6 +20,7 @@ static class Website
         Get("/", _ => Results.Text("Quendrala Vorlane server", PlainText));
         Get("/terms", _ => Page("terms"));
         Get("/privacy", _ => Page("privacy"));
+        Get("/community", _ => Page("community"));
         Get("/home/privacy-policy", _ => Page("privacy"));
         Get("/r/{id}", _ => Page("invitation"));
         Get("/top_scores", _ => Results.Text(database.InTransaction(ScoreFunctions.TopScoreList), PlainText));
