@@ -17,6 +17,7 @@ public static class GameContent
 
         CarContent.Register(world.Resources);
         MapContent.Register(world.Resources);
+        world.Scenes.Add(DevToolsScene.Name, DevToolsScene.Build);
         CarRig.Register(world.Resources);
         GarageScene.Register(world);
         StartScene.Register(world);

@@ -39,6 +39,7 @@ public sealed record GameSetup(string ProfileFolder)
         CloudSetup.Connect(world, Server);
         if (Server is not null)
             world.Services.Set<IRoomTransport>(new RoomClient(new Uri(Server.Address)) { Lockstep = IsScripted });
+        world.Services.Set(ContentFiles.ReadJson<PartnerSettings>("partners.json"));
         world.Services.Set<IOverlay>(new Overlay(world));
         StandIns.Register(world, Server?.Address.ToString() ?? "", opensLinks: !IsScripted);
     }

@@ -8,7 +8,7 @@ static class PopUpScreens
     public static Widget Build(Garage_Camera garage, PopUpManager popUps) => Layer("pop-ups",
         Dialog("backGround").AsNode(out popUps.backGround),
         Offer("smoke", "smoke", "Colour your smoke", "Tyres with coloured smoke make every drift a show. Fit a set before you go?",
-            "Show me", () => { popUps.SetSmokePopUp(false); garage.OpenSmokeToolFromMenu(); }, garage.DeclinePopUp)
+            "Show me", () => { popUps.SetSmokePopUp(false); garage.Open_Body_Tuning(); garage.Set_Paint_Smoke_Mode(); }, garage.DeclinePopUp)
             .AsNode(out popUps.smokePopUp),
         Offer("engine", "engine", "More power?", "A tuned engine holds a longer slide and opens the later career levels.",
             "Tune it", () => { popUps.SetEnginePopUp(false); garage.Open_Engine_Parts_Tuning(); }, garage.DeclinePopUp)

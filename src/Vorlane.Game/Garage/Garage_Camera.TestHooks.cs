@@ -4,7 +4,6 @@ namespace Vorlane.Game;
 public sealed partial class Garage_Camera
 {
     /// <summary>The push id of the device that test pushes go to.</summary>
-    public string testPushDevice = "test-device";
 
     public void Clear_AllPrefs_HackMenu() => GameActions.EraseAndRestart(World);
 
@@ -26,9 +25,6 @@ public sealed partial class Garage_Camera
     }
 
     public void FakeInvitation(string link) => Prefs.SetString("deeplink_url", "TEST");
-
-    public void testPushMethod() => World.Services.Find<IPushClient>()?
-        .PostNotification("Test Message", testPushDevice, World.UtcNow.AddSeconds(30).ToString("U"), Log.Info, Log.Warning);
 
     // Older scenes still have controls bound to these.
     public void updateHackMenu() { }

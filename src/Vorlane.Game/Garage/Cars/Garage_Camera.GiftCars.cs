@@ -28,9 +28,8 @@ public sealed partial class Garage_Camera
 
     public void AdCarCount()
     {
-        const string PopUpDismissed = "NotClosed";
-        if (Prefs.GetInt(PopUpDismissed) == 0)
-            Prefs.SetInt(PopUpDismissed, 1);
+        if (Prefs.GetInt(AdCarDismissedKey) == 0)
+            Prefs.SetInt(AdCarDismissedKey, 1);
     }
 
     void RegisterGift(string model, int slot, int style)

@@ -4,7 +4,6 @@ namespace Vorlane.Game;
 public sealed partial class Ads
 {
     public const int FreeCash = 500;
-    const string GiftCar = "RED 350Z";
 
     public EngineUpgradesGarage? engineGarage;
 
@@ -41,18 +40,18 @@ public sealed partial class Ads
     {
         if (Garage is not { } garage || garage.parking_car.OrNull() is not { } shown)
             return;
-        string counter = AdCarKeys.VideosLeft(shown);
+        string counter = Garage_Camera.AdsLeftKey(shown);
         if (Prefs.GetInt(counter) != 0)
         {
             int left = Prefs.AddInt(counter, -1);
-            Prefs.SetInt(AdCarKeys.LastCount, left);
-            garage.ads_counter.Text = $"ADS TO UNLOCK: {left}/{shown.adsToUnlock}";
+            Prefs.SetInt(Garage_Camera.LastAdCountKey, left);
+            garage.ads_counter.Text = $"{World.Texts["ADS TO UNLOCK: "]}{left}/{shown.adsToUnlock}";
         }
         if (Prefs.GetInt(counter) != 0)
             return;
-        Prefs.SetBool(AdCarKeys.Unlocked(shown), false);
+        Prefs.SetBool(Garage_Camera.AdUnlockedKey(shown), false);
         Prefs.SetInt(counter, shown.adsToUnlock);
-        garage.Story_Reward_Car(GiftCar);
+        garage.Story_Reward_Car(Garage_Camera.AdCarModel);
     }
 
     void PayFreeCash()

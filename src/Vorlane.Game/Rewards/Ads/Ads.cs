@@ -20,7 +20,7 @@ public sealed partial class Ads : VideoAudience
     {
         Analytics.Initialize();
         Analytics.SubscribeToAdImpressions();
-        Analytics.SetCustomUserId(Prefs.GetString("PlayerName"));
+        Analytics.SetCustomUserId(Prefs.GetString(AccountKeys.PlayerName));
     }
 
     protected override void OnStart() => After(1, () =>

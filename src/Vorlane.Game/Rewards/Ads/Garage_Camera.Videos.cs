@@ -5,6 +5,11 @@ namespace Vorlane.Game;
 // The garage's video buttons, and the passes that videos earn.
 public sealed partial class Garage_Camera
 {
+    /// <summary>How many videos were left to watch after the last one at the dealer.</summary>
+    public const string LastAdCountKey = "adcar";
+
+    const string AdCarDismissedKey = "NotClosed";
+
     public Node reward_button = null!, reward_button2 = null!, ad_loading = null!, ad_loading2 = null!;
     public Label reward_text = null!, reward_text2 = null!;
 
@@ -35,7 +40,7 @@ public sealed partial class Garage_Camera
     public void rewardCar_Dealer()
     {
         if (parking_car != null)
-            Log.Info($"{Prefs.GetInt(AdCarKeys.VideosLeft(parking_car))} videos left, {Prefs.GetBool(AdCarKeys.Unlocked(parking_car))}");
+            Log.Info($"{Prefs.GetInt(AdsLeftKey(parking_car))} videos left, {Prefs.GetBool(AdUnlockedKey(parking_car))}");
         if (World.Platform == DevicePlatform.Editor)
             Validate_InEditorCar_Dealer();
         else
@@ -60,12 +65,12 @@ public sealed partial class Garage_Camera
     {
         if (!World.Platform.IsPhone)
             yield break;
-        int visits = Prefs.GetInt("ConnectionTimes");
+        int visits = Prefs.GetInt(GarageKeys.Visits);
         yield return Wait.Seconds(3);
         if (visits == 3)
-            Prefs.SetInt(AdCarKeys.Dismissed, 0);
-        bool remindsEarner = visits % 3 == 0 && Prefs.GetInt(AdCarKeys.LastCount) > 1;
-        if (remindsEarner || visits > 2 && Prefs.GetInt(AdCarKeys.Dismissed) == 0)
+            Prefs.SetInt(AdCarDismissedKey, 0);
+        bool remindsEarner = visits % 3 == 0 && Prefs.GetInt(LastAdCountKey) > 1;
+        if (remindsEarner || visits > 2 && Prefs.GetInt(AdCarDismissedKey) == 0)
             _popUpManager.AdCarPopUp(true);
     }
 
@@ -79,9 +84,10 @@ public sealed partial class Garage_Camera
         }
     }
 
-    void GrantPass(string pass, Label counter, string news)
+    void GrantPass(string pass, Label? counter, string news)
     {
-        counter.Text = $"AVAILABLE: {Prefs.AddInt(pass, 1)}";
+        int passes = Prefs.AddInt(pass, 1);
+        counter?.Text = Texts["AVAILABLE: "] + passes;
         Reset_Statistic_Ads();
         ShowAlert("Succes!", news);
     }

@@ -36,7 +36,7 @@ public sealed partial class DailyRewardManager : Component
 
     public void LoadSeason(int season) => Ask(Server_Manager.dailyRewardSeasons_URL, season, reply =>
     {
-        if (reply["data"].Items.FirstOrDefault() is not { } first)
+        if (reply["data"].Items is not [var first, ..])
         {
             Log.Info("<color=red>Empty Season Data!</color>");
             return;
@@ -64,11 +64,11 @@ public sealed partial class DailyRewardManager : Component
     void RemindTomorrow(string heading, string message) => notificationMNG?.RemindSelf(TimeSpan.FromHours(24), heading, message);
 
     void Ask(string path, int season, Action<CloudJson> answered) =>
-        Server_Manager.instance?.ServerRequest(false, path, new() { ["season"] = $"{season}" }, reply =>
+        Run(Server_Manager.Send(this, Server_Manager.SignedRequest, path, new() { ["season"] = $"{season}" }, reply =>
         {
             if (!IsDestroyed)
                 answered(reply);
-        });
+        }));
 
     void Begin(int season, (string Image, string Type, string Data)[] days)
     {

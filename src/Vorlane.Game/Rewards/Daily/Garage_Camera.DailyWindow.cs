@@ -7,7 +7,7 @@ public sealed partial class Garage_Camera
 {
     public void ShowDailyRewards(bool status)
     {
-        if (Prefs.GetString("RoomPending") != "")
+        if (HasInvitation)
             return;
         if (main_mode && Prefs.GetInt(AfterRaceKeys.GoOnlineMenu) != 1)
             Run(daily(status));

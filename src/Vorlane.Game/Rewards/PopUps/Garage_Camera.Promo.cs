@@ -47,10 +47,13 @@ public sealed partial class Garage_Camera
         if (AnnouncementRecord.Parse(reply!) is not { } announcement)
             yield break;
         if (announcement.IsShown)
-            World.DownloadPicture(announcement.PictureAddress, picture => Announce(announcement, picture));
+            Announce(announcement);
         else if (just_bought_a_car)
             OfferStylesOfNewCar();
     }
+
+    public void Announce(AnnouncementRecord announcement) =>
+        World.DownloadPicture(announcement.PictureAddress, picture => ShowAnnouncement(announcement, picture));
 
     void ReturnFromPromo()
     {
@@ -74,7 +77,7 @@ public sealed partial class Garage_Camera
         return reply.Contains('|');
     }
 
-    void Announce(AnnouncementRecord announcement, Texture? picture)
+    void ShowAnnouncement(AnnouncementRecord announcement, Texture? picture)
     {
         if (IsDestroyed)
             return;

@@ -3,12 +3,10 @@ namespace Vorlane.Game;
 // What the push service is told about the player, so that pushes can be aimed at groups.
 public sealed partial class Garage_Camera
 {
-    const int TaggedSlots = 100;
-
     static readonly (string Tag, string Key)[] NumberTags =
     [
-        ("coins", "Cash"), ("gems", "ExtraGems"),
-        ("ticket_silver", "SilverTickets"), ("ticket_gold", "GoldTickets"), ("ticket_premium", "PremiumTickets"),
+        ("coins", WalletKeys.Cash), ("gems", WalletKeys.Gems),
+        ("ticket_silver", WalletKeys.SilverTickets), ("ticket_gold", WalletKeys.GoldTickets), ("ticket_premium", WalletKeys.PremiumTickets),
     ];
 
     static readonly (string Tag, string Key)[] TagsUnlessEmpty =
@@ -34,8 +32,8 @@ public sealed partial class Garage_Camera
 
     IEnumerable<(string, string)> ProfileTags()
     {
-        yield return ("username", Prefs.GetString("PlayerShowName"));
-        yield return ("fb_sync", $"{Prefs.GetString("isSyncedWithFacebook") == "1"}");
+        yield return ("username", Prefs.GetString(AccountKeys.ShowName));
+        yield return ("fb_sync", $"{Prefs.GetString(AccountKeys.FacebookLinked) == "1"}");
         foreach (var (tag, key) in NumberTags)
             yield return (tag, $"{Prefs.GetInt(key)}");
         foreach (var (tag, key) in TagsUnlessEmpty)
@@ -48,13 +46,13 @@ public sealed partial class Garage_Camera
     IEnumerable<(string, string)> CollectionTags()
     {
         for (int index = 0; index < garages.Children.Count; index++)
-            if (Prefs.GetInt($"Garage{index}") == 1)
+            if (Prefs.GetInt(GarageKeys.BuildingOwned(index)) == 1)
                 yield return ($"garage_{index}", "owned");
         if (car == null)
             yield break;
         yield return ("current_car", car.Car_Model);
-        for (int slot = 0; slot < TaggedSlots; slot++)
-            if (Prefs.GetString($"CAR_{slot}") is not "" and var model)
+        for (int slot = 0; slot < CarSlots.NearSlots; slot++)
+            if (Prefs.CarModelIn(slot) is not "" and var model)
                 yield return ($"car_{slot}", model);
     }
 

@@ -34,7 +34,7 @@ public sealed partial class OneSignal_Manager : Component
     public string RemindSelf(TimeSpan delay, string header, string message)
     {
         SetNotificationDelay(delay.Days * 24 + delay.Hours, delay.Minutes, delay.Seconds);
-        return SetNotification(Prefs.GetString("PlayerShowName"), header, message, delaySet: true);
+        return SetNotification(Prefs.GetString(AccountKeys.ShowName), header, message, delaySet: true);
     }
 
     /// <summary>Schedules a push to this player, and keeps its id under a preference key so that it can be taken back.</summary>

@@ -33,7 +33,7 @@ public sealed partial class Garage_Camera
 
     public void RateUsNo()
     {
-        Prefs.SetInt("RateUs", 0);
+        Prefs.SetInt(GarageKeys.AskForRating, 0);
         Run(CloseRateUs(0.5f));
     }
 
@@ -61,7 +61,7 @@ public sealed partial class Garage_Camera
 
     void FinishRating()
     {
-        Prefs.SetInt("UserRatedUs", 1);
+        Prefs.SetInt(GarageKeys.HasRated, 1);
         RateUsNo();
     }
 }

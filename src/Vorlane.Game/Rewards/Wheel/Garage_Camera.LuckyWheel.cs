@@ -4,6 +4,13 @@ public sealed partial class Garage_Camera
 {
     const string LuckyWheelExplainedKey = "InLuckyWheel";
 
+    public Node bodyPartsContainer = null!, spinBodyParts = null!;
+    public Label bodyPartName = null!;
+    public Image winPartImage = null!;
+
+    /// <summary>Shows the part that was won, or else the kinds of part that can be.</summary>
+    public void SetLuckyWheelBodyPart(bool statement) => (spinBodyParts.Active, bodyPartsContainer.Active) = (statement, !statement);
+
     public void OpenLuckyWheel()
     {
         if (Prefs.GetInt(LuckyWheelExplainedKey) == 0)
@@ -17,7 +24,7 @@ public sealed partial class Garage_Camera
         Go_Back();
         SetLuckyWheelBodyPart(false);
         LuckyWheel.luckWheelTimers = true;
-        luckyWheel.EnableChanges(true);
+        luckyWheel?.EnableChanges(true);
         (luckyWheelMode, main_mode) = (true, false);
     }
 }

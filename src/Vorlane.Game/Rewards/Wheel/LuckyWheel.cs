@@ -18,9 +18,9 @@ public sealed partial class LuckyWheel : Component
 
     protected override void OnStart()
     {
-        silverBtn.Clicked = () => TicketsButton(silverCarChance, priceForSilver, "SilverTickets");
-        goldBtn.Clicked = () => TicketsButton(goldCarChance, priceForGold, "GoldTickets");
-        premiumBtn.Clicked = () => TicketsButton(premiumCarChance, priceForPremium, "PremiumTickets");
+        silverBtn.Clicked = () => TicketsButton(silverCarChance, priceForSilver, WalletKeys.SilverTickets);
+        goldBtn.Clicked = () => TicketsButton(goldCarChance, priceForGold, WalletKeys.GoldTickets);
+        premiumBtn.Clicked = () => TicketsButton(premiumCarChance, priceForPremium, WalletKeys.PremiumTickets);
         deliver.Clicked = Deliver;
         tryAgain.Clicked = TryAgain;
         noTicketsOK.Clicked = NoTicketsOK;
@@ -37,7 +37,6 @@ public sealed partial class LuckyWheel : Component
             noTickets.Active = true;
             return;
         }
-        // Paid first, so that no wallet upload of the draw can overtake the registration of a won car.
         SpendTickets(price, ticketType, ticketType, "tickets");
         bool[] hits = [.. chance.Select(percent => Dice.Value <= percent / 100f)];
         int best = Array.LastIndexOf(hits, true);
@@ -66,6 +65,7 @@ public sealed partial class LuckyWheel : Component
         carNameLabel.Text = carName;
         garage.luckyWheelMenu.Active = garage.luckyWheelMode = false;
         garage.Options_Tool_Mode_Button.Active = garage.Wrench_Tool_Mode_Button.Active = true;
+        EnableChanges(false);
     }
 
     public void Deliver()

@@ -1,0 +1,39 @@
+namespace Vorlane.Game;
+
+// What the rewards call. Move each member to where it belongs, then delete this file.
+public sealed partial class Garage_Camera
+{
+    // PENDING(appearance)
+    public bool newCar;
+    public void Set_Paint_Smoke_Mode() { }
+    public void Buy_tires_Ads_Set() { }
+    public void Paint_window_tint_AD() { }
+    public void saveStyleAD() { }
+    public void save_vinyls() { }
+    public void chooseStyle(int index) { }
+
+    // PENDING(workshop)
+    public TuneEngineParts? tuneEngineParts;
+    public void Random_Body_Part() { }
+    public void SelectEnginePartByIndex(int index) { }
+}
+
+// PENDING(workshop): all below.
+public sealed partial class TuneEngineParts
+{
+    public static bool adBoolEnginePart { get => false; set { } }
+    public List<int> engine_tuning_parts_ad_more = [];
+}
+
+public sealed partial class EngineUpgrades : Component
+{
+    public static bool adBoolEnginePart { get => false; set { } }
+    public List<int> engine_upgrades_parts_ad_more = [];
+}
+
+public sealed partial class EngineUpgradesGarage
+{
+    public Car? car;
+    public EngineUpgrades? engineUpgrades;
+    public void SelectEngineUpgradesPartByIndex(int index) { }
+}
