@@ -8,13 +8,8 @@ public sealed partial class GarageScene
     void AddPendingScreens()
     {
         // PENDING(career)
+        garage._popUpManager.missionsPopUp = new Node("missions") { Active = false };
         garage.Story_Manager = scene.Add("StoryManager").Attach<StoryManager>();
         menus.Add(Page("story_ui", "Career").AsNode(out garage.story_ui));
-
-        // PENDING(rewards)
-        garage.rate_us = garage.announcement_window = new Node("rewards") { Active = false };
-        var popUps = garage._popUpManager = scene.Add("PopUpManager").Attach<PopUpManager>();
-        popUps.backGround = popUps.smokePopUp = popUps.enginePopUp = popUps.missionsPopUp = new Node("pop-up") { Active = false };
-        garage.Node.Attach<PushNotifications>();
     }
 }

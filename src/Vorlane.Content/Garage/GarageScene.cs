@@ -34,6 +34,7 @@ public sealed partial class GarageScene
         AddSettings();
         AccountScreens.AddTo(garage, menus);
 
+        AddRewards();
         AddPendingScreens();
         LobbyScreens.AddTo(garage, menus, popups);
 

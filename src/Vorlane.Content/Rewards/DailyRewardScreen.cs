@@ -10,7 +10,7 @@ static class DailyRewardScreen
 
     static string PrizeCar => CarCatalogue.Names(Shelf.Prize)[0];
 
-    public static Widget Build(Garage_Camera garage, DailyRewardManager manager)
+    public static Widget Build(DailyRewardManager manager)
     {
         manager.you_missed_one_day = Translate("You missed one day");
         manager.you_missed_the_last = Translate("You missed the last");
@@ -24,8 +24,8 @@ static class DailyRewardScreen
                 Row("notifications_off", Icon("icon", "bell", 18).Colored(Theme.Gold),
                         Text("text", "Notifications are off, so we cannot remind you tomorrow.").Font(15).Colored(Theme.Quiet))
                     .Hidden().AsNode(out manager.notifications_off))
-                .Wide(WeekContainer.DaysPerPage * (DayWidth + Theme.Gap) + 40).Pad(24).Spaced(16).Filled(Theme.SolidPanel).At(Anchor.Center, 0, -24),
-            BackButton("back", garage.Go_Back));
+                .Wide(WeekContainer.DaysPerPage * (DayWidth + Theme.Gap) + 40).Pad(24).Spaced(16).Filled(Theme.SolidPanel)
+                .At(Anchor.Center, 0, -24));
     }
 
     static Widget Weeks()

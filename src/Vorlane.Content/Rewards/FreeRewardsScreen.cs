@@ -30,6 +30,9 @@ static class FreeRewardsScreen
         void Close() => garage.socialMenu = false;
     }
 
+    /// <summary>Turned by the ad manager while it has no video to show.</summary>
+    public static Widget VideoSpinner() => Ring("loading", Theme.Text, 18).With(ring => ring.FillAmount = 0.75f).Hidden();
+
     static Widget Videos(Garage_Camera garage)
     {
         var restore = Pass("restore", "flame", "x10 combo restore", garage.rewardRestoreX10, out garage.restoreX10Count);
@@ -39,7 +42,10 @@ static class FreeRewardsScreen
             Pass("respawn", "reset", "Respawn pass", garage.rewardNoAdsRespawn, out garage.noAdsOnRespawn),
             Pass("join", "flag", "Join pass", garage.rewardNoAdsJoin, out garage.noAdsOnJoinGame),
             Item("offerwall", "list", "Today's offers", Caption("text", "Short lessons that pay"),
-                SecondaryButton("open", "Offers", () => garage.rewardGemsIAP(OfferwallPlacement), "cash").Wide(136)))
+                SecondaryButton("open", "Offers", () => garage.rewardGemsIAP(OfferwallPlacement), "cash").Wide(136)),
+            Item("free_cash", "cash", "Free cash", Caption("text").As(out garage.reward_text2),
+                    SecondaryButton("watch", "Watch", garage.rewardGarage, "video").Wide(136).Add(VideoSpinner().AsNode(out garage.ad_loading2)))
+                .Hidden().AsNode(out garage.reward_button2))
             .Growing().With(column => column.Node.Active = World.Current.Platform.PlaysVideos);
     }
 

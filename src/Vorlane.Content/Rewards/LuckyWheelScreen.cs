@@ -30,7 +30,7 @@ static class LuckyWheelScreen
         };
     }
 
-    public static Widget Build(Garage_Camera garage, LuckyWheel wheel) => Dialog("luckyWheelMenu",
+    public static Widget Build(Garage_Camera garage, LuckyWheel wheel, Button back) => Dialog("luckyWheelMenu",
         Column("bg",
             Row("header",
                 Title("title", "Lucky spin").Font(36), Spacer(),
@@ -43,7 +43,7 @@ static class LuckyWheelScreen
                 Tickets("Premium", Premium, wheel.priceForPremium, out wheel.premiumTicketsCount, out wheel.premiumTimerText,
                     out wheel.containerThreeWin, out wheel.containerThreeCarName, out wheel.alsoWinThree, out wheel.premiumBtn),
                 BodyPart(garage, wheel)).Spaced(16)).Spaced(16).At(Anchor.Center, 0, -32),
-        BackButton("back", garage.Go_Back),
+        back,
         Notice("noWin", "No luck this time", "No car came up. The next ticket may be the one.", "Try again", out wheel.tryAgain)
             .AsNode(out wheel.noWin),
         Notice("noTickets", "Not enough tickets", "You have too few tickets of this kind for a spin.", "OK", out wheel.noTicketsOK)

@@ -19,6 +19,7 @@ public static class PushContent
         string[] titles = [.. Reminders.Select(reminder => Translate(reminder.Title))];
         string[] subtitles = [.. Reminders.Select(reminder => Translate(reminder.Subtitle))];
         return new Node("Pushes").With(
+            new PushKeeper(),
             Sender(deployment),
             new OneSignal_Handler { app_id = deployment.PushAppId },
             new notification_manager { titles = titles, subtitles = subtitles },

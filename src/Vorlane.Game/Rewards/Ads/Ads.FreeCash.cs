@@ -12,7 +12,7 @@ public sealed partial class Ads
     protected override void OnStep()
     {
         bool offersFreeCash = World.Platform.IsPhone || World.Platform == DevicePlatform.Editor;
-        if (!offersFreeCash || World.Scenes.Current != Garage_Camera.SceneName || Garage is not { } garage)
+        if (!offersFreeCash || World.Scenes.Current != StartScenes.Garage || Garage is not { } garage)
             return;
         if (buttonsLabelled)
             StepFreeCashButtons(garage);

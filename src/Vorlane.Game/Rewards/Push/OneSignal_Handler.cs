@@ -22,8 +22,8 @@ public sealed partial class OneSignal_Handler : Component
             return;
         Prefs.SetString("InvitationTime", World.Now.ToString("G"));
         Log.Info(Prefs.GetString("InvitationTime"));
-        if (World.Scenes.Current == "Garage")
-            GetInvitationScript()?.ShowInvitationButton();
+        if (World.Scenes.Current == StartScenes.Garage)
+            GetInvitationScript()?.CheckNotification();
     }
 
     public void HandleNotificationOpened(OpenedPush result)

@@ -19,6 +19,8 @@ public static class PadBindings
     {
         foreach (var (action, button) in Buttons)
             input.BindAction(action, button);
+        foreach (var axis in Enum.GetValues<PadAxis>())
+            input.BindAxis($"Axis {(int)axis + 1}", () => input.Axis(axis));
         input.BindAxis(MoveHorizontal, () => input.Axis(PadAxis.LeftX));
 
         // Despite its name it swings the cameras sideways.
