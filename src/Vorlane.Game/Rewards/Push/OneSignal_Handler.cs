@@ -20,8 +20,8 @@ public sealed partial class OneSignal_Handler : Component
         Log.Info(notification.Body);
         if (!StoreInvitation(notification.Data))
             return;
-        Prefs.SetString("InvitationTime", World.Now.ToString("G"));
-        Log.Info(Prefs.GetString("InvitationTime"));
+        Prefs.SetString(OnlineKeys.InvitationTime, World.Now.ToString("G"));
+        Log.Info(Prefs.GetString(OnlineKeys.InvitationTime));
         if (World.Scenes.Current == StartScenes.Garage)
             GetInvitationScript()?.CheckNotification();
     }
@@ -30,7 +30,7 @@ public sealed partial class OneSignal_Handler : Component
     {
         var data = result.Notification.Data;
         Log.Info(data?.GetValueOrDefault("discount") ?? result.Notification.Body);
-        if (StoreInvitation(data) && World.Scenes.Current != "start_loading")
+        if (StoreInvitation(data) && World.Scenes.Current != StartScenes.First)
         {
             Garage_Camera.instance?.Go_Back();
             GetInvitationScript()?.OpenInvitationPanel();
@@ -57,9 +57,9 @@ public sealed partial class OneSignal_Handler : Component
             Log.Info("Invitation keys are missing");
             return false;
         }
-        Prefs.SetString("OneSignal_HasInvitation", "true");
-        Prefs.SetString("OneSignal_ReceivedPlayerName", player);
-        Prefs.SetString("OneSignal_ReceivedRoomID", room);
+        Prefs.SetString(OnlineKeys.HasInvitation, "true");
+        Prefs.SetString(OnlineKeys.Inviter, player);
+        Prefs.SetString(OnlineKeys.InvitedRoom, room);
         Log.Info($"Invitation received! \nplayerName: {player} roomID: {room}");
         return true;
     }
