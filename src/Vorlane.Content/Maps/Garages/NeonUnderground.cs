@@ -15,7 +15,7 @@ static class NeonUnderground
             Zenith = Rgb(0x3A3A6A), Horizon = Rgb(0x5A3A80), Ground = Rgb(0x3C4462), Ambient = Rgb(0xA8A8CC), ShowsSky = false, Studio = true, FogStart = 8, FogEnd = 60,
         }, Rgb(0xE6ECFF), 0.8f, elevation: 76, heading: 160);
         stage.Gloom = Rgb(0x606080);
-        stage.BakeLamp(new(0, 3, 0), new Color(0.6f, 0.62f, 0.7f), 7);
+        stage.BakeLamp(new(0, 3, 0), new Color(0.85f, 0.85f, 0.7f), 7);
         stage.PaveArea(Finishes.Asphalt, Noise.Mottled(0x666A78, 0x787A88, 3), new(-Half), new(Half), 0.8f);
         stage.On(Tier.Ground, default).Glowing(Cyan).Ring(new(0, 0.008f, 0), 3.5f, 3.56f, 6);
         stage.Ceiling(Half, Height, 0x12121E);

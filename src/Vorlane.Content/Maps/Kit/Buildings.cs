@@ -33,15 +33,9 @@ static class Buildings
 
         public void Shopfront(Spot spot, float width, Sign sign)
         {
-            int panes = (int)(width / 3.4f);
-            float pane = (width - 1.6f) / panes;
-            var mesh = stage.Solid(spot).Matt(0x23262D).Panel(new(0, 1.6f, -0.04f), width - 1.3f, 2.9f);
-            for (int i = 0; i < panes; i++)
-            {
-                float left = (i - panes / 2f) * pane + 0.12f;
-                mesh.Use(Finishes.Glow, Rgb(0xF2D29A) * stage.Dice.Range(0.6f, 0.9f))
-                    .Wall(new(left, 0.45f, -0.09f), new(left + pane - 0.24f, 0.45f, -0.09f), 2.45f, Vector2.One, Rgb(0x4A4650));
-            }
+            float first = stage.Dice.Range(0, 4) / 4f, last = first + (int)(width / 3) / 4f;
+            var mesh = stage.Solid(spot).Use(Finishes.ShopWindows, Color.White * stage.Dice.Range(0.8f, 1f))
+                .Panel(new(0, 1.55f, -0.06f), width - 3, 2.9f, new(first, 0), new(last, 1));
             mesh.Matt(sign.Ground).Box(new(0, 3.15f, -0.75f), new(width - 1, 0.3f, 1.5f)).Show(sign, new(0, 4.08f, -0.3f), 5.8f);
         }
 

@@ -32,6 +32,15 @@ static class Finishes
         return v * 16 % 1 < 0.13f || along % 1 < 0.05f ? 0.56f : 0.74f + 0.2f * Noise.Hash((int)along % 6, row) + 0.06f * Noise.Smooth(u * 64, v * 64, 64);
     });
 
+    /// <summary>A line down the middle third of a clear band. Far away it fades, where a thin polygon would sparkle.</summary>
+    public static readonly Material Line = Lines("Line", share: 1 / 3f);
+
+    /// <summary>The same for a whole row of parking bays, one to each repeat.</summary>
+    public static readonly Material Bays = Lines("Bays", share: 1 / 20f);
+
+    /// <summary>Four windows side by side: shelves, a counter, a door and a display.</summary>
+    public static readonly Material ShopWindows = new("Shop Windows") { Unlit = true, Texture = Repeating("Shop Windows", 256, ShadeShopWindow) };
+
     public static readonly Material Arrows = new("Arrows")
     {
         Unlit = true,
@@ -45,6 +54,32 @@ static class Finishes
     public static readonly SignalLamps Signals = new(Lamp("Red Z", 0x801410), Lamp("Green Z", 0x0C6A34), Lamp("Red X", 0x801410), Lamp("Green X", 0x0C6A34));
 
     static Material Lamp(string name, uint color) => new(name) { Color = Shapes.Rgb(color) };
+
+    static Material Lines(string name, float share) => new(name)
+    {
+        Surface = Surface.Transparent,
+        RenderQueue = -3,
+        Texture = Repeating(name, 128, (u, _) => Color.White.WithAlpha(MathF.Abs(u - 0.5f) < share / 2 ? 0.9f : 0)),
+    };
+
+    static Color ShadeShopWindow(float u, float v)
+    {
+        var (window, x) = ((int)(u * 4), u * 4 % 1);
+        var frame = Shapes.Rgb(0x2A2D34);
+        if (x is < 0.04f or > 0.96f || v is < 0.04f or > 0.18f and < 0.2f || v > (window == 2 ? 0.98f : 0.84f) || window == 2 && MathF.Abs(x - 0.5f) < 0.02f)
+            return frame;
+        var room = Color.Lerp(Shapes.Rgb(0xE8CFA0), Shapes.Rgb(0x6A5E5C), v);
+        float luck = Noise.Hash((int)(u * 40), (int)(v * 6));
+        var inside = window switch
+        {
+            0 or 3 when v > 0.33f && v * 6 % 1 > 0.88f => Shapes.Rgb(0x4A3C34),
+            0 or 3 when v > 0.33f && v * 6 % 1 > 0.25f + luck * 0.4f && u * 40 % 1 > 0.2f => Color.Lerp(room, Color.FromHsv(luck * 7, 0.6f, 0.7f), 0.65f),
+            1 when v > 0.64f => Shapes.Rgb(0x5C4030),
+            1 or 2 when Vector2.Distance(new(x * 2 % 1, v * 2), new(0.5f, 0.62f)) < 0.09f => Shapes.Rgb(0xFFF4D8),
+            _ => room * 0.85f,
+        };
+        return Color.Lerp(inside, Shapes.Rgb(0x9CC0E0), (x + v * 0.6f) % 0.7f < 0.22f ? 0.26f : 0.14f);
+    }
 
     static Material Tiled(string name, int size, Func<float, float, float> brightness) =>
         new(name) { Texture = Repeating(name, size, (u, v) => Color.White * brightness(u, v)) };

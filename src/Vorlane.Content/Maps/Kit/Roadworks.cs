@@ -8,7 +8,7 @@ namespace Vorlane.Content;
 /// </summary>
 static class Roadworks
 {
-    public const float PaintHeight = 0.008f;
+    public const float PaintHeight = 0.008f, BayWidth = 3;
     const float Piece = 4, BarrierHeight = 2, BarrierDepth = 1.2f, CornerCurvature = 1 / 75f;
 
     static readonly Vector2[] Jersey = [new(0, 0), new(0.18f, 0.3f), new(0.24f, 0.95f), new(0.5f, 0.95f), new(0.7f, -0.4f)];
@@ -63,19 +63,26 @@ static class Roadworks
         /// <summary>A painted line. A dashed one paints one piece of the edge in each period.</summary>
         public void Stripe(Spot[] edge, float offset, uint color, float width = 0.22f, int period = 1)
         {
+            Vector2 left = new(offset - width * 1.5f, PaintHeight), right = new(offset + width * 1.5f, PaintHeight);
             for (int i = 1; i < edge.Length; i += period)
-                stage.Ribbon(Finishes.Asphalt, _ => Rgb(color), edge[(i - 1)..(i + 1)], offset - width / 2, offset + width / 2, height: PaintHeight);
+                stage.Near(Tier.Ground, edge[i].Position).Use(Finishes.Line, Rgb(color))
+                    .Quad(Across(edge[i], left), Across(edge[i], right), Across(edge[i - 1], right), Across(edge[i - 1], left), default, Vector2.UnitX);
         }
 
-        /// <summary>A painted rectangle, its length along the spot's heading.</summary>
+        /// <summary>A straight painted line, its length along the spot's heading.</summary>
         public void Marking(Spot spot, float width, float length, uint color) =>
-            stage.Ribbon(Finishes.Asphalt, _ => Rgb(color), [spot.Moved(0, -length / 2), spot.Moved(0, length / 2)], -width / 2, width / 2, height: PaintHeight);
+            stage.Stripe([spot.Moved(0, -length / 2), spot.Moved(0, length / 2)], 0, color, width);
+
+        /// <summary>A row of parking bays, side by side across the spot's heading.</summary>
+        public void ParkingBays(Spot spot, int count, float depth, uint color) => stage.On(Tier.Ground, spot)
+            .Use(Finishes.Bays, Rgb(color)).Plate(Vector3.UnitY * PaintHeight, (count + 1) * BayWidth, depth, new(count + 1, 0));
 
         public void Chequers(Spot spot, float width)
         {
             for (int column = 0; column < (int)width; column++)
                 for (int row = 0; row < 3; row++)
-                    stage.Marking(spot.Moved(column + 0.5f - (int)width / 2f, row - 1), 1, 1, (column + row) % 2 == 0 ? 0xFFFFFFu : 0x24262Bu);
+                    stage.On(Tier.Ground, spot).Matt((column + row) % 2 == 0 ? 0xE4E4E0u : 0x34363Bu)
+                        .Plate(new(column + 0.5f - (int)width / 2f, 2 * PaintHeight, row - 1), 1, 1);
         }
 
         /// <summary>Two-coloured kerbs on both sides of every corner.</summary>
@@ -94,7 +101,7 @@ static class Roadworks
             foreach (var corner in line.Corners)
                 for (int pass = 0; pass < perCorner; pass++)
                 {
-                    float start = line.Nearest(corner.Position) + stage.Dice.Range(-14f, 10f), strength = stage.Dice.Range(0.12f, 0.3f);
+                    float start = line.Nearest(corner.Position) + stage.Dice.Range(-14f, 10f), strength = stage.Dice.Range(0.08f, 0.2f);
                     float entry = stage.Dice.Range(-spread, spread), exit = stage.Dice.Range(-spread, spread);
                     stage.Skid([.. Enumerable.Range(0, 24).Select(i => line.At(start + i * 2.6f).Moved(Maths.Lerp(entry, exit, i / 23f)))], strength);
                 }

@@ -53,10 +53,10 @@ static class Shapes
         }
 
         /// <summary>A rectangle that faces up.</summary>
-        public MeshBuilder Plate(Vector3 center, float width, float depth)
+        public MeshBuilder Plate(Vector3 center, float width, float depth, Vector2? repeats = null)
         {
             Vector3 right = Vector3.UnitX * width / 2, ahead = Vector3.UnitZ * depth / 2;
-            return mesh.Quad(center - right + ahead, center + right + ahead, center + right - ahead, center - right - ahead);
+            return mesh.Quad(center - right + ahead, center + right + ahead, center + right - ahead, center - right - ahead, default, repeats);
         }
 
         /// <summary>A rectangle that faces the front.</summary>

@@ -16,7 +16,7 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x2E7BE0), Horizon = Rgb(0xCDE6F5), Ground = Rgb(0x5C6B4A), Ambient = Rgb(0xA0B2CC), Clouds = 0.5f, FogStart = 110, FogEnd = 400,
+            Zenith = Rgb(0x2E7BE0), Horizon = Rgb(0xCDE6F5), Ground = Rgb(0x84886C), Ambient = Rgb(0xAEB8CC), Clouds = 0.5f, FogStart = 110, FogEnd = 400,
         }, Rgb(0xFFF5E0), 1.1f, elevation: 52, heading: 40);
         stage.LevelGround(700);
         LayTrack(stage);
@@ -47,7 +47,7 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
         var line = Layout.Line;
         stage.Chequers(line.At(14), Width);
         for (int place = 0; place < 8; place++)
-            stage.Marking(line.At(3 - place * 6).Moved(place % 2 == 0 ? 3 : -3), 3, 0.25f, 0xF4F4F0);
+            stage.Marking(line.At(3 - place * 6).Moved(place % 2 == 0 ? 3 : -3).Turned(90), 0.25f, 3, 0xF4F4F0);
         stage.Gantry(line.At(14), 2 * Wall + 2, Trackside.DarkSteel, Signs.Sponsors[2], Signs.Start, Signs.Vorlane);
         stage.Pits(line.Beside(20, -Wall - 7), 10, Red);
         stage.ControlTower(line.Beside(72, -Wall - 12), Red);
@@ -90,7 +90,7 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
             if (line.DistanceTo(spot.Position) > 60)
                 mesh.Pine(stage.Dice, 0x2F6E42);
             else
-                mesh.Broadleaf(stage.Dice, stage.Dice.Pick<uint>([0xF7B4CC, 0xFAC9DA, 0x5FA23C, 0x7DB544]));
+                mesh.Broadleaf(stage.Dice, stage.Dice.Pick<uint>([0xFF9FC0, 0xFFB8CE, 0x5FA23C, 0x7DB544]));
         }
         stage.Mountains(900, 170, 0x6F9FA0, 0x79A8A0, 24);
         stage.Mountains(1900, 760, 0x8FB0D8, 0xFFFFFF, 1, 0.2f, 0.24f);

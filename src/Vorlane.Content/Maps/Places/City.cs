@@ -51,7 +51,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x4585D6), Horizon = Rgb(0xD8E2EC), Ground = Rgb(0x66625E), Ambient = Rgb(0xA8B2C8), Clouds = 0.4f, FogStart = 90, FogEnd = 400,
+            Zenith = Rgb(0x4585D6), Horizon = Rgb(0xD8E2EC), Ground = Rgb(0x8A8580), Ambient = Rgb(0xB0B8CC), Clouds = 0.4f, FogStart = 90, FogEnd = 400,
         }, Rgb(0xFFF0D6), 1.1f, elevation: 48, heading: 35);
         stage.LevelGround(700);
         var extent = new Vector2(East + HalfRoad, North + HalfRoad);
@@ -102,18 +102,29 @@ sealed class City() : Map("Street_Drift_1", Plan())
     /// <summary>Paint, lamps and the traffic light for the half of a street nearest its junction.</summary>
     static void DressStreet(Stage stage, Spot street)
     {
-        for (float across = -10; across <= 10; across += 1.25f)
-            stage.Marking(street.Moved(across, 19), 0.65f, 3.6f, RoadPaint);
-        stage.Marking(street.Moved(-5.8f, 23), 11, 0.5f, RoadPaint);
+        stage.On(Tier.Ground, street).Use(Finishes.Line, Rgb(RoadPaint)).Plate(new(0, Roadworks.PaintHeight, 19), 22, 3.6f, new(16, 0));
+        stage.Marking(street.Moved(-5.8f, 23).Turned(90), 0.45f, 11, RoadPaint);
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
             stage.Marking(street.Moved(side * 0.2f, 41.5f), 0.16f, 37, 0xF2C230);
             for (float ahead = 28; ahead < Pitch / 2; ahead += 8)
                 stage.Marking(street.Moved(side * 6.8f, ahead), 0.16f, 3.5f, RoadPaint);
         }
-        var light = stage.StreetLamp(street.Moved(HalfRoad + 1, 44).Turned(90), LampLight, arm: 4);
+        Spot lamp = street.Moved(HalfRoad + 1, 44).Turned(90), signal = street.Moved(-HalfRoad - 1, 30).Turned(180);
+        GuardPost(stage, lamp);
+        GuardPost(stage, signal);
+        var light = stage.StreetLamp(lamp, LampLight, arm: 4);
         stage.Near(Tier.Lights, light).Use(Finishes.Halo, Rgb(LampLight).WithAlpha(0.32f)).Plate(light with { Y = 0.17f }, 26, 26);
-        BuildSignal(stage, street.Moved(-HalfRoad - 1, 30).Turned(180), alongZ: street.Heading % 180 == 0);
+        BuildSignal(stage, signal, alongZ: street.Heading % 180 == 0);
+    }
+
+    // Round the open square no railing keeps cars off the posts.
+    static void GuardPost(Stage stage, Spot post)
+    {
+        if (Vector3.Abs(post.Position - Square) is not { X: < HalfBlock, Z: < HalfBlock })
+            return;
+        stage.Solid(post).Matt(0xF2C230).Taper(default, 1, 0.5f, 0.42f, 8);
+        stage.Obstacle(post, new(0.85f, 3, 0.85f));
     }
 
     static void BuildSignal(Stage stage, Spot spot, bool alongZ)
@@ -132,8 +143,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
         for (int side = 0; side < 4; side++)
         {
             var front = new Spot(Square, side * 90).Moved(0, -HalfBlock + 8);
-            for (float along = -24; along <= 24; along += 3)
-                stage.Marking(front.Moved(along), 0.14f, 5.5f, RoadPaint);
+            stage.ParkingBays(front, 16, 5.5f, RoadPaint);
             var planter = front.Moved(31, 9);
             stage.Solid(planter).Matt(0xC9C4BA).Block(default, new(5, 0.7f, 5)).Matt(0x5C8A3A).Plate(new(0, 0.72f, 0), 4.4f, 4.4f).Broadleaf(stage.Dice, 0xF2A9C4);
             stage.Obstacle(planter, new(5, 1.5f, 5));
@@ -152,7 +162,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
                 bool south = side == 2;
                 if (south && lot == 0)
                     stage.FuelStation(front.Moved(0, 0, KerbHeight));
-                else if (MathF.Abs(lot) < lots || side % 2 == 0)
+                else
                     BuildHouse(stage, front.Moved(lot * Lot), stage.Dice.Range(2, south ? 5 : 9), south && Math.Abs(lot) == 4 ? lot > 0 ? Signs.Garage : Signs.Decals : null);
                 if (lot % 2 == 0)
                     stage.Tower(front.Moved(lot * Lot, Lot + stage.Dice.Range(2f, 30f), -1), 34, 30, stage.Dice.Range(south ? 6 : 12, south ? 14 : 30), stage.Dice.Pick(Walls), Finishes.Offices);

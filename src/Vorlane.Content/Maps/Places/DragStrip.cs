@@ -43,7 +43,7 @@ sealed class DragStrip() : Map("Drag_Strip", Plan())
         Spot start = new(new(0, 0, StartZ), 0), finish = new(new(0, 0, FinishZ), 0);
         stage.PaveArea(Finishes.Asphalt, Noise.Mottled(0x5A5C64, 0x6C6D74), new(-Wall - 1, -End - 1), new(Wall + 1, End + 1), 11);
         stage.ConcreteWall(Rim.Outside(), piece => piece / 2 % 2 == 0 ? Blue : 0xF0F0EC);
-        stage.Marking(start, 2 * Wall, 0.5f, 0xF4F4F0);
+        stage.Marking(start.Turned(90), 0.5f, 2 * Wall, 0xF4F4F0);
         stage.Chequers(finish, 2 * Wall);
         for (float z = StartZ + 21; z < End - 40; z += 40)
             stage.Marking(new Spot(new(0, 0, z), 0), 0.3f, 40, 0xF2C230);

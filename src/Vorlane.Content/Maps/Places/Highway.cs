@@ -19,7 +19,7 @@ sealed class Highway() : Map("DriftHighway1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x1E2466), Horizon = Rgb(0xD9789A), Ground = Rgb(0x3A3454), Ambient = Rgb(0x9490C8), Clouds = 0.35f, Stars = 0.4f, FogStart = 120, FogEnd = 400,
+            Zenith = Rgb(0x1E2466), Horizon = Rgb(0xD9789A), Ground = Rgb(0x3A3454), Ambient = Rgb(0xA0A2CC), Clouds = 0.35f, Stars = 0.4f, FogStart = 120, FogEnd = 400,
         }, Rgb(0xFF9F8C), 0.7f, elevation: 16, heading: 200);
         stage.Gloom = Rgb(0xC8C8E6);
         stage.LevelGround(700);
@@ -36,7 +36,7 @@ sealed class Highway() : Map("DriftHighway1", Plan())
     void LayDeck(Stage stage)
     {
         var line = Layout.Line;
-        stage.Road(line, 2 * Wall + 0.6f, Noise.Mottled(0x5C5E6A, 0x6A6B76));
+        stage.Road(line, 2 * Wall + 0.6f, Noise.Mottled(0x747A84, 0x82868E));
         foreach (float offset in (ReadOnlySpan<float>)[-5.2f, 0, 5.2f])
             stage.Stripe(line.Edge(0), offset, 0xF0EEE6, period: 3);
         foreach (var edge in line.Edges(Wall))
@@ -60,7 +60,7 @@ sealed class Highway() : Map("DriftHighway1", Plan())
         foreach (var (index, distance) in Layout.Line.Every(26).Index())
         {
             var light = stage.StreetLamp(Layout.Line.Beside(distance, (index % 2 * 2 - 1) * (Wall + 0.5f)), LampLight, 9.5f, 4);
-            stage.BakeLamp(light, new Color(1.25f, 0.85f, 0.35f), 20);
+            stage.BakeLamp(light, new Color(1.35f, 1.1f, 0.4f), 20);
         }
     }
 

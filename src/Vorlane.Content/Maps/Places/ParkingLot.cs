@@ -5,7 +5,7 @@ namespace Vorlane.Content;
 /// <summary>The empty car park of a desert mall, late in the afternoon.</summary>
 sealed class ParkingLot() : Map("Parking_Lot", Plan())
 {
-    const float HalfWidth = 120, HalfDepth = 85, Apron = 26, BayWidth = 3, BayDepth = 5.6f;
+    const float HalfWidth = 120, HalfDepth = 85, Apron = 26, BayDepth = 5.6f;
     const uint BayPaint = 0xEFEADC;
 
     static readonly Course Rim = Course.Rectangle(default, HalfWidth, HalfDepth, 22);
@@ -23,12 +23,13 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3C86C8), Horizon = Rgb(0xF6D9B4), Ground = Rgb(0x8A6C52), Ambient = Rgb(0xA3A6C0), Clouds = 0.3f, FogStart = 110, FogEnd = 400,
+            Zenith = Rgb(0x3C86C8), Horizon = Rgb(0xF6D9B4), Ground = Rgb(0x8A6C52), Ambient = Rgb(0xA6AEC4), Clouds = 0.3f, FogStart = 110, FogEnd = 400,
         }, Rgb(0xFFDDB0), 1.15f, elevation: 27, heading: 28);
         stage.LevelGround(600);
         LayLot(stage);
         PaintBays(stage);
         SetOutCones(stage);
+        GatherMeet(stage);
         BuildMall(stage);
         BuildRoadside(stage);
         LayDesert(stage);
@@ -37,7 +38,7 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
     void LayLot(Stage stage)
     {
         var extent = new Vector2(HalfWidth + Apron, HalfDepth + Apron);
-        stage.PaveArea(Finishes.Asphalt, Noise.Mottled(0x62616A, 0x74717A), -extent, extent, 8);
+        stage.PaveArea(Finishes.Asphalt, Noise.Mottled(0x6C6E74, 0x818084), -extent, extent, 8);
         stage.ConcreteWall(Rim.Outside(), piece => piece % 6 == 0 ? 0x1B9490u : 0xE8E0D0u);
         stage.Stripe(Rim.Edge(1.2f), 0, 0xF2C230);
         stage.OldSkids(Layout.Line, 7, 6);
@@ -47,8 +48,8 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         foreach (float distance in Rim.Every(19))
             stage.Solid(Rim.Beside(distance + 9, -3.4f).Turned(stage.Dice.Range(0f, 360f))).Palm(stage.Dice)
                 .Matt(0xC9B596).Taper(default, 0.4f, 1.5f, 1.5f, 8).Matt(0x7C9A48).Lump(new(0, 0.6f, 0), new(1.1f, 0.6f, 1.1f), stage.Dice);
-        foreach (float x in (ReadOnlySpan<float>)[-58, 58])
-            BuildIsland(stage, new Spot(new(x, 0, -8), 0));
+        foreach (var place in (ReadOnlySpan<Vector3>)[new(-58, 0, -23), new(58, 0, -23), new(-60, 0, 6), new(60, 0, 6), new(-30, 0, 62), new(30, 0, 62)])
+            BuildIsland(stage, new Spot(place, place.X * 3));
     }
 
     // Something to drift round.
@@ -62,19 +63,36 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
 
     void PaintBays(Stage stage)
     {
-        foreach (float z in (ReadOnlySpan<float>)[-70, -40, -8, 24, 56])
-            for (float x = -96; x <= 96; x += BayWidth)
+        foreach (float z in (ReadOnlySpan<float>)[-72, -38, -8, 24, 56])
+            foreach (var (x, count) in (ReadOnlySpan<(float, int)>)[(-66, 20), (0, 16), (66, 20)])
             {
-                var spot = new Spot(new(x, 0, z), 0);
-                if (MathF.Abs(MathF.Abs(x) - 30) < 6 || Vector3.Distance(spot.Position, Layout.SmokeShow!.Center) < 16)
+                var row = new Spot(new(x, 0, z), 0);
+                if (row.Position == Layout.SmokeShow!.Center)
                     continue;
-                stage.Marking(spot, 0.14f, BayDepth * 2, BayPaint);
-                stage.Marking(spot, BayWidth, 0.14f, BayPaint);
-                if (stage.Dice.OneIn(4))
-                    stage.Detail(spot).Smudge(new(BayWidth / 2, 0.014f, stage.Dice.OneIn(2) ? 3 : -3), 1.6f, 2.4f, 0.35f);
+                stage.ParkingBays(row, count, 2 * BayDepth, BayPaint);
+                stage.Marking(row.Turned(90), 0.15f, count * Roadworks.BayWidth, BayPaint);
+                for (int stain = 0; stain < 5; stain++)
+                    stage.Detail(row).Smudge(new((stage.Dice.Range(0, count) - count / 2 + 0.5f) * Roadworks.BayWidth, 0.014f, stain % 2 * 6 - 3), 1.6f, 2.4f, 0.3f);
             }
         for (float x = -90; x <= 90; x += 9)
             stage.Marking(new Spot(new(x, 0, -55), 90), 0.2f, 4, 0xF2C230);
+    }
+
+    /// <summary>The locals have come to watch, and keep to the edges.</summary>
+    static void GatherMeet(Stage stage)
+    {
+        Spot[] rows = [new(new(-30, 0, -HalfDepth + 3), 180), new(new(36, 0, -HalfDepth + 3), 180), new(new(0, 0, HalfDepth - 3), 0),
+            new(new(HalfWidth - 3, 0, -10), 90), new(new(-HalfWidth + 3, 0, 6), -90)];
+        foreach (var row in rows)
+        {
+            for (int car = -4; car <= 4; car++)
+            {
+                stage.ParkedCar(row.Moved(car * 3.2f).Turned(stage.Dice.Range(84f, 96f)));
+                stage.Detail(row.Moved(car * 3.2f)).Smudge(new(0, 0.014f, 0), 3.4f, 6.4f, 0.7f);
+            }
+            stage.Obstacle(row.Moved(0, 0.4f), new(27.6f, 1.5f, 5));
+            stage.Hoardings(row.Moved(0, 4), 6);
+        }
     }
 
     void SetOutCones(Stage stage)
@@ -95,7 +113,7 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
             stage.Solid(roof).Matt(0xF3E6CE).Block(new(0, 0, 16), new(24, unit % 2 == 0 ? 5 : 3, 28)).Matt(0x1B9490).Box(new(0, 2, 1.9f), new(24, 0.6f, 0.3f));
         }
         stage.Solid(front).Matt(0xF3E6CE).Extrude(0.5f, 20, new(-17, 5), new(-17, 15), new(0, 19), new(17, 15), new(17, 5)).Show(Signs.Mall, new(0, 11.5f, 0.3f), 24);
-        for (float x = -90; x <= 90; x += BayWidth)
+        for (float x = -90; x <= 90; x += Roadworks.BayWidth)
             if (stage.Dice.OneIn(4))
                 stage.ParkedCar(new Spot(new(x, 0, HalfDepth + 10), stage.Dice.OneIn(2) ? 90 : -90));
     }

@@ -19,7 +19,7 @@ sealed class Port() : Map("Port1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x4A58A0), Horizon = Rgb(0xF9B583), Ground = Rgb(0x6A5250), Ambient = Rgb(0xA498BC), Clouds = 0.5f, FogStart = 90, FogEnd = 400,
+            Zenith = Rgb(0x4A58A0), Horizon = Rgb(0xF9B583), Ground = Rgb(0x6A5250), Ambient = Rgb(0xA8A4C0), Clouds = 0.5f, FogStart = 90, FogEnd = 400,
         }, Rgb(0xFFB878), 1.25f, elevation: 19, heading: 215);
         stage.LevelGround(700);
         LayYard(stage);
@@ -34,7 +34,7 @@ sealed class Port() : Map("Port1", Plan())
     void LayYard(Stage stage)
     {
         var line = Layout.Line;
-        stage.Road(line, 2 * Wall + 1, Noise.Mottled(0x64626A, 0x78747A));
+        stage.Road(line, 2 * Wall + 1, Noise.Mottled(0x6C7074, 0x808284));
         stage.PaveArea(Finishes.Slabs, Noise.Mottled(0x96908C, 0xABA49C), new(-520, -480), new(520, Quay), 40, -0.04f);
         stage.PaveArea(Finishes.Water, Noise.Mottled(0x3C6488, 0x6A7FA0, 60), new(-560, Quay), new(560, 540), 40, SeaLevel);
         stage.Stripe(line.Edge(0), 0, 0xF0EEE6, period: 2);

@@ -19,7 +19,7 @@ sealed class Touge() : Map("City Touge Night", Plan())
         {
             Zenith = Rgb(0x070C24), Horizon = Rgb(0x27365E), Ground = Rgb(0x1C2030), Ambient = Rgb(0x8C96BC), Clouds = 0.15f, Stars = 1, FogStart = 60, FogEnd = 380,
         }, Rgb(0xAFC4FF), 0.5f, elevation: 38, heading: 320);
-        stage.Gloom = Rgb(0x8490B4);
+        stage.Gloom = Rgb(0x98A4C0);
         LayRoad(stage);
         LightRoad(stage);
         BuildRestStops(stage);
@@ -57,7 +57,7 @@ sealed class Touge() : Map("City Touge Night", Plan())
         foreach (var (index, distance) in Layout.Line.Every(30).Index())
         {
             var light = stage.StreetLamp(Layout.Line.Beside(distance, (index % 2 * 2 - 1) * (Wall + 1)), Sodium, arm: 4);
-            stage.BakeLamp(light, new Color(1.9f, 1.15f, 0.3f), 21);
+            stage.BakeLamp(light, new Color(2.2f, 1.4f, 0.25f), 21);
         }
     }
 

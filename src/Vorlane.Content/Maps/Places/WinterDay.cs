@@ -16,8 +16,8 @@ sealed class WinterDay() : Map("winter day", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3B7FD9), Horizon = Rgb(0xD6E6F7), Ground = Rgb(0xB4C2D6), Ambient = Rgb(0x9DB2D8), Clouds = 0.35f, FogStart = 80, FogEnd = 400,
-        }, Rgb(0xFFF0D8), 1, elevation: 30, heading: 55);
+            Zenith = Rgb(0x3B7FD9), Horizon = Rgb(0xD6E6F7), Ground = Rgb(0xB4C2D6), Ambient = Rgb(0xB0C6F0), Clouds = 0.35f, FogStart = 80, FogEnd = 400,
+        }, Rgb(0xFFF4E2), 1.45f, elevation: 34, heading: 55);
         stage.LevelGround(600);
         LayTrack(stage);
         BuildResort(stage);
@@ -31,7 +31,7 @@ sealed class WinterDay() : Map("winter day", Plan())
     void LayTrack(Stage stage)
     {
         var line = Layout.Line;
-        var tarmac = Noise.Mottled(0x6F7888, 0x97A2B4, 14);
+        var tarmac = Noise.Mottled(0x5C626E, 0x7F8794, 14);
         Color Dusted(Vector3 at) => Color.Lerp(tarmac(at), Rgb(Snow), Maths.SmoothStep(6.5f, 12.5f, line.DistanceTo(at) + Noise.Rolling(at, 7) * 4 - 2));
         stage.Ribbon(Finishes.Asphalt, Dusted, line.Edge(0), -Wall - 0.3f, Wall + 0.3f, strips: 8);
         stage.Stripe(line.Edge(0), 0, 0xE6ECF5, period: 3);
