@@ -16,9 +16,6 @@ public sealed record MapScenery(Node Root, Atmosphere Atmosphere, Light Sun)
 /// <summary>The lamps of every traffic light: those for traffic along z, and those for traffic along x.</summary>
 public sealed record SignalLamps(Material RedAlongZ, Material GreenAlongZ, Material RedAlongX, Material GreenAlongX);
 
-/// <summary>A real drive round a map, one sample every 0.08 s, whose end meets its beginning.</summary>
-public sealed record DriftRecording(Vector3[] Positions, Quaternion[] Rotations, float[] Throttle, float[] Steering);
-
 /// <summary>A place to drive. Its meshes are made once for the process, and shared by every visit.</summary>
 public abstract class Map
 {
