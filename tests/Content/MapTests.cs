@@ -85,7 +85,9 @@ public sealed class MapTests : IDisposable
 
     RayHit GroundUnder(Vector3 point)
     {
-        Assert.True(world.Physics.Raycast(new Ray(point + Vector3.Up, -Vector3.Up), 2, out var hit), $"There is no ground at {point}.");
+        // A ray exactly along the edge between two triangles hits neither.
+        var ray = new Ray(point + new Vector3(0.013f, 1, 0.007f), -Vector3.Up);
+        Assert.True(world.Physics.Raycast(ray, 2, out var hit), $"There is no ground at {point}.");
         return hit;
     }
 }
