@@ -1,0 +1,133 @@
+using Vorlane.Content;
+using Vorlane.Playtest;
+
+namespace Vorlane.Tests.Backend;
+
+public sealed class LoginTests : CloudTest
+{
+    [Fact]
+    public void ALoginLeavesNothingOfTheLastAccountAndMakesTheListedCarsWhole()
+    {
+        using var player = NewIdleGuest();
+        var (stale, restored) = (CarKeys.OfSlot(0), CarKeys.OfSlot(7));
+        string[] leftovers = [CareerProgressKeys.Completed(17, 2, 3), GarageKeys.BuildingOwned(5), stale.TunedPower("Finch I4"), "DayClaimed30"];
+        Array.ForEach(leftovers, key => player.Prefs.SetInt(key, 1));
+        player.Prefs.SetString(stale.Prefix, "RX-7");
+        player.Prefs.SetString(CarSlots.Prefix(55), "RX-7");
+        player.Prefs.CurrentCarSlot = 1;
+
+        player.Restart();
+        Answer(player, "Current", """ "cash":"750","cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|Engine:Wasp I3|\nCAR:9:RX-7|"} """);
+        player.WaitUntil(() => player.Prefs.OwnsCarIn(7), "the restore");
+
+        var prefs = player.Prefs;
+        Assert.All(leftovers, key => Assert.Equal(0, prefs.GetInt(key)));
+        Assert.Equal([3, 7, 55], Enumerable.Range(0, 100).Where(prefs.OwnsCarIn));
+        Assert.Equal((7, 750, true), (prefs.CurrentCarSlot, prefs.GetInt(WalletKeys.Cash), prefs.GetBool(AccountKeys.IsGuest)));
+        Assert.Equal((0.5f, 0.02f), (prefs.GetFloat(restored.FrontGrip), prefs.GetFloat(restored.RearGrip)));
+        Assert.Equal(1, prefs.GetInt(restored.OwnsEngine("Wasp I3")));
+    }
+
+    [Theory]
+    [InlineData("https://store.example/app", true)]
+    [InlineData("file:///bin/sh", false)]
+    public void AnOutdatedGameStaysOnTheLoginScreenAndOpensOnlyAWebPage(string link, bool opens)
+    {
+        using var player = NewGuest(DevicePlatform.Android);
+        var links = (OpenedLinks)player.World.Services.Set<ILinkOpener>(new OpenedLinks());
+        Answer(player, "Too old", """ "cash":5 """, link);
+        player.Wait(8);
+
+        Assert.Equal((StartScenes.First, 5), (player.Scene, player.Prefs.GetInt(WalletKeys.Cash)));
+        Assert.Equal(opens ? [link] : [], links);
+    }
+
+    [Fact]
+    public void ALoginReplyThatComesDuringOfflinePlayIsIgnored()
+    {
+        using var player = NewIdleGuest();
+        player.Prefs.SetInt(WalletKeys.Cash, 123);
+        player.Restart();
+        var tap = Tap(player);
+        tap.Intercept = _ => tap.Posts.Count == 1 ? WireTap.Lost : null;
+        player.WaitUntil(() => tap.Posts.Count == 1, "the first attempt");
+        player.Click("PLAY OFFLINE");
+        player.Wait(2);
+
+        Assert.Equal(["login_n", "login_n"], tap.Posts.Select(post => post.Path));
+        Assert.Equal(123, player.Prefs.GetInt(WalletKeys.Cash));
+    }
+
+    [Fact]
+    public void ARegistrationThatWasLostIsMadeAgainAndALostNameComesBackFromItsSpareCopy()
+    {
+        using var player = NewGuest();
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        tap.Intercept = _ => null;
+        player.Click("TRY AGAIN");
+        player.WaitUntil(() => player.Find<login>().successLogin, "the login");
+
+        var name = player.Prefs.GetString(AccountKeys.PlayerName);
+        player.Prefs.Delete(AccountKeys.PlayerName);
+        LogInAgain(player);
+        Assert.Equal(name, player.Prefs.GetString(AccountKeys.PlayerName));
+    }
+
+    [Fact]
+    public void StartingOverInOneRunKeepsTheManagersAndThePlayersVolume()
+    {
+        using var player = NewIdleGuest();
+        Assert.Equal(0.3f, player.Prefs.GetFloat("Music_Volume"));
+        player.Prefs.SetFloat("Global_Volume", 0.25f);
+        player.Prefs.SetInt(AfterRaceKeys.DestroyApp, 1);
+        player.World.Scenes.Load(StartScenes.First);
+        player.Wait(0.5f);
+
+        Assert.Single(player.World.FindAll<Account_Manager>());
+        Assert.Single(player.World.FindAll<Vinyl_Manager>());
+        Assert.Single(player.World.FindAll<random_song>());
+        Assert.Equal((0.25f, 1), (player.World.Audio.MasterVolume, player.Prefs.GetInt(AfterRaceKeys.AfterRace)));
+
+        var tap = Tap(player);
+        foreach (var reachable in new[] { false, true })
+        {
+            tap.IsReachable = reachable;
+            player.WaitUntil(() => player.Sees("No connection") != reachable, "the notice to follow the network", seconds: 2.2f);
+        }
+    }
+
+    [Fact]
+    public void TheSecondStartSceneLeavesWithoutWaitingForTheLogin()
+    {
+        using var player = Player.NewInstall(null, new PlayerOptions { Scene = StartScenes.Second, Prepare = Player.SkipIntro });
+        player.WaitForScene(StartScenes.Garage, seconds: 1);
+    }
+
+    [Fact]
+    public void EveryStyleFitsItsCar()
+    {
+        using var player = NewIdleGuest();
+        var (styles, resources) = (player.Find<Car_Styles>().cars_styles, player.World.Resources);
+        Assert.Equal(styles.Count, styles.DistinctBy(style => style.style_id).Count());
+        Assert.All(CarCatalogue.Cars, model => Assert.Equal("0", styles.First(style => style.car_name == model.Name).car_price));
+
+        var car = resources.Load<Car>("Cars/RX-7")!;
+        foreach (var style in styles.Where(style => style.car_name == car.Car_Model))
+        {
+            var (prefs, keys) = (new Prefs(), CarKeys.OfSlot(0));
+            Assert.True(resources.Has("Engine/" + CarDataText.Restore(style.car_data, 0, preview: false, prefs)));
+            Assert.All(car.body_parts, part => Assert.InRange(prefs.GetInt(keys.Part(part.Name), absent: -1), 0, part.Children.Count - 1));
+        }
+    }
+
+    void Answer(Player player, string version, string members, string link = "") => Tap(player).Intercept = post => post.Path != "login_n"
+        ? null
+        : WireTap.Reply($$"""{"message":"Success","user_id":"x","check_versions":{"message":"{{version}}","androidLink":"{{link}}"},{{members}}}""");
+
+    sealed class OpenedLinks : List<string>, ILinkOpener
+    {
+        public void Open(string address) => Add(address);
+    }
+}
