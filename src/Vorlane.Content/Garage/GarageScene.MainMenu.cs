@@ -31,7 +31,7 @@ public sealed partial class GarageScene
         ToolButton("Engine Tuning", "Tuning", "engine", garage.Open_Engine_Parts_Tuning),
         ToolButton("vinyls", "Vinyls", "stripes", garage.open_vinyls_menu),
         ToolButton("car_styles", "Styles", "sparkle", garage.openCarStyles).Hidden(),
-        ToolButton("shop", "Parts", "cart", garage.Go_Catalog),
+        ToolButton("shop", "Parts", "cart", garage.Open_Shop).Silent(),
     ];
 
     Widget Shortcuts() => shortcuts.At(Anchor.TopLeft, Theme.Edge, Theme.Edge).Add(

@@ -26,6 +26,9 @@ public sealed partial class GarageScene
         AddStage();
         AddMainMenu();
         AddToolChoosers();
+        AddInventory();
+        AddPartsShop();
+        AddWrench();
         AddParkingView();
         AddGarageShop();
         AddSingleMenu();

@@ -100,11 +100,10 @@ public sealed partial class Garage_Camera
 
     void SlidePartList()
     {
-        const float Top = -80;
         const int VisibleRows = 8;
-        float bottom = Top + PartRowPitch * Math.Clamp(slider_limit_count - VisibleRows, 0, 50);
+        float bottom = PartListTop + PartRowPitch * Math.Clamp(slider_limit_count - VisibleRows, 0, 50);
         var offset = body_list_slider.Offset;
-        body_list_slider.Offset = offset with { Y = Maths.Clamp(offset.Y + parts_slider_velocity, Top, bottom) };
+        body_list_slider.Offset = offset with { Y = Maths.Clamp(offset.Y + parts_slider_velocity, PartListTop, bottom) };
         IgnoreClicksWhileFlung(body_list_slider.Node);
     }
 

@@ -4,8 +4,7 @@ namespace Vorlane.Game;
 public sealed partial class Garage_Camera
 {
     public float hue, s, v;
-    public int paint_type, targetCarStyle;
-    public Color paint_color;
+    public int targetCarStyle;
     public Image color_preview = null!;
     public Button color_picker_button = null!;
     public CarStyle[] carStyles = [];

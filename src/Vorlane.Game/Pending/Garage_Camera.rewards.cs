@@ -14,7 +14,6 @@ public sealed partial class Garage_Camera
 
     // PENDING(workshop)
     public TuneEngineParts? tuneEngineParts;
-    public void Random_Body_Part() { }
     public void SelectEnginePartByIndex(int index) { }
 }
 

@@ -5,7 +5,7 @@ public sealed partial class Wheel
 {
     public const string WheelPart = "Wheel", ShockPart = "Shock";
 
-    const int InventorySlotsSearched = 500, SlotsPerPage = 3;
+    const int InventorySlotsSearched = 500;
 
     public Node brake = null!, caliper = null!, shock = null!, kit = null!;
     public Node? upper_arm, steering_arm;
@@ -17,6 +17,8 @@ public sealed partial class Wheel
         .. front ? [("Steering Rod", steering_arm!), ("Upper Arm", upper_arm!)] : Array.Empty<(string, Node)>(),
         ("Brake Disc", brake), ("Caliper", caliper), (WheelPart, wheel),
     ];
+
+    public Node? PartNamed(string name) => Parts.Find(part => part.Name == name).Node;
 
     /// <summary>Shows a part, if the one below it is there and it is not. The caller stores the key.</summary>
     public bool Assemble(string part_name, int part_index)
@@ -60,17 +62,12 @@ public sealed partial class Wheel
     /// <summary>With the inventory full nothing is stored, and the part is back at the next load.</summary>
     public void Remove_Part(string wheel, string part_name, int index)
     {
-        int slot = Enumerable.Range(0, InventorySlotsSearched).FirstOrDefault(n => Prefs.GetString($"slot{n}") == "", -1);
-        if (slot >= 0)
-        {
-            Prefs.SetString($"slot{slot}", part_name);
-            Prefs.SetString($"slot_type{slot}", part_name == WheelPart ? WheelPart : "Suspension");
-            Prefs.SetInt($"slot_index{slot}", index);
-            Prefs.SetString($"slot_car{slot}", "Universal");
+        var item = new Inventory_Slot(part_name, part_name == WheelPart ? Inventory_Slot.Wheel : Inventory_Slot.Suspension, index);
+        int? slot = new Inventory(Prefs).Add(item, InventorySlotsSearched);
+        if (slot is not null)
             Prefs.SetInt(car.Keys.Wheel(wheel).Part(part_name), -1);
-        }
         if (World.Find<Garage_Camera>() is { } garage)
-            garage.Update_Slots(garage.page = Math.Max(slot, 0) / SlotsPerPage);
+            garage.Update_Slots(garage.page = (slot ?? 0) / Inventory.SlotsPerPage);
     }
 
     void LoadSuspension()

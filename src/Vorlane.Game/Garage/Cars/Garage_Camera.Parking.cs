@@ -117,6 +117,7 @@ public sealed partial class Garage_Camera
         HoldInPlace(car);
         car_style(car.Car_Model);
         SetPartsArray();
+        Update_Slots(page);
     }
 
     void LeaveParking()
