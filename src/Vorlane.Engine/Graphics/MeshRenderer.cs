@@ -7,9 +7,12 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh
     {
-        get;
-        set => (field, ownsMesh) = (value, false);
+        get => field ?? DeferredMesh?.Value;
+        set => (field, DeferredMesh, ownsMesh) = (value, null, false);
     }
+
+    /// <summary>Gives the mesh when it is first asked for, so that what is never shown is never built.</summary>
+    public Lazy<Mesh>? DeferredMesh { private get; set; }
 
     /// <summary>The materials as they are, perhaps in use elsewhere. Read them; to change a look use <see cref="Materials"/>.</summary>
     public Material[] SharedMaterials

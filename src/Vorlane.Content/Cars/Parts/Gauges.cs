@@ -1,0 +1,52 @@
+namespace Vorlane.Content.Coachwork;
+
+/// <summary>The rev counter and the speedometer. Their needles turn clockwise from the lower left.</summary>
+static class Gauges
+{
+    /// <summary>Makes the speedometer's last mark 300 km/h.</summary>
+    public const float SpeedFactor = 1.523f;
+
+    const float Radius = 0.066f, Apart = 0.076f, RestAngle = 211.5f, SweepAngle = 243, DrawDistance = 3;
+
+    static readonly Material Lit = new("Dial") { Unlit = true };
+    static readonly Color Marking = Color.Hex("#E8EEF6"), NeedleColor = Color.Hex("#FF5A1F");
+
+    static readonly Blueprint Dials = new([Lit], mesh =>
+    {
+        Dial(mesh, -Apart, [.. Enumerable.Range(0, 11).Select(thousands => $"{thousands}")], redFrom: 7);
+        Dial(mesh, Apart, [.. Enumerable.Range(0, 7).Select(step => $"{step * 50}")], redFrom: int.MaxValue);
+    });
+
+    static readonly Blueprint Needle = new([Lit], mesh =>
+    {
+        Vector3 tip = Towards(RestAngle) * Radius * 0.86f, across = Towards(RestAngle + 90) * 0.003f;
+        mesh.Paint(NeedleColor).Face(across - tip * 0.2f, tip, -across - tip * 0.2f);
+    });
+
+    public static Node Build(Vector3 place)
+    {
+        var gauges = new Node("Gauges") { LocalPosition = place };
+        gauges.Add(Dials.ToDetail("dials", DrawDistance));
+        gauges.Add(Needle.ToDetail("rpm", DrawDistance)).LocalPosition = new(-Apart, 0, -0.005f);
+        gauges.Add(Needle.ToDetail("speed", DrawDistance)).LocalPosition = new(Apart, 0, -0.005f);
+        return gauges;
+    }
+
+    static void Dial(MeshBuilder mesh, float x, string[] figures, int redFrom)
+    {
+        var middle = new Vector3(x, 0, 0);
+        mesh.Paint(Finishes.Steel).Cylinder(middle + Vector3.Forward * 0.01f, middle, Radius + 0.004f, 24);
+        mesh.Paint(Finishes.Void).Cylinder(middle, middle - Vector3.Forward * 0.001f, Radius, 24);
+        middle.Z = -0.002f;
+        for (int mark = 0; mark < figures.Length; mark++)
+        {
+            float angle = RestAngle - SweepAngle * mark / (figures.Length - 1);
+            Vector3 outward = Towards(angle) * Radius, across = Towards(angle + 90) * 0.0012f;
+            mesh.Paint(mark >= redFrom ? Finishes.Signal : Marking)
+                .Face(middle + outward * 0.85f + across, middle + outward + across, middle + outward - across, middle + outward * 0.85f - across);
+            Lettering.Write(mesh, figures[mark], middle + outward * 0.66f, 0.0085f);
+        }
+    }
+
+    static Vector3 Towards(float degrees) => new(MathF.Cos(degrees * Maths.ToRadians), MathF.Sin(degrees * Maths.ToRadians), 0);
+}

@@ -1,0 +1,88 @@
+using static Vorlane.Content.Coachwork.Sketching;
+
+namespace Vorlane.Content.Coachwork;
+
+/// <summary>Stock, street, with a diffuser, and cut away for a bash bar.</summary>
+static class RearBumpers
+{
+    public const int Variants = 4;
+
+    static readonly Vector3 Inward = new(0, 0, 0.035f);
+    static readonly View Tail = View.Tail;
+
+    public static void Build(MeshBuilder mesh, Panels car, int variant)
+    {
+        mesh.BothSides(() =>
+        {
+            var skin = car.RearBumper.Copy();
+            switch (variant)
+            {
+                case 0: Stock(mesh, car, skin); break;
+                case 1: Street(mesh, car, skin); break;
+                case 2: Track(mesh, car, skin); break;
+                default: BashBar(mesh, car, skin); break;
+            }
+            mesh.Body().Sheet(skin);
+        });
+        NumberPlate(mesh, car.Whole.At(Tail, 0, 0.41f).Position + new Vector3(0, 0, -0.006f), car);
+    }
+
+    static void Stock(MeshBuilder mesh, Panels car, Skin skin)
+    {
+        Valance(mesh, skin, 0.92f, 0.23f);
+        mesh.Trim(Finishes.Signal * 0.7f).Sheet(skin.Take(Tail.Outline(0, (0.68f, 0.33f), (0.95f, 0.33f), (0.97f, 0.375f), (0.66f, 0.375f))));
+        Fins(mesh, car, 2, 0.07f);
+    }
+
+    static void Street(MeshBuilder mesh, Panels car, Skin skin)
+    {
+        Valance(mesh, skin, 0.8f, 0.17f);
+        mesh.Recess(skin, Tail.Outline(0.015f, (0.45f, 0.3f), (0.95f, 0.27f), (0.95f, 0.47f), (0.42f, 0.44f)), Inward);
+        FrontBumpers.Lip(mesh.Body(), car, 4.55f, 5.15f, 0.07f, 0.07f);
+    }
+
+    static void Track(MeshBuilder mesh, Panels car, Skin skin)
+    {
+        Valance(mesh, skin, 0.9f, 0.5f);
+        mesh.Recess(skin, Tail.Outline(0.01f, (0.94f, 0.12f), (1.06f, 0.12f), (1.06f, 0.5f), (0.88f, 0.5f)), Inward);
+        FrontBumpers.Lip(mesh.Trim(Finishes.Carbon), car, 4.55f, Loft.ChartLength, 0.15f, 0.03f);
+        Fins(mesh, car, 3, 0.13f);
+    }
+
+    static void BashBar(MeshBuilder mesh, Panels car, Skin skin)
+    {
+        skin.Take(Tail.Outline(0.04f, (-1, -1), (2.4f, -1), (1.1f, 0.47f), (-1, 0.47f)));
+        foreach (float height in (float[])[0.12f, 0.36f])
+            mesh.Trim(Finishes.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Tail, round, height).Lifted(-0.03f))]);
+        foreach (float round in (float[])[0.4f, 1.04f])
+            mesh.Pipe(0.017f, car.Whole.At(Tail, round, 0.12f).Lifted(-0.03f), car.Whole.At(Tail, round, 0.36f).Lifted(-0.03f));
+    }
+
+    static void Valance(MeshBuilder mesh, Skin skin, float width, float height)
+    {
+        var outline = Tail.Outline(0.04f, (-1, -0.2f), (width + 0.14f, -0.2f), (width - 0.08f, height), (-1, height));
+        var valance = skin.Take(outline);
+        mesh.Trim(Finishes.Void).Sheet(valance.Walls(outline, point => point.Position + Inward / 2));
+        mesh.Trim(Finishes.Plastic).Sheet(valance.Moved(Inward / 2));
+    }
+
+    static void Fins(MeshBuilder mesh, Panels car, int count, float height)
+    {
+        if (car.Coarse)
+            return;
+        foreach (float x in Spread(0.08f, 0.1f + count * 0.07f, count))
+        {
+            var root = car.Shape.Hem(Loft.ChartLength) with { X = x };
+            mesh.Trim(Finishes.Carbon).Slab(Vector3.Right * 0.012f, root + new Vector3(0, -0.035f, 0.25f), root + new Vector3(0, -0.035f, -0.11f),
+                root + new Vector3(0, height, -0.1f), root + new Vector3(0, height, 0.25f));
+        }
+    }
+
+    static void NumberPlate(MeshBuilder mesh, Vector3 middle, Panels car)
+    {
+        mesh.Trim(Finishes.Void).Box(middle + new Vector3(0, 0, 0.012f), new(0.39f, 0.115f, 0.03f));
+        mesh.Trim(Finishes.Alloy).Box(middle, new(0.36f, 0.09f, 0.012f));
+        if (!car.Coarse)
+            Lettering.Write(mesh.Trim(Finishes.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 900 + 100}", middle + new Vector3(0, 0, -0.008f), 0.052f);
+    }
+}
