@@ -11,7 +11,7 @@ public static class ContentFiles
         IncludeFields = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new HexColor() },
     };
 
     public static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, "content", name);
@@ -28,5 +28,13 @@ public static class ContentFiles
         {
             throw new InvalidDataException($"content/{name} cannot be read: {fault.Message}", fault);
         }
+    }
+
+    sealed class HexColor : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Color.TryParseHex(reader.GetString(), out var color) ? color : throw new JsonException("A colour is written as #RRGGBB.");
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) => throw new NotSupportedException();
     }
 }

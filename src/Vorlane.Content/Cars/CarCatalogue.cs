@@ -1,20 +1,12 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Vorlane.Content;
 
 /// <summary>The tables of cars and engines. Reading them builds no model.</summary>
 public static class CarCatalogue
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
-    {
-        Converters = { new JsonStringEnumConverter(), new HexColor() },
-    };
-
-    public static IReadOnlyList<CarSpec> Cars { get; } = Read<CarSpec>("cars.json");
+    public static IReadOnlyList<CarSpec> Cars { get; } = ContentFiles.ReadJson<CarSpec[]>("cars.json");
 
     /// <summary>Weakest first.</summary>
-    public static IReadOnlyList<EngineSpec> Engines { get; } = Read<EngineSpec>("engines.json");
+    public static IReadOnlyList<EngineSpec> Engines { get; } = ContentFiles.ReadJson<EngineSpec[]>("engines.json");
 
     public static CarSpec Car(string name) => Cars.First(car => car.Name == name);
 
@@ -23,14 +15,4 @@ public static class CarCatalogue
     /// <summary>The names of the cars on some shelves, shelf by shelf and cheapest first.</summary>
     public static string[] Names(params Shelf[] shelves) =>
         [.. shelves.SelectMany(shelf => Cars.Where(car => car.Shelf == shelf).OrderBy(car => car.Price)).Select(car => car.Name)];
-
-    static T[] Read<T>(string file) =>
-        JsonSerializer.Deserialize<T[]>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", file)), Format)!;
-
-    sealed class HexColor : JsonConverter<Color>
-    {
-        public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Color.Hex(reader.GetString()!);
-
-        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) => throw new NotSupportedException();
-    }
 }

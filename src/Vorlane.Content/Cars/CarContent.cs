@@ -1,38 +1,51 @@
+using System.Collections.Concurrent;
+using Vorlane.Content.Coachwork;
+
 namespace Vorlane.Content;
 
 /// <summary>Cars, engines, rims, paints and liveries, as resources.</summary>
 public static class CarContent
 {
-    public static readonly string[] Corners = ["FL", "FR", "RL", "RR"];
+    static readonly ConcurrentDictionary<string, Texture> Portraits = new();
 
     public static void Register(Resources resources)
     {
         foreach (var car in CarCatalogue.Cars)
             resources.Add("Cars/" + car.Name, () => CarTemplate.Build(car, resources));
         foreach (var engine in CarCatalogue.Engines)
-            resources.Add("Engine/" + engine.Name, () => EngineTemplate.Build(engine));
-        resources.Add("Wheel", RimSet);
+            resources.Add($"{Game.Engine.Folder}/{engine.Name}", () => EngineTemplate.Build(engine));
+        foreach (string livery in Liveries.Names)
+            resources.Add(Vinyl_Manager.Folder + livery, () => Liveries.Paint(livery));
+        resources.Add(Wheel.RimSet, Rims.Set);
         resources.Add("Paint/Paint", PaintTable);
     }
 
     /// <summary>A menu picture of a car in its factory look, named as the model: 512 x 288, on a clear background.</summary>
-    public static Texture Portrait(string model) => new Photo(model, 512, 288, () => new Node("set").With(new Camera())); // PENDING(cars)
+    public static Texture Portrait(string model) => Portraits.GetOrAdd(model, name => new Photo(name, 512, 288, () =>
+    {
+        var set = new Node("set");
+        set.Add(ShowCar(name)).LocalPosition = -CarSpec.Road;
+        var camera = set.Add("camera", new Vector3(-5.7f, 1.55f, 7.1f)).With(new Camera { FieldOfView = 16.5f });
+        camera.LookAt(new(0, 0.5f, 0.22f));
+        set.Add("sun").With(new Light { Kind = LightKind.Sun, Intensity = 1.1f }).LocalEuler = new(52, 110, 0);
+        return set;
+    }));
 
     /// <summary>The livery cache, which the start scene keeps for the whole run.</summary>
-    public static Node LiveryManager() => new Node("Vinyl_Manager").With(new Vinyl_Manager()); // PENDING(cars)
+    public static Node LiveryManager() => new Node("Vinyl_Manager").With(new Vinyl_Manager { vinyl_names = [.. Liveries.Names] });
 
     /// <summary>
     /// A stock car with wheels and engine but no behaviour, for show: "Model/" + group, "Engine", "Front_Suspension", "Rear_Suspension"
-    /// and the four corners.
+    /// and the four corners. Its origin is <see cref="CarSpec.OriginHeight"/> above the floor.
     /// </summary>
-    public static Node ShowCar(string model) => new(model); // PENDING(cars)
-
-    static Node RimSet() // PENDING(cars)
+    public static Node ShowCar(string model)
     {
-        var set = new Node("Wheel");
-        for (int i = 0; i <= 10; i++)
-            set.Add(new MeshBuilder().Use(new Material("Rim")).Cylinder(new(-0.1f, 0, 0), new(0.1f, 0, 0), 0.33f).Build().ToNode("rim"));
-        return set;
+        var spec = CarCatalogue.Car(model);
+        var car = CarBody.Build(spec);
+        car["Engine"].Add(EngineModels.Of(spec.Engine));
+        foreach (string corner in WheelKeys.Corners)
+            car[corner]["Wheel/WHEEL"].Add(Rims.Mounted(spec.Rim, spec.RimColor));
+        return car;
     }
 
     static Node PaintTable() => new Node("Paint").With(new Paint

@@ -21,6 +21,9 @@ public sealed record CarSpec
 
     public const float TyreRadius = 0.304f, TyreWidth = 0.245f;
 
+    /// <summary>The road beneath the origin.</summary>
+    public static readonly Vector3 Road = new(0, -OriginHeight, 0);
+
     public required string Name { get; init; }
     public required BodyFamily Family { get; init; }
     public required int Price { get; init; }
@@ -56,10 +59,10 @@ public sealed record CarSpec
     public float Track => Width - TyreWidth;
 
     /// <summary>The driver's eye.</summary>
-    public Vector3 Eye => new(-0.36f, Height - 0.2f - OriginHeight, -0.35f);
+    public Vector3 Eye => new Coachwork.BodyShape(this).Eye + Road;
 
     /// <summary>The mouth of the tailpipe, for flames.</summary>
-    public Vector3 ExhaustTip => new(-0.5f, 0.22f - OriginHeight, -Length / 2);
+    public Vector3 ExhaustTip => new Coachwork.BodyShape(this).ExhaustTip + Road;
 
     /// <summary>The hub of corner "FL", "FR", "RL" or "RR" at rest.</summary>
     public Vector3 Hub(string corner) =>

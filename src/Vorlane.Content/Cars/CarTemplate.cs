@@ -1,28 +1,79 @@
+using Vorlane.Content.Coachwork;
+
 namespace Vorlane.Content;
 
+/// <summary>A whole car: its body, what the workshop and the paint shop need of it, its lamps and its rig.</summary>
 static class CarTemplate
 {
-    public static Node Build(CarSpec spec, Resources resources) // PENDING(cars)
+    public static Node Build(CarSpec spec, Resources resources)
     {
-        var root = new Node(spec.Name) { Tag = "Player", Layer = 8 };
-        var chassis = root.Add("Model").Add("Chassis").With(new BoxCollider { Enabled = false });
-        chassis.Add(new MeshBuilder().Use(new Material("Body")).Box(default, new(1.4f, 0.5f, spec.Length)).Build().ToNode("Shell"));
-        root.Add("Engine").With(new BoxCollider { Enabled = false }).Add(resources.Load<Node>("Engine/" + spec.Engine)!.Copy());
-        foreach (string name in (string[])["Headlights", "shadow", "neon", "Brakes", "Front_Suspension", "Rear_Suspension"])
-            root.Add(name);
-        foreach (string name in CarContent.Corners)
-        {
-            var corner = root.Add(name, spec.Hub(name));
-            (corner.Tag, corner.LocalScale) = ("Wheel", new(0.87f, 0.9f, 0.9f));
-            var wheel = corner.Add("Wheel").Add("WHEEL");
-            wheel.Add("front1");
-            wheel.Add("g_Brake_Disk_LF");
-            foreach (string part in (string[])["Caliper", "Brake Disc", "Shock", "Lower Arm", "Upper Arm", "Steering Rod"])
-                corner.Add(part);
-        }
+        var root = CarBody.Build(spec);
+        root["Engine"].Add(resources.Load<Node>($"{Game.Engine.Folder}/{spec.Engine}")!.Copy());
+        root.Add(CarBody.FarForm(spec));
         CarRig.Fit(root, spec);
-        var car = root.Get<Car>() ?? root.Attach<Car>();
-        (car.Car_Model, car.Price, car.BodyColor, car.body_parts) = (spec.Name, spec.Price, spec.Color, [chassis]);
+        var car = root.Require<Car>();
+        Describe(car, spec);
+        BindBody(car, spec);
+        BindCockpit(car);
+        AddLamps(car, spec);
         return root;
     }
+
+    static void Describe(Car car, CarSpec spec)
+    {
+        (car.Car_Model, car.Price, car.newPrice, car.isNewCar) = (spec.Name, spec.Price, spec.Reduced, spec.IsNew);
+        (car.isFree, car.adsToUnlock, car.Bonus_Car) = (spec.AdsToUnlock > 0, spec.AdsToUnlock, spec.Shelf == Shelf.Prize);
+    }
+
+    static void BindBody(Car car, CarSpec spec)
+    {
+        var (body, parts) = (car.Node["Model"], CarModel.Of(spec).Parts);
+        car.body_parts = [.. parts.Select(part => body[part.Group.Name])];
+        car.body_prices = [.. parts.Select(part => spec.Price / 1000 * part.Group.Price)];
+        car.glassElements = [body["Glass"], body["Front Windshield"]];
+        (car.BodyColor, car.BodyColorMaterial, car.DisableRoof) = (spec.Color, CarBody.FactoryPaint(spec), true);
+        foreach (var (group, part) in car.body_parts.Zip(parts))
+            group.With(PickBox(default, part.Size, enabled: false), new Mesh_Info { folding_direction = part.Group.Fold });
+        car.Engine.Attach(PickBox(Vector3.Up * EngineModels.Height / 2, new(0.6f, EngineModels.Height, EngineModels.Length), enabled: false));
+        foreach (string corner in WheelKeys.Corners)
+            car.Node[corner].Attach(PickBox(default, new(0.34f, 0.62f, 0.62f), enabled: true));
+    }
+
+    static BoxCollider PickBox(Vector3 center, Vector3 size, bool enabled) => new() { Center = center, Size = size, QueryOnly = true, Enabled = enabled };
+
+    static void BindCockpit(Car car)
+    {
+        (car.InteriorWheel, car.newSteeringWheel) = (car.Node["Model/Chassis/Column/Steering"], true);
+        (car.rpm_rot, car.speed_rot, car.speed_factor) = (-Vector3.UnitZ, -Vector3.UnitZ, Gauges.SpeedFactor);
+    }
+
+    static void AddLamps(Car car, CarSpec spec)
+    {
+        var (root, model) = (car.Node, CarModel.Of(spec));
+        foreach (var renderer in root["Model"].GetInTree<MeshRenderer>(includeInactive: true))
+            if (Array.IndexOf(renderer.SharedMaterials, Finishes.Headlight) is >= 0 and var front)
+                renderer.Node.Attach(new HeadLights { materialIndex = front, Glow = Finishes.Headlight.Emission });
+            else if (Array.IndexOf(renderer.SharedMaterials, Finishes.Taillight) is >= 0 and var rear)
+                renderer.Node.Attach(new BrakeLights { materialIndex = rear, Glow = Finishes.Taillight.Emission });
+
+        car.headlights = root.Add("Headlights").Add("Lamps").With(new DuskSensor());
+        (car.frontLightLeft, car.frontLightRight) = (Headlamp(car.headlights, model.Shape, -1), Headlamp(car.headlights, model.Shape, 1));
+        (car.leftLight, car.rightLight) = (BrakeLamp(root, model.Shape, -1), BrakeLamp(root, model.Shape, 1));
+        car.headlights_asset = root["Headlights"].Add(CarBeams.Build(model.Shape));
+        car.Brakes = root.Add(model.BrakeGlow.ToDetail("Brakes", float.MaxValue));
+        var neon = root.Add(CarBody.Underglow("neon", spec));
+        car.NeonColorMaterial = neon.Require<MeshRenderer>().SharedMaterials[0];
+        car.headlights_asset.Active = car.Brakes.Active = neon.Active = false;
+    }
+
+    static Light Headlamp(Node holder, BodyShape shape, int side)
+    {
+        var lamp = holder.Add("Headlamp", new Vector3(side * 0.6f, 0.65f, shape.Nose + 0.05f) + CarSpec.Road);
+        lamp.LocalEuler = new(7, side * 5, 0);
+        return lamp.Attach(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF4DE"), Intensity = 1.6f, Range = 34, SpotAngle = 64, Enabled = false });
+    }
+
+    static Light BrakeLamp(Node root, BodyShape shape, int side) =>
+        root.Add("Brake Lamp", new Vector3(side * 0.55f, 0.6f, shape.Tail - 0.45f) + CarSpec.Road)
+            .Attach(new Light { Kind = LightKind.Point, Color = Color.Hex("#FF1A0D"), Intensity = 1.1f, Range = 2.6f, Enabled = false });
 }

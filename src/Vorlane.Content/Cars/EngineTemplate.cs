@@ -4,7 +4,7 @@ static class EngineTemplate
 {
     public static Node Build(EngineSpec spec)
     {
-        var engine = new MeshBuilder().Box(default, new(0.4f)).Build().ToNode(spec.Name); // PENDING(cars)
+        var engine = Coachwork.EngineModels.Of(spec.Name);
         engine.Attach(new Game.Engine
         {
             hp = spec.Hp, max_rpm = spec.MaxRpm, dyno = spec.PowerCurve, price = spec.Price, turbo = spec.Turbo, boost = spec.Boost,

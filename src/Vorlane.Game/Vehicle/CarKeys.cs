@@ -3,6 +3,9 @@ namespace Vorlane.Game;
 /// <summary>The preference keys of one car. The prefix is the car object's name, such as "CAR_3".</summary>
 public readonly record struct CarKeys(string Prefix)
 {
+    /// <summary>The place among the body parts of the one last won on the lucky wheel.</summary>
+    public const string WonPart = "part";
+
     public static CarKeys OfSlot(int slot) => new($"CAR_{slot}");
 
     /// <summary>The preview copies of the same keys.</summary>
@@ -36,6 +39,7 @@ public readonly record struct CarKeys(string Prefix)
     /// <summary>The variant shown in a body-part group; -1 when the part is off.</summary>
     public string Part(string part) => Prefix + part;
 
+    public string OwnsVariant(string part, int variant) => $"{Prefix}{part}{variant}Owned";
     public string PartColor(string part) => $"{Prefix}BodyPartColor{part}";
     public string PartPaintType(string part) => PartColor(part) + "Paint_Type";
     public string PartHasColor(string part) => PartColor(part) + "new";

@@ -24,12 +24,12 @@ static class Finishes
         Surface = Surface.Glass, Color = Color.White.WithAlpha(0), Gloss = 1, RenderQueue = 1,
     };
 
-    /// <summary>Lies behind every pane, so that even untinted windows read as glass.</summary>
-    public static readonly Material WindowShade = new("Window shade")
-    {
-        Surface = Surface.Transparent, Color = new(0.02f, 0.035f, 0.05f, 0.6f), Unlit = true,
-    };
-
     public static readonly Material Headlight = new("Headlight") { Color = Color.Hex("#DDE6F0"), Emission = new(1.1f, 1.15f, 1.25f) };
     public static readonly Material Taillight = new("Taillight") { Color = Color.Hex("#C00C12"), Emission = new(0.75f, 0.03f, 0.03f) };
+    public static readonly Material BrakeLens = new("Brake lens") { Color = new(1, 0.16f, 0.1f, 0.85f), Surface = Surface.Additive, Unlit = true };
+
+    public static readonly Material BrakeHalo = new("Brake halo")
+    {
+        Color = new(1, 0.08f, 0.04f, 0.5f), Texture = Texture.SoftDot, Surface = Surface.Additive, Unlit = true,
+    };
 }

@@ -10,8 +10,10 @@ sealed record PartGroup(
 {
     static readonly Material[] Painted = [Body, Trim];
 
-    /// <summary>Also part of the far form.</summary>
-    public bool SeenFromAfar { get; init; } = true;
+    /// <summary>For small and inner parts: they are not drawn beyond this distance, cast no shadow and have no far form.</summary>
+    public float SeenWithin { get; init; } = float.PositiveInfinity;
+
+    public bool SeenFromAfar => float.IsInfinity(SeenWithin);
 
     /// <summary>Which way it crumples, along the car's axes.</summary>
     public Vector3 Fold { get; init; }
@@ -40,15 +42,15 @@ sealed record PartGroup(
         .. Pair("Left Taillight", "Right Taillight", 8, Taillights.Variants, [Lacquer, Taillight], Taillights.Build,
             s => Around(new(0.6f, s.Style.Deck[4] - 0.15f, s.Tail + 0.16f), new(0.46f, 0.16f, 0.3f))),
         new("Exhaust", 12, Exhausts.Variants, [Metal, Trim], Exhausts.Build, s => Around(s.ExhaustTip + Vector3.Forward * 0.1f, new(0.24f, 0.14f, 0.3f)))
-            { SeenFromAfar = false },
+            { SeenWithin = 30 },
         .. Pair("Driver Seat", "Passenger Seat", 12, Cockpit.SeatVariants, [Trim], Cockpit.Seat,
-            s => Around(new(-s.Eye.X, 0.6f, s.SeatBack + 0.15f), new(0.46f, 0.8f, 0.6f))).Select(seat => seat with { SeenFromAfar = false }),
+            s => Around(new(-s.Eye.X, 0.6f, s.SeatBack + 0.15f), new(0.46f, 0.8f, 0.6f))).Select(seat => seat with { SeenWithin = 30 }),
         new("Rollcage", 22, Cockpit.CageVariants, [Trim], Cockpit.Rollcage, s => Around(new(0, 0.75f, s.SeatBack - 0.2f), new(1.2f, 0.6f, 0.1f)))
-            { SeenFromAfar = false },
+            { SeenWithin = 30 },
         new("Strut Bar", 6, Cockpit.StrutVariants, [Trim], Cockpit.StrutBar, s => Around(Cockpit.StrutTower(s) with { X = 0 }, new(0.9f, 0.06f, 0.1f)))
-            { SeenFromAfar = false },
-        new("Front Windshield", 10, 2, [Window, WindowShade, Trim], Shell.Windscreen,
-            s => Across(s.Waist - 0.3f, s.Belt + 0.05f, s.Spec.Height - 0.12f, s.RoofFront, s.Cowl - 0.15f)) { SeenFromAfar = false },
+            { SeenWithin = 9 },
+        new("Front Windshield", 10, 2, [Window, Trim], Shell.Windscreen,
+            s => Across(s.Waist - 0.3f, s.Belt + 0.05f, s.Spec.Height - 0.12f, s.RoofFront, s.Cowl - 0.15f)) { SeenWithin = float.MaxValue },
     ];
 
     static PartGroup[] Pair(

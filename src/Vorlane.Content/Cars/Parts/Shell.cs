@@ -25,14 +25,12 @@ static class Shell
 
     public static void Windscreen(MeshBuilder mesh, Panels car, int variant) => mesh.BothSides(() =>
     {
-        Panes(mesh, car.Glazing.Windscreen);
+        mesh.Use(Finishes.Window).Sheet(car.Glazing.Windscreen);
         if (variant == 1)
             mesh.Trim(Finishes.Signal).Sheet(car.Glazing.Windscreen.Within(View.Nose.Box(-1, 0.72f, 2, 2)).Lifted(0.003f));
     });
 
-    public static void Windows(MeshBuilder mesh, Panels car) => mesh.BothSides(() => Panes(mesh, car.Glazing.Windows));
-
-    static void Panes(MeshBuilder mesh, Skin panes) => mesh.Use(Finishes.Window).Sheet(panes).Use(Finishes.WindowShade).Sheet(panes.Lifted(-0.003f));
+    public static void Windows(MeshBuilder mesh, Panels car) => mesh.BothSides(() => mesh.Use(Finishes.Window).Sheet(car.Glazing.Windows));
 
     static void Underbody(MeshBuilder mesh, Panels car)
     {

@@ -39,11 +39,11 @@ static class Taillights
     }
 
     /// <summary>What lights up over both lamps under braking.</summary>
-    public static void BrakeGlow(MeshBuilder mesh, Panels car, Material lens, Material halo) => mesh.BothSides(() =>
+    public static void BrakeGlow(MeshBuilder mesh, Panels car) => mesh.BothSides(() =>
     {
-        mesh.Use(lens).Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
+        mesh.Use(Finishes.BrakeLens).Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
         Vector3 middle = car.Whole.At(Tail, 0.76f, 0.79f).Position with { Z = car.Shape.Tail - 0.02f }, right = new(0.42f, 0, 0), up = new(0, 0.24f, 0);
-        mesh.Use(halo).Quad(middle - right + up, middle + right + up, middle + right - up, middle - right - up);
+        mesh.Use(Finishes.BrakeHalo).Quad(middle - right + up, middle + right + up, middle + right - up, middle - right - up);
     });
 
     static void Segments(MeshBuilder mesh, Skin lens, TaillightStyle style)

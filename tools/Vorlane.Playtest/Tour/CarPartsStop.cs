@@ -1,0 +1,80 @@
+using Vorlane.Content;
+
+namespace Vorlane.Playtest;
+
+/// <summary>The starter car from close by, and with every variant, engine, rim, paint and livery.</summary>
+sealed class CarPartsStop : ITourStop
+{
+    public void Play(Tour tour)
+    {
+        using var table = new Turntable(tour);
+        var car = table.Park(Environment.GetEnvironmentVariable("CAR") ?? CarCatalogue.Cars[0].Name);
+        var eye = car.Node["FPS"].Position;
+        tour.ContactSheet("car-close", 2,
+        [
+            ("", table.Shoot(-32, 8, 1000, 520, 17)), ("", table.Shoot(-150, 11, 1000, 520, 17)),
+            ("", table.Shoot(-70, 24, 1000, 520, 21)), ("", Cockpit(table, car, eye)),
+        ]);
+        tour.ContactSheet("car-variants", 3, [.. Variants(table, car)]);
+        tour.ContactSheet("car-engines", 4, [.. Engines(table, car)]);
+        tour.ContactSheet("car-rims", 5, [.. Rims(table, car)]);
+        tour.ContactSheet("car-liveries", 4, [.. Finishes(table, car)]);
+    }
+
+    static Texture Cockpit(Turntable table, Car car, Vector3 eye)
+    {
+        Array.ForEach(car.glassElements, glass => glass.Active = false);
+        var picture = table.ShootFrom(eye, eye + Vector3.Forward, 1000, 520, 60);
+        Array.ForEach(car.glassElements, glass => glass.Active = true);
+        return picture;
+    }
+
+    static IEnumerable<(string, Texture)> Variants(Turntable table, Car car)
+    {
+        foreach (int variant in (int[])[1, 2, 3, -1])
+        {
+            foreach (var part in car.body_parts.Skip(1))
+                part.ShowOnlyChild(Math.Min(variant, part.Children.Count - 1));
+            foreach (var (bearing, elevation) in ((float, float)[])[(-32, 14), (-100, 22), (-150, 12)])
+                yield return (variant < 0 ? "Stripped" : $"Variant {variant + 1}", table.Shoot(bearing, elevation, 660, 340));
+        }
+        car.Update_Body_Livery("");
+    }
+
+    static IEnumerable<(string, Texture)> Engines(Turntable table, Car car)
+    {
+        car.SetAPart("Model/Hood", -1);
+        foreach (var engine in CarCatalogue.Engines)
+        {
+            car.SetEngine(engine.Name);
+            var bay = car.Engine.Position + Vector3.Up * 0.3f;
+            yield return (engine.Name, table.ShootFrom(bay + new Vector3(-0.8f, 1.6f, 1.6f), bay, 480, 320, 28));
+        }
+        car.Update_Body_Livery("");
+    }
+
+    static IEnumerable<(string, Texture)> Rims(Turntable table, Car car)
+    {
+        var corner = car.Corners[0];
+        foreach (var (index, rim) in corner.rim_asset!.Children.SkipLast(1).Index())
+        {
+            corner.SetRim(index);
+            corner.LoadColor(corner.Factory_Color.Rgb);
+            yield return (rim.Name, table.Shoot(-68, 5, 320, 320, 6.5f, corner.Node.Position - Vector3.Right * 0.1f));
+        }
+    }
+
+    static IEnumerable<(string, Texture)> Finishes(Turntable table, Car car)
+    {
+        foreach (string livery in Liveries.Names)
+        {
+            car.Update_Body_Livery(livery);
+            yield return (livery, table.Shoot(-52, 20, 500, 260));
+        }
+        foreach (var (type, paint) in car.paint_asset.paint_types.Index())
+        {
+            Array.ForEach(car.body_parts, part => car.Paint_Part(part, Color.Hex("#C4161C"), "", type));
+            yield return (paint.Name, table.Shoot(-52, 20, 500, 260));
+        }
+    }
+}
