@@ -7,7 +7,7 @@ static class CarBody
 {
     const float CockpitSeenWithin = 22, SteeringRake = 18;
 
-    static readonly Blueprint SteeringWheel = new([Finishes.Trim], Cockpit.SteeringWheel);
+    static readonly Blueprint SteeringWheel = new([CarFinish.Trim], Cockpit.SteeringWheel);
 
     // Dark under the middle of the car and fading out just beyond its sides.
     static readonly Texture Footprint = Texture.FromFunction("car footprint", 64, 64, (u, v) =>
@@ -40,7 +40,7 @@ static class CarBody
 
     public static Material FactoryPaint(CarSpec spec)
     {
-        var paint = Finishes.Body.Copy();
+        var paint = CarFinish.Body.Copy();
         paint.Color = spec.Color;
         return paint;
     }

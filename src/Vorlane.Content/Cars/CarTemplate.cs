@@ -51,10 +51,10 @@ static class CarTemplate
     {
         var (root, model) = (car.Node, CarModel.Of(spec));
         foreach (var renderer in root["Model"].GetInTree<MeshRenderer>(includeInactive: true))
-            if (Array.IndexOf(renderer.SharedMaterials, Finishes.Headlight) is >= 0 and var front)
-                renderer.Node.Attach(new HeadLights { materialIndex = front, Glow = Finishes.Headlight.Emission });
-            else if (Array.IndexOf(renderer.SharedMaterials, Finishes.Taillight) is >= 0 and var rear)
-                renderer.Node.Attach(new BrakeLights { materialIndex = rear, Glow = Finishes.Taillight.Emission });
+            if (Array.IndexOf(renderer.SharedMaterials, CarFinish.Headlight) is >= 0 and var front)
+                renderer.Node.Attach(new HeadLights { materialIndex = front, Glow = CarFinish.Headlight.Emission });
+            else if (Array.IndexOf(renderer.SharedMaterials, CarFinish.Taillight) is >= 0 and var rear)
+                renderer.Node.Attach(new BrakeLights { materialIndex = rear, Glow = CarFinish.Taillight.Emission });
 
         car.headlights = root.Add("Headlights").Add("Lamps").With(new DuskSensor());
         (car.frontLightLeft, car.frontLightRight) = (Headlamp(car.headlights, model.Shape, -1), Headlamp(car.headlights, model.Shape, 1));

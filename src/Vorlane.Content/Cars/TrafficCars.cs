@@ -5,7 +5,7 @@ namespace Vorlane.Content;
 /// <summary>The models of everyday cars. Whoever puts them on the road gives them a body and a driver.</summary>
 public static class TrafficCars
 {
-    static readonly Blueprint PlainWheel = new([Finishes.Trim], mesh => mesh.Within(Matrix4x4.CreateScale(Wheel.StockScale), () => Rims.Plain(mesh)));
+    static readonly Blueprint PlainWheel = new([CarFinish.Trim], mesh => mesh.Within(Matrix4x4.CreateScale(Wheel.StockScale), () => Rims.Plain(mesh)));
 
     static readonly CarSpec[] Specs =
     [

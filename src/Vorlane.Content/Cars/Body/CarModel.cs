@@ -14,10 +14,10 @@ sealed class CarModel
         var shape = Shape = new BodyShape(spec);
         (near, far) = (new(() => new Panels(shape, coarse: false)), new(() => new Panels(shape, coarse: true)));
         Parts = [.. PartGroup.All.Select(PartOf)];
-        Cabin = Draw([Finishes.Trim], Parts[0].Origin, mesh => Cockpit.Build(mesh, near.Value));
-        Windows = Draw([Finishes.Window], -CarSpec.Road, mesh => Shell.Windows(mesh, near.Value));
-        BrakeGlow = Draw([Finishes.BrakeLens, Finishes.BrakeHalo], -CarSpec.Road, mesh => Taillights.BrakeGlow(mesh, near.Value));
-        Merged = Draw([Finishes.Body, Finishes.Trim, Finishes.Lacquer, Finishes.Headlight, Finishes.Taillight], -CarSpec.Road, mesh =>
+        Cabin = Draw([CarFinish.Trim], Parts[0].Origin, mesh => Cockpit.Build(mesh, near.Value));
+        Windows = Draw([CarFinish.Window], -CarSpec.Road, mesh => Shell.Windows(mesh, near.Value));
+        BrakeGlow = Draw([CarFinish.BrakeLens, CarFinish.BrakeHalo], -CarSpec.Road, mesh => Taillights.BrakeGlow(mesh, near.Value));
+        Merged = Draw([CarFinish.Body, CarFinish.Trim, CarFinish.Lacquer, CarFinish.Headlight, CarFinish.Taillight], -CarSpec.Road, mesh =>
         {
             foreach (var group in PartGroup.All.Where(group => group.SeenFromAfar))
                 group.Build(mesh, far.Value, 0);

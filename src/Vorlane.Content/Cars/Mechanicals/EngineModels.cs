@@ -12,7 +12,7 @@ static class EngineModels
     static readonly Color Rust = Color.Hex("#8A5A3C");
 
     static readonly Dictionary<string, Blueprint> Models =
-        CarCatalogue.Engines.ToDictionary(engine => engine.Name, engine => new Blueprint([Finishes.Metal, Finishes.Trim], mesh => Build(mesh, engine)));
+        CarCatalogue.Engines.ToDictionary(engine => engine.Name, engine => new Blueprint([CarFinish.Metal, CarFinish.Trim], mesh => Build(mesh, engine)));
 
     public static Node Of(string engine) => Models[engine].ToDetail(engine, SeenWithin);
 
@@ -20,8 +20,8 @@ static class EngineModels
     {
         int inRow = spec.Layout is EngineLayout.Vee or EngineLayout.Flat ? spec.Cylinders / 2 : spec.Cylinders;
         float length = MathF.Max(0.34f, 0.12f + inRow * 0.08f);
-        mesh.Trim(Finishes.Iron).Box(new(0, 0.04f, 0), new(0.2f, 0.08f, length - 0.06f));
-        mesh.Use(Finishes.Metal, Finishes.Steel).Cylinder(new(0, 0.14f, -length / 2), new(0, 0.12f, -length / 2 - 0.12f), 0.14f, 8, 0.08f);
+        mesh.Trim(CarFinish.Iron).Box(new(0, 0.04f, 0), new(0.2f, 0.08f, length - 0.06f));
+        mesh.Use(CarFinish.Metal, CarFinish.Steel).Cylinder(new(0, 0.14f, -length / 2), new(0, 0.12f, -length / 2 - 0.12f), 0.14f, 8, 0.08f);
         switch (spec.Layout)
         {
             case EngineLayout.Inline: Inline(mesh, spec, length); break;
@@ -44,7 +44,7 @@ static class EngineModels
     static void Rotary(MeshBuilder mesh, EngineSpec spec, float length)
     {
         foreach (var (i, z) in Spread(-length / 2 + 0.035f, length / 2 - 0.035f, 5).Index())
-            mesh.Use(Finishes.Metal, i % 2 == 1 ? spec.Color : Finishes.Steel).Pebble(new(0, 0.22f, z), new Vector3(0.28f, 0.32f, 0.066f) * (i % 2 == 1 ? 1.05f : 1), 0.03f);
+            mesh.Use(CarFinish.Metal, i % 2 == 1 ? spec.Color : CarFinish.Steel).Pebble(new(0, 0.22f, z), new Vector3(0.28f, 0.32f, 0.066f) * (i % 2 == 1 ? 1.05f : 1), 0.03f);
         Runners(mesh, 4, length, plenum: true);
     }
 
@@ -55,7 +55,7 @@ static class EngineModels
         {
             mesh.Trim(Rust).Pipe(0.017f, new(0.2f, 0.2f, z), new(0.26f, 0.15f, z - 0.02f), new(0.22f, 0.05f, -0.15f));
             if (spec.Layout == EngineLayout.Flat)
-                mesh.Use(Finishes.Metal, Finishes.Signal).Pipe(0.022f, new(0.18f, 0.22f, z), new(0.15f, 0.31f, z), new(0, 0.34f, z * 0.6f));
+                mesh.Use(CarFinish.Metal, CarFinish.Signal).Pipe(0.022f, new(0.18f, 0.22f, z), new(0.15f, 0.31f, z), new(0, 0.34f, z * 0.6f));
             else
                 Trumpet(mesh, new(0.04f, Height - 0.01f, z), Vector3.Up, 0.18f);
         }
@@ -63,17 +63,17 @@ static class EngineModels
 
     static void Bank(MeshBuilder mesh, EngineSpec spec, float length, int cylinders, float width, float height)
     {
-        mesh.Use(Finishes.Metal, Finishes.Steel).Pebble(new(0, height / 2, 0), new(width, height, length), 0.015f);
+        mesh.Use(CarFinish.Metal, CarFinish.Steel).Pebble(new(0, height / 2, 0), new(width, height, length), 0.015f);
         mesh.Paint(spec.Color).Pebble(new(0, height + 0.025f, 0), new(width, 0.07f, length), 0.025f);
         foreach (float z in Cylinders(cylinders, length))
-            mesh.Trim(Finishes.Plastic).Box(new(0, height + 0.062f, z), new(0.045f, 0.014f, 0.04f));
+            mesh.Trim(CarFinish.Plastic).Box(new(0, height + 0.062f, z), new(0.045f, 0.014f, 0.04f));
     }
 
     static void Runners(MeshBuilder mesh, int count, float length, bool plenum)
     {
         foreach (float z in Cylinders(count, length))
             if (plenum)
-                mesh.Use(Finishes.Metal, Finishes.Alloy).Pipe(0.021f, new(-0.1f, 0.3f, z), new(-0.17f, 0.35f, z), new(-0.25f, 0.35f, z));
+                mesh.Use(CarFinish.Metal, CarFinish.Alloy).Pipe(0.021f, new(-0.1f, 0.3f, z), new(-0.17f, 0.35f, z), new(-0.25f, 0.35f, z));
             else
                 Trumpet(mesh, new(-0.28f, 0.37f, z), new Vector3(-1, 0.35f, 0).Normalized, 0.2f);
         if (plenum)
@@ -82,27 +82,27 @@ static class EngineModels
 
     static void Trumpet(MeshBuilder mesh, Vector3 mouth, Vector3 heading, float length)
     {
-        mesh.Use(Finishes.Metal, Finishes.Alloy).Turned(mouth, heading, 8, new(0.025f, -0.004f), new(0.035f, 0), new(0.022f, -0.03f), new(0.02f, -length));
-        mesh.Trim(Finishes.Void).Turned(mouth, heading, 8, new(0, -0.01f), new(0.025f, -0.004f));
+        mesh.Use(CarFinish.Metal, CarFinish.Alloy).Turned(mouth, heading, 8, new(0.025f, -0.004f), new(0.035f, 0), new(0.022f, -0.03f), new(0.02f, -length));
+        mesh.Trim(CarFinish.Void).Turned(mouth, heading, 8, new(0, -0.01f), new(0.025f, -0.004f));
     }
 
     static void Belts(MeshBuilder mesh, float front)
     {
         Vector3[] pulleys = [new(0, 0.11f, front), new(0.11f, 0.23f, front), new(-0.02f, 0.31f, front), new(-0.12f, 0.2f, front)];
         foreach (var pulley in pulleys)
-            mesh.Use(Finishes.Metal, Finishes.Gold).Cylinder(pulley, pulley + Vector3.Forward * 0.04f, 0.042f, 8);
+            mesh.Use(CarFinish.Metal, CarFinish.Gold).Cylinder(pulley, pulley + Vector3.Forward * 0.04f, 0.042f, 8);
         var middle = pulleys.Aggregate(Vector3.Add) / pulleys.Length;
-        mesh.Trim(Finishes.Rubber).Pipe(0.008f, [.. pulleys.Append(pulleys[0]).Select(p => p + (p - middle).Normalized * 0.055f + Vector3.Forward * 0.022f)]);
+        mesh.Trim(CarFinish.Rubber).Pipe(0.008f, [.. pulleys.Append(pulleys[0]).Select(p => p + (p - middle).Normalized * 0.055f + Vector3.Forward * 0.022f)]);
     }
 
     static void Turbo(MeshBuilder mesh, Vector3 place, float front)
     {
-        mesh.Use(Finishes.Metal, Finishes.Alloy).Sphere(place + Vector3.Forward * 0.04f, new(0.085f, 0.085f, 0.045f), 10);
+        mesh.Use(CarFinish.Metal, CarFinish.Alloy).Sphere(place + Vector3.Forward * 0.04f, new(0.085f, 0.085f, 0.045f), 10);
         mesh.Pipe(0.028f, place + new Vector3(-0.04f, 0.06f, 0.04f), new(0.16f, 0.37f, front), new(0, 0.38f, front + 0.07f), new(-0.24f, 0.35f, front + 0.04f),
             new(-0.26f, 0.34f, front - 0.05f));
         mesh.Trim(Rust).Sphere(place - Vector3.Forward * 0.05f, new(0.07f, 0.07f, 0.045f), 8);
-        mesh.Trim(Finishes.Cobalt).Cylinder(place + Vector3.Forward * 0.07f, place + Vector3.Forward * 0.12f, 0.04f, 8);
-        mesh.Trim(Finishes.Signal).Cylinder(place + Vector3.Forward * 0.12f, place + Vector3.Forward * 0.25f, 0.068f, 8, 0.048f);
+        mesh.Trim(CarFinish.Cobalt).Cylinder(place + Vector3.Forward * 0.07f, place + Vector3.Forward * 0.12f, 0.04f, 8);
+        mesh.Trim(CarFinish.Signal).Cylinder(place + Vector3.Forward * 0.12f, place + Vector3.Forward * 0.25f, 0.068f, 8, 0.048f);
     }
 
     static IEnumerable<float> Cylinders(int count, float length) => Spread(0.085f - length / 2, length / 2 - 0.085f, count);

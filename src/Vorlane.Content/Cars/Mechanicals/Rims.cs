@@ -30,8 +30,8 @@ static class Rims
         new("Turbine", 10, 0.034f, Twist: 24, Concavity: 0.02f, Taper: 1.3f),
     ];
 
-    static readonly Blueprint[] Models = [.. Designs.Select(design => new Blueprint([Finishes.Rim], mesh => Build(mesh, design)))];
-    static readonly Blueprint Tyre = new([Finishes.Trim], mesh => BuildTyre(mesh, Sides + 4));
+    static readonly Blueprint[] Models = [.. Designs.Select(design => new Blueprint([CarFinish.Rim], mesh => Build(mesh, design)))];
+    static readonly Blueprint Tyre = new([CarFinish.Trim], mesh => BuildTyre(mesh, Sides + 4));
 
     /// <summary>Every rim, and then the tyre.</summary>
     public static Node Set()
@@ -57,19 +57,19 @@ static class Rims
     {
         const int Coarse = 14;
         BuildTyre(mesh, Coarse);
-        mesh.Trim(Finishes.Steel).Turned(default, Vector3.UnitX, Coarse, new(0, Face + 0.01f), new(RimRadius - 0.03f, Face - 0.01f), new(RimRadius + 0.004f, Face));
+        mesh.Trim(CarFinish.Steel).Turned(default, Vector3.UnitX, Coarse, new(0, Face + 0.01f), new(RimRadius - 0.03f, Face - 0.01f), new(RimRadius + 0.004f, Face));
         foreach (var outward in Circle(6).Select(point => new Vector3(0, point.X, point.Y)))
         {
             Vector3 across = Vector3.Cross(Vector3.UnitX, outward), face = new(Face + 0.006f, 0, 0);
-            mesh.Paint(Finishes.Void).Face(face + outward * 0.09f, face + outward * 0.21f - across * 0.06f, face + outward * 0.21f + across * 0.06f);
+            mesh.Paint(CarFinish.Void).Face(face + outward * 0.09f, face + outward * 0.21f - across * 0.06f, face + outward * 0.21f + across * 0.06f);
         }
     }
 
     static void BuildTyre(MeshBuilder mesh, int sides)
     {
-        mesh.Trim(Finishes.Rubber * 1.35f).Turned(default, Vector3.UnitX, sides,
+        mesh.Trim(CarFinish.Rubber * 1.35f).Turned(default, Vector3.UnitX, sides,
             new(RimRadius, Face - 0.006f), new(TyreRadius - 0.04f, Face + 0.002f), new(TyreRadius - 0.012f, Face - 0.014f));
-        mesh.Trim(Finishes.Rubber).Turned(default, Vector3.UnitX, sides,
+        mesh.Trim(CarFinish.Rubber).Turned(default, Vector3.UnitX, sides,
             new(TyreRadius - 0.012f, Face - 0.014f), new(TyreRadius, Face - 0.04f), new(TyreRadius, 0.03f - Face), new(TyreRadius - 0.03f, -Face));
         mesh.Turned(default, Vector3.UnitX, sides, new(TyreRadius - 0.03f, -Face), new(0, -Face));
     }

@@ -5,36 +5,36 @@ static class RunningGear
 {
     const float SeenWithin = 9, BrakesSeenWithin = 14;
 
-    static readonly Blueprint Disc = new([Finishes.Metal], mesh => mesh
-        .Paint(Finishes.Steel * 0.8f).Cylinder(new(-0.012f, 0, 0), new(0.012f, 0, 0), 0.185f, 16));
+    static readonly Blueprint Disc = new([CarFinish.Metal], mesh => mesh
+        .Paint(CarFinish.Steel * 0.8f).Cylinder(new(-0.012f, 0, 0), new(0.012f, 0, 0), 0.185f, 16));
 
-    static readonly Blueprint DiscHat = new([Finishes.Trim], mesh => mesh.Paint(Finishes.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
+    static readonly Blueprint DiscHat = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
 
-    static readonly Blueprint Caliper = new([Finishes.Trim], mesh => mesh.Paint(Finishes.Signal).Solid(Sketching.Spread(1.45f, 2.5f, 4).Select(angle =>
+    static readonly Blueprint Caliper = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Signal).Solid(Sketching.Spread(1.45f, 2.5f, 4).Select(angle =>
     {
         var outward = new Vector3(0, MathF.Sin(angle + 0.6f), MathF.Cos(angle + 0.6f));
         return new Vector2[] { new(0.04f, 0.125f), new(0.04f, 0.205f), new(-0.04f, 0.205f), new(-0.04f, 0.125f) }
             .Select(point => Vector3.Right * point.X + outward * point.Y).ToArray();
     }), creased: true));
 
-    static readonly Blueprint LowerArm = Arm(height: -0.09f, reach: 0.42f, spread: 0.16f, Finishes.Iron);
-    static readonly Blueprint UpperArm = Arm(height: 0.13f, reach: 0.3f, spread: 0.11f, Finishes.Cobalt);
+    static readonly Blueprint LowerArm = Arm(height: -0.09f, reach: 0.42f, spread: 0.16f, CarFinish.Iron);
+    static readonly Blueprint UpperArm = Arm(height: 0.13f, reach: 0.3f, spread: 0.11f, CarFinish.Cobalt);
 
-    static readonly Blueprint Knuckle = new([Finishes.Trim], mesh => mesh.Paint(Finishes.Iron).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
+    static readonly Blueprint Knuckle = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Iron).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
 
-    static readonly Blueprint SteeringRod = new([Finishes.Trim], mesh => mesh
-        .Paint(Finishes.Steel).Pipe(0.012f, new(-0.05f, 0, 0.11f), new(-0.3f, 0, 0.13f))
-        .Paint(Finishes.Rubber).Pipe(0.026f, new(-0.3f, 0, 0.13f), new(-0.42f, 0, 0.14f)));
+    static readonly Blueprint SteeringRod = new([CarFinish.Trim], mesh => mesh
+        .Paint(CarFinish.Steel).Pipe(0.012f, new(-0.05f, 0, 0.11f), new(-0.3f, 0, 0.13f))
+        .Paint(CarFinish.Rubber).Pipe(0.026f, new(-0.3f, 0, 0.13f), new(-0.42f, 0, 0.14f)));
 
-    static readonly Blueprint[] Shocks = [Shock(Finishes.Iron, Finishes.Plastic), Shock(Finishes.Gold, Finishes.Signal)];
+    static readonly Blueprint[] Shocks = [Shock(CarFinish.Iron, CarFinish.Plastic), Shock(CarFinish.Gold, CarFinish.Signal)];
 
-    static readonly Blueprint Subframe = new([Finishes.Trim], mesh => mesh.BothSides(() => mesh
-        .Paint(Finishes.Plastic).Box(new(0.22f, -0.1f, 0), new(0.44f, 0.05f, 0.36f))
-        .Paint(Finishes.Signal).Pipe(0.012f, new(0, -0.06f, 0.2f), new(0.45f, -0.06f, 0.2f), new(0.55f, -0.06f, 0.08f))));
+    static readonly Blueprint Subframe = new([CarFinish.Trim], mesh => mesh.BothSides(() => mesh
+        .Paint(CarFinish.Plastic).Box(new(0.22f, -0.1f, 0), new(0.44f, 0.05f, 0.36f))
+        .Paint(CarFinish.Signal).Pipe(0.012f, new(0, -0.06f, 0.2f), new(0.45f, -0.06f, 0.2f), new(0.55f, -0.06f, 0.08f))));
 
-    static readonly Blueprint Differential = new([Finishes.Trim], mesh => mesh
-        .Paint(Finishes.Iron).Sphere(default, new(0.14f, 0.11f, 0.16f), 8).Pipe(0.02f, new(-0.7f, 0, 0), new(0.7f, 0, 0))
-        .Paint(Finishes.Steel).Pipe(0.03f, default, new(0, 0, 1.2f)));
+    static readonly Blueprint Differential = new([CarFinish.Trim], mesh => mesh
+        .Paint(CarFinish.Iron).Sphere(default, new(0.14f, 0.11f, 0.16f), 8).Pipe(0.02f, new(-0.7f, 0, 0), new(0.7f, 0, 0))
+        .Paint(CarFinish.Steel).Pipe(0.03f, default, new(0, 0, 1.2f)));
 
     /// <summary>A corner with its wheel holder, brakes and suspension; the rims are mounted when it comes alive.</summary>
     public static Node Corner(CarSpec spec, string name)
@@ -91,14 +91,14 @@ static class RunningGear
         return arm;
     }
 
-    static Blueprint Arm(float height, float reach, float spread, Color color) => new([Finishes.Trim], mesh =>
+    static Blueprint Arm(float height, float reach, float spread, Color color) => new([CarFinish.Trim], mesh =>
     {
         foreach (float z in (float[])[-spread, spread])
             mesh.Paint(color).Pipe(0.016f, new(-0.05f, height, 0), new(-reach, height + 0.02f, z))
-                .Paint(Finishes.Rubber).Pipe(0.028f, new(-reach, height + 0.02f, z - 0.035f), new(-reach, height + 0.02f, z + 0.035f));
+                .Paint(CarFinish.Rubber).Pipe(0.028f, new(-reach, height + 0.02f, z - 0.035f), new(-reach, height + 0.02f, z + 0.035f));
     });
 
-    static Blueprint Shock(Color body, Color spring) => new([Finishes.Trim], mesh =>
+    static Blueprint Shock(Color body, Color spring) => new([CarFinish.Trim], mesh =>
     {
         const int Turns = 4, StepsPerTurn = 5;
         Vector3 foot = new(-0.17f, -0.08f, 0), top = new(-0.24f, 0.33f, 0);

@@ -14,7 +14,7 @@ sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vec
     public Node ToNode(string name, Material? paint = null) => new Node(name).With(new MeshRenderer
     {
         DeferredMesh = mesh,
-        SharedMaterials = [.. materials.Select(material => material == Finishes.Body ? paint ?? material : material)],
+        SharedMaterials = [.. materials.Select(material => material == CarFinish.Body ? paint ?? material : material)],
     });
 
     /// <summary>For small things that are mostly hidden.</summary>
@@ -37,7 +37,7 @@ sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vec
         var welded = new Dictionary<(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Color), int>();
         int[] Weld(Material material) => Array.IndexOf(used, material) is not (>= 0 and var group) ? [] : Array.ConvertAll(loose.Groups[group], i =>
         {
-            var uv = material == Finishes.Body && liveryPlace is not null ? liveryPlace(loose.Vertices[i]) : loose.Uvs[i];
+            var uv = material == CarFinish.Body && liveryPlace is not null ? liveryPlace(loose.Vertices[i]) : loose.Uvs[i];
             var vertex = (loose.Vertices[i], loose.Normals[i], uv, loose.Colors[i]);
             return welded.TryAdd(vertex, welded.Count) ? welded.Count - 1 : welded[vertex];
         });

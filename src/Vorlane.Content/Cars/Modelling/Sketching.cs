@@ -7,9 +7,9 @@ static class Sketching
 
     extension(MeshBuilder mesh)
     {
-        public MeshBuilder Trim(Color color) => mesh.Use(Finishes.Trim, color);
+        public MeshBuilder Trim(Color color) => mesh.Use(CarFinish.Trim, color);
 
-        public MeshBuilder Body(float shade = 1) => mesh.Use(Finishes.Body, Color.White * shade);
+        public MeshBuilder Body(float shade = 1) => mesh.Use(CarFinish.Body, Color.White * shade);
 
         /// <summary>Builds the right half of something, and its mirror image.</summary>
         public MeshBuilder BothSides(Action build)
@@ -89,7 +89,7 @@ static class Sketching
         {
             var opening = panel.Take(outline);
             mesh.Body(0.5f).Sheet(opening.Walls(outline, point => point.Position + depth));
-            mesh.Trim(Finishes.Void).Sheet(opening.Moved(depth));
+            mesh.Trim(CarFinish.Void).Sheet(opening.Moved(depth));
             return opening;
         }
     }

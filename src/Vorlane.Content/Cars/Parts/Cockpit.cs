@@ -23,9 +23,9 @@ static class Cockpit
             var (deck, walls) = (car.CabinDeck.Copy(), car.CabinWalls.Copy());
             deck.Take(car.Doorway);
             walls.Take(car.Doorway);
-            mesh.Trim(Finishes.Plastic).Sheet(deck).Sheet(walls);
-            mesh.Trim(Finishes.Cloth).Sheet(car.Glazing.Frame.Lining(0.006f));
-            mesh.Trim(Finishes.Void).Sheet(car.Glazing.Surrounds.Lining(0.006f));
+            mesh.Trim(CarFinish.Plastic).Sheet(deck).Sheet(walls);
+            mesh.Trim(CarFinish.Cloth).Sheet(car.Glazing.Frame.Lining(0.006f));
+            mesh.Trim(CarFinish.Void).Sheet(car.Glazing.Surrounds.Lining(0.006f));
         });
         Dashboard(mesh, car.Shape);
         Console(mesh, car.Shape);
@@ -35,7 +35,7 @@ static class Cockpit
     public static void Seat(MeshBuilder mesh, Panels car, int variant)
     {
         var shape = car.Shape;
-        var cover = variant switch { 0 => shape.Style.Cabin == Cabin.Open ? Color.Hex("#9A5B32") : Finishes.Iron, 1 => Finishes.Signal, _ => Finishes.Cobalt };
+        var cover = variant switch { 0 => shape.Style.Cabin == Cabin.Open ? Color.Hex("#9A5B32") : CarFinish.Iron, 1 => CarFinish.Signal, _ => CarFinish.Cobalt };
         float bolster = variant == 0 ? 0.05f : 0.12f, height = shape.Eye.Y - FloorHeight - 0.22f;
         mesh.At(new(-shape.Eye.X, FloorHeight + 0.09f, shape.SeatBack + 0.1f), Quaternion.Identity, () =>
         {
@@ -49,7 +49,7 @@ static class Cockpit
                 {
                     mesh.Trim(cover).Pebble(new(0.19f, height * 0.48f, bolster / 2 - 0.02f), new(0.08f, height * 0.9f, 0.11f + bolster), 0.03f);
                     if (variant > 0)
-                        mesh.Trim(Finishes.Gold).Box(new(0.07f, height / 2, 0.022f), new(0.05f, height * 0.9f, 0.008f));
+                        mesh.Trim(CarFinish.Gold).Box(new(0.07f, height / 2, 0.022f), new(0.05f, height * 0.9f, 0.008f));
                 });
             });
         });
@@ -62,11 +62,11 @@ static class Cockpit
         var shape = car.Shape;
         float z = MathF.Max(shape.SeatBack - 0.2f, shape.RoofBack + 0.16f), side = shape.Waist - 0.21f, top = shape.RoofHeight(0.45f, z) - 0.06f;
         Vector3 foot = new(side, FloorHeight, z), waist = new(side, shape.Belt, z), shoulder = new(side - 0.15f, top, z);
-        mesh.Trim(variant switch { 0 => Finishes.Iron, 1 => Finishes.Alloy, _ => Color.Hex("#B6F01E") });
+        mesh.Trim(variant switch { 0 => CarFinish.Iron, 1 => CarFinish.Alloy, _ => Color.Hex("#B6F01E") });
         if (variant == 0 && shape.Style.Cabin == Cabin.Open)
         {
             var hoop = new Vector3(-shape.Eye.X, shape.Belt, shape.Bulkhead);
-            mesh.Paint(Finishes.Alloy).Pipe(0.024f, [.. Spread(0, MathF.PI, 7).Select(a => hoop + new Vector3(MathF.Cos(a) * 0.16f, MathF.Sqrt(MathF.Abs(MathF.Sin(a))) * 0.24f - 0.03f, 0))]);
+            mesh.Paint(CarFinish.Alloy).Pipe(0.024f, [.. Spread(0, MathF.PI, 7).Select(a => hoop + new Vector3(MathF.Cos(a) * 0.16f, MathF.Sqrt(MathF.Abs(MathF.Sin(a))) * 0.24f - 0.03f, 0))]);
             return;
         }
         mesh.Pipe(Tube, waist with { X = 0, Y = waist.Y - 0.08f }, waist with { Y = waist.Y - 0.08f });
@@ -85,7 +85,7 @@ static class Cockpit
     public static void StrutBar(MeshBuilder mesh, Panels car, int variant) => mesh.BothSides(() =>
     {
         var tower = StrutTower(car.Shape) + Vector3.Up * 0.012f;
-        mesh.Trim(variant == 0 ? Finishes.Iron : Finishes.Signal).Cylinder(tower - Vector3.Up * 0.012f, tower, 0.062f, 8);
+        mesh.Trim(variant == 0 ? CarFinish.Iron : CarFinish.Signal).Cylinder(tower - Vector3.Up * 0.012f, tower, 0.062f, 8);
         mesh.Pipe(variant == 0 ? 0.01f : 0.018f, tower, tower + new Vector3(-0.12f, 0.025f, 0), tower with { X = 0, Y = tower.Y + 0.025f });
         if (variant == 1)
             mesh.Pipe(0.012f, tower, new(0, tower.Y + 0.03f, car.Shape.Cowl + 0.03f));
@@ -94,39 +94,39 @@ static class Cockpit
     public static void SteeringWheel(MeshBuilder mesh)
     {
         const float Radius = 0.155f, Grip = 0.016f;
-        mesh.Trim(Finishes.Carbon).Turned(default, Vector3.UnitZ, 20, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
-        mesh.Trim(Finishes.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
+        mesh.Trim(CarFinish.Carbon).Turned(default, Vector3.UnitZ, 20, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
+        mesh.Trim(CarFinish.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
         foreach (var end in (Vector3[])[new(Radius, 0, 0), new(-Radius, 0, 0), new(0, -Radius, 0)])
         {
             Vector3 across = new Vector3(-end.Y, end.X, 0) * 0.12f, hub = new(0, 0, -0.035f);
-            mesh.Trim(Finishes.Steel).Slab(Vector3.Forward * 0.005f, hub + across, end + across * 0.7f, end - across * 0.7f, hub - across);
+            mesh.Trim(CarFinish.Steel).Slab(Vector3.Forward * 0.005f, hub + across, end + across * 0.7f, end - across * 0.7f, hub - across);
         }
-        mesh.Trim(Finishes.Plastic).Cylinder(new(0, 0, -0.25f), new(0, 0, -0.015f), 0.036f);
-        mesh.Trim(Finishes.Signal).Cylinder(new(0, 0, -0.02f), new(0, 0, -0.011f), 0.018f);
+        mesh.Trim(CarFinish.Plastic).Cylinder(new(0, 0, -0.25f), new(0, 0, -0.015f), 0.036f);
+        mesh.Trim(CarFinish.Signal).Cylinder(new(0, 0, -0.02f), new(0, 0, -0.011f), 0.018f);
     }
 
     static void Dashboard(MeshBuilder mesh, BodyShape shape)
     {
         var binnacle = Binnacle(shape);
         float width = (shape.Waist - 0.17f) * 2, y = binnacle.Y - 0.11f, z = shape.Dash;
-        mesh.Trim(Finishes.Carbon).Pebble(new(0, y, z + 0.1f), new(width, 0.22f, 0.26f), 0.05f);
-        mesh.Trim(Finishes.Plastic).Pebble(binnacle + new Vector3(0, 0, 0.095f), new(0.37f, 0.165f, 0.18f), 0.04f);
-        mesh.Trim(Finishes.Steel).Box(new(0.3f, y - 0.015f, z - 0.03f), new(width - 0.7f, 0.01f, 0.008f));
+        mesh.Trim(CarFinish.Carbon).Pebble(new(0, y, z + 0.1f), new(width, 0.22f, 0.26f), 0.05f);
+        mesh.Trim(CarFinish.Plastic).Pebble(binnacle + new Vector3(0, 0, 0.095f), new(0.37f, 0.165f, 0.18f), 0.04f);
+        mesh.Trim(CarFinish.Steel).Box(new(0.3f, y - 0.015f, z - 0.03f), new(width - 0.7f, 0.01f, 0.008f));
         foreach (float x in (float[])[-width / 2 + 0.08f, -0.06f, 0.06f, width / 2 - 0.08f])
         {
             var vent = new Vector3(x, y + 0.04f, z - 0.03f);
-            mesh.Trim(Finishes.Steel).Cylinder(vent + Vector3.Forward * 0.02f, vent + Vector3.Forward * -0.004f, 0.034f);
-            mesh.Trim(Finishes.Void).Cylinder(vent, vent + Vector3.Forward * -0.006f, 0.027f);
+            mesh.Trim(CarFinish.Steel).Cylinder(vent + Vector3.Forward * 0.02f, vent + Vector3.Forward * -0.004f, 0.034f);
+            mesh.Trim(CarFinish.Void).Cylinder(vent, vent + Vector3.Forward * -0.006f, 0.027f);
         }
     }
 
     static void Console(MeshBuilder mesh, BodyShape shape)
     {
         float z = shape.Dash;
-        mesh.Trim(Finishes.Carbon).Pebble(new(0, 0.3f, (z + shape.Bulkhead) / 2), new(0.22f, 0.26f, z - shape.Bulkhead + 0.2f), 0.04f);
+        mesh.Trim(CarFinish.Carbon).Pebble(new(0, 0.3f, (z + shape.Bulkhead) / 2), new(0.22f, 0.26f, z - shape.Bulkhead + 0.2f), 0.04f);
         mesh.Pebble(new(0, 0.52f, z + 0.03f), new(0.26f, 0.3f, 0.16f), 0.03f);
         mesh.Trim(Color.Hex("#1E6F8C")).Box(new(0, 0.59f, z - 0.05f), new(0.17f, 0.07f, 0.006f));
-        mesh.Trim(Finishes.Steel).Pipe(0.009f, new(0, 0.4f, z - 0.22f), new(0, 0.56f, z - 0.26f)).Sphere(new(0, 0.57f, z - 0.26f), new(0.026f), 8);
-        mesh.Trim(Finishes.Signal).Pipe(0.013f, new(-0.09f, 0.4f, z - 0.34f), new(-0.1f, 0.66f, z - 0.38f));
+        mesh.Trim(CarFinish.Steel).Pipe(0.009f, new(0, 0.4f, z - 0.22f), new(0, 0.56f, z - 0.26f)).Sphere(new(0, 0.57f, z - 0.26f), new(0.026f), 8);
+        mesh.Trim(CarFinish.Signal).Pipe(0.013f, new(-0.09f, 0.4f, z - 0.34f), new(-0.1f, 0.66f, z - 0.38f));
     }
 }

@@ -36,7 +36,7 @@ static class Flanks
                 mesh.Recess(skin, View.Top.Box(shape.Waist - 0.135f, shape.FrontAxle - ahead, shape.Waist - 0.04f, shape.FrontAxle - ahead + 0.04f)
                     & Stencil.Above(ArchRadius + HubHeight + 0.02f), Vector3.Up * -0.01f);
         else if (!car.Coarse)
-            mesh.Trim(Finishes.Amber).Sheet(skin.Take(View.Side.Box(z, 0.6f, z + 0.06f, 0.62f)));
+            mesh.Trim(CarFinish.Amber).Sheet(skin.Take(View.Side.Box(z, 0.6f, z + 0.06f, 0.62f)));
         mesh.Body().Sheet(skin);
         Arch(mesh, car, shape.FrontAxle, variant);
     }
@@ -64,7 +64,7 @@ static class Flanks
         mesh.Body().Sheet(car.Skirt);
         float end = car.Shape.FrontAxle - ArchRadius + 0.02f;
         var (reach, drop, top) = variant switch { 0 => (0.018f, 0.015f, 0.04f), 1 => (0.045f, 0.05f, 0.11f), _ => (0.09f, 0.035f, 0.01f) };
-        (variant == 1 ? mesh.Body() : mesh.Trim(variant == 0 ? Finishes.Plastic : Finishes.Carbon)).Solid(Spread(-end, end, car.Coarse ? 2 : 8).Select(z =>
+        (variant == 1 ? mesh.Body() : mesh.Trim(variant == 0 ? CarFinish.Plastic : CarFinish.Carbon)).Solid(Spread(-end, end, car.Coarse ? 2 : 8).Select(z =>
         {
             float x = car.FlankAt(z, SillHeight + 0.04f), foot = SillHeight - drop;
             return new Vector3[] { new(x - 0.025f, SillHeight + top, z), new(x + reach, foot + 0.014f, z), new(x + reach, foot, z), new(x - 0.1f, foot, z) };
@@ -95,7 +95,7 @@ static class Flanks
         }), creased: true);
         if (variant == 1)
             foreach (float angle in Spread(-100, 100, 9))
-                mesh.Trim(Finishes.Alloy).Sphere(At(angle, band - 0.02f, 0.012f, band - 0.02f), new(0.009f), 4);
+                mesh.Trim(CarFinish.Alloy).Sphere(At(angle, band - 0.02f, 0.012f, band - 0.02f), new(0.009f), 4);
     }
 
     static void Handle(MeshBuilder mesh, Panels car, Skin skin, float z)
@@ -113,15 +113,15 @@ static class Flanks
         Vector3[] Ring(float ahead, float scale) =>
             [.. Circle(10).Select(point => middle + new Vector3(point / MathF.Sqrt(MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y))) * size * scale, ahead - point.X * 0.02f))];
         mesh.Body(racing ? 0.13f : 1).Solid([Ring(-0.03f, 0.95f), Ring(0, 1), Ring(0.035f, 0.78f), Ring(0.055f, 0.35f)]);
-        mesh.Trim(Finishes.Iron).Slab(Vector3.Forward * -0.002f, Ring(-0.03f, 0.82f));
-        mesh.Trim(Finishes.Plastic).Pipe(0.014f, new(shape.Waist - 0.11f, y - 0.01f, z + 0.02f), middle + new Vector3(-0.03f, -0.02f, 0.01f));
+        mesh.Trim(CarFinish.Iron).Slab(Vector3.Forward * -0.002f, Ring(-0.03f, 0.82f));
+        mesh.Trim(CarFinish.Plastic).Pipe(0.014f, new(shape.Waist - 0.11f, y - 0.01f, z + 0.02f), middle + new Vector3(-0.03f, -0.02f, 0.01f));
     }
 
     static void DoorCard(MeshBuilder mesh, Panels car)
     {
         var shape = car.Shape;
-        mesh.Trim(Finishes.Cloth).Sheet(car.CabinWalls.Within(car.Doorway));
-        mesh.Trim(Finishes.Plastic).Sheet(car.CabinDeck.Within(car.Doorway));
+        mesh.Trim(CarFinish.Cloth).Sheet(car.CabinWalls.Within(car.Doorway));
+        mesh.Trim(CarFinish.Plastic).Sheet(car.CabinDeck.Within(car.Doorway));
         mesh.Pebble(new(shape.Waist - 0.18f, 0.55f, shape.SeatBack + 0.45f), new(0.07f, 0.05f, 0.45f), 0.015f);
     }
 }

@@ -55,14 +55,14 @@ static class FrontBumpers
                 var outline = Nose.Outline(0.03f, (-1, 0.6f), (0.3f, 0.6f), (0.4f, 0.94f), (-1, 0.94f));
                 var frame = skin.Take(outline);
                 Intake(mesh, car, frame, outline.Shrunk(0.012f), 4, 0.68f, 0.87f);
-                mesh.Trim(Finishes.Alloy).Sheet(frame);
+                mesh.Trim(CarFinish.Alloy).Sheet(frame);
                 break;
             case GrilleStyle.Mouth when variant != 3:
                 Intake(mesh, car, skin, Nose.Outline(0.06f, (-1, 0.17f), (0.42f, 0.17f), (0.58f, 0.45f), (0.45f, 0.68f), (-1, 0.7f)), 4, 0.27f, 0.6f);
                 break;
         }
         if (!car.Coarse)
-            mesh.Trim(Finishes.Alloy).Sheet(skin.Within(Nose.Outline(0, (0, 0.965f), (0.04f, 1.02f), (0, 1.05f), (-0.04f, 1.02f))).Lifted(0.003f));
+            mesh.Trim(CarFinish.Alloy).Sheet(skin.Within(Nose.Outline(0, (0, 0.965f), (0.04f, 1.02f), (0, 1.05f), (-0.04f, 1.02f))).Lifted(0.003f));
     }
 
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
@@ -70,7 +70,7 @@ static class FrontBumpers
         if (car.Spec.Grille != GrilleStyle.Mouth)
             Intake(mesh, car, skin, Nose.Outline(0.03f, (-1, 0.14f), (0.58f, 0.14f), (0.48f, 0.47f), (-1, 0.47f)), 2, 0.25f, 0.36f);
         Intake(mesh, car, skin, Nose.Outline(0.025f, (0.7f, 0.15f), (1.02f, 0.17f), (1.04f, 0.48f), (0.66f, 0.36f)), 1, 0.28f, 0.28f);
-        Lip(mesh.Trim(Finishes.Plastic), car, 0, 1.5f, 0.03f, 0.02f);
+        Lip(mesh.Trim(CarFinish.Plastic), car, 0, 1.5f, 0.03f, 0.02f);
     }
 
     static void Street(MeshBuilder mesh, Panels car, Skin skin)
@@ -79,7 +79,7 @@ static class FrontBumpers
             Intake(mesh, car, skin, Nose.Outline(0.02f, (-1, 0.1f), (0.4f, 0.1f), (0.55f, 0.52f), (-1, 0.52f)), 1, 0.3f, 0.3f);
         var duct = mesh.Recess(skin, Nose.Outline(0.02f, (0.6f, 0.1f), (1.05f, 0.1f), (1.05f, 0.55f), (0.68f, 0.5f)), Inward);
         var fogLamp = duct.At(Nose, 0.83f, 0.32f).Position + Inward;
-        mesh.Trim(Finishes.Gold).Turned(fogLamp, Vector3.UnitZ, 10, new(0, 0.075f), new(0.04f, 0.065f), new(0.05f, 0));
+        mesh.Trim(CarFinish.Gold).Turned(fogLamp, Vector3.UnitZ, 10, new(0, 0.075f), new(0.04f, 0.065f), new(0.05f, 0));
         Lip(mesh.Body(), car, 0, 1.5f, 0.06f, 0.05f);
     }
 
@@ -87,23 +87,23 @@ static class FrontBumpers
     {
         var mouth = mesh.Recess(skin, Nose.Outline(0.02f, (-1, 0.07f), (0.7f, 0.07f), (0.56f, 0.58f), (-1, 0.58f)), Inward);
         foreach (float height in Spread(0.14f, 0.49f, 7))
-            mesh.Trim(Finishes.Alloy).Sheet(mouth.Within(Nose.Box(-1, height - 0.02f, 0.46f, height + 0.02f)).Moved(Inward * 0.8f));
+            mesh.Trim(CarFinish.Alloy).Sheet(mouth.Within(Nose.Box(-1, height - 0.02f, 0.46f, height + 0.02f)).Moved(Inward * 0.8f));
         mesh.Recess(skin, Nose.Outline(0.01f, (0.8f, 0.08f), (0.98f, 0.08f), (0.98f, 0.58f), (0.7f, 0.55f)), Inward);
-        Lip(mesh.Trim(Finishes.Carbon), car, 0, 1.55f, 0.13f, 0.035f);
+        Lip(mesh.Trim(CarFinish.Carbon), car, 0, 1.55f, 0.13f, 0.035f);
         foreach (float height in (float[])[0.22f, 0.38f])
         {
             SkinPoint front = car.Whole.At(Nose, 1.02f, height), back = car.Whole.At(Nose, 1.4f, height + 0.13f);
             mesh.Slab(Vector3.Up * 0.008f, front.Lifted(-0.02f), front.Lifted(0.06f), back.Lifted(0.06f), back.Lifted(-0.02f));
         }
         var anchor = car.Whole.At(Nose, 0.4f, 0.62f).Position;
-        mesh.Trim(Finishes.Steel).Pipe(0.005f, anchor, car.Shape.Hem(0.4f) + new Vector3(0, -0.03f, 0.1f));
+        mesh.Trim(CarFinish.Steel).Pipe(0.005f, anchor, car.Shape.Hem(0.4f) + new Vector3(0, -0.03f, 0.1f));
     }
 
     static void BashBar(MeshBuilder mesh, Panels car, Skin skin)
     {
         skin.Take(Nose.Outline(0.04f, (-1, -1), (2.2f, -1), (1.1f, 0.56f), (-1, 0.56f)));
         foreach (float height in (float[])[0.1f, 0.44f])
-            mesh.Trim(Finishes.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Nose, round, height).Lifted(-0.035f))]);
+            mesh.Trim(CarFinish.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Nose, round, height).Lifted(-0.035f))]);
         foreach (float round in (float[])[0.45f, 1.04f])
             mesh.Pipe(0.017f, car.Whole.At(Nose, round, 0.1f).Lifted(-0.035f), car.Whole.At(Nose, round, 0.44f).Lifted(-0.035f));
     }
@@ -113,6 +113,6 @@ static class FrontBumpers
         var opening = mesh.Recess(skin, outline, Inward);
         if (!car.Coarse)
             foreach (float height in Spread(lowest, highest, slats))
-                mesh.Trim(Finishes.Cloth).Sheet(opening.Within(Nose.Box(-1, height - 0.012f, 2, height + 0.012f)).Moved(Inward * 0.3f));
+                mesh.Trim(CarFinish.Cloth).Sheet(opening.Within(Nose.Box(-1, height - 0.012f, 2, height + 0.012f)).Moved(Inward * 0.3f));
     }
 }

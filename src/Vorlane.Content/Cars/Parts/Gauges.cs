@@ -35,14 +35,14 @@ static class Gauges
     static void Dial(MeshBuilder mesh, float x, string[] figures, int redFrom)
     {
         var middle = new Vector3(x, 0, 0);
-        mesh.Paint(Finishes.Steel).Cylinder(middle + Vector3.Forward * 0.01f, middle, Radius + 0.004f, 24);
-        mesh.Paint(Finishes.Void).Cylinder(middle, middle - Vector3.Forward * 0.001f, Radius, 24);
+        mesh.Paint(CarFinish.Steel).Cylinder(middle + Vector3.Forward * 0.01f, middle, Radius + 0.004f, 24);
+        mesh.Paint(CarFinish.Void).Cylinder(middle, middle - Vector3.Forward * 0.001f, Radius, 24);
         middle.Z = -0.002f;
         for (int mark = 0; mark < figures.Length; mark++)
         {
             float angle = RestAngle - SweepAngle * mark / (figures.Length - 1);
             Vector3 outward = Towards(angle) * Radius, across = Towards(angle + 90) * 0.0012f;
-            mesh.Paint(mark >= redFrom ? Finishes.Signal : Marking)
+            mesh.Paint(mark >= redFrom ? CarFinish.Signal : Marking)
                 .Face(middle + outward * 0.85f + across, middle + outward + across, middle + outward - across, middle + outward * 0.85f - across);
             Lettering.Write(mesh, figures[mark], middle + outward * 0.66f, 0.0085f);
         }

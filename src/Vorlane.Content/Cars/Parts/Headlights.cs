@@ -21,25 +21,25 @@ static class Headlights
         var style = car.Spec.Headlights;
         var (outline, lens) = (Outline(style), car.Headlight.Copy());
         var inner = lens.Take(outline.Shrunk(0.008f));
-        mesh.Use(Finishes.Lacquer, Finishes.Void).Sheet(lens);
+        mesh.Use(CarFinish.Lacquer, CarFinish.Void).Sheet(lens);
         if (car.Coarse)
         {
-            mesh.Use(Finishes.Headlight).Sheet(inner);
+            mesh.Use(CarFinish.Headlight).Sheet(inner);
             return;
         }
         if (variant == 2)
-            mesh.Use(Finishes.Headlight).Sheet(inner.Take(Nose.Outline(0, (0, 0.77f), (2, 0.83f), (2, 0.875f), (0, 0.815f))));
+            mesh.Use(CarFinish.Headlight).Sheet(inner.Take(Nose.Outline(0, (0, 0.77f), (2, 0.83f), (2, 0.875f), (0, 0.815f))));
         else
         {
             if (style is HeadlightStyle.Slim or HeadlightStyle.Square)
-                mesh.Use(Finishes.Lacquer, Finishes.Amber).Sheet(inner.Take(Nose.Box(1.03f, 0, 2, 2)));
+                mesh.Use(CarFinish.Lacquer, CarFinish.Amber).Sheet(inner.Take(Nose.Box(1.03f, 0, 2, 2)));
             foreach (var (round, height, radius) in Projectors(style))
                 Projector(mesh, inner, car.Whole.At(Nose, round, height), radius, halo: variant == 1);
             if (style is HeadlightStyle.Swept or HeadlightStyle.Slim)
                 RunningLight(mesh, inner, outline);
         }
         bool bright = variant == 0 && style is HeadlightStyle.Square or HeadlightStyle.Round;
-        mesh.Use(Finishes.Lacquer, bright ? Finishes.Iron : Finishes.DarkGlass).Sheet(inner);
+        mesh.Use(CarFinish.Lacquer, bright ? CarFinish.Iron : CarFinish.DarkGlass).Sheet(inner);
     }
 
     static (float Round, float Height, float Radius)[] Projectors(HeadlightStyle style) => style switch
@@ -58,14 +58,14 @@ static class Headlights
             .Ellipse(Vector3.Dot(middle.Position, right), Vector3.Dot(middle.Position, up), radius, radius, 12);
         var ring = lens.Take(circle);
         var core = ring.Take(circle.Shrunk(radius * 0.24f));
-        mesh.Use(Finishes.Headlight).Sheet(halo ? ring : core);
-        mesh.Use(Finishes.Lacquer, halo ? Finishes.Cobalt * 0.5f : Finishes.Steel).Sheet(halo ? core : ring);
+        mesh.Use(CarFinish.Headlight).Sheet(halo ? ring : core);
+        mesh.Use(CarFinish.Lacquer, halo ? CarFinish.Cobalt * 0.5f : CarFinish.Steel).Sheet(halo ? core : ring);
     }
 
     static void RunningLight(MeshBuilder mesh, Skin lens, Stencil outline)
     {
         var strip = lens.Take(Nose.Outline(0, (0, 0), (2, 0), (2, 0.88f), (0, 0.79f)));
         lens.Add(strip.Take(outline.Shrunk(0.019f)));
-        mesh.Use(Finishes.Headlight).Sheet(strip);
+        mesh.Use(CarFinish.Headlight).Sheet(strip);
     }
 }

@@ -23,7 +23,7 @@ static class Lids
         if (variant == 2)
             Scoop(mesh, car.Shape, Along(0.08f), Along(0.62f));
         if (variant == 3)
-            mesh.Trim(Finishes.Alloy).Cylinder(Pin(car, 0), Pin(car, 0.008f), 0.022f, 8);
+            mesh.Trim(CarFinish.Alloy).Cylinder(Pin(car, 0), Pin(car, 0.008f), 0.022f, 8);
         mesh.Body(variant == 3 ? 0.13f : 1).Sheet(skin);
     });
 
@@ -36,7 +36,7 @@ static class Lids
             skin.Emboss(View.Top.Outline(0.08f, (0.13f, shape.Bulkhead - 0.06f), (0.57f, shape.Bulkhead - 0.06f), (0.42f, shape.Bulkhead - 0.75f),
                 (0.28f, shape.Bulkhead - 0.75f)), 0.09f, Vector3.Up * 0.04f);
         if (!car.Coarse && car.Spec.Taillights != TaillightStyle.Bar)
-            mesh.Trim(Finishes.Alloy).Sheet(skin.Take(View.Tail.Outline(0, (0, 0.75f), (0.04f, 0.82f), (0, 0.86f), (-0.04f, 0.82f))));
+            mesh.Trim(CarFinish.Alloy).Sheet(skin.Take(View.Tail.Outline(0, (0, 0.75f), (0.04f, 0.82f), (0, 0.86f), (-0.04f, 0.82f))));
         mesh.Body(variant == 1 && shape.Style.Cabin != Cabin.CabAndBed ? 0.13f : 1).Sheet(skin);
     });
 
@@ -48,7 +48,7 @@ static class Lids
             [.. new Vector2[] { new(0, 0), new(0, height), new(halfWidth - 0.04f, height), new(halfWidth, 0) }
                 .Select(point => new Vector3(point.X, shape.DeckHeight(0, z) + 0.006f + point.Y, z))];
         mesh.Body().Solid([Section(back, 0.2f, 0.008f), Section((back + front) / 2, 0.24f, 0.055f), Section(front, 0.25f, 0.085f)], creased: true);
-        mesh.Trim(Finishes.Void).Slab(Vector3.Forward * 0.003f, Section(front, 0.23f, 0.073f));
+        mesh.Trim(CarFinish.Void).Slab(Vector3.Forward * 0.003f, Section(front, 0.23f, 0.073f));
     }
 
     static void Bed(MeshBuilder mesh, Panels car, Skin skin, bool covered)
@@ -57,12 +57,12 @@ static class Lids
         var cover = skin.Take(outline);
         if (covered)
         {
-            mesh.Trim(Finishes.Plastic).Sheet(cover);
+            mesh.Trim(CarFinish.Plastic).Sheet(cover);
             return;
         }
-        mesh.Trim(Finishes.Carbon).Sheet(cover.Walls(outline, point => point.Position with { Y = BedFloor }));
-        mesh.Trim(Finishes.Plastic).Sheet(cover.Map(point => new(point.Position with { Y = BedFloor }, Vector3.Up, point.Chart)));
+        mesh.Trim(CarFinish.Carbon).Sheet(cover.Walls(outline, point => point.Position with { Y = BedFloor }));
+        mesh.Trim(CarFinish.Plastic).Sheet(cover.Map(point => new(point.Position with { Y = BedFloor }, Vector3.Up, point.Chart)));
         foreach (float x in Spread(0.07f, 0.49f, 4))
-            mesh.Trim(Finishes.Cloth).Box(new(x, BedFloor, (car.Shape.Tail + car.Shape.CabinBack) / 2 + 0.05f), new(0.05f, 0.02f, car.Shape.CabinBack - car.Shape.Tail - 0.4f));
+            mesh.Trim(CarFinish.Cloth).Box(new(x, BedFloor, (car.Shape.Tail + car.Shape.CabinBack) / 2 + 0.05f), new(0.05f, 0.02f, car.Shape.CabinBack - car.Shape.Tail - 0.4f));
     }
 }

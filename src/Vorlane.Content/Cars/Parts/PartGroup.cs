@@ -1,4 +1,4 @@
-using static Vorlane.Content.Coachwork.Finishes;
+using static Vorlane.Content.Coachwork.CarFinish;
 
 namespace Vorlane.Content.Coachwork;
 
@@ -8,7 +8,7 @@ namespace Vorlane.Content.Coachwork;
 sealed record PartGroup(
     string Name, int Price, int Variants, Material[] Materials, Action<MeshBuilder, Panels, int> Build, Func<BodyShape, Bounds> Space)
 {
-    static readonly Material[] Painted = [Body, Trim];
+    static readonly Material[] Painted = [CarFinish.Body, Trim];
 
     /// <summary>For small and inner parts: they are not drawn beyond this distance, cast no shadow and have no far form.</summary>
     public float SeenWithin { get; init; } = float.PositiveInfinity;

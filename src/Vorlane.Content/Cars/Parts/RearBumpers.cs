@@ -30,7 +30,7 @@ static class RearBumpers
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
     {
         Valance(mesh, skin, 0.92f, 0.23f);
-        mesh.Trim(Finishes.Signal * 0.7f).Sheet(skin.Take(Tail.Outline(0, (0.68f, 0.33f), (0.95f, 0.33f), (0.97f, 0.375f), (0.66f, 0.375f))));
+        mesh.Trim(CarFinish.Signal * 0.7f).Sheet(skin.Take(Tail.Outline(0, (0.68f, 0.33f), (0.95f, 0.33f), (0.97f, 0.375f), (0.66f, 0.375f))));
         Fins(mesh, car, 2, 0.07f);
     }
 
@@ -45,7 +45,7 @@ static class RearBumpers
     {
         Valance(mesh, skin, 0.9f, 0.5f);
         mesh.Recess(skin, Tail.Outline(0.01f, (0.94f, 0.12f), (1.06f, 0.12f), (1.06f, 0.5f), (0.88f, 0.5f)), Inward);
-        FrontBumpers.Lip(mesh.Trim(Finishes.Carbon), car, 4.55f, Loft.ChartLength, 0.15f, 0.03f);
+        FrontBumpers.Lip(mesh.Trim(CarFinish.Carbon), car, 4.55f, Loft.ChartLength, 0.15f, 0.03f);
         Fins(mesh, car, 3, 0.13f);
     }
 
@@ -53,7 +53,7 @@ static class RearBumpers
     {
         skin.Take(Tail.Outline(0.04f, (-1, -1), (2.4f, -1), (1.1f, 0.47f), (-1, 0.47f)));
         foreach (float height in (float[])[0.12f, 0.36f])
-            mesh.Trim(Finishes.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Tail, round, height).Lifted(-0.03f))]);
+            mesh.Trim(CarFinish.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Tail, round, height).Lifted(-0.03f))]);
         foreach (float round in (float[])[0.4f, 1.04f])
             mesh.Pipe(0.017f, car.Whole.At(Tail, round, 0.12f).Lifted(-0.03f), car.Whole.At(Tail, round, 0.36f).Lifted(-0.03f));
     }
@@ -62,8 +62,8 @@ static class RearBumpers
     {
         var outline = Tail.Outline(0.04f, (-1, -0.2f), (width + 0.14f, -0.2f), (width - 0.08f, height), (-1, height));
         var valance = skin.Take(outline);
-        mesh.Trim(Finishes.Void).Sheet(valance.Walls(outline, point => point.Position + Inward / 2));
-        mesh.Trim(Finishes.Plastic).Sheet(valance.Moved(Inward / 2));
+        mesh.Trim(CarFinish.Void).Sheet(valance.Walls(outline, point => point.Position + Inward / 2));
+        mesh.Trim(CarFinish.Plastic).Sheet(valance.Moved(Inward / 2));
     }
 
     static void Fins(MeshBuilder mesh, Panels car, int count, float height)
@@ -73,16 +73,16 @@ static class RearBumpers
         foreach (float x in Spread(0.08f, 0.1f + count * 0.07f, count))
         {
             var root = car.Shape.Hem(Loft.ChartLength) with { X = x };
-            mesh.Trim(Finishes.Carbon).Slab(Vector3.Right * 0.012f, root + new Vector3(0, -0.035f, 0.25f), root + new Vector3(0, -0.035f, -0.11f),
+            mesh.Trim(CarFinish.Carbon).Slab(Vector3.Right * 0.012f, root + new Vector3(0, -0.035f, 0.25f), root + new Vector3(0, -0.035f, -0.11f),
                 root + new Vector3(0, height, -0.1f), root + new Vector3(0, height, 0.25f));
         }
     }
 
     static void NumberPlate(MeshBuilder mesh, Vector3 middle, Panels car)
     {
-        mesh.Trim(Finishes.Void).Box(middle + new Vector3(0, 0, 0.012f), new(0.39f, 0.115f, 0.03f));
-        mesh.Trim(Finishes.Alloy).Box(middle, new(0.36f, 0.09f, 0.012f));
+        mesh.Trim(CarFinish.Void).Box(middle + new Vector3(0, 0, 0.012f), new(0.39f, 0.115f, 0.03f));
+        mesh.Trim(CarFinish.Alloy).Box(middle, new(0.36f, 0.09f, 0.012f));
         if (!car.Coarse)
-            Lettering.Write(mesh.Trim(Finishes.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 900 + 100}", middle + new Vector3(0, 0, -0.008f), 0.052f);
+            Lettering.Write(mesh.Trim(CarFinish.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 900 + 100}", middle + new Vector3(0, 0, -0.008f), 0.052f);
     }
 }

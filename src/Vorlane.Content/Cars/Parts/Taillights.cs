@@ -22,12 +22,12 @@ static class Taillights
         var style = car.Spec.Taillights;
         var (outline, rim) = (Outline(style), car.Taillight.Copy());
         var lens = rim.Take(outline.Shrunk(0.009f));
-        mesh.Use(Finishes.Lacquer, Finishes.Void).Sheet(rim);
+        mesh.Use(CarFinish.Lacquer, CarFinish.Void).Sheet(rim);
         if (car.Coarse)
-            mesh.Use(Finishes.Taillight).Sheet(lens.Take(Tail.Box(0.45f, 0, 2, 2)));
+            mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Box(0.45f, 0, 2, 2)));
         else if (variant == 2)
             foreach (float round in Sketching.Spread(0.56f, 1.04f, 5))
-                mesh.Use(Finishes.Taillight).Sheet(lens.Take(Tail.Outline(0, (round - 0.08f, 0.6f), (round - 0.02f, 0.6f), (round + 0.08f, 1), (round + 0.02f, 1))));
+                mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Outline(0, (round - 0.08f, 0.6f), (round - 0.02f, 0.6f), (round + 0.08f, 1), (round + 0.02f, 1))));
         else if (variant == 1 || style == TaillightStyle.Blade)
             Ring(mesh, lens, outline.Shrunk(0.014f), 0.017f);
         else if (style is TaillightStyle.Rings or TaillightStyle.Oval)
@@ -35,23 +35,23 @@ static class Taillights
         else
             Segments(mesh, lens, style);
         bool smoked = variant == 1 || style == TaillightStyle.Rings;
-        mesh.Use(Finishes.Lacquer, variant == 2 ? Finishes.Steel : smoked ? Finishes.DarkGlass : DarkRed).Sheet(lens);
+        mesh.Use(CarFinish.Lacquer, variant == 2 ? CarFinish.Steel : smoked ? CarFinish.DarkGlass : DarkRed).Sheet(lens);
     }
 
     /// <summary>What lights up over both lamps under braking.</summary>
     public static void BrakeGlow(MeshBuilder mesh, Panels car) => mesh.BothSides(() =>
     {
-        mesh.Use(Finishes.BrakeLens).Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
+        mesh.Use(CarFinish.BrakeLens).Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
         Vector3 middle = car.Whole.At(Tail, 0.76f, 0.79f).Position with { Z = car.Shape.Tail - 0.02f }, right = new(0.42f, 0, 0), up = new(0, 0.24f, 0);
-        mesh.Use(Finishes.BrakeHalo).Quad(middle - right + up, middle + right + up, middle + right - up, middle - right - up);
+        mesh.Use(CarFinish.BrakeHalo).Quad(middle - right + up, middle + right + up, middle + right - up, middle - right - up);
     });
 
     static void Segments(MeshBuilder mesh, Skin lens, TaillightStyle style)
     {
-        mesh.Use(Finishes.Taillight).Sheet(lens.Take(Tail.Box(-1, 0.825f, 2, 0.86f))).Sheet(lens.Take(Tail.Box(0.52f, 0.765f, 2, 0.805f)));
+        mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Box(-1, 0.825f, 2, 0.86f))).Sheet(lens.Take(Tail.Box(0.52f, 0.765f, 2, 0.805f)));
         float bottom = style == TaillightStyle.Block ? 0.685f : 0.71f;
-        mesh.Use(Finishes.Lacquer, Finishes.Alloy).Sheet(lens.Take(Tail.Box(0.52f, bottom, 0.72f, 0.745f)));
-        mesh.Paint(Finishes.Amber).Sheet(lens.Take(Tail.Box(0.74f, bottom, 2, 0.745f)));
+        mesh.Use(CarFinish.Lacquer, CarFinish.Alloy).Sheet(lens.Take(Tail.Box(0.52f, bottom, 0.72f, 0.745f)));
+        mesh.Paint(CarFinish.Amber).Sheet(lens.Take(Tail.Box(0.74f, bottom, 2, 0.745f)));
     }
 
     static void RoundLamps(MeshBuilder mesh, Panels car, Skin lens, float radius)
@@ -67,6 +67,6 @@ static class Taillights
     {
         var ring = lens.Take(outline);
         lens.Add(ring.Take(outline.Shrunk(width)));
-        mesh.Use(Finishes.Taillight).Sheet(ring);
+        mesh.Use(CarFinish.Taillight).Sheet(ring);
     }
 }

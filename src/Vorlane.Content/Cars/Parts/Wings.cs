@@ -60,12 +60,12 @@ static class Wings
     static void Racing(MeshBuilder mesh, Perch perch, float span, float height, float chord)
     {
         var middle = perch.At(0, -0.02f) + Vector3.Up * height * perch.Legs;
-        mesh.Trim(Finishes.Carbon).Solid(Spread(0, span, 4).Select(x => Aerofoil(middle + new Vector3(x, 0, 0.04f * x * x), chord, 0)));
+        mesh.Trim(CarFinish.Carbon).Solid(Spread(0, span, 4).Select(x => Aerofoil(middle + new Vector3(x, 0, 0.04f * x * x), chord, 0)));
         var tip = middle + new Vector3(span, 0, 0.04f * span * span);
         mesh.Body().Slab(Vector3.Right * 0.01f, tip + new Vector3(0, 0.02f, chord * 0.6f), tip + new Vector3(0, 0.075f, chord * -0.62f),
             tip + new Vector3(0, -0.07f, chord * -0.55f), tip + new Vector3(0, -0.05f, chord * 0.45f));
         float x = perch.HalfWidth * 0.62f;
-        mesh.Trim(Finishes.Plastic).Slab(Vector3.Right * 0.014f, perch.At(x, 0.2f) - Vector3.Up * 0.01f, perch.At(x, 0.05f) - Vector3.Up * 0.01f,
+        mesh.Trim(CarFinish.Plastic).Slab(Vector3.Right * 0.014f, perch.At(x, 0.2f) - Vector3.Up * 0.01f, perch.At(x, 0.05f) - Vector3.Up * 0.01f,
             middle + new Vector3(x, 0, -0.04f), middle + new Vector3(x, -0.01f, 0.05f));
     }
 

@@ -1,7 +1,7 @@
 namespace Vorlane.Content.Coachwork;
 
 /// <summary>The materials and colours of cars. Paint, rim colour and tint find their materials by "Body", "Rim" and "glass".</summary>
-static class Finishes
+static class CarFinish
 {
     public static readonly Color Void = Color.Hex("#060708"), Rubber = Color.Hex("#17181B"), Plastic = Color.Hex("#1D1F23"),
         Carbon = Color.Hex("#26282D"), Cloth = Color.Hex("#30333A"), Iron = Color.Hex("#4B4F57"), Steel = Color.Hex("#9097A1"),
