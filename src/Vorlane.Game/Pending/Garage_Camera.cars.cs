@@ -3,10 +3,7 @@ namespace Vorlane.Game;
 // PENDING(workshop): what the lucky wheel's part prize calls. Move each member to where it belongs, then delete this file.
 public sealed partial class Garage_Camera
 {
-    public Label bodyPartName = null!;
-    public Image winPartImage = null!;
     public Texture[] body_list_icons = [];
 
-    public void SetLuckyWheelBodyPart(bool won) { }
     public void Select_Part_Slot(int ind) { }
 }
