@@ -32,7 +32,7 @@ static class DevFixtures
         Part("Hood", Theme.Text, mesh => mesh.Box(default, new(1.1f, 0.15f, 0.9f)));
         Part("Hood pin", Theme.Gold, mesh => mesh.Cylinder(new(0, 0, 0.3f), new(0, 0.16f, 0.3f), 0.04f));
         Part("Seat", Theme.Raised, mesh => mesh.Box(default, new(0.6f, 0.6f, 0.2f)));
-        foreach (string corner in CarContent.Corners)
+        foreach (string corner in WheelKeys.Corners)
             Part("Wheel" + corner, Theme.SolidPanel, mesh => mesh.Cylinder(new(-0.12f, 0, 0), new(0.12f, 0, 0), 0.3f, sides: 20));
         return kart;
 
