@@ -66,7 +66,7 @@ static class DailyRewardScreen
             picture.At(Anchor.Top, 0, 48).As(out day.RewardImage),
             Reward("reward", number).As(out day.RewardText),
             Layer("DarkMask").Filled(Color.Black.WithAlpha(0.3f)).Rounded(Theme.Corner).AsNode(out day.DarkMask),
-            Layer("lock", Reward("reward", number).As(out day.RewardText2), Icon("icon", "lock").At(Anchor.Top, 8 - DayWidth / 2 + 12, 14))
+            Layer("lock", Reward("reward", number).As(out day.RewardText2), Icon("icon", "lock", 20).At(Anchor.TopRight, 8, 14))
                 .AsNode(out day.LockAnim),
             Icon("CheckMark", "check").Colored(Theme.Cash).At(Anchor.TopRight, 8, 14).AsNode(out day.CheckMark),
             Stack("status", Caption("text").Colored(Theme.Cash).Centered().As(out day.ClaimStatus)).At(Anchor.Bottom, 0, 8),
@@ -76,7 +76,7 @@ static class DailyRewardScreen
                 .Size(DayWidth - 16, Theme.ButtonHeight).At(Anchor.Bottom, 0, 8).As(out day.x2Button),
             Layer("Selected").Outlined(Theme.Accent).Rounded(Theme.Corner).AsNode(out day.Selected),
             Layer("Loading", Spinner("spinner")).Filled(Theme.Dim).Rounded(Theme.Corner).Blocking().AsNode(out day.Loading))
-            .Size(DayWidth, DayHeight).Filled(Theme.Raised.WithAlpha(0.7f)).Rounded(Theme.Corner).Carrying(day);
+            .Size(DayWidth, DayHeight).Filled(Theme.Raised * 1.2f).Rounded(Theme.Corner).Carrying(day);
     }
 
     static Label Reward(string name, int day) => Strong(name).Font(day == SeasonDays ? 16 : 22, FontWeight.Bold).Centered()
@@ -109,5 +109,5 @@ static class DailyRewardScreen
             Caption("caption", "Season prize").Colored(Theme.Gold),
             Title("model").Font(30).With(label => label.Text = PrizeCar),
             Paragraph("text", "Come back every day. The last day of the season brings this car, which no dealer sells.")).Spaced(4).Growing())
-        .Spaced(24).Pad(16, 4).Filled(Theme.Gold.WithAlpha(0.08f)).Outlined(Theme.Gold.WithAlpha(0.35f), 1).Rounded(Theme.Corner);
+        .Spaced(24).Pad(16, 8).Filled(Theme.Gold.WithAlpha(0.08f)).Outlined(Theme.Gold.WithAlpha(0.35f), 1).Rounded(Theme.Corner);
 }

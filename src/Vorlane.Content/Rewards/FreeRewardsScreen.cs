@@ -23,9 +23,10 @@ static class FreeRewardsScreen
                     SecondaryButton("invite", "Invite", social.InviteFriends, "friends").Growing(),
                     SecondaryButton("feedback", "Feedback", garage.OpenFeedbackUrl, "chat").Growing(),
                     SecondaryButton("support", "Support", garage.SendEmail, "mail").Growing()).Tall(Theme.ButtonHeight))
-                .Wide(World.Current.Platform.PlaysVideos ? 2 * ColumnWidth + 72 : 720).Pad(24).Spaced(16).Filled(Theme.SolidPanel),
+                .Wide(World.Current.Platform.PlaysVideos ? 2 * ColumnWidth + 72 : 720).Pad(24).Spaced(16).Filled(Theme.SolidPanel)
+                .At(Anchor.Center, 0, -28),
             BackButton("back", Close),
-            deals).Carrying(social);
+            deals).Filled(Theme.Dim.WithAlpha(0.92f)).Carrying(social);
 
         void Close() => garage.socialMenu = false;
     }
@@ -72,5 +73,5 @@ static class FreeRewardsScreen
 
     static Widget Item(string name, string icon, string title, Label detail, Widget action) =>
         Card(name, Icon("icon", icon, 32).Colored(Theme.Gems), Column("words", Strong("title", title), detail).Spaced(2).Growing(), action)
-            .Flowing(Flow.Row).Spaced(12).Aligned(Align.Center);
+            .Flowing(Flow.Row).Spaced(12).Aligned(Align.Center).Filled(Color.Black.WithAlpha(0.25f));
 }

@@ -8,7 +8,11 @@ public sealed class FolderShare(World world, string folder) : ISocialShare
 
     public bool HasCaptureCamera => true;
 
-    public void CaptureNextFrame() => capture = world.Display.Capture();
+    public void CaptureNextFrame()
+    {
+        world.Services.Get<IOverlay>().ClearToasts();
+        capture = world.Display.Capture();
+    }
 
     public void KeepCapture()
     {

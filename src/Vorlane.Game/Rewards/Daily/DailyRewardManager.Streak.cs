@@ -23,7 +23,7 @@ public sealed partial class DailyRewardManager
         SaveAll();
     }
 
-    void CheckStreak(string? serverTime)
+    public void CheckStreak(string? serverTime)
     {
         if (IsDestroyed)
             return;

@@ -1,0 +1,54 @@
+namespace Vorlane.Tests.Rewards;
+
+public class LuckyWheelTests
+{
+    [Fact]
+    public void TicketsAreSpentOnALossAndAWonCarIsKeptForFree()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, regular.Garage.luckyWheel!);
+        regular.Prefs.SetString("TicketTimerGold", "last Tuesday");
+        regular.Prefs.SetInt(WalletKeys.GoldTickets, 1);
+        (wheel.goldCarChance, wheel.silverCarChance) = ([-1, -1, -1], [100, 100, 100]);
+        player.Click("lucky_spin");
+        player.WaitToSee("Lucky spin instruction");
+        player.Click("OK");
+        player.WaitToSee("ENDS IN 11:59:58");
+
+        player.Click("gold/spin");
+        player.Click("Try again");
+        player.Click("gold/spin");
+        player.Click("noTickets/bg/ok");
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        player.Click("Deliver");
+        Assert.Equal((won, true), (regular.Garage.car!.Car_Model, regular.Garage.main_mode));
+
+        regular.ComeBackAfter(TimeSpan.FromHours(1));
+        Assert.Equal((won, 8_500), (regular.Prefs.CarModelIn(1), regular.Cash));
+        Assert.Equal((9, 0), (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.GetInt(WalletKeys.GoldTickets)));
+        player.Click("lucky_spin");
+        Assert.False(player.Sees("Lucky spin instruction"));
+        player.WaitToSee("ENDS IN 10:59");
+    }
+
+    [Fact]
+    public void TheLastChanceThatHitsChoosesTheCar()
+    {
+        using var regular = Regular.InMainMenu();
+        var (wheel, spawn) = (regular.Garage.luckyWheel!, regular.Garage.spawn);
+        (string Ticket, int[] Chances, string[] Prizes)[] draws =
+        [
+            (WalletKeys.SilverTickets, [100, -1, 100], spawn.Cars[..4]),
+            (WalletKeys.GoldTickets, [100, -1, -1], spawn.Cars[17..]),
+            (WalletKeys.GoldTickets, [100, 100, 100], spawn.LuckySpinCars),
+            (WalletKeys.PremiumTickets, [100, 100, -1], spawn.PcCars[^2..]),
+        ];
+        foreach (var (ticket, chances, prizes) in draws)
+        {
+            wheel.TicketsButton(chances, 1, ticket);
+            regular.Player.Wait(1);
+            Assert.Contains(regular.CurrentModel, prizes);
+        }
+    }
+}

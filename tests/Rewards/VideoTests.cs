@@ -1,0 +1,89 @@
+namespace Vorlane.Tests.Rewards;
+
+public class VideoTests
+{
+    [Fact]
+    public void AWatchedVideoEarnsAPassThatLastsAndGivesThePlayersVolumeBack()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        regular.Prefs.SetFloat("Global_Volume", 0.4f);
+        player.Click("free_rewards");
+        player.Click("respawn/watch");
+        Assert.Equal(0, player.World.Audio.MasterVolume);
+        player.Click("Skip");
+        Assert.Equal((0, 0.4f), (regular.Prefs.GetInt(AdPass.NoAdsRespawn), player.World.Audio.MasterVolume));
+
+        regular.Watch("respawn/watch");
+        Assert.True(player.Sees("Succes!") && player.Sees("AVAILABLE: 1"));
+        regular.ComeBackAfter();
+        Assert.Equal(1, regular.Prefs.GetInt(AdPass.NoAdsRespawn));
+    }
+
+    [Fact]
+    public void EarlierScenesDoNotPayAgain()
+    {
+        using var regular = Regular.InMainMenu(DevicePlatform.Android);
+        regular.HasVideos = false;
+        regular.Player.Click("free_cash");
+        regular.HasVideos = true;
+        int before = regular.Cash;
+        regular.ReloadGarage();
+        regular.Watch("free_cash");
+        regular.Player.Click("OK");
+        Assert.Equal(before + 500, regular.Cash);
+
+        regular.Player.Click("free_rewards");
+        regular.Player.Click("Offers");
+        regular.Player.Click("Start");
+        regular.Player.Wait(5.5f);
+        regular.Player.Click("offerwall/bg/close");
+        regular.Player.WaitToSee("You got successfully $100");
+        regular.ReloadGarage();
+        Assert.Equal(before + 600, regular.Cash);
+    }
+
+    [Fact]
+    public void ThreeDealerVideosUnlockOneCar()
+    {
+        using var regular = Regular.InMainMenu();
+        regular.Garage.Go_Dealer_Model("RED 350Z");
+        foreach (int left in (int[])[3, 2, 1])
+        {
+            regular.Player.WaitToSee($"ADS TO UNLOCK: {left}/3");
+            regular.Watch("Watch video");
+        }
+        regular.Player.Wait(1);
+        regular.Player.Find<Ads>().CarUnlockAd();
+        regular.ComeBackAfter();
+        Assert.Equal(("RED 350Z", 2, 8_500), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Cash));
+    }
+
+    [Theory]
+    [InlineData(false, 1_000)]
+    [InlineData(true, 2_000)]
+    public void TheRacePrizeIsPaidOnce(bool doubled, int paid)
+    {
+        using var regular = Regular.InMainMenu(DevicePlatform.Android);
+        int before = regular.Cash;
+        AfterRaceKeys.LeaveResult(regular.Prefs, prize: 1_000, score: 50_000);
+        regular.Prefs.SetString(Placements.DoubleWin, "SINGLE_DOUBLE_WIN");
+        regular.ReloadGarage();
+        if (doubled)
+            regular.Watch("race_over/x2");
+        regular.Player.Click("race_over/continue");
+        regular.ReloadGarage();
+        Assert.Equal(before + paid, regular.Cash);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.Linux, "SINGLE_JOIN", false, "")]
+    [InlineData(DevicePlatform.Windows, Placements.FreeCash, false, Placements.FreeCash)]
+    [InlineData(DevicePlatform.IPhone, "LEVEL_DOUBLE_WIN", true, "LEVEL_DOUBLE_WIN")]
+    public void OnlyRewardedPlacementsPlayAndOnlyWhereThereIsAnAdService(DevicePlatform platform, string placement, bool plays, string noted)
+    {
+        using var player = Playtest.Player.NewInstall(null, new() { Platform = platform, Scene = "none" });
+        player.World.Add(new Node("ads")).Attach<Ads>().RewardAd(false, placement);
+        Assert.Equal((plays, noted), (player.Sees("Reward in"), player.Prefs.GetString("ADprefPlace")));
+    }
+}
