@@ -10,6 +10,7 @@ static class Program
         var tools = new RootCommand("Plays Quendrala Vorlane by script.")
         {
             TourCommand(),
+            Bakery.Command(),
         };
         try
         {

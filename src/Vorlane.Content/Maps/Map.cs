@@ -35,10 +35,18 @@ public abstract class Map
     public float MinimapSpan => 2 * (Layout.Line.Points.Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z))) + MinimapMargin);
 
     /// <summary>The 16:9 picture for the menus.</summary>
-    public Texture Picture => Texture.White; // PENDING(maps)
+    public Texture Picture => field ??= Texture.Decode(Scene, File.ReadAllBytes(ContentFiles.PathOf(PictureFile)))
+        ?? throw new InvalidDataException($"content/{PictureFile} is no picture.");
 
-    /// <summary>Null on the drag strip. The arrays are shared: do not write to them.</summary>
-    public DriftRecording? Recording => null; // PENDING(maps)
+    /// <summary>Null where none has been made, as on the drag strip. The arrays are shared: do not write to them.</summary>
+    public DriftRecording? Recording => field ??= File.Exists(ContentFiles.PathOf(RecordingFile)) ? DriftRecording.Read(RecordingFile) : null;
+
+    /// <summary>Within content/. This and <see cref="RecordingFile"/> are made by tools/bake.</summary>
+    public string PictureFile => $"{FileStem}.jpg";
+
+    public string RecordingFile => $"{FileStem}.drift.json";
+
+    string FileStem => "maps/" + Scene.ToLowerInvariant().Replace(' ', '_');
 
     /// <summary>For the minimap of a place that is more than one road: paved ground, and the islands in it.</summary>
     private protected virtual IEnumerable<(Course Outline, bool Paved)> Areas => [];

@@ -107,7 +107,7 @@ public sealed partial class Car
         (record.throttle_history, record.steering_history) = (throttle_history, steering_history);
     }
 
-    void MakeRoomToRecord()
+    public void MakeRoomToRecord()
     {
         (position_history, rotation_history) = (new Vector3[max_frames], new Quaternion[max_frames]);
         (throttle_history, steering_history) = (new float[max_frames], new float[max_frames]);

@@ -41,8 +41,8 @@ static class Fittings
         {
             var mesh = stage.Detail(wall).Matt(color).Block(new(0, 0.12f, -0.4f), new(1.3f, height - 0.12f, 0.6f))
                 .Matt(Dark).Block(new(0, 0, -0.4f), new(1.15f, 0.12f, 0.5f)).Box(new(0, height + 0.02f, -0.4f), new(1.34f, 0.04f, 0.64f));
-            for (float y = 0.3f; y < height - 0.05f; y += 0.17f)
-                mesh.Matt(Chrome).Box(new(0, y, -0.71f), new(1.05f, 0.025f, 0.03f)).Paint(Rgb(color) * 0.5f).Panel(new(0, y + 0.05f, -0.705f), 1.24f, 0.012f);
+            for (float y = 0.3f; y < height - 0.05f; y += 0.24f)
+                mesh.Matt(Chrome).Panel(new(0, y + 0.06f, -0.72f), 1.05f, 0.05f).Paint(Rgb(color) * 0.8f).Panel(new(0, y, -0.71f), 1.2f, 0.19f);
             mesh.Smudge(new(0, 0.01f, -0.4f), 2.3f, 1.5f, 0.7f);
         }
 
