@@ -1,0 +1,167 @@
+using Vorlane.Playtest;
+using Vorlane.Tests.Backend;
+
+namespace Vorlane.Tests.Workshop;
+
+public sealed class PartPriceTests
+{
+    [Theory]
+    [InlineData("Front Bumper", 330, 363, 399)]
+    [InlineData("Left Door", 720, 864, 1036)]
+    [InlineData("Right Sideskirt", 108, 129, 155)]
+    [InlineData("Front Left Fender", 216, 259, 311)]
+    [InlineData("Hood", 540, 648, 777)]
+    [InlineData("Rollcage", 777, 933, 1119)]
+    [InlineData("Exhaust", 360, 432, 518)]
+    [InlineData("Strut Bar", 600, 900, 1200)]
+    public void TheFirstVariantIsFreeAndTheRestFollowTheCarsPrice(string part, int second, int third, int fourth) =>
+        Assert.Equal([0, 0, second, third, fourth], Enumerable.Range(0, 5).Select(card => Part_Price_Rules.BodyCard(part, card, 30000, 900)));
+
+    [Fact]
+    public void ResaleIsCutOffInSinglePrecision() =>
+        Assert.Equal((625, 312, 352), (Part_Price_Rules.Resale(1000), Part_Price_Rules.Resale(500), Part_Price_Rules.BodyValueShown(2, 500)));
+}
+
+public sealed class PartsTests : CloudTest
+{
+    readonly Player player;
+
+    public PartsTests()
+    {
+        player = NewGuest();
+        player.BuyStarterCar();
+    }
+
+    Garage_Camera Garage => player.Find<Garage_Camera>();
+    Car Car => Garage.car!;
+    Inventory Inventory => new(player.Prefs);
+    int Cash { get => player.Prefs.GetInt(WalletKeys.Cash); set => player.Prefs.SetInt(WalletKeys.Cash, value); }
+
+    public override void Dispose()
+    {
+        player.Dispose();
+        base.Dispose();
+    }
+
+    void Click(params string[] buttons) => Array.ForEach(buttons, player.Click);
+
+    int Showing(string group) => Car.Node[$"Model/{group}"].Children.ToList().FindIndex(variant => variant.Active);
+
+    void RestartIntoTheGarage()
+    {
+        player.WaitUntilSaved();
+        player.Restart();
+        player.SettleInMainMenu();
+    }
+
+    [Fact]
+    public void ABumperIsTriedOnThenBoughtOnceAndKept()
+    {
+        int before = Cash, price = Part_Price_Rules.BodyCard("Front Bumper", 3, Car.Price, 0);
+        Click("body", "wrench", "Bumper", "Front bumper", $"${price}");
+        Assert.Equal(2, Showing("Front Bumper"));
+        Click("back");
+        Assert.Equal((0, before), (Showing("Front Bumper"), Cash));
+
+        Click("Front bumper", "BUMPER 3", "BUMPER 3");
+        RestartIntoTheGarage();
+        Assert.Equal((2, before - price), (Showing("Front Bumper"), Cash));
+
+        Click("body", "wrench", "Bumper", "Front bumper", "BUMPER 1", "BUMPER 1", "BUMPER 3", "BUMPER 3");
+        Assert.Equal((2, before - price), (Showing("Front Bumper"), Cash));
+    }
+
+    [Fact]
+    public void AnEngineSwapNeedsTheCashAndIsFeltAfterTheNextLogin()
+    {
+        string stock = Car.CurrentEngine;
+        var wanted = Garage.engines[Array.FindIndex(Garage.engines, engine => engine.Name == stock) + 1].Require<Game.Engine>();
+        Cash = wanted.price - 1;
+        Click("performance", "engine_swap", $"${wanted.price}", $"${wanted.price}");
+        Assert.True(player.Sees("Not enough money"));
+        Assert.Equal((stock, -1), (player.Prefs.GetString(Car.Keys.Engine), Showing("Hood")));
+
+        Cash = wanted.price;
+        Click("ok", $"${wanted.price}", "back");
+        Assert.Equal((true, 0, 0), (Garage.performance_mode, Showing("Hood"), Cash));
+        RestartIntoTheGarage();
+        Assert.Equal((wanted.Node.Name, wanted.hp), (Car.CurrentEngine, Car.SHP));
+    }
+
+    [Fact]
+    public void TheFittedRimCostsNothingAndAnEmptyCornerMakesNoneFree()
+    {
+        var keys = Car.Keys.Wheel("FL");
+        player.Prefs.SetInt(keys.Rim, 2);
+        int before = Cash;
+        Click("body", "wrench", "Wheel", "Front left", "WHEEL 3");
+        Assert.Equal(before, Cash);
+
+        Garage.Select_Part_Slot(0);
+        Garage.Select_Part_Slot(0);
+        Assert.Equal(-1, player.Prefs.GetInt(keys.Rim));
+        Click("WHEEL 4", "WHEEL 4");
+        Assert.Equal((3, before - 240), (player.Prefs.GetInt(keys.Rim), Cash));
+    }
+
+    [Fact]
+    public void ShopPartsWaitInTheInventoryUntilThereIsRoomOnTheCar()
+    {
+        int before = Cash;
+        Click("shop", "categories_menu/Wheels", "tile 2/buy", "tile 4/buy", "back", "back");
+        Assert.Equal(before - 400, Cash);
+        Assert.True(player.Sees("WHEEL 3") && player.Sees("200 $"));
+        Click("slot 0/buttons/install");
+        Assert.Equal(2, Inventory[0]!.Variant);
+
+        Click("body", "wrench", "Wheel", "Front right", "Take off", "back", "back", "back", "back", "slot 0/buttons/install", "slot 0/buttons/sell");
+        Assert.Equal(before - 400 + 150, Cash);
+        Assert.Equal((Inventory_Slot.Wheel, null), (Inventory[0]!.Kind, Inventory[1]));
+        RestartIntoTheGarage();
+        Assert.Equal(2, player.Prefs.GetInt(Car.Keys.Wheel("FR").Rim));
+    }
+
+    [Fact]
+    public void APartComesOffOnlyIfTheInventoryHasRoomAndGoesBackOn()
+    {
+        var slots = Inventory;
+        for (int n = 0; n < Inventory.Capacity; n++)
+            slots[n] = new Inventory_Slot("Caliper", Inventory_Slot.Suspension);
+        Click("body", "wrench", "Bumper", "Rear bumper", "Take off");
+        Assert.True(player.Sees("inventory is full"));
+        Assert.Equal(0, Showing("Rear Bumper"));
+
+        slots[1] = null;
+        Click("BUMPER 2", "Take off", "back", "back", "back", "back");
+        Assert.Equal((-1, new Inventory_Slot("Rear Bumper", Inventory_Slot.Body, 0, Car.Car_Model)), (Showing("Rear Bumper"), Inventory[1]));
+        Click("slot 1/buttons/install");
+        Assert.Equal((0, null), (Showing("Rear Bumper"), Inventory[Inventory.Capacity - 1]));
+    }
+
+    [Fact]
+    public void WhatWasBoughtOfflineSellsForNothing()
+    {
+        Inventory.Add(new Inventory_Slot("Wheel", Inventory_Slot.Wheel, BoughtOffline: true));
+        Garage.Update_Slots(0);
+        int before = Cash;
+        Click("slot 0/buttons/sell");
+        Assert.Equal((before, null), (Cash, Inventory[0]));
+    }
+
+    [Fact]
+    public void AFailedProbeBuysNothingAndAPageTurnDoesNotChangeThePurchase()
+    {
+        Click("shop", "categories_menu/Wheels");
+        var deployment = player.World.Deployment;
+        player.World.Services.Set(deployment with { ProbeAddress = deployment.LiveServer + "nowhere" });
+        Click("tile 0/buy");
+        player.WaitToSee("No connection");
+        Assert.Null(Inventory[0]);
+
+        player.World.Services.Set(deployment);
+        Garage.Buy_Part_Catalog(0);
+        Garage.Next_Page();
+        player.Frame(2);
+        Assert.Equal((1, 0), (Garage.catalog_page, Inventory[0]!.Variant));
+    }
+}
