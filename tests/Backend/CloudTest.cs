@@ -14,7 +14,7 @@ public abstract class CloudTest : IDisposable
 
     protected GameServer Server { get; }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Server.Dispose();
         data.Dispose();

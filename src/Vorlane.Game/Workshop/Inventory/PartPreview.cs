@@ -29,7 +29,7 @@ static class PartPreview
     {
         var copy = new Node(part.Name) { LocalPosition = part.LocalPosition, LocalRotation = part.LocalRotation, LocalScale = part.LocalScale };
         if (part.Get<MeshRenderer>() is { } renderer)
-            copy.Attach(new MeshRenderer { Mesh = renderer.Mesh, SharedMaterials = renderer.SharedMaterials });
+            copy.Attach(new MeshRenderer { DeferredMesh = new(() => renderer.Mesh!), SharedMaterials = renderer.SharedMaterials });
         foreach (var child in part.Children)
             copy.Add(MeshesOf(child)).Active = child.Active;
         return copy;

@@ -3,9 +3,6 @@ namespace Vorlane.Game;
 /// <summary>The variant slider. Card k stands for variant k - 1: a first click tries it on, a second installs it.</summary>
 public sealed partial class Garage_Camera
 {
-    /// <summary>Where the lucky wheel notes which group it has given a part for.</summary>
-    const string PrizePartKey = "part";
-
     const float InstalledTextAlpha = 0.15f;
 
     public Widget parts_slider = null!, parts_selection_glow = null!;
@@ -37,7 +34,7 @@ public sealed partial class Garage_Camera
         if (luckyWheelMode)
         {
             SetPartsArray();
-            target_index = Prefs.GetInt(PrizePartKey);
+            target_index = Prefs.GetInt(CarKeys.WonPart);
         }
         if (Target is not { } target)
             return;

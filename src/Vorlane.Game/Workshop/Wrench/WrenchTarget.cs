@@ -38,7 +38,7 @@ sealed class BodyTarget(Garage_Camera garage, Car car, Node node) : WrenchTarget
     public override int VariantCount => Node.Children.Count;
     public override int Stored => Prefs.GetInt(Car.Keys.Part(Node.Name));
 
-    public override string OwnedKey(int variant) => $"{Car.Keys.Part(Node.Name)}{variant}Owned";
+    public override string OwnedKey(int variant) => Car.Keys.OwnsVariant(Node.Name, variant);
 
     public override int PriceOf(int variant) => Part_Price_Rules.BodyCard(Node.Name, variant + 1, Car.Price, Car.GroupPrice(Node.Name));
 
