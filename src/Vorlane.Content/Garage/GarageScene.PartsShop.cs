@@ -21,7 +21,7 @@ public sealed partial class GarageScene
     }
 
     Widget InventoryRow(int row) => Stack($"slot {row}",
-            Turntable(out garage.render_parts[row]).Size(80).At(Anchor.Left, 4),
+            Turntable(out garage.render_parts[row]).Size(74).At(Anchor.Left, 8),
             Stack("top", Heading("text").Font(13).FullWidth()).Size(150, 18).At(Anchor.TopLeft, 88, 10),
             Strong("price").Font(14).Colored(Theme.Cash).At(Anchor.TopLeft, 88, 29),
             Row("buttons",
@@ -58,7 +58,7 @@ public sealed partial class GarageScene
         .Silent().Flowing(Flow.Column).Spaced(16).Pad(new Insets(16, 24, 16, 32)).Filled(Theme.SolidPanel).Outlined(Theme.Hairline, 1).Rounded(Theme.PanelCorner);
 
     Widget ShopTile(int tile) => Stack($"tile {tile}",
-            Turntable(out garage.catalog_render_parts[tile]).Size(168).At(Anchor.Left, 4),
+            Turntable(out garage.catalog_render_parts[tile]).Size(156).At(Anchor.Left, 10),
             Stack("top", Heading("text").Font(15).FullWidth().With(title => title.Wraps = true)).Size(148, 40).At(Anchor.TopRight, 16, 16),
             Heading("price").Font(22).Colored(Theme.Cash).Wide(148).At(Anchor.TopRight, 16, 66),
             PrimaryButton("buy", "Buy", () => garage.Buy_Part_Catalog(tile)).Size(148, 40).At(Anchor.BottomRight, 16, 16))
@@ -66,7 +66,7 @@ public sealed partial class GarageScene
 
     static ModelView Turntable(out Node holder)
     {
-        var view = new ModelView { Zoom = 1.1f }.Named("preview");
+        var view = new ModelView { Zoom = 1.05f }.Named("preview").Filled(Color.White.WithAlpha(0.13f)).Rounded(Theme.Corner);
         holder = view.Node.Add("holder");
         return view;
     }

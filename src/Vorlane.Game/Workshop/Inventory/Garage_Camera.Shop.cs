@@ -88,7 +88,7 @@ public sealed partial class Garage_Camera
         Node[] samples =
         [
             PartPreview.Of(car.Node["Model"]), PartPreview.Of(engines[0]),
-            PartPreview.Of(car.Node["FL"].Require<Wheel>().shock, 0), PartPreview.OfRim(Rims_Asset, 0),
+            PartPreview.Of(car.Node["FL"].Require<Wheel>().shock.Children[^1]), PartPreview.OfRim(Rims_Asset, 0),
         ];
         foreach (var (holder, sample) in category_render_parts.Zip(samples))
         {
