@@ -7,9 +7,6 @@ sealed class StartStop : ITourStop
         using var player = tour.NewPlayer(new PlayerOptions { Prepare = Player.SkipIntro });
         player.Wait(1.6f);
         tour.Picture(player, "start-assembling");
-        player.Find<load_level>().blackout = false;
-        player.Wait(0.7f);
-        tour.Picture(player, "start-logged-in");
         player.WaitForLogin();
 
         player.Prefs.SetString(AccountKeys.Password, "not the password");
@@ -49,7 +46,7 @@ sealed class AccountStop : ITourStop
         Visit("settings", "account-login-form");
         Visit("forgot", "account-forgot-password");
         player.Click("forgot_pass_menu/close");
-        player.Click("CREATE ACCOUNT");
+        player.Click("buttons/create");
         player.Type("create/username/input", "Tourist");
         Visit("CREATE", "account-create-form");
         player.Press(Key.Escape);

@@ -5,6 +5,7 @@ public sealed partial class Garage_Camera
 {
     const float LinkedButtonAlpha = 0.5f;
 
+    static readonly Color MissingColor = Color.Hex("#FF4D5E");
     static readonly string[] FacebookButtons = ["login_menu/facebook", "create_new_menu/facebook", "logout_menu/facebook"];
 
     /// <summary>What was typed into whichever form is open.</summary>
@@ -14,9 +15,9 @@ public sealed partial class Garage_Camera
     public bool accepted_terms = true;
 
     public accountHelper accHelper = null!;
-    public Node login_menu = Absent(), RecoverMenu = Absent();
-    public Node change_pass_menu = Absent(), change_name_menu = Absent(), set_email_menu = Absent(), forgot_pass_menu = Absent();
-    public Node appleButtonLogin = null!, appleButtonCreate = null!, set_language_top = Absent();
+    public Node login_menu = null!, RecoverMenu = null!;
+    public Node change_pass_menu = null!, change_name_menu = null!, set_email_menu = null!, forgot_pass_menu = null!;
+    public Node appleButtonLogin = null!, appleButtonCreate = null!, set_language_top = null!;
     public TextField login_username = null!, login_password = null!;
 
     Node AccountPage => contents["account_settings"];
@@ -135,7 +136,7 @@ public sealed partial class Garage_Camera
     }
 
     void MarkAsSet(Label label, string caption, bool isSet) =>
-        (label.Text, label.Color) = isSet ? (caption, Color.White) : ($"{caption} {not_set}", Color.Red);
+        (label.Text, label.Color) = isSet ? (caption, Color.White) : ($"{caption} {not_set}", MissingColor);
 
     void DrawFacebookRow(bool linked)
     {

@@ -107,6 +107,10 @@ public sealed partial class Garage_Camera
     void EndSocialSignIn(string message)
     {
         ShowLoginInfo(message);
+
+        // The settings page links Facebook too, and has no message line of its own for it.
+        if (message != "" && !login_menu.Active)
+            Show_Error(message);
         DrawFacebookRow(accHelper.isSyncedWithFacebook());
         global_loading.Active = false;
     }
