@@ -45,7 +45,8 @@ public sealed class ServerChoice : IDisposable
         {
             return other is null ? (own = StartOwn()).Join : await SettingsOf(other) with { Address = other.AbsoluteUri };
         }
-        catch (Exception problem) when (problem is ServerStartException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception problem)
+            when (problem is ServerStartException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             complaints.WriteLine($"{problem.Message} You can still play offline.");
             return null;
@@ -62,8 +63,8 @@ public sealed class ServerChoice : IDisposable
         catch (ServerStartException problem) when (problem.PortInUse)
         {
             var server = GameServer.Start(options with { ListenAddress = ServerOptions.Loopback(ServerOptions.AnyFreePort) });
-            complaints.WriteLine(
-                $"{problem.Message} This game's own server is at {server.Join.Address}; to join the other one use --server {options.ListenAddress}");
+            complaints.WriteLine($"{problem.Message} This game's own server is at {server.Join.Address} instead.");
+            complaints.WriteLine($"To play together with a game that is already running, use --server {options.ListenAddress}");
             return server;
         }
     }

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Vorlane.Protocol;
 
-/// <summary>What the stand-in for social sign-in hands out. Anyone with the join settings can make one, so it proves nothing real.</summary>
+/// <summary>
+/// What the stand-in for social sign-in hands out. Anyone with the join settings can make one, so it proves nothing real.
+/// </summary>
 public static class IdentityToken
 {
     public const string Facebook = "facebook";

@@ -16,7 +16,8 @@ public sealed record JoinSettings
     const int KeyPieceLength = 6;
     const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true, RespectNullableAnnotations = true };
+    static readonly JsonSerializerOptions Format =
+        new(JsonSerializerDefaults.Web) { WriteIndented = true, RespectNullableAnnotations = true };
 
     /// <summary>The base address of the cloud functions, the push service and the website. Ends with "/".</summary>
     public required string Address { get; init; }

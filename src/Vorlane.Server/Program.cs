@@ -19,7 +19,8 @@ static class Program
     };
 
     static readonly Option<string?> Address = new("--address") { Description = "Address that friends reach this server by" };
-    static readonly Option<string?> Author = new("--author") { Description = "Login name of the account that may publish styles and levels" };
+    static readonly Option<string?> Author =
+        new("--author") { Description = "Login name of the account that may publish styles and levels" };
 
     static readonly Option<bool> AllowStandInSignIn = new("--allow-stand-in-sign-in")
     {

@@ -12,7 +12,8 @@ public sealed class WebClient(Deployment deployment) : IWebClient, IDisposable
 
     public bool IsReachable => serverIsLocal || NetworkInterface.GetIsNetworkAvailable();
 
-    public static bool IsAllowed(Uri address) => address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
+    public static bool IsAllowed(Uri address) =>
+        address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
 
     public Task<WebReply> Get(string address) => Task.Run(() => Send(HttpMethod.Get, address, null));
 
@@ -44,7 +45,8 @@ public sealed class WebClient(Deployment deployment) : IWebClient, IDisposable
             var status = (int)reply.StatusCode;
             return new WebReply(status, await reply.Content.ReadAsByteArrayAsync(), reply.IsSuccessStatusCode ? null : $"HTTP {status}");
         }
-        catch (Exception problem) when (problem is HttpRequestException or OperationCanceledException or ObjectDisposedException or IOException)
+        catch (Exception problem)
+            when (problem is HttpRequestException or OperationCanceledException or ObjectDisposedException or IOException)
         {
             return WebReply.NoAnswer(problem.Message);
         }

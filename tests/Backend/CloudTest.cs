@@ -57,7 +57,8 @@ public abstract class CloudTest : IDisposable
 
         public bool IsReachable { get; set; } = true;
 
-        public static WebReply Reply(string body, int status = 200) => new(status, Encoding.UTF8.GetBytes(body), status < 400 ? null : "error");
+        public static WebReply Reply(string body, int status = 200) =>
+            new(status, Encoding.UTF8.GetBytes(body), status < 400 ? null : "error");
 
         public Task<WebReply> Get(string address) => line.Get(address);
 

@@ -10,14 +10,16 @@ public sealed class LoginTests : CloudTest
     {
         using var player = NewIdleGuest();
         var (stale, restored) = (CarKeys.OfSlot(0), CarKeys.OfSlot(7));
-        string[] leftovers = [CareerProgressKeys.Completed(17, 2, 3), GarageKeys.BuildingOwned(5), stale.TunedPower("Finch I4"), "DayClaimed30"];
+        string[] leftovers =
+            [CareerProgressKeys.Completed(17, 2, 3), GarageKeys.BuildingOwned(5), stale.TunedPower("Finch I4"), "DayClaimed30"];
         Array.ForEach(leftovers, key => player.Prefs.SetInt(key, 1));
         player.Prefs.SetString(stale.Prefix, "RX-7");
         player.Prefs.SetString(CarSlots.Prefix(55), "RX-7");
         player.Prefs.CurrentCarSlot = 1;
 
         player.Restart();
-        Answer(player, "Current", """ "cash":"750","cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|Engine:Wasp I3|\nCAR:9:RX-7|"} """);
+        Answer(player, "Current",
+            """ "cash":"750","cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|Engine:Wasp I3|\nCAR:9:RX-7|"} """);
         player.WaitUntil(() => player.Prefs.OwnsCarIn(7), "the restore");
 
         var prefs = player.Prefs;
@@ -124,7 +126,8 @@ public sealed class LoginTests : CloudTest
 
     void Answer(Player player, string version, string members, string link = "") => Tap(player).Intercept = post => post.Path != "login_n"
         ? null
-        : WireTap.Reply($$"""{"message":"Success","user_id":"x","check_versions":{"message":"{{version}}","androidLink":"{{link}}"},{{members}}}""");
+        : WireTap.Reply(
+            $$"""{"message":"Success","user_id":"x","check_versions":{"message":"{{version}}","androidLink":"{{link}}"},{{members}}}""");
 
     sealed class OpenedLinks : List<string>, ILinkOpener
     {

@@ -17,7 +17,8 @@ public sealed class RequestTests : CloudTest
         string Names(bool plain, string path, FieldTable? fields)
         {
             Send(player, plain, path, fields);
-            return string.Join(' ', tap.Posts[^1].Form.Select(field => field.Key).Concat(tap.Posts[^1].Payload.Members.Select(claim => claim.Key)));
+            return string.Join(
+                ' ', tap.Posts[^1].Form.Select(field => field.Key).Concat(tap.Posts[^1].Payload.Members.Select(claim => claim.Key)));
         }
 
         FieldTable login = new() { ["v"] = "1", ["username"] = "u", ["password"] = "p" };
@@ -73,7 +74,8 @@ public sealed class RequestTests : CloudTest
         manager.SavePlayerData();
         manager.SavePrefs(new PrefDataText().Add(GarageKeys.Building, 2));
         LogInAgain(player);
-        Assert.Equal([222, 7, 2], new[] { WalletKeys.Cash, WalletKeys.PremiumTickets, GarageKeys.Building }.Select(key => player.Prefs.GetInt(key)));
+        Assert.Equal(
+            [222, 7, 2], new[] { WalletKeys.Cash, WalletKeys.PremiumTickets, GarageKeys.Building }.Select(key => player.Prefs.GetInt(key)));
     }
 
     [Fact]

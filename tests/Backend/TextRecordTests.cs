@@ -30,7 +30,8 @@ public sealed class TextRecordTests
     [Fact]
     public void ACarIsWrittenInItsFixedFormAndReadBackIntoAnotherSlot()
     {
-        var car = new Car { BodyColor = new Color(1, 0.5f, 0), body_parts = [new("Chassis"), new("Trim"), new Node("Hood").With(new BoxCollider())] };
+        Node[] parts = [new("Chassis"), new("Trim"), new Node("Hood").With(new BoxCollider())];
+        var car = new Car { BodyColor = new Color(1, 0.5f, 0), body_parts = parts };
         prefs.SetInt(Keys.Part("Hood"), -1);
         prefs.SetVector(Keys.PartColor("Hood"), new Vector3(1.3f, -0.2f, 0.254f));
         prefs.SetInt(Keys.PartPaintType("Hood"), 2);
@@ -41,7 +42,8 @@ public sealed class TextRecordTests
 
         var text = CarDataText.Write(car, Keys, prefs, withShocks: true);
         Assert.StartsWith(
-            "Chassis:0:c:1.00:0.50:0.00:0|Hood:-1:c:1.30:-0.20:0.25:2|FL-r:4:c:0.00:0.00:0.00:r:0.00:c:0.00:h:0.00:s:2.50:p:0.00:s:1|FR-r:", text);
+            "Chassis:0:c:1.00:0.50:0.00:0|Hood:-1:c:1.30:-0.20:0.25:2|FL-r:4:c:0.00:0.00:0.00:r:0.00:c:0.00:h:0.00:s:2.50:p:0.00:s:1|FR-r:",
+            text);
         Assert.EndsWith(":p:0.00|Engine:Finch I4|", CarDataText.Write(car, Keys, prefs, withShocks: false));
 
         var preview = CarKeys.OfSlot(7).Temp;
@@ -63,7 +65,8 @@ public sealed class TextRecordTests
     public void WheelSettingsAreFoundByTheirTags(string settings, string expected)
     {
         CarDataText.Restore($"FL-r:2:c:1.00:1.00:1.00{settings}|", 3, preview: false, prefs);
-        string[] keys = [FrontLeft.Radius, FrontLeft.Camber, FrontLeft.Height, FrontLeft.Spacer, FrontLeft.Pressure, FrontLeft.Part("Shock")];
+        string[] keys =
+            [FrontLeft.Radius, FrontLeft.Camber, FrontLeft.Height, FrontLeft.Spacer, FrontLeft.Pressure, FrontLeft.Part("Shock")];
         Assert.Equal(expected, string.Join(' ', keys.Select(key => prefs.GetString(key, absent: "-"))));
     }
 

@@ -189,5 +189,6 @@ public sealed class AccountJourneys : CloudTest
         player.WaitToSee("$ 9,000");
     }
 
-    static string CarOf(Player player) => player.Find<Account_Manager>().getCarPartsAndColors(player.Find<Car>(), player.Prefs.CurrentCarSlot);
+    static string CarOf(Player player) =>
+        player.Find<Account_Manager>().getCarPartsAndColors(player.Find<Car>(), player.Prefs.CurrentCarSlot);
 }

@@ -16,9 +16,10 @@ public sealed class AccountServerTests
         Assert.Contains("Available", (guest with { Password = "other" }).Say("register_n"));
 
         var login = guest.Ask("login_n");
-        Assert.Equal(("Success", "pab12c", 20000, 0), ($"{login["message"]}", $"{login["user_id"]}", (int)login["cash"]!, (int)login["onlineUser"]!));
+        Assert.Equal("Success pab12c 20000 0", $"{login["message"]} {login["user_id"]} {login["cash"]} {login["onlineUser"]}");
         Assert.False(login.ContainsKey("email"));
-        foreach (var (caller, message) in new[] { (guest with { Password = "x" }, "Wrong Password!"), (guest with { Name = "x" }, "User is not found!") })
+        foreach (var (caller, message) in
+            new[] { (guest with { Password = "x" }, "Wrong Password!"), (guest with { Name = "x" }, "User is not found!") })
         {
             var refused = caller.Ask("login_n");
             Assert.Equal(message, $"{refused["message"]}");
@@ -113,7 +114,8 @@ public sealed class AccountServerTests
         var forged = SignedToken.Sign($$"""{"username":"pguest","password":"{{guest.Password}}","cash":"5"}""", new string('k', 42));
         string[] refusals =
         [
-            .. new[] { forged, "", "a.b.c", SignedToken.Sign("""{"cash":5}""", cloud.Key), SignedToken.Sign("""{"cash":null}""", cloud.Key) }
+            .. new[] { """{"cash":5}""", """{"cash":null}""" }.Select(payload => SignedToken.Sign(payload, cloud.Key))
+                .Concat([forged, "", "a.b.c"])
                 .Select(token => $"{cloud.Open(cloud.PostForm("save_Cash_n", new() { ["token"] = token }))["message"]}"),
             $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new StringContent("{}")).Body)["message"]}",
             (guest with { Password = "guess" }).Say("save_Cash_n", ("cash", 5)),

@@ -91,7 +91,8 @@ public sealed class ProgressServerTests : IDisposable
         var author = cloud.Register("pauthor");
         (string, object)[] style =
         [
-            ("car_name", "RX-7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"), ("car_iap", 0), ("car_price", 500), ("car_vinyl", "0"),
+            ("car_name", "RX-7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"),
+            ("car_iap", 0), ("car_price", 500), ("car_vinyl", "0"),
             ("car_parts", ""),
         ];
         (string, object)[] level = [("order_id", 2), ("level_name", "Rewritten"), ("completed_levels_required", 1)];
@@ -114,7 +115,8 @@ public sealed class ProgressServerTests : IDisposable
 
         var prize = ann.Ask("dailyRewardSeasons_n", ("season", 1))["data"]![0]!["rewards"]![30]!;
         Assert.Equal("car", $"{prize["type"]}");
-        foreach (var path in new[] { new Uri($"{prize["image"]}").AbsolutePath[1..], "", "terms/", "privacy/", "home/privacy-policy/", "r/abcd" })
+        var picture = new Uri($"{prize["image"]}").AbsolutePath[1..];
+        foreach (var path in new[] { picture, "", "terms/", "privacy/", "home/privacy-policy/", "r/abcd" })
             Assert.Equal(200, cloud.Send(HttpMethod.Get, path).Status);
         Assert.Equal(404, cloud.Send(HttpMethod.Get, "pictures/..%2Fwallet.json").Status);
     }
@@ -127,7 +129,8 @@ public sealed class ProgressServerTests : IDisposable
         (int Status, string Body) Post(string receiver, string extra, (string, string) header) => cloud.Send(
             HttpMethod.Post,
             "api/v1/notifications",
-            new StringContent($$"""{"app_id":"{{join.PushAppId}}","contents":{"en":"Hi"},"include_external_user_ids":["{{receiver}}"]{{extra}}}"""),
+            new StringContent(
+                $$"""{"app_id":"{{join.PushAppId}}","contents":{"en":"Hi"},"include_external_user_ids":["{{receiver}}"]{{extra}}}"""),
             header);
         string IdOf((int, string Body) reply) => reply.Body.Split('"')[3];
         JsonArray Inbox(Caller caller, string seen = "") => caller.Ask("pushInbox_n", ("seen", seen))["pushes"]!.AsArray();

@@ -8,7 +8,8 @@ namespace Vorlane.Tests.Server;
 /// <summary>A real server in a scratch folder, spoken to over HTTP as the game would.</summary>
 sealed class TestCloud : IDisposable
 {
-    static readonly string[] PlainPaths = ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink"];
+    static readonly string[] PlainPaths =
+        ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink"];
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorlane-cloud");
     readonly ServerOptions options;
@@ -48,11 +49,13 @@ sealed class TestCloud : IDisposable
 
     public JsonObject Open(string replyToken) => JsonNode.Parse(SignedToken.Verify(replyToken, Key, Clock.Now)!)!.AsObject();
 
-    public string PostForm(string path, Dictionary<string, string> form) => Send(HttpMethod.Post, path, new FormUrlEncodedContent(form)).Body;
+    public string PostForm(string path, Dictionary<string, string> form) =>
+        Send(HttpMethod.Post, path, new FormUrlEncodedContent(form)).Body;
 
     public (int Status, string Body) Send(HttpMethod method, string path, HttpContent? content = null, params (string, string)[] headers)
     {
-        using var request = new HttpRequestMessage(method, Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + path) { Content = content };
+        using var request = new HttpRequestMessage(
+            method, Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + path) { Content = content };
         foreach (var (name, value) in headers)
             request.Headers.TryAddWithoutValidation(name, value);
         using var reply = Http.Send(request);

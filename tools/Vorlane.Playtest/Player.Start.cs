@@ -14,7 +14,9 @@ public sealed partial class Player
         WaitUntil(() => world.Find<Account_Manager>() is not { IsSaving: true }, "the uploads");
     }
 
-    /// <summary>For <see cref="PlayerOptions.Prepare"/>: a new guest who goes from the login straight to the garage's starter dealer.</summary>
+    /// <summary>
+    /// For <see cref="PlayerOptions.Prepare"/>: a new guest who goes from the login straight to the garage's starter dealer.
+    /// </summary>
     public static void SkipIntro(World world) => world.Prefs.SetInt(AccountKeys.IntroSeen, 1);
 
     /// <summary>From the starter dealer, or on the way to it, to the main menu with the first car bought.</summary>

@@ -9,7 +9,8 @@ static class AccountPage
     const float ActionWidth = 248, FormWidth = 480;
 
     public static void Fill(Garage_Camera garage, Widget page) => page.Flowing(Flow.Column).Spaced(12).Add(
-        Row("incomplete", Icon("icon", "warning", 20).Colored(Theme.Gold), Strong("text", "Your profile is incomplete").Colored(Theme.Gold)).Hidden(),
+        Row("incomplete", Icon("icon", "warning", 20).Colored(Theme.Gold), Strong("text", "Your profile is incomplete").Colored(Theme.Gold))
+            .Hidden(),
         Text("reward", "Add an e-mail address and get $1,000.").Font(16).Colored(Theme.Cash).Hidden(),
         LoginForm(garage),
         CreateForm(garage).Hidden(),
@@ -38,7 +39,8 @@ static class AccountPage
             Labelled("username", "Name", Entry(garage.Input_username).With(field => field.MaxLength = LongestName)),
             Row("passwords",
                 Labelled("password", "Password", Secret(garage.Input_password)).Wide(0).Growing(),
-                Labelled("repeat_password", "Repeat password", Secret(garage.Input__repeat_password, garage.goToRegister)).Wide(0).Growing()),
+                Labelled("repeat_password", "Repeat password", Secret(garage.Input__repeat_password, garage.goToRegister))
+                    .Wide(0).Growing()),
             Row("terms",
                 Clickable("toggle", terms.AcceptTerms, Icon("active", "check", 20).Colored(Theme.Accent).AsNode(out terms.knob))
                     .Size(28).Rounded(6).Filled(Theme.Raised).Carrying(terms),
@@ -53,7 +55,8 @@ static class AccountPage
 
     static Widget AccountView(Garage_Camera garage) =>
         Column("logged_in",
-            Detail("name", "Player name", Strong("username").Literal(), SecondaryButton("change", "Change name", garage.go_change_username_menu, "edit")),
+            Detail("name", "Player name", Strong("username").Literal(),
+                SecondaryButton("change", "Change name", garage.go_change_username_menu, "edit")),
             Detail("email", "Email", Strong("email").Literal(), SecondaryButton("add", "Add e-mail", garage.go_set_email_menu, "mail")),
             Detail("facebook", "Social networks", Stack("gap"), AccountScreens.FacebookButton("sync", "Link Facebook", garage)),
             Detail("password", "Password", Stack("gap"), SecondaryButton("change", "Change password", garage.go_change_pass_menu, "lock")),

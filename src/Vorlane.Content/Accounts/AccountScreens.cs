@@ -32,7 +32,8 @@ public static class AccountScreens
 
     static Widget PopUp(Garage_Camera garage, AppleLogin apple)
     {
-        Button AppleButton() => SecondaryButton("apple", "Sign in with Apple", apple.SignInWithAppleButtonPressed, "user").Filled(Color.Black)
+        Button AppleButton() =>
+            SecondaryButton("apple", "Sign in with Apple", apple.SignInWithAppleButtonPressed, "user").Filled(Color.Black)
             .Outlined(Theme.Hairline, 1).With(button => button.Node.Active = World.Current.Services.Find<IAppleSignIn>() is not null);
 
         void Create()
@@ -81,7 +82,8 @@ public static class AccountScreens
     static Widget ChangeName(Garage_Camera garage) =>
         Box("change_name_menu", "Change name", garage.Go_Back,
             Column("change_name",
-                Labelled("player_name", "Player name", Entry(garage.Input_username, garage.change_username).With(field => field.MaxLength = LongestName))),
+                Labelled("player_name", "Player name",
+                    Entry(garage.Input_username, garage.change_username).With(field => field.MaxLength = LongestName))),
             MessageLine(),
             PrimaryButton("save", "Save", garage.change_username));
 

@@ -18,7 +18,8 @@ static class LoginScreen
     static Widget ErrorView(login screen) =>
         DialogBox("create_menu",
             Heading("info").Font(20).Colored(Theme.Danger).Literal(),
-            Paragraph("hint", "Check your name and password and try again, or play offline. Copy them before you start afresh: they are the only way back to this account.").Font(15),
+            Paragraph("hint", "Try again, or play offline. Before you start afresh, copy these: they are the only way back to this account.")
+                .Font(15),
             AccountForms.Labelled("username", "Name", Field("input").As(out screen.name_input)),
             AccountForms.Labelled("password", "Password", PasswordField(screen)).Add(
                 Text("fake").Literal().Colored(Theme.Text).Size(400, Theme.ButtonHeight).At(Anchor.BottomLeft, 14).ClickThrough()),

@@ -22,7 +22,8 @@ public sealed class SignInDialog(World world) : ISignInDialog
         (proceed.Interactable, email.Changed) = (false, text => proceed.Interactable = text.Contains('@'));
         var box = DialogBox("bg",
             Row("top", Heading("title").With(title => title.Text = network), Badge("stand_in", "Stand-in", Theme.Gold)).Spaced(12),
-            Paragraph("text", "This is not the real service, and it checks nothing. The same address leads back to the same account.").Font(15),
+            Paragraph("text", "This is not the real service, and it checks nothing. The same address leads back to the same account.")
+                .Font(15),
             AccountForms.Labelled("name", "Name", name),
             AccountForms.Labelled("email", "E-mail", email),
             Row("buttons", SecondaryButton("cancel", "Cancel", () => Finish(null)).OnEscape().Growing(), proceed.Growing()));

@@ -40,7 +40,8 @@ public static class StartScene
         scene.Add(Screen("Canvas", 0,
             Column("sign",
                 Icon("car", "wheel", 72).AsNode(out sign.car),
-                Heading("info_message").As(out sign.info_message)).Spaced(24).Aligned(Align.Center, Align.Center).Cover().Filled(Theme.SolidPanel))
+                Heading("info_message").As(out sign.info_message))
+                .Spaced(24).Aligned(Align.Center, Align.Center).Cover().Filled(Theme.SolidPanel))
             .Carrying(sign));
     }
 
@@ -62,7 +63,8 @@ public static class StartScene
                 LinkButton("privacy", "Privacy policy", start.OpenPrivacyPolicy),
                 // It wipes a guest's only credentials without asking, so only the authors get it.
                 LinkButton("clear_prefs", "Clear all data", start.Clear_AllPrefs_HackMenu)
-                    .With(button => button.Node.Active = World.Current.Platform == DevicePlatform.Editor)).At(Anchor.BottomLeft, 16, Theme.Edge + 8),
+                    .With(button => button.Node.Active = World.Current.Platform == DevicePlatform.Editor))
+                    .At(Anchor.BottomLeft, 16, Theme.Edge + 8),
             ConsentDialog.Build(screen),
             AccountScreens.NoConnectionNotice()));
         scene.Add(Screen("Fade", FadeOrder, Picture("black", null).Cover().ClickThrough().With(fade => start.black = fade)));
@@ -79,7 +81,8 @@ public static class StartScene
     {
         const float Length = 400, Runner = 96;
         var bar = new loading_bar { bounds = new Vector2(-Runner, Length) };
-        return Stack("loading_bar", Stack("indicator").Size(Runner, 6).Rounded(3).Filled(Theme.Accent).At(Anchor.Left).As(out bar.indicator))
+        bar.indicator = Stack("indicator").Size(Runner, 6).Rounded(3).Filled(Theme.Accent).At(Anchor.Left);
+        return Stack("loading_bar", bar.indicator)
             .Size(Length, 6).Rounded(3).Filled(Theme.Hairline).Clipping().At(Anchor.Bottom, 0, 104).Carrying(bar);
     }
 
@@ -99,7 +102,7 @@ public static class StartScene
     /// <summary>Sorts the car's parts into the groups that appear one by one. Whatever no other group claims is the body.</summary>
     static IntroCarAnimiation Assembly(Node car, AudioSource sound)
     {
-        List<Node> parts = [.. car.Children.SelectMany(child => child.Name == "Model" ? child.Children : [child]).Where(part => part.Active)];
+        var parts = car.Children.SelectMany(child => child.Name == "Model" ? child.Children : [child]).Where(part => part.Active).ToList();
         parts.ForEach(part => part.Active = false);
 
         Node[] Take(params string[] words)

@@ -23,12 +23,14 @@ sealed class CloudCall(IReadOnlyDictionary<string, string> fields, SqliteConnect
     public string Text(string name, int longest = ShortText) =>
         fields.TryGetValue(name, out var text) && text.Length <= longest ? text : throw Malformed(name);
 
-    public string NonEmptyText(string name, int longest = ShortText) => Text(name, longest) is { Length: > 0 } text ? text : throw Malformed(name);
+    public string NonEmptyText(string name, int longest = ShortText) =>
+        Text(name, longest) is { Length: > 0 } text ? text : throw Malformed(name);
 
     public string TextOrEmpty(string name) => fields.GetValueOrDefault(name, "");
 
     public int Integer(string name, int least = 0, int most = int.MaxValue) =>
-        int.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most
+        int.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            && value >= least && value <= most
             ? value
             : throw Malformed(name);
 

@@ -96,7 +96,8 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             if (request.ContentType?.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase) == true)
                 return await request.ReadFormAsync();
         }
-        catch (Exception problem) when (problem is InvalidDataException or InvalidOperationException or IOException or NotSupportedException)
+        catch (Exception problem)
+            when (problem is InvalidDataException or InvalidOperationException or IOException or NotSupportedException)
         {
             // Too large, cut short or badly encoded: refused like any other body that is not a form.
         }

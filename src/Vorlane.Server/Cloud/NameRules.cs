@@ -18,5 +18,6 @@ sealed class NameRules(string styleCreatorName, string? authorLogin)
 
     // The bar and the colon separate the fields of room names and of the top-score list.
     static bool IsWellFormed(string name) =>
-        !string.IsNullOrWhiteSpace(name) && name.Length <= LongestName && !name.Any(letter => letter is '|' or ':' || char.IsControl(letter));
+        !string.IsNullOrWhiteSpace(name)
+            && name.Length <= LongestName && !name.Any(letter => letter is '|' or ':' || char.IsControl(letter));
 }

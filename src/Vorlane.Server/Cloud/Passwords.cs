@@ -102,7 +102,8 @@ sealed class Passwords(int hashIterations)
         if (match is not null)
             return match;
 
-        match = credentials.Find(credential => hasher.VerifyHashedPassword("", credential.Hash, password) != PasswordVerificationResult.Failed);
+        match = credentials.Find(
+            credential => hasher.VerifyHashedPassword("", credential.Hash, password) != PasswordVerificationResult.Failed);
         if (match is not null)
             Remember(match.Hash, fingerprint);
         return match;

@@ -7,7 +7,8 @@ namespace Vorlane.Server.Push;
 
 /// <summary>The checked body of one push post.</summary>
 /// <param name="Data">The data pairs, as the text of a JSON object.</param>
-sealed record PushPost(string AppId, string[] ShowNames, string[] DeviceIds, string Heading, string Message, string Data, DateTimeOffset? SendAfter)
+sealed record PushPost(
+    string AppId, string[] ShowNames, string[] DeviceIds, string Heading, string Message, string Data, DateTimeOffset? SendAfter)
 {
     const string SendTimeFormat = "dddd, dd MMMM yyyy HH:mm:ss";
     const int MostReceivers = 50;

@@ -81,7 +81,8 @@ sealed class PushService(Database database, JoinSettings join, TimeProvider cloc
     static void Queue(SqliteConnection db, string id, long account, long due, PushPost push) => db.Execute(
         """
         INSERT INTO pushes VALUES (@id, @account, @due, @Heading, @Message, @Data);
-        DELETE FROM pushes WHERE rowid IN (SELECT rowid FROM pushes WHERE account = @account ORDER BY rowid DESC LIMIT -1 OFFSET @WaitingPerPlayer)
+        DELETE FROM pushes WHERE rowid IN (
+            SELECT rowid FROM pushes WHERE account = @account ORDER BY rowid DESC LIMIT -1 OFFSET @WaitingPerPlayer)
         """,
         new { id, account, due, push.Heading, push.Message, push.Data, WaitingPerPlayer });
 
@@ -91,7 +92,10 @@ sealed class PushService(Database database, JoinSettings join, TimeProvider cloc
         call.Db.Execute("DELETE FROM pushes WHERE account = @AccountId AND id IN @seen", new { call.Login.AccountId, seen });
 
         var due = call.Db.Query<(string Id, string Heading, string Message, string Data)>(
-            "SELECT id, heading, message, data FROM pushes WHERE account = @AccountId AND due <= @now ORDER BY due, rowid LIMIT @DeliveredAtOnce",
+            """
+            SELECT id, heading, message, data FROM pushes WHERE account = @AccountId AND due <= @now
+            ORDER BY due, rowid LIMIT @DeliveredAtOnce
+            """,
             new { call.Login.AccountId, now = call.Now.ToUnixTimeSeconds(), DeliveredAtOnce });
         var pushes = due.Select(push => new JsonObject
         {

@@ -26,7 +26,8 @@ static class Website
         Get("/top_scores", _ => Results.Text(database.InTransaction(ScoreFunctions.TopScoreList), PlainText));
         Get("/pictures/{name}", http =>
             content.PicturePath((string)http.GetRouteValue("name")!) is { } path ? Results.File(path, "image/png") : Results.NotFound());
-        Get("/" + JoinSettings.LocalPath, http => IsFromThisMachine(http) ? Results.Text(join().ToJson(), "application/json") : Results.NotFound());
+        Get("/" + JoinSettings.LocalPath, http =>
+            IsFromThisMachine(http) ? Results.Text(join().ToJson(), "application/json") : Results.NotFound());
     }
 
     // A proxy in front of us, or a web page under a borrowed host name, also arrives over loopback.

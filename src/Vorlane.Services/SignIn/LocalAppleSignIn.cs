@@ -2,7 +2,9 @@ using Vorlane.Protocol;
 
 namespace Vorlane.Services;
 
-/// <summary>Stands in for Sign in with Apple. Like a device, it remembers its user apart from the game's store, so a logout leaves it be.</summary>
+/// <summary>
+/// Stands in for Sign in with Apple. Like a device, it remembers its user apart from the game's store, so a logout leaves it be.
+/// </summary>
 public sealed class LocalAppleSignIn(string dataFolder, ISignInDialog dialog, string signingKey) : IAppleSignIn
 {
     readonly string userFile = Path.Combine(dataFolder, "apple-user.txt");

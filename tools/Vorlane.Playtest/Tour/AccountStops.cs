@@ -55,7 +55,9 @@ sealed class AccountStop : ITourStop
         Visit("Tourist", "account-logged-in");
         player.Click("login_menu/close");
         Visit("settings", "account-page");
-        foreach (var (button, menu) in new[] { ("CHANGE NAME", "change_name_menu"), ("CHANGE PASSWORD", "change_pass_menu"), ("ADD E-MAIL", "set_email_menu") })
+        (string, string)[] forms =
+            [("CHANGE NAME", "change_name_menu"), ("CHANGE PASSWORD", "change_pass_menu"), ("ADD E-MAIL", "set_email_menu")];
+        foreach (var (button, menu) in forms)
         {
             Visit(button, "account-" + menu.Replace('_', '-'));
             player.Click(menu + "/close");

@@ -46,7 +46,9 @@ public sealed partial class Server_Manager : Component
         Log.Info("<color=yellow>Server manager created 1!</color>");
     }
 
-    /// <summary>Waits until the server component exists, then runs the request on <paramref name="runner"/> and ends without waiting for it.</summary>
+    /// <summary>
+    /// Waits until the server component exists, then runs the request on <paramref name="runner"/> and ends without waiting for it.
+    /// </summary>
     public static IEnumerator Send(
         Component runner, bool nonsecure, string URL, FieldTable? fields, Action<CloudJson> callback, Action? gaveUp = null)
     {
@@ -62,7 +64,8 @@ public sealed partial class Server_Manager : Component
     /// A routine for the caller to run. The callback gets the first usable reply, in a later frame. When there will never be one,
     /// <paramref name="gaveUp"/> runs instead.
     /// </summary>
-    public IEnumerator ServerRequest(bool nonsecure, string URL, FieldTable? inputDictionary, Action<CloudJson> callback, Action? gaveUp = null)
+    public IEnumerator ServerRequest(
+        bool nonsecure, string URL, FieldTable? inputDictionary, Action<CloudJson> callback, Action? gaveUp = null)
     {
         Trace($"<color=yellow>Request sent!</color> {URL}");
         if (URL == "")
@@ -70,11 +73,13 @@ public sealed partial class Server_Manager : Component
             Trace($"<color=red>Request with no URL!</color> {URL}");
             yield break;
         }
-        yield return Attempt(new Request(nonsecure, URL, inputDictionary ?? [], callback, gaveUp, Prefs.GetString(AccountKeys.PlayerName)), 1);
+        var request = new Request(nonsecure, URL, inputDictionary ?? [], callback, gaveUp, Prefs.GetString(AccountKeys.PlayerName));
+        yield return Attempt(request, number: 1);
     }
 
     /// <summary>One bare attempt, for the last moments of a run, when no frame will come to read the reply in.</summary>
-    internal Task<WebReply> Post(bool plain, string path, FieldTable fields) => World.Web.Post(BaseAddress + path, BuildForm(plain, path, fields));
+    internal Task<WebReply> Post(bool plain, string path, FieldTable fields) =>
+        World.Web.Post(BaseAddress + path, BuildForm(plain, path, fields));
 
     IEnumerator Attempt(Request request, int number)
     {

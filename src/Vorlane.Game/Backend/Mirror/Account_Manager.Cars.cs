@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-/// <summary>The server's copy of the player's cars. It charges for a car that arrives in a free slot, and pays for one that is removed.</summary>
+/// <summary>
+/// The server's copy of the player's cars. It charges for a car that arrives in a free slot, and pays for one that is removed.
+/// </summary>
 public sealed partial class Account_Manager
 {
     /// <summary>The car that the last upload found in the scene.</summary>
@@ -20,8 +22,8 @@ public sealed partial class Account_Manager
             yield break;
         }
         var fields = CarFields(found, carInt);
-        yield return Enqueue(
-            new CloudWrite(Server_Manager.saveCar_URL, () => fields, reply => callback?.Invoke(ReadCarReply(reply)), gaveUp) { MovesCash = true });
+        var purchase = new CloudWrite(Server_Manager.saveCar_URL, () => fields, reply => callback?.Invoke(ReadCarReply(reply)), gaveUp);
+        yield return Enqueue(purchase with { MovesCash = true });
     }
 
     /// <summary>Removes a slot's car on the server, which sells it.</summary>
@@ -35,12 +37,13 @@ public sealed partial class Account_Manager
                 callback(ReadCarReply(reply));
         }
 
-        return Enqueue(
-            new CloudWrite(Server_Manager.deleteCar_URL, () => new() { ["car_id"] = CloudNumbers.Write(index) }, Answer, gaveUp) { MovesCash = true });
+        var sale = new CloudWrite(Server_Manager.deleteCar_URL, () => new() { ["car_id"] = CloudNumbers.Write(index) }, Answer, gaveUp);
+        return Enqueue(sale with { MovesCash = true });
     }
 
     /// <summary>A slot's <see cref="CarDataText"/> as a style holds it: without the shocks.</summary>
-    public string getCarPartsAndColors(Car car_code, int car_id) => CarDataText.Write(car_code, CarKeys.OfSlot(car_id), Prefs, withShocks: false);
+    public string getCarPartsAndColors(Car car_code, int car_id) =>
+        CarDataText.Write(car_code, CarKeys.OfSlot(car_id), Prefs, withShocks: false);
 
     IEnumerator SaveCar()
     {

@@ -15,7 +15,8 @@ public sealed partial class Account_Manager
     public IEnumerator GetFriends(Action<List<(string UserId, string PlayerName, string PushId)>> callback, Action? gaveUp = null) => Ask(
         Server_Manager.get_friends_URL,
         null,
-        reply => callback([.. reply["friends"].Items.Select(friend => (friend["userId"].Text, friend["playerName"].Text, friend["one_signal_id"].Text))]),
+        reply => callback(
+            [.. reply["friends"].Items.Select(friend => (friend["userId"].Text, friend["playerName"].Text, friend["one_signal_id"].Text))]),
         gaveUp);
 
     public IEnumerator RemoveFriend(string userID, Action<bool> callback, Action? gaveUp = null)
@@ -25,7 +26,10 @@ public sealed partial class Account_Manager
     }
 
     public IEnumerator FindFriend(string Name, Action<(bool Exists, string UserId)> callback, Action? gaveUp = null) => Ask(
-        Server_Manager.find_user_URL, new() { ["playerName"] = Name }, reply => callback((reply["exists"].Bool, reply["userId"].Text)), gaveUp);
+        Server_Manager.find_user_URL,
+        new() { ["playerName"] = Name },
+        reply => callback((reply["exists"].Bool, reply["userId"].Text)),
+        gaveUp);
 
     public IEnumerator SaveOneSignalID(string ID) => Ask(Server_Manager.save_onesignal_id_URL, new() { ["one_signal_id"] = ID }, _ => { });
 

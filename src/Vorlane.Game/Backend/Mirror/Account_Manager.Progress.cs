@@ -31,7 +31,8 @@ public sealed partial class Account_Manager
     {
         var text = MapsDataText.Write(maps.Select(map => map.name), Prefs);
         Log.Info(text);
-        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, Expecting(["Saved", "successfully"], MapsSaved)));
+        return Enqueue(
+            new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, Expecting(["Saved", "successfully"], MapsSaved)));
     }
 
     void MapsSaved(string message)

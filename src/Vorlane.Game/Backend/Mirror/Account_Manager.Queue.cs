@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Vorlane.Game;
 
-/// <summary>Writes go out one at a time, in the order in which they were made, so that an old value can never overtake a newer one.</summary>
+/// <summary>
+/// Writes go out one at a time, in the order in which they were made, so that an old value can never overtake a newer one.
+/// </summary>
 public sealed partial class Account_Manager
 {
     static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(2);
@@ -22,7 +24,9 @@ public sealed partial class Account_Manager
     Routine? sender;
     bool lastWriteWasLost;
 
-    /// <summary>Whether a login now would fetch a cloud copy that is about to be overtaken. False once the cloud has stopped answering.</summary>
+    /// <summary>
+    /// Whether a login now would fetch a cloud copy that is about to be overtaken. False once the cloud has stopped answering.
+    /// </summary>
     public bool IsSaving => writes.Count > 0 && !lastWriteWasLost;
 
     protected override void OnCopied() => writes = [];
@@ -36,7 +40,9 @@ public sealed partial class Account_Manager
         foreach (var write in writes.TakeWhile(write => !write.MovesCash).Where(IsForThisAccount))
         {
             var left = LongestFarewell - clock.Elapsed;
-            var post = left > TimeSpan.Zero ? Server_Manager.instance?.Post(Server_Manager.SignedRequest, write.Path, write.Fields()) : null;
+            var post = left > TimeSpan.Zero
+                ? Server_Manager.instance?.Post(Server_Manager.SignedRequest, write.Path, write.Fields())
+                : null;
             if (post is null || !post.Wait(left))
                 return;
         }

@@ -117,7 +117,8 @@ public sealed partial class Garage_Camera
     void change_pass_request(string chosen)
     {
         HoldForm(change_pass_menu);
-        Run(accHelper.ChangePassword(chosen, message => PasswordAnswered(chosen, message), () => ReleaseForm(change_pass_menu, connection_error)));
+        Run(accHelper.ChangePassword(
+            chosen, message => PasswordAnswered(chosen, message), () => ReleaseForm(change_pass_menu, connection_error)));
     }
 
     void PasswordAnswered(string chosen, string? message)

@@ -189,5 +189,6 @@ public sealed partial class Garage_Camera
 
     static void EmptyFields(Node form) => form.GetInTree<TextField>(includeInactive: true).ForEach(field => field.Text = "");
 
-    static void LockFields(Node form, bool locked) => form.GetInTree<TextField>(includeInactive: true).ForEach(field => field.ReadOnly = locked);
+    static void LockFields(Node form, bool locked) =>
+        form.GetInTree<TextField>(includeInactive: true).ForEach(field => field.ReadOnly = locked);
 }

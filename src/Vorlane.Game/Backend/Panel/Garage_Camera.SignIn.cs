@@ -37,10 +37,12 @@ public sealed partial class Garage_Camera
         else if (message.Contains("Wrong Password!"))
             EndLogin(wrong_password);
         else if (message.Contains("Success"))
-            Run(accHelper.LoadCars(_ => Run(accHelper.LoadPrefs(_ => RestartWithNewAccount(), RestartWithNewAccount)), RestartWithNewAccount));
+            Run(accHelper.LoadCars(CarsRestored, gaveUp: RestartWithNewAccount));
         else
             EndLogin(message == "" ? request_failed : message);
     }
+
+    void CarsRestored(string result) => Run(accHelper.LoadPrefs(_ => RestartWithNewAccount(), gaveUp: RestartWithNewAccount));
 
     // Also when the rest of the restore was lost: the store already holds the new account, and the start scene restores it in full.
     void RestartWithNewAccount()

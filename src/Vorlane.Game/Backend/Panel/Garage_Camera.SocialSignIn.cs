@@ -41,9 +41,11 @@ public sealed partial class Garage_Camera
         EndSocialSignIn("Login with Facebook failed.");
     }
 
-    public IEnumerator accHelperFBCheck(string facebookID, string facebookToken, string facebookEmail, string facebookFirstName, string facebookLastName)
+    public IEnumerator accHelperFBCheck(
+        string facebookID, string facebookToken, string facebookEmail, string facebookFirstName, string facebookLastName)
     {
-        var check = new CoroutineWithData(this, accHelper.LoginFBPOST(facebookID, facebookToken, facebookEmail, facebookFirstName, facebookLastName));
+        var check = new CoroutineWithData(
+            this, accHelper.LoginFBPOST(facebookID, facebookToken, facebookEmail, facebookFirstName, facebookLastName));
         yield return check.coroutine;
 
         var message = (string)check.result!;

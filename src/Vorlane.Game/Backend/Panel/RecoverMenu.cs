@@ -66,7 +66,8 @@ public sealed class RecoverMenu : Component
             ["email"] = emailString,
         };
         submit.Interactable = false;
-        return Server_Manager.Send(this, Server_Manager.SignedRequest, Server_Manager.recoverAccount_URL, fields, _ => ShowResult(), OfferRetry);
+        return Server_Manager.Send(
+            this, Server_Manager.SignedRequest, Server_Manager.recoverAccount_URL, fields, _ => ShowResult(), OfferRetry);
     }
 
     void ShowResult()

@@ -42,7 +42,9 @@ public static class CarDataText
         return text.Append($"{EngineRecord}:{prefs.GetString(keys.Engine)}|").ToString();
     }
 
-    /// <summary>Writes a text into a slot's keys, or into their preview copies. Returns the engine that it names, if it has that record.</summary>
+    /// <summary>
+    /// Writes a text into a slot's keys, or into their preview copies. Returns the engine that it names, if it has that record.
+    /// </summary>
     public static string? Restore(string text, int slot, bool preview, Prefs prefs)
     {
         var own = CarKeys.OfSlot(slot);
@@ -82,7 +84,8 @@ public static class CarDataText
         text.Append('|');
     }
 
-    static string ColorFields(Vector3 color) => $":c:{CloudNumbers.Write(color.X)}:{CloudNumbers.Write(color.Y)}:{CloudNumbers.Write(color.Z)}";
+    static string ColorFields(Vector3 color) =>
+        $":c:{CloudNumbers.Write(color.X)}:{CloudNumbers.Write(color.Y)}:{CloudNumbers.Write(color.Z)}";
 
     static void RestorePaint(string[] fields, CarKeys keys, Prefs prefs)
     {

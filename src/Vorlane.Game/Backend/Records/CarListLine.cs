@@ -13,6 +13,7 @@ public readonly record struct CarListLine(int? Slot, string? Model, string Data)
     {
         var halves = line.Split('|', 2);
         var header = halves[0].Split(':');
-        return new CarListLine(CloudNumbers.Integer(header.ElementAtOrDefault(1)), header.ElementAtOrDefault(2), halves.ElementAtOrDefault(1) ?? "");
+        return new CarListLine(
+            CloudNumbers.Integer(header.ElementAtOrDefault(1)), header.ElementAtOrDefault(2), halves.ElementAtOrDefault(1) ?? "");
     }
 }

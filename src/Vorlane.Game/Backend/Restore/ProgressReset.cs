@@ -40,7 +40,8 @@ static class ProgressReset
         }
     }
 
-    static IEnumerable<string> BuildingKeys() => [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];
+    static IEnumerable<string> BuildingKeys() =>
+        [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];
 
     static IEnumerable<string> CareerKeys() =>
     [

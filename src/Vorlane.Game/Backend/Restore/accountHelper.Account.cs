@@ -28,7 +28,8 @@ public sealed partial class accountHelper
         Server_Manager.appleLogin_URL,
         new() { ["appleId"] = appleId, ["appleName"] = appleName, ["appleEmail"] = appleEmail, ["appleToken"] = appleToken });
 
-    public IEnumerator LoginFBPOST(string facebookID, string facebookToken, string facebookEmail, string facebookFirstName, string facebookLastName) =>
+    public IEnumerator LoginFBPOST(
+        string facebookID, string facebookToken, string facebookEmail, string facebookFirstName, string facebookLastName) =>
         AwaitMessage(Server_Manager.facebookLogin_URL, new()
         {
             ["facebookID"] = facebookID,

@@ -42,11 +42,12 @@ public sealed partial class accountHelper
     }, gaveUp);
 
     /// <summary>Removes a car on the server and deletes the keys that the cloud had for it. Its result is the reply's message.</summary>
-    public IEnumerator DeleteCarKeys(int carID) => AwaitMessage(Server_Manager.deleteCar_URL, new() { ["car_id"] = CloudNumbers.Write(carID) }, reply =>
-    {
-        foreach (var entry in EntriesOfSlot(reply["prefs"].Text, carID))
-            Prefs.Delete(entry.Split(':')[0]);
-    });
+    public IEnumerator DeleteCarKeys(int carID) =>
+        AwaitMessage(Server_Manager.deleteCar_URL, new() { ["car_id"] = CloudNumbers.Write(carID) }, reply =>
+        {
+            foreach (var entry in EntriesOfSlot(reply["prefs"].Text, carID))
+                Prefs.Delete(entry.Split(':')[0]);
+        });
 
     /// <param name="data">A <see cref="CarListLine"/>.</param>
     public void LoadCarData(int car_id, string data) => loadCarData_(car_id, data, temp: false);

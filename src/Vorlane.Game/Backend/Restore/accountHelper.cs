@@ -49,7 +49,9 @@ public sealed partial class accountHelper : Component
 
     public bool newPrice() => Prefs.GetBool(NewPriceKey);
 
-    /// <summary>Five characters for a name, or ten to fourteen for a password. Not the world's dice: a password must not be predictable.</summary>
+    /// <summary>
+    /// Five characters for a name, or ten to fourteen for a password. Not the world's dice: a password must not be predictable.
+    /// </summary>
     public static string createRandomString(bool forName) => RandomNumberGenerator.GetString(
         RandomAlphabet, forName ? 5 : RandomNumberGenerator.GetInt32(10, 15));
 

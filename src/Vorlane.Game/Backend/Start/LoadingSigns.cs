@@ -13,7 +13,9 @@ public sealed class loading_bar : Component
     public float speed = 1;
 
     protected override void OnStep() =>
-        indicator.Offset = indicator.Offset.X < bounds.Y ? indicator.Offset + new Vector2(TravelPerStep * speed, 0) : new Vector2(bounds.X, 0);
+        indicator.Offset = indicator.Offset.X < bounds.Y
+            ? indicator.Offset + new Vector2(TravelPerStep * speed, 0)
+            : new Vector2(bounds.X, 0);
 }
 
 /// <summary>A start screen for a store's launcher. It never leaves, so no start path goes through it.</summary>

@@ -58,7 +58,8 @@ sealed class ServerContent
     public string? PicturePath(string name) =>
         Directory.EnumerateFiles(Path.Combine(folder, "pictures"), "*.png").FirstOrDefault(path => Path.GetFileName(path) == name);
 
-    public static string PictureAddress(string site, string picture) => picture == "" ? "" : $"{site}pictures/{Uri.EscapeDataString(picture)}";
+    public static string PictureAddress(string site, string picture) =>
+        picture == "" ? "" : $"{site}pictures/{Uri.EscapeDataString(picture)}";
 
     public T Read<T>(string file)
     {

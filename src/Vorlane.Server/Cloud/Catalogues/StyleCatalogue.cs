@@ -1,10 +1,11 @@
-using System.Globalization;
+using static System.FormattableString;
 
 namespace Vorlane.Server.Cloud;
 
 // The members are spelt as the game reads them, and are all text.
 sealed record Style(
-    string style_id, string car_name, string mode_name, string car_price, string car_iap, string car_vinyl, string car_data, string car_parts);
+    string style_id, string car_name, string mode_name, string car_price, string car_iap,
+    string car_vinyl, string car_data, string car_parts);
 
 /// <summary>The styles that come with the game: every look of styles.json, fitted to every model of cars.json.</summary>
 sealed class StyleCatalogue
@@ -47,7 +48,8 @@ sealed class StyleCatalogue
         var table = content.Read<Table>(File);
 
         // The game appends the slot number to a style's id.
-        ServerContent.Require(table.Looks.All(look => look.Id is [.., var last] && char.IsLetter(last)), File, "needs ids that end with a letter");
+        ServerContent.Require(
+            table.Looks.All(look => look.Id is [.., var last] && char.IsLetter(last)), File, "needs ids that end with a letter");
         Styles = [.. content.Read<Model[]>("cars.json").SelectMany(model => table.Looks.Select(look => Fit(look, model, table.Parts)))];
     }
 
@@ -56,7 +58,7 @@ sealed class StyleCatalogue
     static Style Fit(Look look, Model model, string[] parts)
     {
         var rim = look.Rim ?? model.Rim;
-        var fitment = FormattableString.Invariant($"r:0.00:c:{look.Camber:0.00}:h:{look.Height:0.00}:s:{look.Spacer:0.00}:p:0.00");
+        var fitment = Invariant($"r:0.00:c:{look.Camber:0.00}:h:{look.Height:0.00}:s:{look.Spacer:0.00}:p:0.00");
         string[] records =
         [
             .. parts.Select(part => $"{part}:{look.VariantOf(part)}:c:{Rgb(look.ColorOf(part) ?? model.Color)}:{look.PaintType}"),
@@ -75,5 +77,5 @@ sealed class StyleCatalogue
     static string Closed(string[] pieces) => string.Join('|', pieces) + "|";
 
     static string Rgb(string hex) =>
-        string.Join(':', Convert.FromHexString(hex.TrimStart('#')).Select(channel => (channel / 255f).ToString("0.00", CultureInfo.InvariantCulture)));
+        string.Join(':', Convert.FromHexString(hex.TrimStart('#')).Select(channel => Invariant($"{channel / 255f:0.00}")));
 }

@@ -127,7 +127,8 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     // For the operator to read. The form counts any reply as accepted, so nothing is refused for its content.
     static JsonObject RecordRecoveryRequest(CloudCall call)
     {
-        string Answer(string field) => call.TextOrEmpty(field) is var text && text.Length > LongestRecoveryAnswer ? text[..LongestRecoveryAnswer] : text;
+        string Answer(string field) =>
+            call.TextOrEmpty(field) is var text && text.Length > LongestRecoveryAnswer ? text[..LongestRecoveryAnswer] : text;
 
         call.Db.Execute(
             "INSERT OR REPLACE INTO recovery_requests VALUES (@Id, @login, @money, @cars, @details, @email, @received)",

@@ -6,7 +6,9 @@ using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>Cars are the one thing that the server charges for. The "price" on the wire is half the dealer's: what a sale pays back.</summary>
+/// <summary>
+/// Cars are the one thing that the server charges for. The "price" on the wire is half the dealer's: what a sale pays back.
+/// </summary>
 static partial class CarFunctions
 {
     const int LastSlot = 999;
@@ -23,7 +25,8 @@ static partial class CarFunctions
 
     public static JsonObject List(CloudCall call)
     {
-        var cars = call.Db.Query<OwnedCar>("SELECT slot, model, price, data FROM cars WHERE account = @Id ORDER BY slot", new { call.Player.Id });
+        var cars = call.Db.Query<OwnedCar>(
+            "SELECT slot, model, price, data FROM cars WHERE account = @Id ORDER BY slot", new { call.Player.Id });
         return Reply.Message(string.Concat(cars.Select(car => $"CAR:{car.Slot}:{car.Model}|{car.Data}\n")));
     }
 
@@ -59,7 +62,8 @@ static partial class CarFunctions
 
         // Left behind, these would hand the sold car's tuning to the next car in the slot.
         var entries = ProgressFunctions.Preferences(call).Where(entry => BelongsToSlot(entry.Key, slot)).ToList();
-        call.Db.Execute("DELETE FROM preferences WHERE account = @Id AND key = @Key", entries.Select(entry => new { call.Player.Id, entry.Key }));
+        call.Db.Execute(
+            "DELETE FROM preferences WHERE account = @Id AND key = @Key", entries.Select(entry => new { call.Player.Id, entry.Key }));
 
         var reply = Settle(call, refund);
         reply["prefs"] = ProgressFunctions.AsText(entries);
@@ -79,7 +83,8 @@ static partial class CarFunctions
         return reply;
     }
 
-    static bool BelongsToSlot(string key, int slot) => SlotInKey().Match(key).Groups["slot"].Value == slot.ToString(CultureInfo.InvariantCulture);
+    static bool BelongsToSlot(string key, int slot) =>
+        SlotInKey().Match(key).Groups["slot"].Value == slot.ToString(CultureInfo.InvariantCulture);
 
     // An owned rim is the corner, the car and one more digit for the rim. A bought style has the slot at its very end.
     [GeneratedRegex(@"^(FL|FR|RL|RR)CAR_(?<slot>[0-9]+)[0-9]\z|_car_style_.*[^0-9](?<slot>[0-9]+)\z|CAR_(?<slot>[0-9]+)")]

@@ -31,7 +31,8 @@ sealed class CareerFunctions(LevelCatalogue catalogue)
         var index = call.Integer("order_id", most: LevelCatalogue.LevelCount - 1);
         var wins = call.Integer("completed_levels_required", most: index * LevelCatalogue.MissionsPerLevel);
         call.Db.Execute(
-            "INSERT OR REPLACE INTO published_levels VALUES (@index, @name, @wins)", new { index, name = call.NonEmptyText("level_name"), wins });
+            "INSERT OR REPLACE INTO published_levels VALUES (@index, @name, @wins)",
+            new { index, name = call.NonEmptyText("level_name"), wins });
         return Reply.Saved();
     }
 

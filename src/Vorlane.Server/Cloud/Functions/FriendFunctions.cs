@@ -28,7 +28,9 @@ static class FriendFunctions
         if (friend.Id == call.Player.Id)
             throw new Refusal("You cannot add yourself");
         var added = call.Db.Execute("INSERT OR IGNORE INTO friends VALUES (@AccountId, @Id)", new { call.Login.AccountId, friend.Id });
-        return added > 0 ? new JsonObject { ["userId"] = friend.Login } : throw new Refusal("That player is already your friend", Refusal.Conflict);
+        return added > 0
+            ? new JsonObject { ["userId"] = friend.Login }
+            : throw new Refusal("That player is already your friend", Refusal.Conflict);
     }
 
     static JsonObject List(CloudCall call)
@@ -52,7 +54,8 @@ static class FriendFunctions
 
     static JsonObject SavePushId(CloudCall call)
     {
-        call.Db.Execute("UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id = call.Text("one_signal_id"), call.Login.AccountId });
+        call.Db.Execute(
+            "UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id = call.Text("one_signal_id"), call.Login.AccountId });
         return new JsonObject { ["saved"] = true };
     }
 }

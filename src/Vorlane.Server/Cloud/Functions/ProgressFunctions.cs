@@ -42,7 +42,9 @@ static class ProgressFunctions
             {
                 call.Login.AccountId,
                 entry.Key,
-                unlocked = int.TryParse(entry.Value, CultureInfo.InvariantCulture, out var state) ? state : throw CloudCall.Malformed("maps"),
+                unlocked = int.TryParse(entry.Value, CultureInfo.InvariantCulture, out var state)
+                    ? state
+                    : throw CloudCall.Malformed("maps"),
             }).ToList());
         return Reply.Saved();
     }

@@ -45,7 +45,7 @@ static class ScoreFunctions
         var (name, score) = call.Db.QueryFirstOrDefault<(string? Name, long Score)>(
             "SELECT showName, score FROM scores JOIN accounts ON id = account WHERE day = @day ORDER BY score DESC, account LIMIT 1",
             new { day = Today(call) });
-        return new JsonObject { ["highscore"] = name is null ? "" : score.ToString(CultureInfo.InvariantCulture), ["username"] = name ?? "" };
+        return new JsonObject { ["highscore"] = name is null ? "" : $"{score}", ["username"] = name ?? "" };
     }
 
     static string Today(CloudCall call) => call.Now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

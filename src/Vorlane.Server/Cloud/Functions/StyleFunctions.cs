@@ -46,7 +46,8 @@ sealed class StyleFunctions(StyleCatalogue catalogue)
     static JsonObject RecordPurchase(CloudCall call)
     {
         call.Db.Execute(
-            "INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)", new { call.Login.AccountId, style = call.NonEmptyText("style_id") });
+            "INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)",
+            new { call.Login.AccountId, style = call.NonEmptyText("style_id") });
         return Reply.Saved();
     }
 }
