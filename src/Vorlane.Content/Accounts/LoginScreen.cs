@@ -18,7 +18,7 @@ static class LoginScreen
     static Widget ErrorView(login screen) =>
         DialogBox("create_menu",
             Heading("info").Font(20).Colored(Theme.Danger).Literal(),
-            Paragraph("hint", "Try again, or play offline. Before you start afresh, copy these: they are the only way back to this account.")
+            Paragraph("hint", "Try again, or play offline. Copy these before you start afresh: they are your only way back.")
                 .Font(15),
             AccountForms.Labelled("username", "Name", Field("input").As(out screen.name_input)),
             AccountForms.Labelled("password", "Password", PasswordField(screen)).Add(
