@@ -35,6 +35,7 @@ public sealed partial class GarageScene
         AddMapPicker();
         AddHighScores();
         AddSettings();
+        AddControlSkins();
         AccountScreens.AddTo(garage, menus);
 
         AddRewards();

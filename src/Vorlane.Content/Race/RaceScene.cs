@@ -85,6 +85,8 @@ sealed class RaceScene
     void AddCourse()
     {
         Root.Add(MinimapPanel.Landmarks(Layout));
+        if (Layout.OpenGround is null)
+            Root.Add(HudScreen.CornerSigns(Layout.Line));
         if (Map.Recording is { } drive)
             Root.Add("Recorded_Drift").With(new Recorded_Drift
             {

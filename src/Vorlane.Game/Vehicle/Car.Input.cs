@@ -20,7 +20,7 @@ public sealed partial class Car
     /// <summary>Binds the driving keys, except in the menus, where the keyboard must not move a car.</summary>
     public void LoadKeys()
     {
-        if (World.Scenes.Current is not ("start_loading" or GarageScene))
+        if (World.Scenes.Current is not (StartScenes.First or StartScenes.Garage))
             Bindings.Load(Prefs, ControlsMode);
     }
 

@@ -5,8 +5,6 @@ namespace Vorlane.Game;
 // A car settles its role and reads its keys a moment after it appears, once its spawner has named it.
 public sealed partial class Car
 {
-    const string GarageScene = "Garage";
-
     /// <summary>Its name is a key prefix: offline, only such a car is driven here.</summary>
     bool IsNamedAfterSlot => Node.Name.Contains("CAR", StringComparison.Ordinal);
 
@@ -59,8 +57,8 @@ public sealed partial class Car
     {
         FindCameras();
         garage_cam = World.Find<Garage_Camera>();
-        (RoomMode, smoke_active) = (Prefs.GetString("RoomMode"), Prefs.GetInt("Smoke_Disabled") == 0);
-        (isOnline, inGarage) = (World.Rooms.IsConnected, World.Scenes.Current == GarageScene);
+        (RoomMode, smoke_active) = (Prefs.GetString(OnlineKeys.RoomMode), Prefs.GetInt(SettingKeys.SmokeOff) == 0);
+        (isOnline, inGarage) = (World.Rooms.IsConnected, World.Scenes.Current == StartScenes.Garage);
         if (!isMine)
             Run(updateBotSuspenssions());
         if (carForScreenshoot)
@@ -125,7 +123,7 @@ public sealed partial class Car
         SetEngine(engine);
         SetBOVtype(Prefs.GetInt(keys.BlowOff));
         exhaust_agressive = Prefs.GetFloat(keys.ExhaustAgressive) * 0.5f + 0.5f;
-        (sens, sensivity) = (Prefs.GetFloat("Sensitivity"), Prefs.GetFloat("Sensivity"));
+        (sens, sensivity) = (Prefs.GetFloat("Sensitivity"), Prefs.GetFloat(SettingKeys.Sensitivity));
         (front_grip, rear_grip) = (Prefs.GetFloat(keys.FrontGrip), Prefs.GetFloat(keys.RearGrip));
         ReadTyres(keys);
         TintColor = new Color(Prefs.GetVector(keys.TintColor, Vector3.One), Prefs.GetFloat(keys.TintAlpha));

@@ -24,7 +24,7 @@ public sealed partial class Car : Component
     protected override void OnCreate()
     {
         MONTAJ_LOAD = Prefs.GetBool("MONTAJ_LOAD");
-        mph = Prefs.GetInt("MPH_Mode") == 1;
+        mph = Prefs.GetInt(SettingKeys.Mph) == 1;
         carRigidBody = Node.Require<Body>();
         carRigidBody.CenterOfMass = RestingCenterOfMass;
         netview = Node.Get<NetworkView>() ?? Node.Attach<NetworkView>();
@@ -158,7 +158,7 @@ public sealed partial class Car : Component
     {
         bool connected = World.Rooms.IsConnected;
         isMine = !connected || netview.IsMine;
-        tournament_mode = connected && Prefs.GetString("RoomMode") == RoomModes.Tournament;
+        tournament_mode = connected && Prefs.GetString(OnlineKeys.RoomMode) == RoomModes.Tournament;
 
         // Another player's car stays hidden until the room service has named and tagged it.
         if (!isMine)

@@ -24,7 +24,7 @@ public sealed class MeshDamage : Component
     protected override void OnStart()
     {
         car = Node.Require<Car>();
-        Active = Prefs.GetInt("Car_Damage") == 1;
+        Active = Prefs.GetInt(SettingKeys.Damage) == 1;
         if (!Active)
         {
             Remove();

@@ -57,7 +57,7 @@ public sealed class Cam_Drone : Component
 
     void FindCar()
     {
-        car = World.FindTagged(Tags.Player)?.Get<Car>();
+        car = World.PlayerCar;
         if (car == null)
             Log.Debug("<color=red>Can't find car object!</color>");
     }

@@ -1,0 +1,81 @@
+namespace Vorlane.Game;
+
+// The editor in which the player drags the controls to new places. Each is stored as an offset from where the screen puts it.
+public sealed partial class TouchControl
+{
+    public const string Handle = "layer";
+
+    public Node mobile_ui_customize = null!, pc_ui_customize = null!, CustomControls_Menu = null!;
+    public bool CustomControls_Mode;
+
+    /// <summary>A control's place in this list names its keys, so only ever add to the end.</summary>
+    public Widget[] ui_elements = [];
+
+    public Vector2[] ui_elements_positions = [];
+    public Widget? Current_UI_element;
+
+    public void Customize_UI() => ShowEditor(true);
+
+    public void Save_UI_Elements()
+    {
+        ShowEditor(false);
+        for (int i = 0; i < ui_elements.Length; i++)
+            StoreOffset(i, ui_elements[i].Offset - ui_elements_positions[i]);
+        ShowRoomPanels(false);
+    }
+
+    public void Reset_UI_Elements()
+    {
+        for (int i = 0; i < ui_elements.Length; i++)
+            StoreOffset(i, Vector2.Zero);
+        LoadCustom_UI();
+    }
+
+    public void LoadCustom_UI()
+    {
+        for (int i = 0; i < ui_elements.Length; i++)
+            ui_elements[i].Offset = ui_elements_positions[i] + new Vector2(Prefs.GetFloat(OffsetKey(i, 'X')), Prefs.GetFloat(OffsetKey(i, 'Y')));
+    }
+
+    static string OffsetKey(int element, char axis) => $"{element}Position{axis}";
+
+    void StoreOffset(int element, Vector2 offset)
+    {
+        Prefs.SetFloat(OffsetKey(element, 'X'), offset.X);
+        Prefs.SetFloat(OffsetKey(element, 'Y'), offset.Y);
+    }
+
+    void ShowEditor(bool open)
+    {
+        (CustomControls_Mode, CustomControls_Menu.Active, GameplayMenu.Active, PauseMenu.Active) = (open, open, open, !open);
+        Current_UI_element = null;
+        foreach (var element in ui_elements)
+            element.Node[Handle].Active = open;
+    }
+
+    void StepLayoutEditor()
+    {
+        if (!CustomControls_Mode)
+            return;
+        if (Current_UI_element is not { } dragged)
+        {
+            if (Input.Pressed(MouseButton.Left))
+                PickControl();
+            return;
+        }
+        World.Screens.Layout();
+        dragged.Offset += (Vector2.Clamp(Input.Pointer, Vector2.Zero, World.Display.Size) - dragged.ScreenCenter) / scale_factor;
+        if (!Input.Held(MouseButton.Left))
+            Current_UI_element = null;
+    }
+
+    void PickControl()
+    {
+        foreach (var hit in World.Screens.HitTestAll(Input.Pointer).TakeWhile(hit => hit.Node.Parent != CustomControls_Menu))
+        {
+            Log.Debug(hit.Node.Name);
+            if (hit.Node.Name == Handle)
+                Current_UI_element ??= Array.Find(ui_elements, element => element.Node == hit.Node.Parent);
+        }
+    }
+}
