@@ -31,7 +31,7 @@ static class Dashboards
             Stack("throttle", Stack("power_band").Size(5, 2).At(Anchor.Bottom).Filled(skin.Accent).Rounded(2).As(out dash.power_band))
                 .Size(5, 31).At(Anchor.Center, 43).Filled(skin.Ink.Faded(0.18f)).Rounded(2),
             Caption("abs", "ABS").Font(10, FontWeight.Bold).Colored(Theme.Danger).At(Anchor.Center, -46).Hidden().With(lamp => dash.abs = lamp),
-            Caption("rpm").Font(12).Colored(skin.Accent).At(Anchor.Center, 0, 44).As(out dash.rpmNumber),
+            Caption("rpm").Font(12).Colored(skin.Accent).At(Anchor.Center, 0, 44).With(number => dash.rpmNumber = number),
             Heading("speed", "0").Font(36).Colored(skin.Ink).Centered().At(Anchor.Center, 0, -56).As(out dash.speed),
             Text("kmh").Font(12, FontWeight.SemiBold).Colored(skin.Ink.Faded(0.7f)).At(Anchor.Center, 0, -83)
         ).Size(DialSkin.Size);

@@ -34,8 +34,7 @@ public sealed partial class HudScreen
         LayoutEditor(),
         PausePanel(),
         Invitation(),
-        Alert(),
-        AccountScreens.NoConnectionNotice()
+        Alert()
     ).Carrying(hud).Carrying(skins);
 
     Widget Gameplay() => Layer("GameplayMenu",

@@ -85,7 +85,7 @@ sealed class RaceScene
     void AddCourse()
     {
         Root.Add(MinimapPanel.Landmarks(Layout));
-        if (Layout.OpenGround is null)
+        if (Layout.OpenGround == default)
             Root.Add(HudScreen.CornerSigns(Layout.Line));
         if (Map.Recording is { } drive)
             Root.Add("Recorded_Drift").With(new Recorded_Drift

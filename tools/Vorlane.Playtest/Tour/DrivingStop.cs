@@ -1,0 +1,89 @@
+using Vorlane.Content;
+
+namespace Vorlane.Playtest;
+
+/// <summary>A drift from every view, the HUD's panels, the touch controls and the dashboards.</summary>
+sealed class DrivingStop : ITourStop
+{
+    public void Play(Tour tour)
+    {
+        AtTheDesk(tour);
+        foreach (int mode in (int[])[ControlModes.Arrows, ControlModes.Tilt, ControlModes.Wheel])
+            OnAPhone(tour, mode);
+        SkinShop(tour);
+    }
+
+    static void AtTheDesk(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.Circuit));
+        player.Wait(1);
+        tour.Picture(player, "drive-start");
+        var (car, driver) = (player.OwnCar, new KeyDriver(player.OwnCar));
+        void Lap() => driver.Follow(MapCatalogue.Circuit.Layout.Line.Points);
+        var views = new List<(string, Texture)>();
+        for (int view = 0; view < 5; view++)
+        {
+            DriveIntoADrift(player, Lap);
+            if (view == 0)
+                tour.Picture(player, "drive-drift");
+            views.Add(($"view {view}", player.World.Display.Capture(player.World.MainCamera!, 640, 360)));
+            player.Find<TouchControl>().ChangeView();
+        }
+        car.ShotBackFire();
+        player.Drive(0.04f, Lap);
+        views.Add(("backfire", player.World.Display.Capture(player.World.MainCamera!, 640, 360)));
+        tour.ContactSheet("drive-views", 2, views);
+        driver.LetGo();
+
+        player.Press(Key.Escape);
+        tour.Picture(player, "drive-pause");
+        player.Click("Resume");
+        player.Click("buttons/drone");
+        player.Wait(1);
+        tour.Picture(player, "drive-drone");
+        player.Click("drone_UI/exit");
+        player.Find<TouchControl>().ShowAlert("Upgrade", "For this level you need more powerful car, please upgrade your car.");
+        tour.Picture(player, "drive-alert");
+    }
+
+    static void DriveIntoADrift(Player player, Action lap)
+    {
+        for (int drifted = 0, steps = 0; drifted < 60 && steps < 2000; steps++)
+        {
+            player.Drive(World.StepSeconds, lap);
+            drifted = player.OwnCar.IsDrifting ? drifted + 1 : 0;
+        }
+    }
+
+    static void OnAPhone(Tour tour, int mode)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot, prepare: world =>
+        {
+            world.Prefs.SetInt(ControlModes.Key, mode);
+            world.Prefs.SetInt(SettingKeys.ManualGearbox, mode % 2);
+            foreach (var set in (SkinKeys[])[SkinKeys.Pedals, SkinKeys.Arrows, SkinKeys.SteeringWheel])
+                world.Prefs.SetInt(set.Installed, mode);
+            world.Prefs.SetInt(SkinKeys.Speedometer.Installed, mode == ControlModes.Arrows ? 1 : mode + 2);
+        }) with { Platform = DevicePlatform.Android });
+        player.Wait(1);
+        player.World.Input.SetFinger(1, player.Reach<Button>("gas").ScreenCenter);
+        player.Wait(1.5f);
+        tour.Picture(player, $"drive-touch-{mode}");
+        if (mode != ControlModes.Arrows)
+            return;
+        player.Click("buttons/pause");
+        player.Click("Move controls");
+        tour.Picture(player, "drive-layout-editor");
+    }
+
+    static void SkinShop(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot) with { Scene = StartScenes.Garage });
+        player.Wait(1);
+        player.Click("Body");
+        player.Click("Dials");
+        player.Click("Speedometer");
+        player.Click("browser/previous");
+        tour.Picture(player, "control-skins");
+    }
+}
