@@ -80,7 +80,7 @@ public class VideoTests
     [InlineData(DevicePlatform.Linux, "SINGLE_JOIN", false, "")]
     [InlineData(DevicePlatform.Windows, Placements.FreeCash, false, Placements.FreeCash)]
     [InlineData(DevicePlatform.IPhone, "LEVEL_DOUBLE_WIN", true, "LEVEL_DOUBLE_WIN")]
-    public void OnlyRewardedPlacementsPlayAndOnlyWhereThereIsAnAdService(DevicePlatform platform, string placement, bool plays, string noted)
+    public void OnlyRewardedPlacementsPlayWhereThereAreVideos(DevicePlatform platform, string placement, bool plays, string noted)
     {
         using var player = Playtest.Player.NewInstall(null, new() { Platform = platform, Scene = "none" });
         player.World.Add(new Node("ads")).Attach<Ads>().RewardAd(false, placement);

@@ -10,7 +10,7 @@ static class DevFixtures
     /// <summary>Lit ground whose garish texture the swapper replaces as the scene starts.</summary>
     public static Node Yard()
     {
-        var ground = new Material("Ground") { Texture = Tiles(Color.Hex("#FF00FF"), Color.Black), TextureScale = new Vector2(YardSide / 4) };
+        var ground = new Material("Ground") { Texture = Tiles(Color.Hex("#FF00FF"), Color.Black), TextureScale = new(YardSide / 4) };
         const float half = YardSide / 2;
         var yard = new MeshBuilder().Use(ground)
             .Quad(new(-half, 0, -half), new(-half, 0, half), new(half, 0, half), new(half, 0, -half)).Build().ToNode("yard");

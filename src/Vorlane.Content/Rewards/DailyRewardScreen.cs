@@ -51,7 +51,8 @@ static class DailyRewardScreen
                 Spacer(),
                 IconButton("previous", "left", container.PreviousWeek + (Action)header.PlayOpenSound).As(out header.BackArrow),
                 Column("pages", Strong("page").Centered().As(out header.Week), Row("dots", header.dots).Spaced(6)).Spaced(4).Pad(8, 0),
-                IconButton("next", "right", container.NextWeek + (Action)header.PlaySound).As(out header.NextArrow)).Spaced(12).Carrying(header),
+                IconButton("next", "right", container.NextWeek + (Action)header.PlaySound).As(out header.NextArrow))
+                .Spaced(12).Carrying(header),
             Row("days", [.. days.Select(Day)])).Spaced(16).Hidden();
     }
 
@@ -99,15 +100,17 @@ static class DailyRewardScreen
         Row("buttons",
             PrimaryButton("ad_button", "Buy a day back", manager.ShowAd, "video").AsNode(out manager.ad_button),
             SecondaryButton("start_over", "Start over", manager.StartOver, "reset"),
-            Stack("ad_loading", Ring("ring", Theme.Accent, 32).With(ring => ring.FillAmount = 0.75f)).Hidden().AsNode(out manager.ad_loading))
+            Stack("ad_loading", Ring("ring", Theme.Accent, 32).With(ring => ring.FillAmount = 0.75f))
+                .Hidden().AsNode(out manager.ad_loading))
             .Aligned(Align.Center, Align.Center))
         .Spaced(16).Tall(DayHeight + 64).Aligned(Align.Stretch, Align.Center).Hidden();
 
     static Widget Prize(DailyRewardManager manager) => Row("prize",
-        Picture("SeasonPrize", CarContent.Portrait(PrizeCar)).Size(224, 126).As(out manager.SeasonPrize),
+        Picture("SeasonPrize", CarContent.Portrait(PrizeCar)).Size(224, 126).Rounded(Theme.Corner).As(out manager.SeasonPrize),
         Column("words",
             Caption("caption", "Season prize").Colored(Theme.Gold),
             Title("model").Font(30).With(label => label.Text = PrizeCar),
-            Paragraph("text", "Come back every day. The last day of the season brings this car, which no dealer sells.")).Spaced(4).Growing())
+            Paragraph("text", "Come back every day. The last day of the season brings this car, which no dealer sells."))
+            .Spaced(4).Growing())
         .Spaced(24).Pad(16, 8).Filled(Theme.Gold.WithAlpha(0.08f)).Outlined(Theme.Gold.WithAlpha(0.35f), 1).Rounded(Theme.Corner);
 }

@@ -45,7 +45,8 @@ static class FreeRewardsScreen
             Item("offerwall", "list", "Today's offers", Caption("text", "Short lessons that pay"),
                 SecondaryButton("open", "Offers", () => garage.rewardGemsIAP(OfferwallPlacement), "cash").Wide(136)),
             Item("free_cash", "cash", "Free cash", Caption("text").As(out garage.reward_text2),
-                    SecondaryButton("watch", "Watch", garage.rewardGarage, "video").Wide(136).Add(VideoSpinner().AsNode(out garage.ad_loading2)))
+                    SecondaryButton("watch", "Watch", garage.rewardGarage, "video").Wide(136)
+                        .Add(VideoSpinner().AsNode(out garage.ad_loading2)))
                 .Hidden().AsNode(out garage.reward_button2))
             .Growing().With(column => column.Node.Active = World.Current.Platform.PlaysVideos);
     }
@@ -65,7 +66,9 @@ static class FreeRewardsScreen
 
     static Widget Page(string name, string icon, int amount, Action<int> payAndOpen, Action? openAgain, out Node paid)
     {
-        var visited = openAgain is null ? Stack("open", Icon("icon", "check")).Blocking() : SecondaryButton("open", "Open", openAgain, "check");
+        var visited = openAgain is null
+            ? Stack("open", Icon("icon", "check")).Blocking()
+            : SecondaryButton("open", "Open", openAgain, "check");
         return Item(name, icon, name, Caption("text", "Pays for your first visit"), Stack("action",
             PrimaryButton("visit", "", () => payAndOpen(amount)).With(it => it.Node.LabelAt("text").Text = $"+ ${amount}").Cover(),
             visited.Filled(Theme.Raised).Rounded(Theme.Corner).Cover().AsNode(out paid)).Size(136, Theme.ButtonHeight));

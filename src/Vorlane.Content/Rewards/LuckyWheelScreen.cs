@@ -61,19 +61,22 @@ static class LuckyWheelScreen
 
     static Texture[] Portraits(string[] models) => [.. models.Select(CarContent.Portrait)];
 
-    static Widget Tickets(
-        string kind, Color color, int price, out Label count, out Label timer, out Image car, out Label name, out Label others, out Button spin)
+    static Widget Tickets(string kind, Color color, int price,
+        out Label count, out Label timer, out Image car, out Label name, out Label others, out Button spin)
     {
         Texture[] ticket = [Art.Icon("ticket")];
         return PrizeColumn(kind.ToLowerInvariant(), color,
-            Row("top", Heading("kind", kind).Colored(color).Growing(), Strong("count").Colored(color).As(out count).With(it => it.Sprites = ticket)),
+            Row("top",
+                Heading("kind", kind).Colored(color).Growing(),
+                Strong("count").Colored(color).As(out count).With(it => it.Sprites = ticket)),
             Caption("timer").As(out timer),
             Picture("car", null).Size(264, 148).As(out car),
             Strong("name").Centered().As(out name),
             Divider(),
             Paragraph("others").Font(15).Centered().As(out others),
             Spacer(),
-            PrimaryButton("spin", "Spin", null).Add(Strong("price").With(it => (it.Text, it.Sprites) = ($"{price} <sprite=0>", ticket))).As(out spin))
+            PrimaryButton("spin", "Spin", null).As(out spin)
+                .Add(Strong("price").With(it => (it.Text, it.Sprites) = ($"{price} <sprite=0>", ticket))))
             .Wide(296);
     }
 
@@ -98,7 +101,8 @@ static class LuckyWheelScreen
         .With(column => column.BackgroundBottom = Theme.SolidPanel);
 
     static Widget Notice(string name, string title, string text, string answer, out Button button) =>
-        Dialog(name, DialogBox("bg", Heading("title", title), Paragraph("text", text), PrimaryButton("ok", answer, null).OnEscape().As(out button)))
+        Dialog(name, DialogBox("bg",
+                Heading("title", title), Paragraph("text", text), PrimaryButton("ok", answer, null).OnEscape().As(out button)))
             .Carrying(new AudioSource { Clip = Sounds.Lose, PlayOnShow = true });
 
     static Widget Chances(LuckyWheel wheel) => Dialog("chancesPanel", DialogBox("bg",
@@ -111,6 +115,7 @@ static class LuckyWheelScreen
     static Widget Odds(string kind, Color color, int[] chances, params string[] prizes) => Card("odds",
     [
         Caption("kind", kind).Colored(color),
-        .. prizes.Select((prize, i) => Row("chance", Text("prize", prize).Growing(), Strong("percent").With(it => it.Text = $"{chances[i]}%"))),
+        .. prizes.Select((prize, i) =>
+            Row("chance", Text("prize", prize).Growing(), Strong("percent").With(it => it.Text = $"{chances[i]}%"))),
     ]).Spaced(4);
 }

@@ -8,10 +8,10 @@ static class PopUpScreens
     public static Widget Build(Garage_Camera garage, PopUpManager popUps) => Layer("pop-ups",
         Dialog("backGround").AsNode(out popUps.backGround),
         Offer("smoke", "smoke", "Colour your smoke", "Tyres with coloured smoke make every drift a show. Fit a set before you go?",
-            "Show me", () => { popUps.SetSmokePopUp(false); garage.Open_Body_Tuning(); garage.Set_Paint_Smoke_Mode(); }, garage.DeclinePopUp)
+            "Show me", () => OpenSmokeTool(garage), garage.DeclinePopUp)
             .AsNode(out popUps.smokePopUp),
         Offer("engine", "engine", "More power?", "A tuned engine holds a longer slide and opens the later career levels.",
-            "Tune it", () => { popUps.SetEnginePopUp(false); garage.Open_Engine_Parts_Tuning(); }, garage.DeclinePopUp)
+            "Tune it", () => OpenEngineTuning(garage), garage.DeclinePopUp)
             .AsNode(out popUps.enginePopUp),
         GiftCar(garage, popUps).AsNode(out popUps.adCarPopUp),
         Hint("first smoke", "smoke", "Tyre smoke", "Pick a colour for your smoke. A short video pays for a set of tyres.",
@@ -22,6 +22,19 @@ static class PopUpScreens
             popUps.SetFirstVinylPopUp).AsNode(out popUps.vinylPopUp),
         Hint("first style", "sparkle", "Car styles", "A style is a whole look in one step: parts, paint and wheels.",
             popUps.SetFirstCarStylePopUp).AsNode(out popUps.carStylePopUp)).Carrying(popUps);
+
+    static void OpenSmokeTool(Garage_Camera garage)
+    {
+        garage._popUpManager.SetSmokePopUp(false);
+        garage.Open_Body_Tuning();
+        garage.Set_Paint_Smoke_Mode();
+    }
+
+    static void OpenEngineTuning(Garage_Camera garage)
+    {
+        garage._popUpManager.SetEnginePopUp(false);
+        garage.Open_Engine_Parts_Tuning();
+    }
 
     static Widget GiftCar(Garage_Camera garage, PopUpManager popUps)
     {
@@ -34,7 +47,8 @@ static class PopUpScreens
     }
 
     static Widget Offer(string name, string icon, string title, string text, string answer, Action accept, Action decline) =>
-        PopUp(name, Emblem(icon), title, text, SecondaryButton("close", "Not now", decline).OnEscape(), PrimaryButton("accept", answer, accept));
+        PopUp(name, Emblem(icon), title, text,
+            SecondaryButton("close", "Not now", decline).OnEscape(), PrimaryButton("accept", answer, accept));
 
     static Widget Hint(string name, string icon, string title, string text, Action<bool> show) =>
         PopUp(name, Emblem(icon), title, text, PrimaryButton("close", "Got it", () => show(false)).OnEscape());

@@ -27,7 +27,8 @@ public static class PushContent
             new TenjinManager());
     }
 
-    public static OneSignal_Manager Sender(Deployment deployment) => new() { app_id = deployment.PushAppId, restKey = deployment.PushRestKey };
+    public static OneSignal_Manager Sender(Deployment deployment) =>
+        new() { app_id = deployment.PushAppId, restKey = deployment.PushRestKey };
 
     public static DailyLocalNotifications WeekdayTexts() => new()
     {

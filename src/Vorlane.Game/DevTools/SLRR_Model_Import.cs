@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vorlane.Game;
 
-/// <summary>On the root of an imported car whose children are its parts: groups them, and places them as its configuration files say.</summary>
+/// <summary>On the root of an imported car whose children are its parts: groups and places them by its configuration files.</summary>
 public sealed partial class SLRR_Model_Import : Component
 {
     public Node target_model = null!;

@@ -2,7 +2,7 @@ namespace Vorlane.Game;
 
 public static class WebPictures
 {
-    /// <summary>Fetches a picture whose address came from the server. Gives null when it is no web address, or there is no picture.</summary>
+    /// <summary>Fetches a picture whose address came from the server. Null for a failure, or any but a web address.</summary>
     public static void DownloadPicture(this World world, string address, Action<Texture?> arrived)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))

@@ -10,7 +10,7 @@ public sealed class HouseAds(World world) : IAdService
     [
         new("Starting a drift", "Come in fast, turn in, and tug the handbrake. Then feed in the throttle to keep the rear sliding.", 100),
         new("Keeping a combo", "Start the next slide within four seconds of the last one, and the combo keeps growing.", 150),
-        new("Finding more power", "Engine parts are tuned in stages. A stronger engine holds a longer slide and opens later career levels.", 250),
+        new("Finding more power", "Engine parts are tuned in stages. More power holds a longer slide and opens later career levels.", 250),
     ];
 
     bool playing;

@@ -60,7 +60,7 @@ public sealed partial class Garage_Camera
         .Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn))
         .Add(AdPass.NoAdsJoinGame, Prefs.GetInt(AdPass.NoAdsJoinGame)));
 
-    /// <summary>From the third visit on, offers the gift car until it is dismissed; after that only to those who began earning it.</summary>
+    /// <summary>From the third visit on, offers the gift car until it is dismissed; later only to those who began earning it.</summary>
     public IEnumerator ShowADcar()
     {
         if (!World.Platform.IsPhone)

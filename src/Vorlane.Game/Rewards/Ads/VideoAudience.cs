@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>A component that sits through rewarded videos: it keeps the game quiet meanwhile, reports them, and hears of their rewards.</summary>
+/// <summary>Sits through rewarded videos: keeps the game quiet meanwhile, reports them, and hears of their rewards.</summary>
 public abstract class VideoAudience : Component
 {
     protected const string LastPlacementKey = "ADprefPlace", PlacementTimer = "placement";

@@ -8,7 +8,8 @@ public sealed partial class DailyLocalNotifications : Component
 
     public string DrawText() => Dice.Pick<string>(
     [
-        MondayDailyLocal, TuesdayDailyLocal, WednesdayDailyLocal, ThursdayDailyLocal, FridayDailyLocal, SaturdayDailyLocal, SundayDailyLocal,
+        MondayDailyLocal, TuesdayDailyLocal, WednesdayDailyLocal, ThursdayDailyLocal,
+        FridayDailyLocal, SaturdayDailyLocal, SundayDailyLocal,
     ]);
 
     public void TestTextNotification() => Log.Info("messageToSend" + DrawText());

@@ -5,7 +5,8 @@ namespace Vorlane.Game;
 
 /// <summary>The body of one push post.</summary>
 public sealed record NotificationRequest(
-    string AppId, string Receiver, string Heading, string Message, string? SendAfter, IEnumerable<KeyValuePair<string, string>>? Data = null)
+    string AppId, string Receiver, string Heading, string Message, string? SendAfter,
+    IEnumerable<KeyValuePair<string, string>>? Data = null)
 {
     public string ToJson()
     {

@@ -20,8 +20,11 @@ public sealed partial class LuckyWheel
 
     protected override void OnFrame()
     {
-        if (luckWheelTimers)
-            (silverTimerText.Text, goldTimerText.Text, premiumTimerText.Text) = (EndsIn(silverTimer), EndsIn(goldTimer), EndsIn(premiumTimer));
+        if (!luckWheelTimers)
+            return;
+        silverTimerText.Text = EndsIn(silverTimer);
+        goldTimerText.Text = EndsIn(goldTimer);
+        premiumTimerText.Text = EndsIn(premiumTimer);
     }
 
     protected override void OnPause(bool paused) => SaveTicketsTimers();
@@ -29,7 +32,8 @@ public sealed partial class LuckyWheel
     // Unlike quitting, this is also heard when the screen is closed by then.
     protected override void OnDestroy() => SaveTicketsTimers();
 
-    public void LoadTicketsTimers() => (silverTimer, goldTimer, premiumTimer) = (Stored(SilverEndKey), Stored(GoldEndKey), Stored(PremiumEndKey));
+    public void LoadTicketsTimers() =>
+        (silverTimer, goldTimer, premiumTimer) = (Stored(SilverEndKey), Stored(GoldEndKey), Stored(PremiumEndKey));
 
     public void ResetTimer()
     {
