@@ -33,6 +33,18 @@ public class LuckyWheelTests
     }
 
     [Fact]
+    public void OnAPhoneTheBodyPartCostsAVideo()
+    {
+        using var regular = Regular.InMainMenu(DevicePlatform.Android);
+        regular.Player.Click("lucky_spin");
+        regular.Player.Click("OK");
+        regular.Player.Click("Free spin");
+        Assert.False(regular.Player.Sees("You win"));
+        regular.SitThroughVideo();
+        regular.Player.WaitToSee("You win");
+    }
+
+    [Fact]
     public void TheLastChanceThatHitsChoosesTheCar()
     {
         using var regular = Regular.InMainMenu();

@@ -77,6 +77,23 @@ public class VideoTests
     }
 
     [Theory]
+    [InlineData(true, 7)]
+    [InlineData(false, 1)]
+    public void TheRaceWaitsForAComboVideoAndOnlyAWatchedOneRestores(bool watched, int combo)
+    {
+        using var race = new Racing.StagedRace(platform: DevicePlatform.Android);
+        race.Scorer.lost_combo = 7;
+        race.Scorer.Restore_Combo();
+        long steps = race.World.StepCount;
+        race.Player.Wait(4);
+        Assert.Equal(steps, race.World.StepCount);
+        if (!watched)
+            race.Player.Click("Skip");
+        race.Player.WaitUntil(() => race.World.StepCount > steps, "the race to go on");
+        Assert.Equal(combo, race.Scorer.combo);
+    }
+
+    [Theory]
     [InlineData(DevicePlatform.Linux, "SINGLE_JOIN", false, "")]
     [InlineData(DevicePlatform.Windows, Placements.FreeCash, false, Placements.FreeCash)]
     [InlineData(DevicePlatform.IPhone, "LEVEL_DOUBLE_WIN", true, "LEVEL_DOUBLE_WIN")]

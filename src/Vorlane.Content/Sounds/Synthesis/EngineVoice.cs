@@ -19,7 +19,7 @@ sealed record EngineVoice(float[] Firings, float Stagger, float Pipe, float Rasp
 
     // Idle plays the loop ten times slower, which takes the low rings out of hearing: the high ones are what thumps then.
     static readonly (float Multiple, float Gain, float Decay)[] Rings =
-        [(1, 1, 0.0042f), (2.3f, 0.8f, 0.0022f), (4.9f, 0.65f, 0.0011f), (9.7f, 0.5f, 0.0005f), (19, 0.3f, 0.00022f)];
+        [(1, 1, 0.0042f), (2.3f, 0.8f, 0.0022f), (4.9f, 1, 0.0013f), (9.7f, 1, 0.0007f), (19, 0.7f, 0.0003f)];
 
     public float[] Exhaust() => Fire(Pipe, Rasp).Saturate(1.7f).RemoveOffset();
 
