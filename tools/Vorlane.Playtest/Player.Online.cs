@@ -3,20 +3,12 @@ namespace Vorlane.Playtest;
 // Getting to the online lobby.
 public sealed partial class Player
 {
-    /// <summary>From a new install that skips the intro: takes a show name and buys the starter car.</summary>
+    /// <summary>From a new install that skips the intro: buys the starter car, takes a show name and tops the wallet up.</summary>
     public Player BecomeDriver(string showName, int cash = 20_000)
     {
-        WaitForLogin();
-        Click("BUY");
-        Click("YES");
-        WaitUntil(() => Prefs.CarModelIn(Prefs.CurrentCarSlot) != "", "the starter car");
-        Server_Manager.instance!.ServerRequest(Server_Manager.SignedRequest, Server_Manager.sync_URL,
-            new() { ["playerName"] = showName, ["newPass"] = Prefs.GetString(AccountKeys.Password) }, _ => { });
-        Prefs.SetInt(WalletKeys.Cash, cash);
-        Find<Account_Manager>().SavePlayerData();
-        WaitUntilSaved();
-        Restart();
-        WaitForScene(StartScenes.Garage);
+        BuyStarterCar();
+        NameAccount(showName, "secret1");
+        Find<Garage_Camera>().Add_Cash_HachkMenu(cash - Prefs.GetInt(WalletKeys.Cash));
         return this;
     }
 
