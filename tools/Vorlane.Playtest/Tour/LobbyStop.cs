@@ -10,7 +10,7 @@ sealed class LobbyStop : ITourStop
         using var player = tour.NewPlayer(options).BecomeDriver("Sideways");
         Player.PlayTogether(host, player);
         host.GoOnline();
-        host.World.Rooms.CreateRoom(new RoomSpecText("NightOwl", 2, RoomModes.Versus).ToString(), 2, visible: true);
+        host.World.Rooms.CreateRoom(new RoomSpecText("NightOwl", 0, RoomModes.Versus).ToString(), 2, visible: true);
         player.GoOnline();
 
         Show("main");
