@@ -10,6 +10,18 @@ public sealed partial class Player
         WaitForScene(StartScenes.Garage, seconds: 90);
     }
 
+    /// <summary>Drives round the map by the keys, sliding where it can, and lets go of them.</summary>
+    public void Drift(float seconds)
+    {
+        var (driver, line) = (new KeyDriver(World.PlayerCar!), MapCatalogue.All.Single(map => map.Scene == Scene).Layout.Line.Points);
+        for (float driven = 0; driven < seconds; driven += World.StepSeconds)
+        {
+            driver.Follow(line);
+            Frame();
+        }
+        driver.LetGo();
+    }
+
     /// <summary>For <see cref="PlayerOptions.Prepare"/>, without a server: somebody who has seen the intro and owns its car.</summary>
     public static void OwnACar(World world)
     {

@@ -44,7 +44,8 @@ static class IntroScene
 
     static Widget HowToDrift() => Frame("drift", length: 3.5f,
         Heading("title", "How to drift").Colored(Theme.Accent),
-        Row("line", Step(1, "Pick up speed"), Step(2, "Steer in and tap the handbrake"), Step(3, "Hold the gas, steer against the slide")).Spaced(32));
+        Row("line", Step(1, "Pick up speed"), Step(2, "Hold the gas and steer in"), Step(3, "Tap the handbrake for more angle"))
+            .Spaced(32));
 
     static Widget Closing() => Frame("closing", length: 2,
         Title("title", "Nice driving!").Font(56),
@@ -70,6 +71,6 @@ static class IntroScene
 
     /// <summary>Stays beside the clock for the whole drive, for those who missed the frames.</summary>
     static Widget Reminder() =>
-        Strong("reminder", OnPhone ? "Steer, tap the handbrake, hold the gas" : "W A S D to drive. Steer and tap SPACE to drift.")
-            .Font(14).Shadowed().Size(400, 20).Centered().At(Anchor.Top, 0, 50);
+        ScorePanels.Notice("reminder", OnPhone ? "Hold the gas and steer to drift" : "Hold W and steer with A or D to drift")
+            .Wide(320).At(Anchor.Left, -336);
 }

@@ -58,7 +58,7 @@ sealed class RaceScene
 
     void AddSpawner()
     {
-        const float SnowSlip = 0.15f;
+        const float SnowSlip = 0.2f;
         Spawn.Snow = Layout.Snow ? SnowSlip : 0;
         var place = Root.Add(CarPlace(Layout.Spawn, "Spawn")).With(Spawn);
         CarPlace(Layout.SecondSpawn, "spawn_2").SetParent(place);

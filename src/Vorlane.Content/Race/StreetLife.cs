@@ -36,7 +36,7 @@ static class StreetLife
     static WorldTime DayAndNight(MapScenery scenery)
     {
         const float Noon = 0.2f, Evening = 0.36f, Dusk = 0.43f, Night = 0.49f, Daybreak = 0.93f;
-        Color day = new(0.48f, 0.48f, 0.48f), dusk = new(0.56f, 0.38f, 0.32f), night = new(0.24f, 0.28f, 0.44f);
+        Color day = new(0.48f, 0.48f, 0.48f), dusk = new(0.6f, 0.46f, 0.4f), night = new(0.29f, 0.31f, 0.41f);
         float sun = scenery.Sun.Intensity * 1.15f;
         return new WorldTime
         {

@@ -121,22 +121,16 @@ sealed class FreeDriveStop : ITourStop
     {
         using var player = RaceTour.Open(tour, "Parking_Lot");
         var scorer = player.Find<DriftScore>();
-        player.Hold(Key.W);
-        player.Wait(3);
-        player.Hold(Key.D, Key.Space);
-        player.Wait(0.4f);
-        player.Release(Key.Space);
-        player.Wait(0.8f);
+        player.Drift(seconds: 25);
         tour.Picture(player, "drive-drifting");
-        player.Release(Key.W, Key.D);
-        player.Wait(6);
+        player.WaitUntil(() => scorer.cash > 0, "the bank");
         player.Find<TouchControl>().SetPause();
         tour.Picture(player, "drive-pause");
         player.Find<TouchControl>().SetPause();
         scorer.car!.Node.Position = player.Find<SmokeShow>().Node.Position + new Vector3(0, 0.5f, 0);
         scorer.ActivateX2();
         player.Hold(Key.W, Key.D);
-        player.Wait(3);
+        player.Wait(1.6f);
         tour.Picture(player, "drive-smoke-show");
     }
 }

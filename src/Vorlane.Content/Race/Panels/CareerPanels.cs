@@ -14,10 +14,11 @@ static class CareerPanels
             .Wide(Rankings.Width).At(Anchor.TopRight, Theme.Edge, Rankings.Top),
         ScorePanels.Chip("target_score", Icon("icon", "flag", 20).Colored(Theme.Accent), Heading("score").Font(22).RightAligned().Growing())
             .Size(Rankings.Width, 48).At(Anchor.TopRight, Theme.Edge, Rankings.Top + 48),
-        Rankings.List("player_top", 3).At(Anchor.TopRight, Theme.Edge, Rankings.Top + 48).AsNode(out scorer.story_mode_player_top),
+        Rankings.List("player_top", 3, numbered: false).At(Anchor.TopRight, Theme.Edge, Rankings.Top + 48)
+            .AsNode(out scorer.story_mode_player_top),
         Briefing(scorer, hud),
-        Win(scorer, hud),
-        Loss(scorer, hud)
+        Win(scorer, hud).Sounding(Sounds.Win),
+        Loss(scorer, hud).Sounding(Sounds.Lose)
     ).AsNode(out scorer.story_mode_ui).Hidden();
 
     static Widget Briefing(DriftScore scorer, TouchControl hud) => Dialog("start_race",

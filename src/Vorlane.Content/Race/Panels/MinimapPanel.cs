@@ -5,7 +5,7 @@ namespace Vorlane.Content;
 static class MinimapPanel
 {
     const float Side = 168;
-    const float Scale = 0.55f;
+    const float Scale = 0.45f;
 
     public static Widget Build(Map map)
     {
@@ -23,7 +23,7 @@ static class MinimapPanel
         return Stack("minimap",
             Layer("window", Layer("frame", picture)).Rounded(Side / 2).Filled(Theme.Panel).Clipping(),
             Layer("rim").Rounded(Side / 2).Outlined(Theme.Text.WithAlpha(0.5f)),
-            Icon("player", "heading", 22).Colored(Theme.Accent)
+            Icon("player", "heading", 24).Colored(Theme.Accent)
         ).Size(Side).At(Anchor.BottomLeft, Theme.Edge, Theme.Edge).ClickThrough().Carrying(minimap);
     }
 

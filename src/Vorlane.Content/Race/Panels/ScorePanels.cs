@@ -11,11 +11,11 @@ static class ScorePanels
     public static Widget Score(DriftScore scorer) => Layer("score_drift",
         Drift(scorer).At(Anchor.Top, 0, BelowClocks),
         SmokeShow(scorer).At(Anchor.Top, 0, BelowClocks),
-        Title("bonus").Font(22).Colored(Theme.Gold).Centered().Faded(0).As(out scorer.bonus_text).At(Anchor.Top, 0, BelowClocks + 84),
+        Banner("bonus").Faded(0).As(out scorer.bonus_text).At(Anchor.Top, 0, BelowClocks + 76),
         AngleGauge(scorer).At(Anchor.Bottom, 0, Theme.Edge),
         Takings(scorer).At(Anchor.TopRight, Theme.Edge, Theme.Edge),
         HighScores(scorer).At(Anchor.TopLeft, Theme.Edge, 88),
-        Title("close_drift", "CLOSE DRIFT").Font(22).At(Anchor.Top, 0, BelowClocks + 116).AsNode(out scorer.close_drift_menu).Hidden()
+        Banner("close_drift", "CLOSE DRIFT").At(Anchor.Top, 0, BelowClocks + 116).AsNode(out scorer.close_drift_menu).Hidden()
     ).ClickThrough();
 
     public static Widget Offers(DriftScore scorer) => Column("offers",
@@ -40,18 +40,35 @@ static class ScorePanels
     public static Label Clock(string name) =>
         Heading(name).Font(28).Centered().Size(128, 48).Filled(Theme.Panel).Rounded(Theme.Corner).At(Anchor.Top, 0, 16);
 
+    /// <summary>A line of advice on a plate of its own.</summary>
+    public static Label Notice(string name, string text = "") =>
+        Strong(name, text).Font(15).Centered().Tall(32).Pad(16, 0).Filled(Theme.Panel).Rounded(Theme.Corner);
+
+    /// <summary>Plays a sound whenever the panel comes up.</summary>
+    public static Widget Sounding(this Widget panel, AudioClip clip) =>
+        panel.Carrying(new AudioSource { Clip = clip, Volume = 0.7f, PlayOnShow = true });
+
+    static Label Banner(string name, string text = "") =>
+        Title(name, text).Font(18).Colored(Theme.Gold).Centered().Tall(30).Pad(14, 0).Filled(Theme.Panel).Rounded(6);
+
+    /// <summary>A soft shade that keeps big white figures readable against a bright sky.</summary>
+    static Image Halo() => Picture("halo", Texture.SoftDot).Colored(Color.Black.WithAlpha(0.6f)).Cover(new Insets(-110, -44, -110, -44))
+        .With(halo => halo.Fit = ImageFit.Stretch);
+
     static Widget Drift(DriftScore scorer) => Row("scoring",
+        Halo(),
         Title("score", "0").Font(60).As(out scorer.now_score_text),
         Combo(out scorer.combo_text)
     ).Spaced(16).Faded(0).As(out scorer.scoring);
 
     static Widget SmokeShow(DriftScore scorer) => Column("smoke_show",
         Row("line",
+            Halo(),
             Title("score", "0").Font(60).As(out scorer.smoke_score_text),
             Stack("timer", Ring("circle", Theme.Accent, 64).As(out scorer.smoke_timer_circle), Title("combo").Font(20).As(out scorer.smoke_combo_text))
         ).Spaced(16),
-        Title("title", "Smoke show").Font(22).Colored(Theme.Gold)
-    ).Aligned(Align.Center).Faded(0).As(out scorer.smoke_show_group);
+        Banner("title", "Smoke show")
+    ).Spaced(4).Aligned(Align.Center).Faded(0).As(out scorer.smoke_show_group);
 
     static Label Combo(out Label label) => Title("combo", "X1").Font(26).Centered().Size(68, 40).Filled(Theme.Accent).Rounded(Theme.Corner).As(out label);
 

@@ -14,9 +14,9 @@ static class TournamentPanels
         return Layer("tournament_ui",
             ScorePanels.Clock("wait_timer"),
             ScorePanels.Clock("race_timer").Hidden(),
-            Strong("main_text").Shadowed().Centered().At(Anchor.Top, 0, ScorePanels.BelowClocks),
-            Strong("prize_text", "The highest score takes the whole pot").Font(15).Colored(Theme.Gold).Shadowed()
-                .At(Anchor.Top, 0, ScorePanels.BelowClocks + 28),
+            ScorePanels.Notice("main_text").At(Anchor.Top, 0, ScorePanels.BelowClocks - 4),
+            ScorePanels.Notice("prize_text", "The highest score takes the whole pot").Colored(Theme.Gold)
+                .At(Anchor.Top, 0, ScorePanels.BelowClocks + 32),
             Title("get_ready", "Get ready!").Font(56).At(Anchor.Center, 0, 120).Hidden(),
             Title("go", "Go!").Font(96).Colored(Theme.Cash).At(Anchor.Center, 0, 96).Hidden(),
             ScorePanels.Chip("bank", Icon("icon", "trophy", 20).Colored(Theme.Gold), Caption("caption", "Pot").Growing(), Strong("bank").Colored(Theme.Gold))
@@ -31,8 +31,8 @@ static class TournamentPanels
                 Strong("text", "Your entry fee has been returned.").At(Anchor.Center, 0, -16)),
             Verdict("you_lose", scorer,
                 Title("title", "You lose").Font(72).Colored(Theme.Danger).At(Anchor.Center, 0, 48),
-                Strong("text", "Somebody else takes the pot this time.").At(Anchor.Center, 0, -24)),
-            Verdict("you_win", scorer, Title("win_text", "You win!").Font(120).At(Anchor.Center), PrizeBar()),
+                Strong("text", "Somebody else takes the pot this time.").At(Anchor.Center, 0, -24)).Sounding(Sounds.Lose),
+            Verdict("you_win", scorer, Title("win_text", "You win!").Font(120).At(Anchor.Center), PrizeBar()).Sounding(Sounds.Win),
             Results(scorer)
         ).AsNode(out scorer.tournament_ui).Hidden();
     }

@@ -50,6 +50,12 @@ public sealed partial class DriftScore
         tournament_ui[ShowTopButton].Active = !shown;
     }
 
+    void Announce(string line, string text)
+    {
+        tournament_ui.LabelAt(line).Text = text;
+        tournament_ui[line].Active = text != "";
+    }
+
     void OpenTournament()
     {
         chat?.Active = false;
@@ -115,7 +121,7 @@ public sealed partial class DriftScore
         if (closed)
             CloseDoors(own);
         else
-            tournament_ui.LabelAt("main_text").Text = tournaments_starts_in;
+            Announce("main_text", tournaments_starts_in);
     }
 
     void CloseDoors(Car own)
@@ -125,7 +131,7 @@ public sealed partial class DriftScore
             room_closed = true;
             World.Rooms.CloseRoom();
         }
-        tournament_ui.LabelAt("prize_text").Text = "";
+        Announce("prize_text", "");
         if (players.Count == 1)
             CallOff(own);
     }
@@ -134,8 +140,8 @@ public sealed partial class DriftScore
     {
         if (!player_list_created)
             ListStarters(own);
-        tournament_ui.LabelAt("main_text").Text = "";
-        Hide(tournament_ui, "get_ready", "wait_timer");
+        Announce("main_text", "");
+        Hide(tournament_ui, "get_ready", "wait_timer", "prize_text");
         Show(tournament_ui, "race_timer");
         if (tournament_timer >= TournamentSeconds)
         {

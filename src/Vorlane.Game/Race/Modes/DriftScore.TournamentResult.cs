@@ -75,7 +75,7 @@ public sealed partial class DriftScore
     void ClearTournamentScreen()
     {
         touch_control?.CloseOverlays();
-        tournament_ui.LabelAt("main_text").Text = "";
+        Announce("main_text", "");
         Hide(tournament_ui, "wait_timer", "race_timer", "go", "bank", "your_score", HideTopButton, ShowTopButton);
         gameplay_ui.Active = player_top.Active = false;
     }

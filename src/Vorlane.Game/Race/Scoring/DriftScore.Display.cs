@@ -48,6 +48,8 @@ public sealed partial class DriftScore
         // A versus room keeps no ranking to count.
         players_online.Write($"{(unmodified_names.Length > 0 ? unmodified_names.Length : World.Rooms.Players.Count)}");
         tires_life_text.Write($"{MathF.Max(0, own.tires_life * 100):F0}%");
+        // Stock tyres never wear.
+        tires_life_text.Node.Parent!.Active = own.tire_smoke_mode;
         AgeRestoreOffer();
         FadeEarnedCash();
         if (bonus_a > 0)
