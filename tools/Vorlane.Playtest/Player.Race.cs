@@ -1,3 +1,5 @@
+using Vorlane.Content;
+
 namespace Vorlane.Playtest;
 
 // Getting through a race scene.

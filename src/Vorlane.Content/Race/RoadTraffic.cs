@@ -8,7 +8,7 @@ static class RoadTraffic
         var network = new Node("TrafficManager").With(new TrafficManager
         {
             traffic_density = density,
-            cars = density > 0 ? Models(CityCar) : [],
+            cars = Models(CityCar),
             red_1 = lamps?.RedAlongZ, green_1 = lamps?.GreenAlongZ, red_2 = lamps?.RedAlongX, green_2 = lamps?.GreenAlongX,
         });
         network.Add(TrafficManager.TriggersName);
@@ -37,16 +37,20 @@ static class RoadTraffic
         return network;
     }
 
-    static Node[] Models(Func<Node, Node> rig) => [.. World.Current.Resources.LoadAll<Node>("Traffic").Select(model => rig(model.Copy()))];
+    static Node[] Models(Func<int, Node> build) => [.. Enumerable.Range(0, TrafficCars.Count).Select(build)];
 
-    static Node CityCar(Node model) => TrafficRig.Fit(model, model["model"].Require<MeshRenderer>().Mesh!.Bounds.Size, 1200, mayRace: true).Node;
+    static Node CityCar(int index)
+    {
+        var spec = TrafficCars.Spec(index);
+        return TrafficRig.Fit(TrafficCars.Build(index), new Vector3(spec.Width, spec.Height, spec.Length), spec.Mass, mayRace: index == 0).Node;
+    }
 
     /// <summary>The same chassis and voice as in the city, with the simpler driver.</summary>
-    static Node OpenRoadCar(Node model)
+    static Node OpenRoadCar(int index)
     {
-        var city = CityCar(model).Require<Car_AI>();
+        var model = CityCar(index);
+        var city = model.Require<Car_AI>();
         city.Remove();
-        model["Brakes"].Active = false;
         foreach (string corner in WheelKeys.Corners)
             model[corner]["Wheel"].Name = "wheel";
         WheelCollider Collider(string corner) => model[corner]["Collider"].Require<WheelCollider>();
@@ -54,7 +58,7 @@ static class RoadTraffic
         {
             FL = Collider("FL"), FR = Collider("FR"), RL = Collider("RL"), RR = Collider("RR"),
             FLWheel = model["FL/wheel"], FRWheel = model["FR/wheel"], RLWheel = model["RL/wheel"], RRWheel = model["RR/wheel"],
-            engine = city.EngineSound, driver = model.Add("driver"),
+            engine = city.EngineSound, driver = model["driver"],
             Horn = model["Horn"].Require<AudioSource>(), Wind_FX = model["Wind"].Require<AudioSource>(), Wind_FX_Sounds = [.. Sounds.Whooshes],
         });
     }

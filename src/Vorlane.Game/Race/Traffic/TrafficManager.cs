@@ -90,8 +90,6 @@ public sealed class TrafficManager : Component
 
     void TrySpawn(Vector3 centre, float radius, Vector3 keepFrom, float distance)
     {
-        if (cars.Length == 0)
-            return;
         foreach (var candidate in World.Physics.OverlapSphere(centre, radius, Layers.PathPointMask, nearby))
             if (CanSeed(candidate.Node) && Vector3.Distance(candidate.Node.Position, keepFrom) > distance && !IsBlocked(candidate.Node))
             {

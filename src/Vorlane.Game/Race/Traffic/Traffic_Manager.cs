@@ -28,7 +28,7 @@ public sealed class Traffic_Manager : Component
 
     protected override void OnStep()
     {
-        if (player == null || cars.Length == 0 || World.FindAllTagged(Tags.Traffic, traffic).Count >= traffic_intensity - 1)
+        if (player == null || World.FindAllTagged(Tags.Traffic, traffic).Count >= traffic_intensity - 1)
             return;
         for (int i = 0; i < Node.Children.Count; i++)
             SpawnAlong(Node.Children[i], player.Node.Position);
