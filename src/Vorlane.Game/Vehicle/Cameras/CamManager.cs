@@ -50,7 +50,7 @@ public sealed class CamManager : Component
     {
         cam_script.Enabled = true;
         Node.SetParent(null);
-        FieldOfViewTarget += value;
+        FieldOfViewTarget = Maths.Clamp(FieldOfViewTarget + value, 5, 150);
         cam_script.camera_mode = DetachedView;
     }
 
