@@ -150,6 +150,7 @@ public sealed partial class DriftScore
     void EndMission(bool won)
     {
         story_level_finished = true;
+        touch_control?.CloseOverlays();
         StopMissionDrive();
         Run(won ? win_story_level() : lose_story_level());
     }

@@ -109,6 +109,7 @@ public sealed class Intro : Component
         }
         intro = false;
         intro_timer.Text = "";
+        TouchControl.instance?.CloseOverlays();
         ShowFrames(true);
         (ended, target_group) = (false, frames.Children[ClosingFrame].Widget);
         After(ClosingSeconds, () => World.Scenes.Load(StartScenes.Garage));

@@ -1,0 +1,97 @@
+using Vorlane.Content;
+using Vorlane.Playtest;
+using Vorlane.Tests.Backend;
+
+namespace Vorlane.Tests.Journeys;
+
+public sealed class RaceJourneys : CloudTest
+{
+    [Fact]
+    public void TheIntroLendsACarForAMinuteBanksNothingAndPlaysOnce()
+    {
+        using var player = Player.NewInstall(Server);
+        player.WaitToSee("How to drift", seconds: 30);
+        var car = player.World.PlayerCar!;
+        player.Hold(Key.W);
+        player.WaitToSee("01:00");
+        Assert.Equal((Intro.Model, 5, true), (car.Car_Model, player.World.FindAllTagged(Tags.Bot).Count, car.Speed < 2));
+
+        player.Drift(seconds: 45);
+        Assert.True(player.Find<DriftScore>().all_score > 0);
+        Assert.All(player.World.FindAllTagged(Tags.Bot), bot => Assert.True(bot.Require<Car>().Started));
+        player.WaitToSee("00:01");
+        Assert.Equal(0, player.Find<DriftScore>().cash);
+        player.WaitToSee("Nice driving");
+        player.WaitToSee("$ 20,000");
+        player.BuyStarterCar();
+        player.WaitUntilSaved();
+
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        player.Restart();
+        player.WaitForLogin();
+        player.Wait(2);
+        Assert.Equal((StartScenes.Garage, false, cash), (player.Scene, player.CanClick("continue_pc"), player.Prefs.GetInt(WalletKeys.Cash)));
+    }
+
+    [Fact]
+    public void AFreeDrivesCashIsPaidOnceHoweverTheRaceEnds()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        player.Click("single");
+        int prize = 2 * EarnOnTheFirstMap(player);
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        player.Press(Key.Escape);
+        player.Click("x2_pause");
+        player.Click("GARAGE");
+        Collect(player, prize, cash);
+
+        prize = EarnOnTheFirstMap(player);
+        cash = player.Prefs.GetInt(WalletKeys.Cash);
+        player.WaitUntilSaved();
+        player.Restart();
+        Collect(player, prize, cash);
+        player.WaitUntilSaved();
+        player.Restart();
+        player.SettleInMainMenu();
+        Assert.Equal(cash + prize, player.Prefs.GetInt(WalletKeys.Cash));
+    }
+
+    [Fact]
+    public void TheDriveMenuLeadsToTheDragStripAndTheTrophyToTheTopScores()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        player.Prefs.SetInt(AccountKeys.HighScore, 4321);
+        player.Find<Account_Manager>().SendMyTodayHighScore();
+        player.WaitUntilSaved();
+        player.Click("highscores");
+        player.WaitToSee("4321");
+        player.Press(Key.Escape);
+
+        player.Click("single");
+        player.Click("drag_race");
+        player.WaitToSee("Go!");
+        Assert.Equal(DragScene.Prize, player.Prefs.GetInt(Race.PrizeKey));
+    }
+
+    static int EarnOnTheFirstMap(Player player)
+    {
+        player.Click("free_drive");
+        player.Click("drive");
+        player.WaitForScene(MapCatalogue.Selectable[0].Scene);
+        var scorer = player.Find<DriftScore>();
+        player.Drift(seconds: 40);
+        player.WaitUntil(() => scorer.temp_score == 0, "the bank");
+        Assert.True(player.Sees($"{scorer.cash} $") && scorer.cash > 9, $"Earned {scorer.cash}");
+        return scorer.cash;
+    }
+
+    static void Collect(Player player, int prize, int cashBefore)
+    {
+        player.WaitToSee($"+${prize:#,##0}");
+        Assert.Equal(cashBefore, player.Prefs.GetInt(WalletKeys.Cash));
+        player.Click("continue_pc");
+        Assert.Equal(cashBefore + prize, player.Prefs.GetInt(WalletKeys.Cash));
+    }
+}
