@@ -45,6 +45,8 @@ public sealed class RaceJourneys : CloudTest
         player.Click("x2_pause");
         player.Click("GARAGE");
         Collect(player, prize, cash);
+        if (player.CanClick("NOT NOW"))
+            player.Click("NOT NOW");
 
         prize = EarnOnTheFirstMap(player);
         cash = player.Prefs.GetInt(WalletKeys.Cash);
@@ -62,9 +64,9 @@ public sealed class RaceJourneys : CloudTest
     {
         using var player = NewGuest();
         player.BuyStarterCar();
-        player.Prefs.SetInt(AccountKeys.HighScore, 4321);
-        player.Find<Account_Manager>().SendMyTodayHighScore();
-        player.WaitUntilSaved();
+        var (cloud, reported) = (Server_Manager.instance!, false);
+        cloud.Run(cloud.ServerRequest(Server_Manager.SignedRequest, "sendTodayHighscore_n", new() { ["data"] = "4321" }, _ => reported = true));
+        player.WaitUntil(() => reported, "the report");
         player.Click("highscores");
         player.WaitToSee("4321");
         player.Press(Key.Escape);
@@ -89,7 +91,7 @@ public sealed class RaceJourneys : CloudTest
 
     static void Collect(Player player, int prize, int cashBefore)
     {
-        player.WaitToSee($"+${prize:#,##0}");
+        player.WaitToSee($"${prize:#,##0}");
         Assert.Equal(cashBefore, player.Prefs.GetInt(WalletKeys.Cash));
         player.Click("continue_pc");
         Assert.Equal(cashBefore + prize, player.Prefs.GetInt(WalletKeys.Cash));

@@ -28,6 +28,9 @@ public sealed class Traffic_Car : Component
     public AudioClip[] Wind_FX_Sounds = [];
     public Body body = null!;
 
+    public static bool IsOutOfSight(World world, Vector3 place) =>
+        world.MainCamera?.Node is { } view && Vector3.Distance(place, view.Position + view.Forward * 60) > 120;
+
     public void Randomize()
     {
         foreach (var material in Node["model"].Require<MeshRenderer>().Materials.Where(material => material.Name.Contains("Body")))
@@ -85,7 +88,7 @@ public sealed class Traffic_Car : Component
         ShowWheel(RR, RRWheel);
         if (player != null)
             ReactTo(player);
-        if (arrived || IsOutOfSight())
+        if (arrived || IsOutOfSight(World, Node.Position))
             Node.Destroy();
     }
 
@@ -137,6 +140,4 @@ public sealed class Traffic_Car : Component
         if (distance < 10 && other.drift_angle > 15 && horn_sound_delay > 1.2f && Dice.OneIn(30))
             PlayHorn();
     }
-
-    bool IsOutOfSight() => World.MainCamera?.Node is { } view && Vector3.Distance(Node.Position, view.Position + view.Forward * 60) > 120;
 }

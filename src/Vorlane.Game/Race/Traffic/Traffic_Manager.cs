@@ -39,7 +39,9 @@ public sealed class Traffic_Manager : Component
         for (int index = 0; index < path.Children.Count - 2; index++)
         {
             var point = path.Children[index];
-            if (!point.Active || Vector3.Distance(playerPosition, point.Position) is <= NearestSpawn or >= FurthestSpawn || IsTaken(point))
+            bool inRing = Vector3.Distance(playerPosition, point.Position) is > NearestSpawn and < FurthestSpawn;
+            // A car started out of sight would only remove itself in its first step.
+            if (!point.Active || !inRing || Traffic_Car.IsOutOfSight(World, point.Position) || IsTaken(point))
                 continue;
             var car = World.Spawn(Dice.Pick(cars), point.Position, point.Rotation).Require<Traffic_Car>();
             (car.path, car.path_point) = (path, index);
