@@ -44,6 +44,15 @@ uniform vec4 _LampColors[4]; // w: sharpness of the cone's edge
 #endif
 
 #ifdef GLOSSY
+in float seam; // the vertex alpha of a solid surface: 0 on a shut line, 1 clear of it
+
+// A line thinner than a pixel fades instead of breaking up.
+float shutLine()
+{
+    float width = max(fwidth(seam), 0.17);
+    return clamp(1.0 - seam / min(width * 1.1, 0.95), 0.0, 1.0) * min(0.24 / width, 0.9);
+}
+
 // What a mirror would show: sky above a crisp, uneven skyline, or the light panels of a showroom.
 vec3 surroundings(vec3 ray, float blur)
 {
@@ -56,6 +65,11 @@ vec3 surroundings(vec3 ray, float blur)
     float strips = smoothstep(0.3 + blur * 2.0, 0.24 - blur, abs(ceiling.x - 0.7)) * smoothstep(2.4 + blur * 4.0, 2.0, ceiling.y);
     float band = smoothstep(0.09 + blur, 0.06 - blur, abs(ray.y - 0.2)) * smoothstep(0.25, 0.6, abs(ray.x));
     seen += (strips * 3.2 + band * 1.5) * (1.0 - blur * 1.5) + 0.2 * max(ray.y, 0.0);
+#else
+    // Banks of cloud and a glare above the skyline: without them polished paint has nothing to show.
+    float cloud = abs(fract(ray.x * 0.9 + ray.y * 1.7) - 0.5) + abs(fract(ray.z * 0.7 - ray.y * 1.1) - 0.5);
+    float glare = smoothstep(0.3, 0.0, ray.y) * 1.3 + smoothstep(0.56, 0.64, cloud) * 1.1;
+    seen += fogColor() * fogColor() * (glare * smoothstep(0.0, 0.03, ray.y - skyline) * max(1.0 - blur * 9.0, 0.0));
 #endif
     return seen;
 }
@@ -123,11 +137,18 @@ void main()
     vec3 seen = surroundings(mirrored, 0.015 + 0.45 * (1.0 - _Glossiness));
     shine = seen * fresnel + highlight * (0.1 + 2.2 * _Glossiness * _Glossiness);
 #ifdef GLASS
-    cover = max(surface.a * 0.97, 0.42 + 0.55 * clamp(_Metallic * 1.1, 0.0, 1.0));
-    lit *= 0.01 + 0.14 * _Metallic;
-    shine *= 1.3;
+    cover = max(surface.a * 0.97, 0.62 + 0.36 * clamp(_Metallic * 1.1, 0.0, 1.0));
+    lit *= 0.004 + 0.14 * _Metallic;
+    shine *= 0.7;
 #else
+    // Lacquer is deeper where it mirrors the ground, which draws the horizon along a flank.
+    lit *= 1.0 - _Glossiness * _Glossiness * (0.2 + 0.24 * smoothstep(0.12, -0.02, mirrored.y));
+    lit += albedo * _SunLight * (sun * _Glossiness * 0.9 * exp2((dot(mirrored, _SunDirection) - 1.0) * 7.0));
+    shine *= mix(vec3(1.0), surface.rgb + 0.35, 0.55);
     lit = mix(lit, albedo * (seen * 0.85 + light * (0.2 + 0.3 * (1.0 - grazing)) + highlight), _Metallic) * (1.0 - fresnel);
+    float open = 1.0 - shutLine();
+    lit *= open * open;
+    shine *= open * open;
 #endif
 #endif
     vec3 shown = toDisplay((lit + emission * emission) * cover * cover + shine);

@@ -9,12 +9,16 @@ uniform mat4 _ToShadow;
 uniform float _ShadowOffset;
 uniform vec4 _Color;
 uniform vec4 _Tiling;
+uniform vec4 _Switches;
 
 out vec3 place;
 out vec3 facing;
 out vec4 tint;
 #if defined(TEXTURED) || defined(EMISSION_MAP)
 out vec2 texel;
+#endif
+#ifdef GLOSSY
+out float seam;
 #endif
 #ifdef SHADOWS
 out vec3 shadowPlace;
@@ -26,6 +30,9 @@ void main()
     mat3 m = mat3(_Model);
     facing = normalize(m * (normal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))) + 1e-7);
     tint = color * _Color;
+#ifdef GLOSSY
+    seam = max(color.a, _Switches.z);
+#endif
 #if defined(TEXTURED) || defined(EMISSION_MAP)
     texel = uv * _Tiling.xy + _Tiling.zw;
 #endif

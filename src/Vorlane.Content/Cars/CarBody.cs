@@ -88,7 +88,7 @@ static class CarBody
         chassis.Add(Gauges.Build(binnacle));
 
         // It faces the driver, so that a positive angle turns it to his right.
-        var column = chassis.Add("Column", binnacle + new Vector3(0, -0.065f, -0.2f));
+        var column = chassis.Add("Column", binnacle + new Vector3(0, -0.005f, -0.17f));
         column.LocalEuler = new(-SteeringRake, 180, 0);
         column.Add(SteeringWheel.ToDetail("Steering", CockpitSeenWithin));
     }
@@ -96,10 +96,10 @@ static class CarBody
     // Low noses get a smaller engine, so that it never shows through the hood.
     static Node EngineMount(BodyShape shape)
     {
-        const float Sump = 0.2f, Clearance = 0.05f;
-        float back = shape.Cowl + 0.05f, length = MathF.Min(EngineModels.Length, shape.Nose - 0.38f - back);
-        float headroom = shape.DeckHeight(0, back + length) - Clearance - Sump;
+        const float Sump = 0.2f, Clearance = 0.04f, LargestScale = 1.2f;
+        float back = shape.Cowl + 0.05f, length = MathF.Min(EngineModels.Length * LargestScale, shape.Nose - 0.4f - back);
+        float headroom = shape.DeckHeight(0.2f, back + length * 0.9f) - Clearance - Sump;
         float scale = MathF.Min(length / EngineModels.Length, headroom / EngineModels.Height);
-        return new Node("Engine") { Tag = "Engine", LocalPosition = new Vector3(0, Sump, back + length / 2) + CarSpec.Road, LocalScale = new(MathF.Min(scale, 1)) };
+        return new Node("Engine") { Tag = "Engine", LocalPosition = new Vector3(0, Sump, back + length / 2) + CarSpec.Road, LocalScale = new(scale) };
     }
 }

@@ -11,6 +11,9 @@ public enum TaillightStyle { Bar, Blade, Block, Oval, Rings }
 
 public enum GrilleStyle { None, Slot, Wide, Tall, Mouth, Full }
 
+/// <summary>The period that a car's bumpers and brightwork speak of.</summary>
+public enum TrimStyle { Smooth, Chrome, Rubber, Aero }
+
 public enum WingStyle { None, Lip, Hoop }
 
 /// <summary>A row of cars.json. Sizes are in metres; places are in the car's own space, whose origin is midway between the axles.</summary>
@@ -54,9 +57,10 @@ public sealed record CarSpec
     public TaillightStyle Taillights { get; init; }
     public GrilleStyle Grille { get; init; }
     public WingStyle Wing { get; init; }
+    public TrimStyle Trim { get; init; }
 
     /// <summary>Between the middles of the left and right tyres.</summary>
-    public float Track => Width - TyreWidth;
+    public float Track => Width - TyreWidth + 0.03f;
 
     /// <summary>The driver's eye.</summary>
     public Vector3 Eye => new Coachwork.BodyShape(this).Eye + Road;

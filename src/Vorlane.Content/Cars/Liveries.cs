@@ -17,7 +17,7 @@ public static class Liveries
         ["Le Grand"] = ("#8CCBEA", 20, brush => brush.Stripe("#12233F", 0, 14).Stripe("#FF6A1A", 0, 12).Stripe("#12233F", 84, 110).Stripe("#FF6A1A", 86, 110)),
         ["Twin Stripe"] = ("#14337F", 0, brush => brush.Stripe("#F4F6FA", 2, 13).Stripe("#F4F6FA", 14.5f, 15.5f).Stripe("#F4F6FA", 83, 87)),
         ["Panda"] = ("#F1F2F4", 0, brush => brush.Stripe("#15161A", 72, 110).Stripe("#15161A", 69, 70.2f).Shape("#15161A", (5, 0), (5, 34), (33, 38), (33, 0))),
-        ["Rising Sun"] = ("#F4F1EA", 0, RisingSun),
+        ["Starburst"] = ("#3B1A78", 0, Starburst),
         ["Hot Rod"] = ("#131318", 0, brush => Flames(Flames(brush, "#E8290F", 12), "#FFC21F", 0)),
         ["Urban Camo"] = ("#C9CED6", 0, brush => Shards(brush, 3, 150, 11, "#7B8492", "#2A2F38", "#F2F4F7", "#2A2F38", "#FF5A1F")),
         ["Jungle Camo"] = ("#5F6B3C", 0, brush => Shards(brush, 8, 190, 10, "#2C361F", "#A39566", "#3F4C2A", "#191C14")),
@@ -49,11 +49,10 @@ public static class Liveries
         }
     });
 
-    static void RisingSun(Brush brush)
+    static void Starburst(Brush brush)
     {
         for (float angle = 0; angle < MathF.Tau; angle += MathF.Tau / 16)
-            brush.Shape("#D5121E", (68, 62), Ray(angle), Ray(angle + MathF.Tau / 32));
-        brush.Spot("#F4F1EA", 68, 62, 8.5f).Spot("#D5121E", 68, 62, 7);
+            brush.Shape("#FFC21F", (68, 62), Ray(angle), Ray(angle + MathF.Tau / 32));
 
         static (float, float) Ray(float angle) => (68 + MathF.Cos(angle) * 150, 62 + MathF.Sin(angle) * 150 * Brush.Aspect);
     }
@@ -87,11 +86,8 @@ public static class Liveries
 
     static void NightDrive(Brush brush)
     {
-        for (int band = 0; band < 7; band++)
-        {
-            var color = Color.Lerp(Color.Hex("#FFB02E"), Color.Hex("#F0208C"), band / 6f);
-            brush.Stripe($"#{color.Packed & 0xFF:X2}{color.Packed >> 8 & 0xFF:X2}{color.Packed >> 16 & 0xFF:X2}", 58 + band * 5.5f, 59 + band * 6.1f);
-        }
+        foreach (var (band, color) in ((string[])["#FFB02E", "#FC983E", "#FA804D", "#F7685D", "#F5506D", "#F2387C", "#F0208C"]).Index())
+            brush.Stripe(color, 58 + band * 5.5f, 59 + band * 6.1f);
         brush.Stripe("#2DE2F0", 24, 25.2f).Stripe("#2DE2F0", 52, 53.2f).Stripe("#F0208C", 0, 1);
     }
 

@@ -38,6 +38,7 @@ public static class TrafficCars
     static CarSpec Everyday(string name, BodyFamily family, string color, float length, float height, float wheelbase, HeadlightStyle lamps, GrilleStyle grille) => new()
     {
         Name = name, Family = family, Color = Color.Hex(color), Length = length, Width = 1.76f, Height = height, Wheelbase = wheelbase,
-        Headlights = lamps, Taillights = TaillightStyle.Block, Grille = grille, Mass = 1300, Price = 0, Engine = CarCatalogue.Engines[0].Name,
+        Headlights = lamps, Taillights = TaillightStyle.Block, Grille = grille, Trim = TrimStyle.Rubber,
+        Mass = 1300, Price = 0, Engine = CarCatalogue.Engines[0].Name,
     };
 }

@@ -30,6 +30,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    public static Color FromPacked(uint bits) => FromBytes((byte)bits, (byte)(bits >> 8), (byte)(bits >> 16), (byte)(bits >> 24));
+
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Hue, saturation and value each run 0..1.</summary>

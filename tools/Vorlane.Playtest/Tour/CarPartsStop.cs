@@ -13,7 +13,7 @@ sealed class CarPartsStop : ITourStop
         tour.ContactSheet("car-close", 2,
         [
             ("", table.Shoot(-32, 8, 1000, 520, 17)), ("", table.Shoot(-150, 11, 1000, 520, 17)),
-            ("", table.Shoot(-70, 24, 1000, 520, 21)), ("", Cockpit(table, car, eye)),
+            ("", table.Shoot(-172, 15, 1000, 520, 19)), ("", Cockpit(table, car, eye)),
         ]);
         tour.ContactSheet("car-variants", 3, [.. Variants(table, car)]);
         tour.ContactSheet("car-engines", 4, [.. Engines(table, car)]);

@@ -5,26 +5,26 @@ sealed class BodyShape
 {
     public const float ArchRadius = 0.342f, SillHeight = 0.135f, HubHeight = CarSpec.TyreRadius;
 
-    const float DeckCrown = 0.04f, RoofCrown = 0.05f, Tumblehome = 0.16f, CabinInset = 0.105f;
+    const float DeckCrown = 0.04f, RoofCrown = 0.05f, Tumblehome = 0.17f, CabinInset = 0.105f;
 
     /// <summary>A level of the lower body: its place on the chart, its share of the height, and how far it is set in all round.</summary>
     readonly record struct Level(float Chart, float Rise, float Side, float BluntNose, float RoundNose, float BluntTail, float RoundTail, bool Coarse);
 
     static readonly Level[] Levels =
     [
-        new(0, 0, 0.05f, 0.05f, 0.035f, 0.13f, 0.15f, true),
-        new(0.07f, 0.07f, 0.022f, 0.03f, 0.015f, 0.09f, 0.10f, false),
-        new(0.16f, 0.16f, 0.028f, 0.04f, 0.03f, 0.05f, 0.06f, true),
-        new(0.25f, 0.25f, 0.046f, 0.035f, 0.025f, 0.025f, 0.03f, false),
-        new(0.4f, 0.4f, 0.03f, 0.015f, 0.008f, 0, 0.005f, false),
-        new(0.53f, 0.53f, 0.014f, 0, 0, 0, 0, true),
-        new(0.6f, 0.6f, 0.008f, 0.008f, 0.004f, 0.035f, 0.028f, false),
-        new(0.73f, 0.73f, 0, 0.025f, 0.026f, 0.045f, 0.045f, true),
-        new(0.76f, 0.76f, 0.001f, 0.027f, 0.035f, 0.047f, 0.05f, false),
-        new(0.79f, 0.785f, 0.012f, 0.029f, 0.044f, 0.049f, 0.055f, false),
-        new(0.88f, 0.875f, 0.032f, 0.036f, 0.088f, 0.052f, 0.072f, true),
-        new(0.96f, 0.945f, 0.058f, 0.046f, 0.15f, 0.05f, 0.08f, false),
-        new(1.04f, 0.985f, 0.092f, 0.07f, 0.22f, 0.06f, 0.10f, true),
+        new(0, 0, 0.055f, 0.05f, 0.035f, 0.13f, 0.15f, true),
+        new(0.07f, 0.07f, 0.026f, 0.03f, 0.015f, 0.09f, 0.10f, false),
+        new(0.16f, 0.16f, 0.03f, 0.04f, 0.03f, 0.055f, 0.065f, true),
+        new(0.25f, 0.25f, 0.05f, 0.035f, 0.025f, 0.03f, 0.035f, false),
+        new(0.4f, 0.4f, 0.036f, 0.015f, 0.008f, 0.006f, 0.008f, false),
+        new(0.53f, 0.53f, 0.019f, 0, 0, 0, 0, true),
+        new(0.6f, 0.6f, 0.012f, 0.008f, 0.004f, 0.045f, 0.04f, false),
+        new(0.73f, 0.73f, 0, 0.025f, 0.026f, 0.06f, 0.06f, true),
+        new(0.76f, 0.76f, -0.001f, 0.027f, 0.035f, 0.061f, 0.064f, false),
+        new(0.79f, 0.78f, 0.012f, 0.029f, 0.042f, 0.062f, 0.067f, false),
+        new(0.88f, 0.875f, 0.036f, 0.036f, 0.088f, 0.062f, 0.078f, true),
+        new(0.96f, 0.945f, 0.064f, 0.046f, 0.15f, 0.045f, 0.07f, false),
+        new(1.04f, 0.985f, 0.096f, 0.07f, 0.22f, 0.05f, 0.085f, true),
         new(1.14f, 1, 0.145f, 0.125f, 0.30f, 0.10f, 0.16f, true),
     ];
 
@@ -69,8 +69,8 @@ sealed class BodyShape
 
     public float SeatBack => RoofFront - 0.6f;
     public float Bulkhead => SeatBack - 0.28f;
-    public Vector3 Eye => new(-0.35f, Spec.Height - 0.185f, SeatBack + 0.1f);
-    public Vector3 ExhaustTip => new(-0.5f, 0.245f, Tail + 0.02f);
+    public Vector3 Eye => new(-0.35f, Spec.Height - 0.18f, SeatBack + 0.17f);
+    public Vector3 ExhaustTip => new(-0.5f, 0.3f, Tail + 0.05f);
 
     /// <summary>The roof runs on to the tail, and the boot lid stands upright.</summary>
     public bool HasTailgate => CabinBack - Tail < 0.25f;
@@ -89,7 +89,7 @@ sealed class BodyShape
     {
         float peak = RoofFront - MathF.Min(0.5f, (RoofFront - RoofBack) / 2), outward = x / 0.55f;
         float fall = z > peak ? (z - peak) / 0.5f : (peak - z) / MathF.Max(0.5f, (peak - RoofBack) * 0.75f);
-        return Spec.Height - 0.028f * fall * fall - RoofCrown * outward * outward * 0.7f;
+        return Spec.Height - (0.026f + 0.024f * Style.Roundness) * fall * fall - RoofCrown * outward * outward * 0.7f;
     }
 
     /// <summary>The lower edge of the body, at a distance round it.</summary>
@@ -130,6 +130,9 @@ sealed class BodyShape
         return new Vector2(0.5f + along * 0.41f, 0.5f + across * 0.5f);
     }
 
+    /// <summary>The paint darkens towards the road, which sets the car down on it.</summary>
+    public static float Daylight(float height) => float.Lerp(0.76f, 1, Maths.SmoothStep(0.1f, 0.62f, height));
+
     static float Bell(float x) => MathF.Exp(-2 * x * x);
 
     float NoseInset(Level level) => float.Lerp(level.BluntNose, level.RoundNose, Style.Roundness);
@@ -137,11 +140,14 @@ sealed class BodyShape
     Vector3 OnBody(float round, Level level)
     {
         Vector2 plan = BodyContour(level).At(round), edge = BodyContour(Levels[^1]).At(round);
-        float foot = SillHeight + 0.075f * Maths.SmoothStep(RearAxle - 0.2f, Tail, plan.Y);
+        float foot = SillHeight + 0.11f * Maths.SmoothStep(RearAxle - 0.1f, Tail + 0.15f, plan.Y);
         float y = float.Lerp(foot, DeckHeight(edge.X, edge.Y), level.Rise);
         float fromHub = new Vector2((MathF.Abs(plan.Y) - FrontAxle) * 0.85f, y - HubHeight).Length();
         float swell = Style.Flare * (1 - Maths.SmoothStep(ArchRadius - 0.02f, ArchRadius + 0.3f, fromHub)) * MathF.Pow(plan.X / Waist, 4);
-        return new Vector3(plan.X + swell * (1 - MathF.Pow(level.Rise, 40)), y, plan.Y);
+
+        // Behind the rear wheels the body tucks in, so that the tyres show from the chase view.
+        float tuck = 0.11f * Maths.SmoothStep(RearAxle - 0.2f, RearAxle - 0.6f, plan.Y) * (1 - Maths.SmoothStep(0, 0.6f, level.Rise)) * plan.X / Waist;
+        return new Vector3(plan.X + swell * (1 - MathF.Pow(level.Rise, 40)) - tuck, y, plan.Y);
     }
 
     Contour BodyContour(Level level)

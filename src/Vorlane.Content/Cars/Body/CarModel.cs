@@ -51,6 +51,7 @@ sealed class CarModel
             [.. Enumerable.Range(0, group.Variants).Select(variant => Variant(near, variant))], group.SeenFromAfar ? Variant(far, 0) : null);
     }
 
-    Blueprint Draw(Material[] materials, Vector3 origin, Action<MeshBuilder> build) =>
-        new(materials, mesh => mesh.Within(Matrix4x4.CreateTranslation(-origin), () => build(mesh)), point => Shape.LiveryPlace(point + origin));
+    Blueprint Draw(Material[] materials, Vector3 origin, Action<MeshBuilder> build) => new(materials,
+        mesh => mesh.Within(Matrix4x4.CreateTranslation(-origin), () => build(mesh)),
+        point => (Shape.LiveryPlace(point + origin), BodyShape.Daylight(point.Y + origin.Y)));
 }

@@ -16,10 +16,12 @@ sealed class Glazing
             Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.93f, 0.87f, 0.05f));
             return;
         }
-        Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.94f, 0.91f, 0.05f));
+        Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.95f, 0.945f, 0.05f));
         bool upright = shape.RoofBack - shape.CabinBack < 0.5f;
-        Windows.Add(CutPane(View.Tail.Box(-1, upright ? 0.1f : 0.14f, upright ? 0.88f : 0.8f, upright ? 0.84f : 0.9f, 0.06f)));
+        Windows.Add(CutPane(View.Tail.Box(-1, upright ? 0.1f : 0.14f, upright ? 0.9f : 0.86f, upright ? 0.86f : 0.92f, 0.06f)));
         Windows.Add(CutSideWindows(shape));
+        if (shape.Spec.Trim == TrimStyle.Aero)
+            Surrounds.Add(Frame.Take(Stencil.Ahead(shape.RoofBack - 0.05f)));
     }
 
     public Skin Frame { get; }
@@ -31,7 +33,7 @@ sealed class Glazing
     {
         float end = shape.Along(shape.Style.SideGlassEnd), belt = shape.Belt;
         float lean = MathF.Min(0.5f, (shape.RoofBack - shape.CabinBack) * 0.6f);
-        var panes = CutPane(View.Nose.Box(1.09f, 0.03f, Loft.ChartLength - 1.2f, 0.87f, 0.05f) & View.Side.Outline(0.05f,
+        var panes = CutPane(View.Nose.Box(1.08f, 0.01f, Loft.ChartLength - 1.2f, 0.905f, 0.05f) & View.Side.Outline(0.05f,
             (Panels.Far, 0), (end + 0.75f, 0), (end - 0.03f, belt + 0.13f), (end + lean * 2.4f, belt + 0.9f), (Panels.Far, belt + 0.9f)));
         float[] pillars = shape.Style.Cabin == Cabin.CabAndBed ? [] : shape.HasTailgate && shape.Style.Cabin == Cabin.FourDoors
             ? [shape.DoorBack, shape.RearAxle + 0.05f] : [shape.DoorBack];

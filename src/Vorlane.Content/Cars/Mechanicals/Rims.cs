@@ -14,7 +14,10 @@ static class Rims
     /// <param name="Twist">Degrees by which a spoke's end trails its root.</param>
     /// <param name="Dish">How far behind the lip the spokes end.</param>
     /// <param name="Concavity">How far behind that the hub lies.</param>
-    sealed record Design(string Name, int Spokes, float Width, float Fork = 0, float Twist = 0, float Dish = 0.008f, float Concavity = 0.035f, float Taper = 0.8f);
+    /// <param name="RootFork">How far the roots of a pair lie apart, as a share of the fork; below 0 they cross.</param>
+    sealed record Design(
+        string Name, int Spokes, float Width, float Fork = 0, float Twist = 0, float Dish = 0.008f, float Concavity = 0.035f, float Taper = 0.8f,
+        float RootFork = 0);
 
     static readonly Design[] Designs =
     [
@@ -22,9 +25,9 @@ static class Rims
         new("Six", 6, 0.046f, Concavity: 0.05f, Taper: 1),
         new("Fan", 12, 0.02f, Concavity: 0.015f),
         new("Banana", 8, 0.036f, Dish: 0.055f, Concavity: -0.02f, Taper: 0.7f),
-        new("Lace", 9, 0.014f, Fork: 19, Dish: 0.045f, Concavity: -0.005f, Taper: 1),
-        new("Twin Five", 5, 0.023f, Fork: 8, Concavity: 0.05f),
-        new("Fork", 5, 0.022f, Fork: 17, Concavity: 0.06f, Taper: 0.7f),
+        new("Lace", 10, 0.015f, Fork: 30, Dish: 0.045f, Concavity: -0.005f, Taper: 1, RootFork: -0.8f),
+        new("Twin Five", 5, 0.023f, Fork: 7, Concavity: 0.05f, RootFork: 3.5f),
+        new("Fork", 5, 0.022f, Fork: 13, Concavity: 0.06f, Taper: 0.7f),
         new("Deep Four", 4, 0.07f, Dish: 0.085f, Concavity: -0.015f, Taper: 1.35f),
         new("Web", 7, 0.017f, Fork: 12.8f, Concavity: 0.04f),
         new("Turbine", 10, 0.034f, Twist: 24, Concavity: 0.02f, Taper: 1.3f),
@@ -79,8 +82,8 @@ static class Rims
         void Turn(float shade, int sides, params Vector2[] profile) => mesh.Paint(Color.White * shade).Turned(default, Vector3.UnitX, sides, profile);
         float seat = Face - design.Dish - 0.012f, hub = Face - design.Dish - design.Concavity, inner = RimRadius - 0.02f;
         Turn(1, Sides, new(inner, seat), new(RimRadius - 0.012f, Face + 0.003f), new(RimRadius + 0.006f, Face + 0.003f), new(RimRadius + 0.008f, Face - 0.01f));
-        Turn(0.2f, Sides / 2, new(0, -0.09f), new(inner - 0.02f, -0.09f));
-        Turn(0.3f, Sides, new(inner - 0.02f, -0.09f), new(inner, seat));
+        Turn(0.08f, Sides / 2, new(0, -0.09f), new(inner - 0.02f, -0.09f));
+        Turn(0.18f, Sides, new(inner - 0.02f, -0.09f), new(inner, seat));
         Turn(0.95f, 10, new(0.03f, hub - 0.006f), new(HubRadius - 0.008f, hub + 0.002f), new(HubRadius + 0.006f, hub - 0.03f));
         Turn(0.15f, 10, new(0, hub + 0.006f), new(0.028f, hub + 0.004f), new(0.032f, hub - 0.01f));
         mesh.Paint(Color.White);
@@ -95,13 +98,15 @@ static class Rims
         float[] shares = [0, 0.55f, 1];
         Vector3 Corner(int corner, int row)
         {
-            float share = shares[row], radius = float.Lerp(HubRadius - 0.018f, RimRadius - 0.013f, share);
-            var (sin, cos) = MathF.SinCos((degrees + fork * (1.2f - 0.2f * share) * (design.Fork > 10 ? share : 1) + design.Twist * share) * Maths.ToRadians);
+            float share = shares[row];
+            Vector2 Polar(float radius, float turn) => new Vector2(MathF.Cos((degrees + turn) * Maths.ToRadians), MathF.Sin((degrees + turn) * Maths.ToRadians)) * radius;
+            Vector2 root = Polar(HubRadius - 0.018f, fork * design.RootFork), end = Polar(RimRadius - 0.013f, fork + design.Twist);
+            Vector2 along = Vector2.Normalize(end - root), middle = Vector2.Lerp(root, end, share);
             float side = (corner < 2 ? 0.5f : -0.5f) * design.Width * float.Lerp(1, design.Taper, share);
             float x = hub + design.Concavity * MathF.Sin(share * MathF.PI / 2);
             bool sunk = corner is 0 or 3;
             side *= sunk ? 1.15f : 0.85f;
-            return new Vector3(sunk ? x - 0.03f : x, cos * radius - sin * side, sin * radius + cos * side);
+            return new Vector3(sunk ? x - 0.03f : x, middle.X - along.Y * side, middle.Y + along.X * side);
         }
         for (int face = 0; face < 3; face++)
             mesh.Paint(Color.White * (face == 1 ? 1 : 0.65f)).Sheet(2, shares.Length, (column, row) => Corner(face + column, row));

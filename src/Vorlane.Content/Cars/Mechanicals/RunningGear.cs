@@ -6,7 +6,7 @@ static class RunningGear
     const float SeenWithin = 9, BrakesSeenWithin = 14;
 
     static readonly Blueprint Disc = new([CarFinish.Metal], mesh => mesh
-        .Paint(CarFinish.Steel * 0.8f).Cylinder(new(-0.012f, 0, 0), new(0.012f, 0, 0), 0.185f, 16));
+        .Paint(CarFinish.Steel * 0.6f).Cylinder(new(-0.012f, 0, 0), new(0.012f, 0, 0), 0.185f, 16));
 
     static readonly Blueprint DiscHat = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
 

@@ -4,9 +4,10 @@ namespace Vorlane.Content.Coachwork;
 /// A mesh that is built when it is first drawn and then kept for the process. The catalogue has some two thousand part variants,
 /// of which a player sees a few dozen.
 /// </summary>
-sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vector3, Vector2>? liveryPlace = null)
+/// <param name="paintAt">For a point of the paintwork: its place on a livery, and how much light reaches it.</param>
+sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vector3, (Vector2 Uv, float Shade)>? paintAt = null)
 {
-    readonly Lazy<Mesh> mesh = new(() => Build(materials, build, liveryPlace));
+    readonly Lazy<Mesh> mesh = new(() => Build(materials, build, paintAt));
 
     public Model Model => new(mesh.Value, materials);
 
@@ -26,7 +27,7 @@ sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vec
         return node;
     }
 
-    static Mesh Build(Material[] materials, Action<MeshBuilder> build, Func<Vector3, Vector2>? liveryPlace)
+    static Mesh Build(Material[] materials, Action<MeshBuilder> build, Func<Vector3, (Vector2 Uv, float Shade)>? paintAt)
     {
         var builder = new MeshBuilder().Use(materials[0]);
         build(builder);
@@ -37,8 +38,8 @@ sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vec
         var welded = new Dictionary<(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Color), int>();
         int[] Weld(Material material) => Array.IndexOf(used, material) is not (>= 0 and var group) ? [] : Array.ConvertAll(loose.Groups[group], i =>
         {
-            var uv = material == CarFinish.Body && liveryPlace is not null ? liveryPlace(loose.Vertices[i]) : loose.Uvs[i];
-            var vertex = (loose.Vertices[i], loose.Normals[i], uv, loose.Colors[i]);
+            var (uv, shade) = material == CarFinish.Body && paintAt is not null ? paintAt(loose.Vertices[i]) : (loose.Uvs[i], 1);
+            var vertex = (loose.Vertices[i], loose.Normals[i], uv, (Color.FromPacked(loose.Colors[i]) * shade).Packed);
             return welded.TryAdd(vertex, welded.Count) ? welded.Count - 1 : welded[vertex];
         });
         int[][] groups = Array.ConvertAll(materials, Weld);

@@ -23,10 +23,9 @@ static class Sketching
             var color = mesh.Color;
             foreach (var (corners, shade) in skin.Facets)
             {
-                mesh.Color = color * shade;
                 int first = mesh.VertexCount;
                 foreach (var corner in corners)
-                    mesh.Vertex(corner.Position, corner.Normal);
+                    mesh.Paint((color * shade).WithAlpha(corner.Seam)).Vertex(corner.Position, corner.Normal);
                 bool facesOut = Vector3.Dot(AreaOf([.. corners.Select(corner => corner.Position)]), corners[0].Normal) > 0;
                 for (int i = 2; i < corners.Length; i++)
                     mesh.Triangle(first, first + (facesOut ? i - 1 : i), first + (facesOut ? i : i - 1));
@@ -88,7 +87,7 @@ static class Sketching
         public Skin Recess(Skin panel, Stencil outline, Vector3 depth)
         {
             var opening = panel.Take(outline);
-            mesh.Body(0.5f).Sheet(opening.Walls(outline, point => point.Position + depth));
+            mesh.Trim(CarFinish.Plastic).Sheet(opening.Walls(outline, point => point.Position + depth));
             mesh.Trim(CarFinish.Void).Sheet(opening.Moved(depth));
             return opening;
         }

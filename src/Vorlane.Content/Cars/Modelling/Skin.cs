@@ -6,7 +6,7 @@ namespace Vorlane.Content.Coachwork;
 /// </summary>
 sealed class Skin(IEnumerable<Skin.Facet> facets)
 {
-    const float OnEdge = 2e-5f, SeamWidth = 0.007f, SeamShade = 0.22f;
+    const float OnEdge = 2e-5f, SeamReach = 0.03f;
 
     /// <param name="Shade">Multiplies the colour that the facet is drawn in.</param>
     public readonly record struct Facet(SkinPoint[] Corners, float Shade = 1);
@@ -45,11 +45,15 @@ sealed class Skin(IEnumerable<Skin.Facet> facets)
     /// <summary>A copy of what lies inside a stencil.</summary>
     public Skin Within(Stencil stencil) => Copy().Take(stencil);
 
-    /// <summary>Cuts out a panel with a dark shut line round it.</summary>
+    /// <summary>Cuts out a panel with a shut line round it. The line is left to the shader, which keeps it smooth at any distance.</summary>
     public Skin TakePanel(Stencil stencil)
     {
-        var seam = Take(stencil);
-        return seam.Take(stencil.Shrunk(SeamWidth)).Add(seam.Shaded(SeamShade));
+        var outerBand = Take(stencil.Shrunk(-SeamReach));
+        var innerBand = outerBand.Take(stencil);
+        var panel = innerBand.Take(stencil.Shrunk(SeamReach));
+        SkinPoint Measured(SkinPoint point) => point with { Seam = MathF.Min(point.Seam, MathF.Abs(stencil.NearestEdge(point).Of(point)) / SeamReach) };
+        Add(outerBand.Map(Measured));
+        return panel.Add(innerBand.Map(Measured));
     }
 
     /// <summary>Draws a shut line without parting the skin.</summary>
@@ -91,13 +95,12 @@ sealed class Skin(IEnumerable<Skin.Facet> facets)
     {
         var slope = Take(stencil);
         Add(slope.Take(stencil.Shrunk(slopeWidth)).Moved(rise));
-        foreach (var facet in slope.facets)
-        {
-            var tilt = stencil.NearestEdge(Middle(facet.Corners)).Space * Vector3.Dot(rise, facet.Corners[0].Normal) / slopeWidth;
-            SkinPoint Pressed(SkinPoint point) =>
-                new(point.Position + rise * Maths.Clamp01(stencil.NearestEdge(point).Of(point) / slopeWidth), point.Normal - tilt, point.Chart);
-            facets.Add(facet with { Corners = Array.ConvertAll(facet.Corners, Pressed) });
-        }
+        foreach (var edge in stencil.Edges)
+            Add(slope.Take(stencil.Nearest(edge)).Map(point => point with
+            {
+                Position = point.Position + rise * Maths.Clamp01(edge.Of(point) / slopeWidth),
+                Normal = point.Normal - edge.Space * Vector3.Dot(rise, point.Normal) / slopeWidth,
+            }));
         return this;
     }
 

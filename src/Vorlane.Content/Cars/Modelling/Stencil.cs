@@ -1,10 +1,11 @@
 namespace Vorlane.Content.Coachwork;
 
 /// <summary>A point of a lofted surface. Its chart place is how far round the loft it lies, and how far up.</summary>
-readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, Vector2 Chart)
+/// <param name="Seam">0 on a shut line, and 1 well clear of any.</param>
+readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, Vector2 Chart, float Seam = 1)
 {
-    public static SkinPoint Lerp(in SkinPoint a, in SkinPoint b, float t) =>
-        new(Vector3.Lerp(a.Position, b.Position, t), Vector3.Lerp(a.Normal, b.Normal, t), Vector2.Lerp(a.Chart, b.Chart, t));
+    public static SkinPoint Lerp(in SkinPoint a, in SkinPoint b, float t) => new(
+        Vector3.Lerp(a.Position, b.Position, t), Vector3.Lerp(a.Normal, b.Normal, t), Vector2.Lerp(a.Chart, b.Chart, t), float.Lerp(a.Seam, b.Seam, t));
 
     public Vector3 Lifted(float height) => Position + Normal.Normalized * height;
 }
@@ -92,6 +93,9 @@ sealed class Stencil(params Ruler[] edges)
     public static Stencil operator &(Stencil a, Stencil b) => new([.. a.Edges, .. b.Edges]);
 
     public Stencil Shrunk(float margin) => new([.. edges.Select(edge => edge + -margin)]);
+
+    /// <summary>Where one edge is nearer than all the others.</summary>
+    public Stencil Nearest(Ruler edge) => new([.. edges.Where(other => other != edge).Select(other => other + edge * -1)]);
 
     public Ruler NearestEdge(SkinPoint point) => edges.MinBy(edge => edge.Of(point));
 }

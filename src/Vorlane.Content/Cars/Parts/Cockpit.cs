@@ -8,7 +8,9 @@ static class Cockpit
 {
     public const int SeatVariants = 3, CageVariants = 3, StrutVariants = 2;
 
-    public static Vector3 Binnacle(BodyShape shape) => new(shape.Eye.X, shape.DeckHeight(shape.Eye.X, shape.Dash) - 0.012f, shape.Dash - 0.03f);
+    static readonly Color Headlining = Color.Hex("#6E727B");
+
+    public static Vector3 Binnacle(BodyShape shape) => new(shape.Eye.X, MathF.Min(shape.DeckHeight(shape.Eye.X, shape.Dash) - 0.02f, shape.Eye.Y - 0.21f), shape.Dash - 0.03f);
 
     public static Vector3 StrutTower(BodyShape shape)
     {
@@ -23,12 +25,15 @@ static class Cockpit
             var (deck, walls) = (car.CabinDeck.Copy(), car.CabinWalls.Copy());
             deck.Take(car.Doorway);
             walls.Take(car.Doorway);
-            mesh.Trim(CarFinish.Plastic).Sheet(deck).Sheet(walls);
-            mesh.Trim(CarFinish.Cloth).Sheet(car.Glazing.Frame.Lining(0.006f));
-            mesh.Trim(CarFinish.Void).Sheet(car.Glazing.Surrounds.Lining(0.006f));
+            mesh.Trim(CarFinish.Carbon).Sheet(deck).Sheet(walls);
+            mesh.Trim(Headlining).Sheet(car.Glazing.Frame.Lining(0.006f));
+            mesh.Trim(CarFinish.Iron).Sheet(car.Glazing.Surrounds.Lining(0.006f));
         });
         Dashboard(mesh, car.Shape);
         Console(mesh, car.Shape);
+        var mirror = car.Glazing.Windscreen.At(View.Nose, 0, 0.9f).Position;
+        mesh.Trim(CarFinish.Plastic).Pipe(0.008f, mirror - Vector3.Up * 0.01f, mirror -= new Vector3(0, 0.04f, 0.02f)).Pebble(mirror, new(0.16f, 0.046f, 0.03f), 0.012f);
+        mesh.Trim(CarFinish.Steel).Box(mirror - Vector3.Forward * 0.015f, new(0.132f, 0.026f, 0.002f));
     }
 
     /// <summary>The right seat: stock, or a racing bucket in red or blue.</summary>
@@ -93,12 +98,12 @@ static class Cockpit
 
     public static void SteeringWheel(MeshBuilder mesh)
     {
-        const float Radius = 0.155f, Grip = 0.016f;
-        mesh.Trim(CarFinish.Carbon).Turned(default, Vector3.UnitZ, 20, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
+        const float Radius = 0.165f, Grip = 0.016f;
+        mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 20, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
         mesh.Trim(CarFinish.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
-        foreach (var end in (Vector3[])[new(Radius, 0, 0), new(-Radius, 0, 0), new(0, -Radius, 0)])
+        foreach (var end in (Vector3[])[new(Radius * 0.95f, -0.05f, 0), new(Radius * -0.95f, -0.05f, 0), new(0, -Radius, 0)])
         {
-            Vector3 across = new Vector3(-end.Y, end.X, 0) * 0.12f, hub = new(0, 0, -0.035f);
+            Vector3 across = new Vector3(-end.Y, end.X, 0) * 0.09f, hub = new(0, 0, -0.035f);
             mesh.Trim(CarFinish.Steel).Slab(Vector3.Forward * 0.005f, hub + across, end + across * 0.7f, end - across * 0.7f, hub - across);
         }
         mesh.Trim(CarFinish.Plastic).Cylinder(new(0, 0, -0.25f), new(0, 0, -0.015f), 0.036f);
@@ -108,8 +113,8 @@ static class Cockpit
     static void Dashboard(MeshBuilder mesh, BodyShape shape)
     {
         var binnacle = Binnacle(shape);
-        float width = (shape.Waist - 0.17f) * 2, y = binnacle.Y - 0.11f, z = shape.Dash;
-        mesh.Trim(CarFinish.Carbon).Pebble(new(0, y, z + 0.1f), new(width, 0.22f, 0.26f), 0.05f);
+        float width = (shape.Waist - 0.17f) * 2, y = binnacle.Y - 0.1f, z = shape.Dash;
+        mesh.Trim(CarFinish.Iron).Pebble(new(0, y, z + 0.1f), new(width, 0.22f, 0.26f), 0.05f);
         mesh.Trim(CarFinish.Plastic).Pebble(binnacle + new Vector3(0, 0, 0.095f), new(0.37f, 0.165f, 0.18f), 0.04f);
         mesh.Trim(CarFinish.Steel).Box(new(0.3f, y - 0.015f, z - 0.03f), new(width - 0.7f, 0.01f, 0.008f));
         foreach (float x in (float[])[-width / 2 + 0.08f, -0.06f, 0.06f, width / 2 - 0.08f])

@@ -18,12 +18,14 @@ static class Flanks
         {
             Handle(mesh, car, skin, shape.DoorBack + 0.17f);
             float back = shape.DoorBack + 0.1f, front = shape.DoorFront - 0.1f;
-            if (variant == 1 || car.Spec.Family == BodyFamily.Super)
-                mesh.Recess(skin, View.Side.Outline(0.02f, (back + 0.08f, 0.37f), (back, 0.56f), (front - 0.3f, 0.52f)), Inward);
-            else
-                skin.Emboss(View.Side.Outline(0, (back + 0.25f, 0.3f), (back, 0.5f), (front, 0.43f), (front, 0.3f)), 0.04f, Inward * 0.35f);
+            if (variant == 1)
+                foreach (float ahead in Spread(0.02f, 0.26f, 3))
+                    mesh.Recess(skin, Gill(front - ahead), Inward);
+            else if (car.Spec.Trim is TrimStyle.Smooth or TrimStyle.Aero)
+                skin.Emboss(View.Side.Outline(0, (back + 0.22f, 0.3f), (back - 0.04f, 0.55f), (front, 0.4f), (front, 0.3f)), 0.07f, Inward * 0.5f);
             DoorCard(mesh, car);
         }
+        Mouldings.Strip(mesh, car, skin);
         mesh.Body().Sheet(skin);
     }
 
@@ -37,6 +39,7 @@ static class Flanks
                     & Stencil.Above(ArchRadius + HubHeight + 0.02f), Vector3.Up * -0.01f);
         else if (!car.Coarse)
             mesh.Trim(CarFinish.Amber).Sheet(skin.Take(View.Side.Box(z, 0.6f, z + 0.06f, 0.62f)));
+        Mouldings.Strip(mesh, car, skin);
         mesh.Body().Sheet(skin);
         Arch(mesh, car, shape.FrontAxle, variant);
     }
@@ -50,11 +53,10 @@ static class Flanks
             skin.Engrave(View.Side.Outline(0, (1, 0), (back + 0.7f, 0), (back, 0.74f), (back, 2), (1, 2)));
             Handle(mesh, car, skin, back + 0.2f);
         }
-        if (!car.Coarse)
-            skin.Engrave(View.Side.Box(shape.RearAxle - 0.42f, 0.65f, shape.RearAxle - 0.3f, 0.76f, 0.04f));
         if (car.Spec.Family == BodyFamily.Super)
             mesh.Recess(skin, View.Side.Outline(0.02f, (shape.DoorBack + 0.05f, 0.33f), (shape.DoorBack - 0.24f, 0.5f), (shape.DoorBack - 0.3f, 0.72f),
                 (shape.DoorBack - 0.04f, 0.69f)), Inward * 2);
+        Mouldings.Strip(mesh, car, skin);
         mesh.Body().Sheet(skin);
         Arch(mesh, car, shape.RearAxle, variant);
     });
@@ -75,11 +77,13 @@ static class Flanks
         mesh.Slab(Vector3.Right * 0.01f, new(edge, low, -end), new(edge, low + 0.14f, -end), new(edge, low + 0.12f, 0.07f - end), new(edge, low, 0.26f - end));
     }
 
+    static Stencil Gill(float z) => View.Side.Outline(0.01f, (z, 0.37f), (z - 0.06f, 0.37f), (z - 0.13f, 0.58f), (z - 0.07f, 0.58f));
+
     // A rolled lip on the stock arch; then a riveted flare, and a smooth wide one.
     static void Arch(MeshBuilder mesh, Panels car, float axle, int variant)
     {
-        const float Sweep = 116;
-        var (reach, band) = variant switch { 0 => (0.011f, 0.055f), 1 => (0.05f, 0.095f), _ => (0.06f, 0.14f) };
+        float frontEnd = 118, backEnd = axle > 0 ? -118 : -108;
+        var (reach, band) = variant switch { 0 => (0.014f, 0.06f), 1 => (0.055f, 0.085f), _ => (0.06f, 0.14f) };
         Vector3 At(float degrees, float beyond, float proud, float measuredAt)
         {
             var (sin, cos) = MathF.SinCos(degrees * Maths.ToRadians);
@@ -89,7 +93,7 @@ static class Flanks
         }
         if (car.Coarse)
             return;
-        mesh.Body(variant == 1 ? 0.16f : 1).Solid(Spread(-Sweep, Sweep, 19).Select(angle => new[]
+        (variant == 1 ? mesh.Trim(CarFinish.Carbon) : mesh.Body()).Solid(Spread(backEnd, frontEnd, 21).Select(angle => new[]
         {
             At(angle, -0.006f, -0.03f, 0), At(angle, -0.006f, reach, 0), At(angle, 0.02f, reach, 0), At(angle, band, -0.002f, band),
         }), creased: true);
@@ -111,9 +115,10 @@ static class Flanks
         var middle = new Vector3(shape.Waist + 0.015f, y + 0.075f, z);
         var size = racing ? new Vector2(0.065f, 0.032f) : new Vector2(0.09f, 0.046f);
         Vector3[] Ring(float ahead, float scale) =>
-            [.. Circle(10).Select(point => middle + new Vector3(point / MathF.Sqrt(MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y))) * size * scale, ahead - point.X * 0.02f))];
-        mesh.Body(racing ? 0.13f : 1).Solid([Ring(-0.03f, 0.95f), Ring(0, 1), Ring(0.035f, 0.78f), Ring(0.055f, 0.35f)]);
-        mesh.Trim(CarFinish.Iron).Slab(Vector3.Forward * -0.002f, Ring(-0.03f, 0.82f));
+            [.. Circle(10).Select(point => point / MathF.Sqrt(MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y))) * size * scale)
+                .Select(point => middle + new Vector3(point, ahead - point.X * 0.22f))];
+        mesh.Body(racing || shape.Spec.Trim is TrimStyle.Aero or TrimStyle.Rubber ? 0.13f : 1).Solid([Ring(-0.03f, 0.95f), Ring(0, 1), Ring(0.035f, 0.78f), Ring(0.055f, 0.35f)]);
+        mesh.Trim(CarFinish.Steel).Slab(Vector3.Forward * -0.002f, Ring(-0.03f, 0.82f));
         mesh.Trim(CarFinish.Plastic).Pipe(0.014f, new(shape.Waist - 0.11f, y - 0.01f, z + 0.02f), middle + new Vector3(-0.03f, -0.02f, 0.01f));
     }
 

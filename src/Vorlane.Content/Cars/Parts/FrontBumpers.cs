@@ -67,10 +67,28 @@ static class FrontBumpers
 
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
     {
-        if (car.Spec.Grille != GrilleStyle.Mouth)
-            Intake(mesh, car, skin, Nose.Outline(0.03f, (-1, 0.14f), (0.58f, 0.14f), (0.48f, 0.47f), (-1, 0.47f)), 2, 0.25f, 0.36f);
-        Intake(mesh, car, skin, Nose.Outline(0.025f, (0.7f, 0.15f), (1.02f, 0.17f), (1.04f, 0.48f), (0.66f, 0.36f)), 1, 0.28f, 0.28f);
-        Lip(mesh.Trim(CarFinish.Plastic), car, 0, 1.5f, 0.03f, 0.02f);
+        bool hasMouth = car.Spec.Grille == GrilleStyle.Mouth;
+        switch (car.Spec.Trim)
+        {
+            case TrimStyle.Smooth:
+                if (!hasMouth)
+                    Intake(mesh, car, skin, Nose.Outline(0.03f, (-1, 0.14f), (0.58f, 0.14f), (0.48f, 0.49f), (-1, 0.49f)), 2, 0.25f, 0.37f);
+                Intake(mesh, car, skin, Nose.Outline(0.025f, (0.7f, 0.15f), (1.02f, 0.17f), (1.04f, 0.48f), (0.66f, 0.36f)), 1, 0.28f, 0.28f);
+                break;
+            case TrimStyle.Aero:
+                if (!hasMouth)
+                    Intake(mesh, car, skin, Nose.Outline(0.01f, (-1, 0.07f), (0.55f, 0.07f), (0.36f, 0.45f), (-1, 0.45f)), 1, 0.26f, 0.26f);
+                Intake(mesh, car, skin, Nose.Outline(0.015f, (0.68f, 0.07f), (1.06f, 0.07f), (1.1f, 0.6f), (hasMouth ? 0.66f : 0.46f, 0.5f)), 2, 0.22f, 0.38f);
+                break;
+            default:
+                if (!hasMouth)
+                    Intake(mesh, car, skin, Nose.Box(-1, 0.16f, 0.6f, 0.38f, 0.012f), 1, 0.27f, 0.27f);
+                mesh.Trim(CarFinish.Amber).Sheet(skin.Take(Nose.Box(0.68f, 0.25f, 0.92f, 0.36f, 0.01f)));
+                Mouldings.Bumper(mesh, car, Nose, hasMouth ? 0.64f : 0);
+                break;
+        }
+        if (car.Spec.Trim != TrimStyle.Chrome)
+            Lip(mesh.Trim(CarFinish.Plastic), car, 0, 1.5f, car.Spec.Trim == TrimStyle.Aero ? 0.06f : 0.03f, 0.02f);
     }
 
     static void Street(MeshBuilder mesh, Panels car, Skin skin)

@@ -7,7 +7,7 @@ static class Lids
 {
     public const int HoodVariants = 4, TrunkVariants = 2;
 
-    const float BedFloor = 0.68f;
+    const float BedFloor = 0.68f, Carbon = 0.13f;
 
     public static void Hood(MeshBuilder mesh, Panels car, int variant) => mesh.BothSides(() =>
     {
@@ -16,6 +16,8 @@ static class Lids
         float Along(float share) => float.Lerp(back, front, share);
         if (!car.Coarse)
             skin.Emboss(View.Top.Outline(0, (-1, back), (0.42f, back), (0.24f, front), (-1, front)), 0.05f, Vector3.Up * 0.012f);
+        if (variant == 3)
+            skin = skin.Shaded(Carbon);
         if (variant is 1 or 3)
             foreach (float share in Spread(0.3f, 0.66f, 4))
                 mesh.Recess(skin, View.Top.Outline(0, (0.3f - share * 0.3f, Along(share)), (0.58f - share * 0.3f, Along(share) - 0.05f),
@@ -24,7 +26,7 @@ static class Lids
             Scoop(mesh, car.Shape, Along(0.08f), Along(0.62f));
         if (variant == 3)
             mesh.Trim(CarFinish.Alloy).Cylinder(Pin(car, 0), Pin(car, 0.008f), 0.022f, 8);
-        mesh.Body(variant == 3 ? 0.13f : 1).Sheet(skin);
+        mesh.Body().Sheet(skin);
     });
 
     public static void Trunk(MeshBuilder mesh, Panels car, int variant) => mesh.BothSides(() =>
@@ -33,11 +35,13 @@ static class Lids
         if (shape.Style.Cabin == Cabin.CabAndBed)
             Bed(mesh, car, skin, covered: variant == 1);
         if (shape.Style.Cabin == Cabin.Open && !car.Coarse)
-            skin.Emboss(View.Top.Outline(0.08f, (0.13f, shape.Bulkhead - 0.06f), (0.57f, shape.Bulkhead - 0.06f), (0.42f, shape.Bulkhead - 0.75f),
+            skin.Emboss(View.Top.Outline(0, (0.13f, shape.Bulkhead - 0.06f), (0.57f, shape.Bulkhead - 0.06f), (0.42f, shape.Bulkhead - 0.75f),
                 (0.28f, shape.Bulkhead - 0.75f)), 0.09f, Vector3.Up * 0.04f);
-        if (!car.Coarse && car.Spec.Taillights != TaillightStyle.Bar)
+        if (car.Spec.Taillights == TaillightStyle.Block || car.Spec.Taillights == TaillightStyle.Blade && car.Spec.Trim == TrimStyle.Aero)
+            mesh.Trim(CarFinish.Plastic).Sheet(skin.Take(View.Tail.Box(-1, 0.7f, 0.55f, 0.89f)));
+        else if (!car.Coarse && car.Spec.Taillights != TaillightStyle.Bar)
             mesh.Trim(CarFinish.Alloy).Sheet(skin.Take(View.Tail.Outline(0, (0, 0.75f), (0.04f, 0.82f), (0, 0.86f), (-0.04f, 0.82f))));
-        mesh.Body(variant == 1 && shape.Style.Cabin != Cabin.CabAndBed ? 0.13f : 1).Sheet(skin);
+        mesh.Body(variant == 1 && shape.Style.Cabin != Cabin.CabAndBed ? Carbon : 1).Sheet(skin);
     });
 
     static Vector3 Pin(Panels car, float height) => car.Hood.At(View.Top, 0.42f, car.Shape.HoodFront - 0.17f).Lifted(height);

@@ -24,15 +24,33 @@ static class RearBumpers
             }
             mesh.Body().Sheet(skin);
         });
-        NumberPlate(mesh, car.Whole.At(Tail, 0, 0.41f).Position + new Vector3(0, 0, -0.006f), car);
+        NumberPlate(mesh, car.Whole.At(Tail, 0, car.Spec.Trim is TrimStyle.Chrome or TrimStyle.Rubber ? 0.33f : 0.42f).Position - Vector3.Forward * 0.008f, car);
     }
 
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
     {
-        Valance(mesh, skin, 0.92f, 0.23f);
-        mesh.Trim(CarFinish.Signal * 0.7f).Sheet(skin.Take(Tail.Outline(0, (0.68f, 0.33f), (0.95f, 0.33f), (0.97f, 0.375f), (0.66f, 0.375f))));
-        Fins(mesh, car, 2, 0.07f);
+        switch (car.Spec.Trim)
+        {
+            case TrimStyle.Smooth:
+                Valance(mesh, skin, 0.92f, 0.27f);
+                Reflector(mesh, skin, 0.36f);
+                Fins(mesh, car, 2, 0.08f);
+                break;
+            case TrimStyle.Aero:
+                Valance(mesh, skin, 0.8f, 0.44f);
+                mesh.Recess(skin, Tail.Outline(0.015f, (0.9f, 0.2f), (1.06f, 0.18f), (1.06f, 0.48f), (0.8f, 0.46f)), Inward);
+                Fins(mesh, car, 3, 0.1f);
+                break;
+            default:
+                Valance(mesh, skin, 0.92f, 0.2f);
+                Reflector(mesh, skin, 0.29f);
+                Mouldings.Bumper(mesh, car, Tail, 0);
+                break;
+        }
     }
+
+    static void Reflector(MeshBuilder mesh, Skin skin, float height) => mesh.Trim(CarFinish.Signal * 0.7f)
+        .Sheet(skin.Take(Tail.Outline(0, (0.68f, height), (0.95f, height), (0.97f, height + 0.06f), (0.66f, height + 0.06f))));
 
     static void Street(MeshBuilder mesh, Panels car, Skin skin)
     {
@@ -63,7 +81,7 @@ static class RearBumpers
         var outline = Tail.Outline(0.04f, (-1, -0.2f), (width + 0.14f, -0.2f), (width - 0.08f, height), (-1, height));
         var valance = skin.Take(outline);
         mesh.Trim(CarFinish.Void).Sheet(valance.Walls(outline, point => point.Position + Inward / 2));
-        mesh.Trim(CarFinish.Plastic).Sheet(valance.Moved(Inward / 2));
+        mesh.Trim(CarFinish.Carbon).Sheet(valance.Moved(Inward / 2));
     }
 
     static void Fins(MeshBuilder mesh, Panels car, int count, float height)
@@ -73,7 +91,7 @@ static class RearBumpers
         foreach (float x in Spread(0.08f, 0.1f + count * 0.07f, count))
         {
             var root = car.Shape.Hem(Loft.ChartLength) with { X = x };
-            mesh.Trim(CarFinish.Carbon).Slab(Vector3.Right * 0.012f, root + new Vector3(0, -0.035f, 0.25f), root + new Vector3(0, -0.035f, -0.11f),
+            mesh.Trim(CarFinish.Plastic).Slab(Vector3.Right * 0.018f, root + new Vector3(0, -0.02f, 0.25f), root + new Vector3(0, -0.02f, -0.09f),
                 root + new Vector3(0, height, -0.1f), root + new Vector3(0, height, 0.25f));
         }
     }
@@ -83,6 +101,6 @@ static class RearBumpers
         mesh.Trim(CarFinish.Void).Box(middle + new Vector3(0, 0, 0.012f), new(0.39f, 0.115f, 0.03f));
         mesh.Trim(CarFinish.Alloy).Box(middle, new(0.36f, 0.09f, 0.012f));
         if (!car.Coarse)
-            Lettering.Write(mesh.Trim(CarFinish.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 900 + 100}", middle + new Vector3(0, 0, -0.008f), 0.052f);
+            Lettering.Write(mesh.Trim(CarFinish.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 90 + 10}", middle + new Vector3(0, 0, -0.008f), 0.056f);
     }
 }

@@ -21,6 +21,7 @@ static class Shell
         mesh.Trim(CarFinish.Void).Sheet(car.Headlight.Lifted(-0.02f)).Sheet(car.Taillight.Lifted(-0.02f));
         EngineBay(mesh, car);
         Wiper(mesh, car);
+        RoofFittings(mesh, car);
     });
 
     public static void Windscreen(MeshBuilder mesh, Panels car, int variant) => mesh.BothSides(() =>
@@ -42,8 +43,8 @@ static class Shell
         Block(shape.Waist - 0.07f, SillHeight, FloorHeight, -betweenWheels, betweenWheels);
         Block(WellWall, SillHeight + 0.01f, FloorHeight, betweenWheels, shape.Nose - 0.25f);
         Block(WellWall, SillHeight + 0.05f, wellTop, shape.RearAxle - ArchRadius, MathF.Min(-betweenWheels, shape.Bulkhead));
-        Block(shape.Waist - 0.2f, FloorHeight + 0.03f, wellTop, shape.Tail + 0.24f, shape.RearAxle - ArchRadius);
-        Block(shape.Waist - 0.07f, FloorHeight, wellTop, shape.Dash + 0.12f, MathF.Max(betweenWheels, shape.Dash + 0.15f));
+        Block(shape.Waist - 0.26f, FloorHeight + 0.06f, wellTop, shape.Tail + 0.26f, shape.RearAxle - ArchRadius);
+        Block(shape.Waist - 0.07f, FloorHeight, wellTop, shape.Dash + 0.12f, MathF.Max(MathF.Min(betweenWheels, shape.Cowl), shape.Dash + 0.15f));
         float radiator = shape.Nose - 0.3f;
         mesh.Face(new(WellWall, wellTop, betweenWheels), new(WellWall, wellTop - 0.05f, shape.FrontAxle + 0.25f),
             new(WellWall, 0.45f, radiator), new(WellWall, SillHeight, radiator), new(WellWall, SillHeight, betweenWheels));
@@ -55,15 +56,34 @@ static class Shell
     static void EngineBay(MeshBuilder mesh, Panels car)
     {
         var shape = car.Shape;
-        var ledge = car.Hood.Moved(Vector3.Up * -0.022f);
+        var ledge = car.Hood.Map(point => point with { Position = point.Position - Vector3.Up * 0.022f, Seam = 1 });
         var opening = View.Top.Box(-1, shape.Cowl + 0.03f, WellWall - 0.02f, shape.Nose - 0.36f, 0.08f);
-        mesh.Body(0.55f).Sheet(ledge.Take(opening).Walls(opening, point => point.Position with { Y = FloorHeight }));
-        mesh.Body(0.75f).Sheet(ledge).Sheet(car.Hood.Walls(car.HoodOutline, point => point.Position - Vector3.Up * 0.022f));
+        mesh.Body(0.4f).Sheet(ledge.Take(opening).Walls(opening, point => point.Position with { Y = FloorHeight }));
+        mesh.Body(0.55f).Sheet(ledge).Sheet(car.Hood.Walls(car.HoodOutline, point => point.Position - Vector3.Up * 0.022f));
         var tower = Cockpit.StrutTower(shape);
         mesh.Cylinder(tower with { Y = FloorHeight }, tower, 0.08f, 8, 0.06f);
-        mesh.Trim(CarFinish.Plastic).Pebble(new(0.39f, 0.36f, shape.Nose - 0.47f), new(0.15f, 0.2f, 0.18f), 0.015f);
+        float front = shape.Nose - 0.39f, top = shape.DeckHeight(0.3f, front) - 0.05f;
+        mesh.Trim(CarFinish.Steel).Box(new(0.17f, top - 0.1f, front), new(0.34f, 0.2f, 0.05f));
+        mesh.Trim(CarFinish.Plastic).Box(new(0.41f, top - 0.1f, front - 0.1f), new(0.13f, 0.2f, 0.16f));
+        mesh.Trim(CarFinish.Gold).Cylinder(new(0.41f, top, front - 0.1f), new(0.41f, top + 0.015f, front - 0.1f), 0.025f, 6);
     }
 
-    static void Wiper(MeshBuilder mesh, Panels car) => mesh.Trim(CarFinish.Void).Pipe(0.006f,
-        [.. Sketching.Spread(0.08f, 0.7f, 3).Select(round => car.Glazing.Windscreen.At(View.Nose, round, 0.03f + round * 0.07f).Lifted(0.012f))]);
+    // Rails on an estate, and slats over the back of a supercar.
+    static void RoofFittings(MeshBuilder mesh, Panels car)
+    {
+        var shape = car.Shape;
+        if (car.Spec.Family == BodyFamily.Wagon)
+        {
+            float x = shape.Waist - 0.37f;
+            mesh.Trim(CarFinish.Plastic).Pipe(0.016f, [.. Sketching.Spread(shape.RoofFront - 0.4f, shape.RoofBack + 0.25f, 9)
+                .Select((z, i) => new Vector3(x, shape.RoofHeight(x, z) + (i is 0 or 8 ? -0.015f : 0.035f), z))]);
+        }
+        if (car.Spec.Family == BodyFamily.Super)
+            foreach (float height in Sketching.Spread(0.2f, 0.7f, 5))
+                mesh.Trim(CarFinish.Plastic).Sheet(car.Glazing.Windows.Within(View.Tail.Box(-1, height - 0.04f, 0.9f, height + 0.04f))
+                    .Map(point => point with { Position = point.Position + Vector3.Up * (0.004f + (height + 0.04f - point.Chart.Y) * 0.25f) }));
+    }
+
+    static void Wiper(MeshBuilder mesh, Panels car) => mesh.Trim(CarFinish.Void).Pipe(0.008f,
+        [.. Sketching.Spread(0.08f, 0.7f, 3).Select(round => car.Glazing.Windscreen.At(View.Nose, round, 0.02f + round * 0.03f).Lifted(0.012f))]);
 }

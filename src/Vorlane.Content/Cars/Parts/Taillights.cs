@@ -11,7 +11,7 @@ static class Taillights
     public static Stencil Outline(TaillightStyle style) => style switch
     {
         TaillightStyle.Bar => Tail.Outline(0.02f, (-1, 0.69f), (1.12f, 0.69f), (1.2f, 0.88f), (-1, 0.88f)),
-        TaillightStyle.Blade => Tail.Outline(0.025f, (0.52f, 0.72f), (1.05f, 0.69f), (1.36f, 0.86f), (1.3f, 0.9f), (0.38f, 0.87f)),
+        TaillightStyle.Blade => Tail.Outline(0.025f, (0.5f, 0.7f), (1.05f, 0.67f), (1.36f, 0.86f), (1.3f, 0.92f), (0.36f, 0.9f)),
         TaillightStyle.Block => Tail.Outline(0.015f, (0.46f, 0.66f), (1.14f, 0.66f), (1.18f, 0.89f), (0.42f, 0.89f)),
         TaillightStyle.Oval => Tail.Outline(0.06f, (0.48f, 0.69f), (1.14f, 0.68f), (1.14f, 0.9f), (0.48f, 0.88f)),
         _ => Tail.Outline(0.07f, (0.44f, 0.65f), (1.0f, 0.65f), (1.0f, 0.92f), (0.44f, 0.92f)),
@@ -29,9 +29,9 @@ static class Taillights
             foreach (float round in Sketching.Spread(0.56f, 1.04f, 5))
                 mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Outline(0, (round - 0.08f, 0.6f), (round - 0.02f, 0.6f), (round + 0.08f, 1), (round + 0.02f, 1))));
         else if (variant == 1 || style == TaillightStyle.Blade)
-            Ring(mesh, lens, outline.Shrunk(0.014f), 0.017f);
+            Ring(mesh, lens, outline.Shrunk(0.014f), 0.024f);
         else if (style is TaillightStyle.Rings or TaillightStyle.Oval)
-            RoundLamps(mesh, car, lens, style == TaillightStyle.Rings ? 0.066f : 0.05f);
+            RoundLamps(mesh, car, lens, style == TaillightStyle.Rings ? 0.064f : 0.048f);
         else
             Segments(mesh, lens, style);
         bool smoked = variant == 1 || style == TaillightStyle.Rings;

@@ -47,7 +47,7 @@ static class Wings
 
     static void Hoop(MeshBuilder mesh, Perch perch)
     {
-        float span = perch.HalfWidth - 0.02f, top = perch.At(0, 0).Y + 0.125f * perch.Legs;
+        float span = perch.HalfWidth - 0.02f, top = perch.At(0, 0).Y + 0.16f * perch.Legs;
         var foot = perch.At(span, 0.15f);
         float z = perch.At(0, 0.05f).Z;
         mesh.Body().Solid([
@@ -55,6 +55,10 @@ static class Wings
             Aerofoil(new(span - 0.09f, top - 0.004f, z + 0.03f), 0.22f, 5), Aerofoil(new(span - 0.025f, top - 0.025f, z + 0.05f), 0.22f, 45),
             Aerofoil(new(span, top - 0.07f * perch.Legs, z + 0.09f), 0.22f, 80), Aerofoil(foot - Vector3.Up * 0.03f, 0.26f, 90),
         ]);
+
+        // The dark flap lifts the wing off the boot when both are one colour.
+        mesh.Trim(CarFinish.Plastic).Solid(new (float X, float Y, float Z)[] { (0, 0.008f, 0), (span * 0.5f, 0.004f, 0.005f), (span - 0.09f, -0.004f, 0.03f) }
+            .Select(at => Aerofoil(new(at.X, top + at.Y + 0.024f, z + at.Z - 0.11f), 0.07f, 0, thickness: 3.5f)));
     }
 
     static void Racing(MeshBuilder mesh, Perch perch, float span, float height, float chord)
@@ -69,10 +73,10 @@ static class Wings
             middle + new Vector3(x, 0, -0.04f), middle + new Vector3(x, -0.01f, 0.05f));
     }
 
-    static Vector3[] Aerofoil(Vector3 middle, float chord, float bankDegrees)
+    static Vector3[] Aerofoil(Vector3 middle, float chord, float bankDegrees, float thickness = 1)
     {
         var (sin, cos) = MathF.SinCos(bankDegrees * Maths.ToRadians);
         Vector2[] profile = [new(0.5f, -0.02f), new(0.42f, 0.03f), new(-0.1f, 0.06f), new(-0.5f, 0.11f), new(-0.48f, 0.06f), new(-0.1f, -0.05f), new(0.35f, -0.07f)];
-        return [.. profile.Select(point => middle + new Vector3(point.Y * sin, point.Y * cos, point.X) * chord)];
+        return [.. profile.Select(point => middle + new Vector3(point.Y * thickness * sin, point.Y * thickness * cos, point.X) * chord)];
     }
 }
