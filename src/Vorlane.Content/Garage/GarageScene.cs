@@ -29,6 +29,8 @@ public sealed partial class GarageScene
         AddInventory();
         AddPartsShop();
         AddWrench();
+        AddAdjustments();
+        AddGrip();
         AddParkingView();
         AddGarageShop();
         AddSingleMenu();

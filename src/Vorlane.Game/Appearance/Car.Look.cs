@@ -5,7 +5,7 @@ public sealed partial class Car
 {
     public const string ChassisName = "Chassis";
 
-    const float FactoryFrontGrip = 0.5f, FactoryRearGrip = 0.02f;
+    public const float FactoryFrontGrip = 0.5f, FactoryRearGrip = 0.02f;
 
     /// <summary>The chassis, then the removable parts. A part's children are its variants.</summary>
     public Node[] body_parts = [];

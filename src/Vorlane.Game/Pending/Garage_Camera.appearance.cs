@@ -10,7 +10,6 @@ public sealed partial class Garage_Camera
     public CarStyle[] carStyles = [];
 
     public void ResetPaintName() { }
-    public void Save_Grip_Options() { }
     public void car_style(string model) { }
     public void open_vinyls_menu() { }
     public void openCarStyles() { }

@@ -8,7 +8,6 @@ public sealed partial class Garage_Camera
 
     public void Open_Engine_Parts_Tuning() { }
     public void Refresh_Engine_Tunning() { }
-    public void Save_Wheel_Options() { }
     public void Save_Engine_Options() { }
     public void SaveExhaustTune() { }
 }
