@@ -16,6 +16,9 @@ public sealed class GameWindow : IDisposable
     {
         public override bool IsVisible => true;
 
+        public override Vector2 ScreenSize =>
+            new(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+
         public override string Clipboard
         {
             get => Raylib.GetClipboardText_();

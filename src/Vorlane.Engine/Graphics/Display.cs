@@ -5,6 +5,10 @@ public class Display
 {
     public Vector2 Size { get; set; } = new(1280, 720);
     public virtual bool FullScreen { get; set; }
+
+    /// <summary>The size of the monitor that the window is on.</summary>
+    public virtual Vector2 ScreenSize => Size;
+
     public bool CursorVisible { get; set; } = true;
     public virtual string Clipboard { get; set; } = "";
 

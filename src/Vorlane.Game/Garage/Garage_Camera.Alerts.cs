@@ -25,6 +25,7 @@ public sealed partial class Garage_Camera
         global_alert.Active = true;
         global_alert.LabelAt("bg/title").Text = title;
         global_alert.LabelAt("bg/text").Text = info ?? "";
+        global_alert["bg/text"].Active = !string.IsNullOrEmpty(info);
     }
 
     public IEnumerator ShowAlertDelayed(string title, string? info, float delayedTime)

@@ -1,0 +1,156 @@
+using Vorlane.Playtest;
+
+namespace Vorlane.Tests.Garage;
+
+public class MenuTests
+{
+    [Fact]
+    public void EachPressOfBClosesExactlyOneMenu()
+    {
+        (string Button, Func<Garage_Camera, Node> Panel)[][] trails =
+        [
+            [("single", garage => garage.single_menu), ("story", garage => garage.story_ui)],
+            [("body", garage => garage.body_mode_menu), ("controls", garage => garage.controls_Main)],
+            [("parking", garage => garage.sell_car_button), ("buy_cars", garage => garage.buyCarBtn), ("buy", garage => garage.buy_car_dialog)],
+            [("settings", garage => garage.settings_menu)],
+            [("garages", garage => garage.garage_shop_ui)],
+            [("highscores", garage => garage.HighscoreMenu)],
+            [("free_rewards", garage => garage.SocialMenu)],
+        ];
+        using var player = GarageVisit.Alone();
+        foreach (var trail in trails)
+        {
+            foreach (var step in trail)
+                player.Click(step.Button);
+            foreach (var step in trail.Reverse())
+            {
+                player.Frame(2);
+                Assert.True(step.Panel(player.Garage).IsActiveInScene, $"{step.Button} is open");
+                player.Press(Key.B);
+                player.Frame(2);
+                Assert.False(step.Panel(player.Garage).IsActiveInScene, $"{step.Button} is closed");
+            }
+            Assert.True(player.CanClick("single") && player.Sees("$ 1,000"));
+        }
+    }
+
+    [Fact]
+    public void BackFromAccountRecoveryStopsAtTheLoginForm()
+    {
+        using var player = GarageVisit.Alone();
+        player.Garage.RecoverMenu.Active = true;
+
+        player.Garage.Go_Back();
+
+        Assert.True(player.Garage.login_menu.Active);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "")]
+    [InlineData(1, 0, "smoke")]
+    [InlineData(4, 0, "smoke")]
+    [InlineData(4, 2, "")]
+    [InlineData(9, 2, "engine")]
+    [InlineData(-1, 0, "")]
+    public void APopUpComesBeforeSomeDrivesAndDecliningGoesOn(int entries, int smokeTyres, string popUp)
+    {
+        using var player = GarageVisit.Alone(prefs => prefs.SetInt(GarageKeys.Entries, entries));
+        var garage = player.Garage;
+        player.Prefs.SetInt(garage.car!.Keys.CurrentTires, smokeTyres);
+
+        player.Click("single");
+        Assert.Equal((popUp == "smoke", popUp == "engine"), (garage._popUpManager.smokePopUp.Active, garage._popUpManager.enginePopUp.Active));
+        if (popUp != "")
+            garage.DeclinePopUp();
+
+        Assert.True(garage.single_mode);
+        Assert.Equal(entries + 1, player.Prefs.GetInt(GarageKeys.Entries));
+    }
+
+    [Theory]
+    [InlineData("", "Enter your player name.")]
+    [InlineData("ab", "too short")]
+    public void ARefusedOnlineEntryLowersTheOverlayAndShowsTheStripForFourSeconds(string name, string reason)
+    {
+        using var player = GarageVisit.Alone(prefs => prefs.SetString(AccountKeys.PlayerName, name));
+        player.Garage.global_loading.Active = true;
+
+        player.Garage.Go_Online();
+
+        player.Wait(3.9f);
+        Assert.True(player.Sees(reason) && player.CanClick("single"));
+        player.Wait(0.2f);
+        Assert.False(player.Sees(reason));
+    }
+
+    [Fact]
+    public void AnAnnouncementLeadsToItsSubjectWithoutOpeningTwoMenus()
+    {
+        using var player = GarageVisit.Alone();
+        var garage = player.Garage;
+        player.Click("single");
+        garage.CloseAnnouncement();
+        Assert.False(garage.main_mode);
+
+        Announce("car", "RX-7");
+        Assert.Equal(("RX-7", false, false), (garage.parking_car?.Car_Model, garage.single_mode, garage.main_mode));
+
+        Announce("map", "2");
+        Assert.Equal((2, true, false, false), (garage.current_map, garage.maps_mode, garage.parking_mode, garage.main_mode));
+
+        Announce("style", "Another Car:1");
+        Assert.True(player.Sees("Not available for your car"));
+
+        player.Prefs.SetString(GarageKeys.RoomPending, "room");
+        Announce("map", "1");
+        Assert.Equal((false, true), (garage.maps_mode, garage.main_mode));
+
+        void Announce(string type, string content)
+        {
+            (garage.announcement_type, garage.announcement_content) = (type, content);
+            garage.Announcement_Button();
+            player.Frame(2);
+        }
+    }
+
+    [Fact]
+    public void DraggingOrbitsWithinThePitchLimitsAndTheWheelZooms()
+    {
+        using var player = GarageVisit.Alone();
+        var (garage, middle) = (player.Garage, new Vector2(640, 360));
+        float yaw = garage.Node.Euler.Y;
+
+        foreach (var (pull, low, high) in new[] { (-300f, 49f, 55f), (300f, 0f, 6f) })
+        {
+            for (int i = 0; i < 4; i++)
+                player.Drag(middle, middle + new Vector2(40, pull), frames: 3);
+            player.Wait(1);
+            Assert.InRange(garage.Node.Euler.X, low, high);
+        }
+        Assert.NotEqual(yaw, garage.Node.Euler.Y, tolerance: 10);
+
+        foreach (var (notch, low, high) in new[] { (1f, 1f, 1f), (-1f, 0.6f, 0.71f) })
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                player.World.Input.Scroll(notch);
+                player.Frame();
+            }
+            Assert.InRange(garage.zoom, low, high);
+        }
+    }
+
+    [Fact]
+    public void TheCareerShareCountsWonMissionsOfAllParts()
+    {
+        using var player = GarageVisit.Alone();
+        var label = player.Garage.single_menu.LabelAt("main/story/progress");
+        for (int level = 0; level < 10; level++)
+            player.Prefs.SetInt(CareerProgressKeys.Completed(level, level % 3, level % 4), 1);
+
+        player.Garage.get_story_progress(18);
+        Assert.Equal("5%", label.Text);
+        player.Garage.get_story_progress(0);
+        Assert.Equal("0%", label.Text);
+    }
+}

@@ -1,0 +1,110 @@
+using Vorlane.Playtest;
+using Vorlane.Server;
+using Vorlane.Tests.Garage;
+using static Vorlane.Tests.Garage.GarageVisit;
+
+namespace Vorlane.Tests.Journeys;
+
+public sealed class CarCollectionJourneys : IDisposable
+{
+    const int CashLeft = StartingCash - StarterPrice;
+
+    readonly TempFolder data = new();
+    readonly GameServer server;
+
+    public CarCollectionJourneys() => server = GameServer.Start(ServerOptions.ForTests(data.Path));
+
+    public void Dispose()
+    {
+        server.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstCarIsBoughtAndStillThereAtTheNextLogin()
+    {
+        using var player = AtStarterDealer(server);
+        player.WaitToSee("$ 20,000");
+        player.Click("actions/buy");
+        player.WaitToSee("Buy this car for $12000 ?");
+        player.Click("yes");
+        player.Press(Key.B);
+        Assert.True(player.Garage.new_car_list);
+        player.WaitToSee("$ 8,000");
+
+        player.LogInAgain();
+
+        Assert.True(player.Sees(Starter) && player.Sees("$ 8,000") && player.CanClick("single"));
+    }
+
+    [Fact]
+    public void ASoldCarPaysHalfAndLeavesNothingToTheNextInItsSlot()
+    {
+        using var player = WithStarterCar(server);
+        player.Garage.Add_Cash_HachkMenu(2 * StarterPrice);
+        player.Click("dealer");
+        player.BuyShownCar();
+        var (keys, engine) = (player.Garage.car!.Keys, player.Garage.car!.CurrentEngine);
+        string[] upgrades = [keys.TunedPower(engine), keys.Part("Hood") + "1Owned", $"{keys.Prefix}{engine}InProgressTurbo"];
+        Array.ForEach(upgrades, key => player.Prefs.SetInt(key, 1));
+        player.Garage.acc_manager!.SavePrefs(PrefDataText.Of(player.Prefs, upgrades[..2]));
+
+        Array.ForEach(["parking", "sell"], player.Click);
+        player.WaitToSee("Sell this car for $6000 ?");
+        player.Click("yes");
+        player.WaitToSee("$ 26,000");
+        Assert.Equal((0, false), (player.Prefs.CurrentCarSlot, player.CanClick("sell")));
+        player.Click("slot_0");
+        player.BuyShownCar();
+        player.LogInAgain();
+
+        Assert.Equal((2, 14_000), (player.Prefs.OwnedCarCount, player.Cash));
+        Assert.All(upgrades, key => Assert.Equal(0, player.Prefs.GetInt(key)));
+    }
+
+    [Theory]
+    [InlineData("RX-7")]
+    [InlineData("Supra JZA80 Fusion")]
+    public void AWonCarCostsNothingAndOutlastsTheNextLogin(string model)
+    {
+        using var player = WithStarterCar(server);
+
+        player.Garage.Story_Reward_Car(model, style: 99);
+        player.Settle();
+        Assert.Equal((model, CashLeft), (player.Garage.car?.Car_Model, player.Cash));
+
+        player.LogInAgain();
+        Assert.Equal((model, CashLeft), (player.Prefs.CarModelIn(1), player.Cash));
+    }
+
+    [Theory]
+    [InlineData("buy", "car_update_n", 1)]
+    [InlineData("win", "save_Cash_n", 2)]
+    [InlineData("win", "car_update_n", 2)]
+    public void ALostRequestLeavesTheCashAsItWasAndTheGarageUsable(string deal, string lostPath, int carsAfter)
+    {
+        using var player = WithStarterCar(server);
+        var garage = player.Garage;
+        garage.Add_Cash_HachkMenu(StarterPrice);
+        player.Wait(1);
+        player.World.Services.Set<IWebClient>(new LossyWeb(player.World.Web, lostPath));
+
+        if (deal == "buy")
+            Array.ForEach(["dealer", "actions/buy", "yes"], player.Click);
+        else
+            garage.Story_Reward_Car("RX-7");
+
+        player.WaitToSee(garage.connection_error, seconds: 120);
+        Assert.Equal((StartingCash, carsAfter, false), (player.Cash, player.Prefs.OwnedCarCount, garage.global_loading.Active));
+    }
+
+    sealed class LossyWeb(IWebClient web, string lostPath) : IWebClient
+    {
+        public bool IsReachable => true;
+
+        public Task<WebReply> Get(string address) => web.Get(address);
+
+        public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form) =>
+            address.EndsWith(lostPath) ? Task.FromResult(WebReply.NoAnswer("lost")) : web.Post(address, form);
+    }
+}
