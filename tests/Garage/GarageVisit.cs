@@ -38,7 +38,7 @@ static class GarageVisit
 
         static void Prepare(World world)
         {
-            world.Prefs.SetInt(AccountKeys.IntroSeen, 1);
+            Player.SkipIntro(world);
             world.Prefs.SetInt(GarageKeys.HasRated, 1);
         }
     }
@@ -66,7 +66,7 @@ static class GarageVisit
 
         public void LogInAgain()
         {
-            player.Wait(1);
+            player.WaitUntilSaved();
             player.Restart();
             player.WaitForScene(StartScenes.Garage);
             player.Settle();

@@ -1,0 +1,108 @@
+using Vorlane.Playtest;
+using Vorlane.Server;
+using Vorlane.Tests.Garage;
+using static Vorlane.Tests.Garage.GarageVisit;
+
+namespace Vorlane.Tests.Journeys;
+
+public sealed class GarageJourneys : IDisposable
+{
+    readonly TempFolder data = new();
+    readonly GameServer server;
+
+    public GarageJourneys() => server = GameServer.Start(ServerOptions.ForTests(data.Path));
+
+    public void Dispose()
+    {
+        server.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void ADriftOnAFreeDriveIsPaidOnceBackInTheGarage()
+    {
+        using var player = WithStarterCar(server);
+        int cash = player.Cash;
+        Array.ForEach(["single", "free_drive", "unlocked/actions/drive"], player.Click);
+        player.WaitForScene(player.Garage.map_name);
+
+        DriftUntilBanked(player);
+        player.Find<TouchControl>().BackToMenu();
+        player.WaitForScene(StartScenes.Garage);
+        int prize = player.Prefs.GetInt(AfterRaceKeys.Prize);
+        player.WaitToSee($"+ ${prize:#,##0}");
+        player.Click("continue_pc");
+        player.WaitToSee($"$ {cash + prize:#,##0}");
+
+        Assert.True(player.Garage._popUpManager.smokePopUp.Active);
+        player.Press(Key.Escape);
+        player.Reach<Button>("free_drive");
+        player.LogInAgain();
+        Assert.Equal((cash + prize, false), (player.Cash, player.Garage.race_over.Active));
+    }
+
+    [Fact]
+    public void ABoughtMapAndGarageComeBackFromTheServer()
+    {
+        using var player = WithStarterCar(server);
+        var garage = player.Garage;
+        garage.Add_Cash_HachkMenu(1_000_000);
+        Array.ForEach(["garages", "next", "buy", "single", "free_drive"], player.Click);
+        while (!player.CanClick("unlock"))
+            player.Click("map/next");
+        var map = garage.maps[garage.current_map];
+        player.Click("unlock");
+        player.WaitForScene(map.scene_name);
+
+        player.WaitUntilSaved();
+        player.Prefs.Delete(map.UnlockKey);
+        player.LogInAgain();
+
+        Assert.Equal((1, 1), (player.Prefs.GetInt(map.UnlockKey), player.Garage.current_garage));
+    }
+
+    [Fact]
+    public void ATestDriveLeadsBackToTheDealer()
+    {
+        using var player = AtStarterDealer(server);
+        player.Click("next");
+        string model = player.Garage.parking_car!.Car_Model;
+        player.Click("test_drive");
+        player.WaitForScene(StartScenes.Intro);
+        Assert.Equal(model, player.World.FindTagged(Tags.Player)?.Require<Car>().Car_Model);
+
+        player.Find<TouchControl>().BackToMenu();
+        player.WaitForScene(StartScenes.Garage);
+        player.Settle();
+        player.BuyShownCar();
+
+        Assert.Equal((Starter, 1), (player.Garage.car?.Car_Model, player.Prefs.OwnedCarCount));
+    }
+
+    [Fact]
+    public void HotkeysAreOnlyLettersWhileTyping()
+    {
+        using var player = WithStarterCar(server);
+        player.Click("account");
+        player.Type("username/input", "x");
+
+        player.Press(Key.B);
+        player.Press(Key.S);
+
+        Assert.Equal((true, 0), (player.Garage.login_menu.Active, player.Garage.editing_slot));
+    }
+
+    static void DriftUntilBanked(Player player)
+    {
+        const int SmallestShownPrize = 10;
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.Wait(3);
+        player.Hold(Key.D, Key.Space);
+        player.Wait(0.4f);
+        player.Release(Key.Space);
+        player.Wait(8);
+        player.Release(Key.W, Key.D);
+        player.WaitUntil(() => player.Prefs.GetInt(AfterRaceKeys.Prize) >= SmallestShownPrize, "a banked drift");
+    }
+}
