@@ -18,6 +18,7 @@ public sealed partial class GarageScene
         menus.Add(Layer("main", Shade(), Shortcuts(), CarInfo(), Offers(), DriveButtons()).Add(MainTools())
             .Flowing(Flow.Row).Aligned(Align.End).Spaced(Theme.Gap).Pad(Theme.Edge).Hidden().AsNode(out garage.main));
         garage.car_style_icon = garage.main.ImageAt("car_styles/icon");
+        garage.button_style_icons = garage.button_style_icons_pc = GarageArt.StyleShimmer;
     }
 
     Widget[] MainTools() =>

@@ -25,6 +25,7 @@ public sealed partial class GarageScene
         foreach (var building in GarageBuildings.All)
             AddRoom(garage.garages, building.Build(), building.Name).Attach(new GarageInfo { price = building.Price });
         garage.parking_garage = AddRoom(scene, GarageBuildings.Showroom(), "parking_garage");
+        garage.parking_garage.Add(GarageArt.AdvertScreens());
     }
 
     static Node AddRoom(Node parent, Node room, string name)
