@@ -23,8 +23,9 @@ public sealed class GarageJourneys : IDisposable
     {
         using var player = WithStarterCar(server);
         int cash = player.Cash;
-        Array.ForEach(["single", "free_drive", "unlocked/actions/drive"], player.Click);
-        player.WaitForScene(player.Garage.map_name);
+        string firstMap = player.Garage.maps[0].scene_name;
+        Array.ForEach(["single", "free_drive", "GO"], player.Click);
+        player.WaitForScene(firstMap);
 
         DriftUntilBanked(player);
         player.Find<TouchControl>().BackToMenu();

@@ -7,15 +7,17 @@ public sealed partial class GarageScene
 {
     const float MapWidth = 864, MapHeight = 486, MapRise = 16, ResultWidth = 480;
 
-    void AddSingleMenu() => menus.Add(Page("single_menu", "Drive", Row("main",
-            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", MapCatalogue.Selectable[0], garage.Go_Maps_Menu)
-                .Silent(),
-            ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win their cars.", MapCatalogue.Selectable[^1], garage.Go_Story_Mode)
-                .Add(Badge("progress", "0%", Theme.Gold).Font(18).Pad(12, 6).At(Anchor.TopRight, 16, 16)))
-        .Spaced(24).At(Anchor.Center, 0, 8),
-        SecondaryButton("drag_race", "Drag race", () => DragScene.Enter(garage.World), "bolt").Add(Strong("prize", $"$ {DragScene.Prize:#,##0}").Colored(Theme.Cash))
-            .Size(560, 56).At(Anchor.Center, -292, -264)
-    ).AsNode(out garage.single_menu));
+    void AddSingleMenu()
+    {
+        var maps = MapCatalogue.Selectable;
+        var modes = Row("main",
+            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", maps[1], garage.Go_Maps_Menu).Silent(),
+            ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win prize cars.", maps[^1], garage.Go_Story_Mode)
+                .Add(CornerBadge("progress", "0%", Theme.Gold)),
+            ModeCard("drag_race", "Drag race", "Two lanes, two equal cars. The better launch wins.", MapCatalogue.DragStrip,
+                () => DragScene.Enter(garage.World)).Add(CornerBadge("prize", $"$ {DragScene.Prize:#,##0}", Theme.Cash)));
+        menus.Add(Page("single_menu", "Drive", modes.Spaced(16).At(Anchor.Center, 0, -24)).AsNode(out garage.single_menu));
+    }
 
     void AddHighScores() => menus.Add(
         Page("HighscoreMenu", "High scores", Panel("board", TopScorePanel.Build()).Wide(880).At(Anchor.Center, 0, -24)).AsNode(out garage.HighscoreMenu));
@@ -23,11 +25,14 @@ public sealed partial class GarageScene
     static Button ModeCard(string name, string title, string about, Map backdrop, Action open) => Clickable(name, open,
             Poster("picture", backdrop.Picture),
             PosterShade(),
-            Column("texts", Title("text", title), Paragraph("about", about).Colored(Theme.Text.WithAlpha(0.85f)))
-                .Spaced(4).Wide(440).At(Anchor.BottomLeft, 28, 28),
-            Icon("go", "right", 48).Pad(10).Filled(Theme.Accent).Rounded(24).At(Anchor.BottomRight, 24, 28),
+            Column("texts", Title("text", title).Font(38), Paragraph("about", about).Colored(Theme.Text.WithAlpha(0.85f)))
+                .Spaced(4).Wide(288).At(Anchor.BottomLeft, 24, 24),
+            Icon("go", "right", 48).Pad(10).Filled(Theme.Accent).Rounded(24).At(Anchor.BottomRight, 24, 24),
             PosterFrame())
-        .Size(560, 440).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Clipping();
+        .Size(400, 504).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Clipping();
+
+    static Label CornerBadge(string name, string figure, Color color) =>
+        Badge(name, "", color).With(badge => badge.Text = figure).Font(18).Pad(12, 6).At(Anchor.TopRight, 16, 16);
 
     void AddMapPicker() => menus.Add(Page("maps_menu", "Free drive",
             Stack("map",

@@ -4,8 +4,8 @@ namespace Vorlane.Content;
 public sealed partial class GarageScene
 {
     // The rig's distances are tuned for a small model; scaled up, they frame a full-size car.
-    const float RigScale = 1.5f;
-    static readonly Vector3 CarSpot = new(0, 0.6f, 0), FirstView = new(9, 215, 0);
+    const float RigScale = 1.35f;
+    static readonly Vector3 CarSpot = new(0, 0.72f, 0), FirstView = new(10, 222, 0);
 
     void AddStage()
     {

@@ -67,6 +67,6 @@ public sealed partial class GarageScene
 
     /// <summary>Darkens the top and the bottom of the picture, so that texts stand out in any garage.</summary>
     static Widget Shade() => Layer("shade",
-        Stack("top").Tall(170).FullWidth().At(Anchor.Top).Filled(Color.Black.WithAlpha(0.55f)).With(top => top.BackgroundBottom = Color.Clear),
+        Stack("top").Tall(240).FullWidth().At(Anchor.Top).Filled(Color.Black.WithAlpha(0.85f)).With(top => top.BackgroundBottom = Color.Clear),
         Stack("bottom").Tall(190).FullWidth().At(Anchor.Bottom).With(bottom => bottom.BackgroundBottom = Color.Black.WithAlpha(0.6f)));
 }

@@ -27,20 +27,45 @@ sealed class GarageStop : ITourStop
         AfterRaceKeys.LeaveResult(player.Prefs, prize: 1234, score: 86_400);
         player.World.Scenes.Load(StartScenes.Garage);
         Show("prize");
+        ShowPhone(tour);
 
-        void Show(string name, params string[] clicks)
+        void Show(string name, params string[] clicks) => GarageStop.Show(tour, player, name, clicks);
+    }
+
+    static void ShowPhone(Tour tour)
+    {
+        using var player = tour.NewPlayer(new PlayerOptions
         {
-            foreach (string click in clicks)
-                player.Click(click);
-            player.Wait(2.5f);
-            tour.Picture(player, "garage-" + name);
-        }
+            Scene = StartScenes.Garage,
+            Platform = DevicePlatform.Android,
+            Prepare = world =>
+            {
+                OwnTwoCars(world.Prefs);
+                world.Prefs.SetInt(AccountKeys.FirstDealerVisitDone, 1);
+                AfterRaceKeys.LeaveResult(world.Prefs, prize: 640, score: 21_300);
+            },
+        });
+        Show(tour, player, "phone-prize");
+        Show(tour, player, "phone-main", "continue");
+        Show(tour, player, "phone-gameplay", "settings", "gameplay");
+        player.Find<Garage_Camera>().Go_Dealer_Model(Garage_Camera.AdCarModel);
+        Show(tour, player, "phone-ad-car");
+        Show(tour, player, "phone-premium", "premium");
+    }
+
+    static void Show(Tour tour, Player player, string name, params string[] clicks)
+    {
+        Array.ForEach(clicks, player.Click);
+        player.Wait(2.5f);
+        tour.Picture(player, "garage-" + name);
     }
 
     static void OwnTwoCars(Prefs prefs)
     {
         prefs.SetString(CarSlots.Prefix(0), "D15 Ivudi Zodedez");
         prefs.SetString(CarSlots.Prefix(1), "RX-7");
+        prefs.SetBool(AccountKeys.IsGuest, true);
+        prefs.SetInt(GarageKeys.HasRated, 1);
         prefs.SetInt(WalletKeys.Cash, 20_000);
         prefs.SetInt(WalletKeys.Gems, 35);
     }
