@@ -81,6 +81,19 @@ public sealed class GarageJourneys : IDisposable
     }
 
     [Fact]
+    public void ThePartsShopDisappearsWhenItIsLeft()
+    {
+        using var player = WithStarterCar(server);
+        player.Click("shop");
+        player.WaitUntil(() => player.Garage.categories_menu.IsActiveInScene, "the shop");
+
+        player.Click("back");
+
+        player.Reach<Button>("single");
+        Assert.False(player.Garage.categories_menu.IsActiveInScene);
+    }
+
+    [Fact]
     public void HotkeysAreOnlyLettersWhileTyping()
     {
         using var player = WithStarterCar(server);

@@ -46,10 +46,9 @@ public sealed partial class GarageScene
         IconButton("exit", "exit", () => gameActions.ResetButtons("exit")).Glassy());
 
     Widget CarInfo() => Row("car_info",
-            Stack("mark").Size(4, 52).Filled(Theme.Accent).Rounded(2),
-            Column("texts", Caption("caption", "Your car").Shadowed().Colored(Theme.Text.WithAlpha(0.7f)), Title("name").Font(32).As(out garage.car_name_ui))
-                .Spaced(0))
-        .Spaced(12).At(Anchor.TopLeft, Theme.Edge, BelowTopBar);
+            Stack("mark").Size(4, 44).Filled(Theme.Accent).Rounded(2),
+            Column("texts", Caption("caption", "Your car").Font(12), Title("name").Font(26).As(out garage.car_name_ui)).Spaced(0))
+        .Spaced(12).Tall(64).Pad(new Insets(12, 0, 24, 0)).Rounded(Theme.Corner).Glassy().At(Anchor.TopLeft, Theme.Edge, BelowTopBar);
 
     Widget Offers() => offers.Wide(184).At(Anchor.TopRight, Theme.Edge, BelowTopBar).Add(
         Offer("lucky_spin", "Lucky spin", "ticket", Theme.Gold, garage.OpenLuckyWheel, Text("timer").As(out garage.timerLuckyWheelMain)),

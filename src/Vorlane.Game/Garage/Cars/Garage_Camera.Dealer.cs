@@ -135,7 +135,7 @@ public sealed partial class Garage_Camera
 
     void OfferForVideos(Car shown)
     {
-        SetActive(false, buyCarBtn, buy_a_car_text_button_2);
+        buyCarBtn.Active = false;
         SetActive(World.Platform.PlaysVideos, ads_button, watch_ads_btn);
         ads_counter.Text = $"{Texts["ADS TO UNLOCK: "]}{Prefs.GetInt(AdsLeftKey(shown))}/{shown.adsToUnlock}";
     }
