@@ -11,7 +11,8 @@ public class MenuTests
         [
             [("single", garage => garage.single_menu), ("story", garage => garage.story_ui)],
             [("body", garage => garage.body_mode_menu), ("controls", garage => garage.controls_Main)],
-            [("parking", garage => garage.sell_car_button), ("buy_cars", garage => garage.buyCarBtn), ("buy", garage => garage.buy_car_dialog)],
+            [("parking", garage => garage.sell_car_button), ("buy_cars", garage => garage.buyCarBtn),
+                ("buy", garage => garage.buy_car_dialog)],
             [("settings", garage => garage.settings_menu)],
             [("garages", garage => garage.garage_shop_ui)],
             [("highscores", garage => garage.HighscoreMenu)],
@@ -59,7 +60,8 @@ public class MenuTests
         player.Prefs.SetInt(garage.car!.Keys.CurrentTires, smokeTyres);
 
         player.Click("single");
-        Assert.Equal((popUp == "smoke", popUp == "engine"), (garage._popUpManager.smokePopUp.Active, garage._popUpManager.enginePopUp.Active));
+        Assert.Equal(popUp == "smoke", garage._popUpManager.smokePopUp.Active);
+        Assert.Equal(popUp == "engine", garage._popUpManager.enginePopUp.Active);
         if (popUp != "")
             garage.DeclinePopUp();
 

@@ -27,8 +27,8 @@ static class GarageArt
             var screen = screens.Add(new Spot(default, 45 + 90 * wall).Moved(0, WallDistance, Up).ToNode("screen"));
             screen.Add(new MeshBuilder().Use(new Material("Bezel") { Color = Theme.SolidPanel })
                 .Box(new Vector3(0, 0, 0.06f), new Vector3(Width + 0.1f, Height + 0.1f, 0.1f)).Build().ToNode("bezel"));
-            screen.Attach<GIF_Video>().gif_players = [.. Adverts.Select(advert => screen.Add(
-                new MeshBuilder().Use(new Material("Advert") { Texture = advert, Unlit = true }).Panel(default, Width, Height).Build().ToNode("advert")))];
+            screen.Attach<GIF_Video>().gif_players = [.. Adverts.Select(advert => screen.Add(new MeshBuilder()
+                .Use(new Material("Advert") { Texture = advert, Unlit = true }).Panel(default, Width, Height).Build().ToNode("advert")))];
         }
         return screens;
     }

@@ -11,7 +11,8 @@ public sealed partial class GarageScene
     {
         var maps = MapCatalogue.Selectable;
         var modes = Row("main",
-            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", maps[1], garage.Go_Maps_Menu).Silent(),
+            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", maps[1], garage.Go_Maps_Menu)
+                .Silent(),
             ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win prize cars.", maps[^1], garage.Go_Story_Mode)
                 .Add(CornerBadge("progress", "0%", Theme.Gold)),
             ModeCard("drag_race", "Drag race", "Two lanes, two equal cars. The better launch wins.", MapCatalogue.DragStrip,
@@ -20,7 +21,8 @@ public sealed partial class GarageScene
     }
 
     void AddHighScores() => menus.Add(
-        Page("HighscoreMenu", "High scores", Panel("board", TopScorePanel.Build()).Wide(880).At(Anchor.Center, 0, -24)).AsNode(out garage.HighscoreMenu));
+        Page("HighscoreMenu", "High scores", Panel("board", TopScorePanel.Build()).Wide(880).At(Anchor.Center, 0, -24))
+            .AsNode(out garage.HighscoreMenu));
 
     static Button ModeCard(string name, string title, string about, Map backdrop, Action open) => Clickable(name, open,
             Poster("picture", backdrop.Picture),
@@ -44,7 +46,8 @@ public sealed partial class GarageScene
                 Arrow("prev", "left", garage.PrevMap).Size(56, 136).At(Anchor.Left, -72),
                 Arrow("next", "right", garage.NextMap).Size(56, 136).At(Anchor.Right, -72))
                 .Size(MapWidth, MapHeight).At(Anchor.Center, 0, MapRise),
-            SecondaryButton("career", "Career", garage.Maps_to_career, "trophy").Size(ActionWidth, 56).At(Anchor.BottomLeft, Theme.Edge, Theme.Edge),
+            SecondaryButton("career", "Career", garage.Maps_to_career, "trophy").Size(ActionWidth, 56)
+                .At(Anchor.BottomLeft, Theme.Edge, Theme.Edge),
             Layer("unlocked", ActionColumn(BigButton("drive", "Go", "flag", garage.Go_Map).Silent())),
             Layer("locked",
                 Icon("padlock", "lock", 96).Pad(24).Filled(Theme.Panel).Rounded(48).At(Anchor.Center, 0, MapRise + 16),
@@ -70,7 +73,8 @@ public sealed partial class GarageScene
             Paragraph("missout").Centered().Font(16),
             SecondaryButton("continue", "Continue", garage.Continue).Wide(ResultWidth),
             PrimaryButton("continue_pc", "Continue", garage.Continue).Size(ResultWidth, 64).OnEscape())
-        .Filled(Theme.Dim.WithAlpha(0.94f)).Flowing(Flow.Column).Aligned(Align.Center, Align.Center).Spaced(Theme.Gap).AsNode(out garage.race_over));
+        .Filled(Theme.Dim.WithAlpha(0.94f)).Flowing(Flow.Column).Aligned(Align.Center, Align.Center).Spaced(Theme.Gap)
+        .AsNode(out garage.race_over));
 
     static Widget Result(string name, string caption, Label figure) => Row(name, Caption("caption", caption).Font(16), Spacer(), figure)
         .Size(ResultWidth, 80).Pad(24, 0).Filled(Theme.SolidPanel).Rounded(Theme.PanelCorner).Outlined(Theme.Hairline, 1);

@@ -2,7 +2,7 @@ using static Vorlane.Content.Ui;
 
 namespace Vorlane.Content;
 
-/// <summary>The car stays clear in the middle: the player at the top, the tools along the bottom, and one big button to go driving.</summary>
+/// <summary>The car stays clear in the middle: the player at the top, the tools along the bottom, one big button to drive.</summary>
 public sealed partial class GarageScene
 {
     const float ActionWidth = 256, ActionHeight = 80, BelowTopBar = Theme.Edge + Theme.ButtonHeight + 24;
@@ -84,7 +84,8 @@ public sealed partial class GarageScene
         bodyTools.Add(ToolButton("controls", "Dials", "steering", garage.Set_ControlsUI_Mode));
         menus.Add(
             Menu("body_mode_menu", Shade(), MenuTitle("title", "Body"), bodyTools).AsNode(out garage.body_mode_menu),
-            Menu("performance_mode_menu", Shade(), MenuTitle("title", "Handling"), performanceTools).AsNode(out garage.performance_mode_menu));
+            Menu("performance_mode_menu", Shade(), MenuTitle("title", "Handling"), performanceTools)
+                .AsNode(out garage.performance_mode_menu));
     }
 
     void AddWalletBar() => menus.Add(Row("wallet",

@@ -6,7 +6,9 @@ namespace Vorlane.Content;
 public sealed partial class GarageScene
 {
     void AddNotices() => canvas.Add(
-        Dialog("global_loading", Ring("spinner", Theme.Accent, 64).Carrying(new SpinnerScript()), Caption("text", "Loading...").At(Anchor.Center, 0, -60))
+        Dialog("global_loading",
+                Ring("spinner", Theme.Accent, 64).Carrying(new SpinnerScript()),
+                Caption("text", "Loading...").At(Anchor.Center, 0, -60))
             .AsNode(out garage.global_loading),
         Dialog("global_alert",
                 DialogBox("bg",
@@ -18,7 +20,8 @@ public sealed partial class GarageScene
         Row("error_tab", Icon("icon", "warning").Colored(Theme.Danger), Strong("text"))
             .Spaced(12).Tall(52).Pad(24, 0).Filled(Theme.SolidPanel).Rounded(Theme.PanelCorner).Outlined(Theme.Danger, 3)
             .At(Anchor.Top, 0, BelowTopBar + 48).Hidden().AsNode(out garage.error_tab),
-        Stack("hint_pointer", Icon("arrow", "down", 56).Colored(Theme.Danger).At(Anchor.Center, 0, 28)).Size(56).Hidden().As(out garage.hint_pointer));
+        Stack("hint_pointer", Icon("arrow", "down", 56).Colored(Theme.Danger).At(Anchor.Center, 0, 28))
+            .Size(56).Hidden().As(out garage.hint_pointer));
 
     /// <summary>A modal question with a "text" and its answers. Several <paramref name="yes"/> buttons take turns in one place.</summary>
     static Widget Question(string name, Button no, params Button[] yes)

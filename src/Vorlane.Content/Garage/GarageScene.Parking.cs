@@ -17,7 +17,8 @@ public sealed partial class GarageScene
                 MenuTitle("dealer_title", "Dealer").AsNode(out garage.buy_a_car_text_button_2),
                 Row("my_cars", Pill("slot", Heading("text").Font(15)).AsNode(out garage.selected_car_obj))
                     .At(Anchor.TopLeft, Theme.Edge, BelowTopBar),
-                Pill("buy_now", Icon("icon", "sparkle", 20).Colored(Theme.Gold), Strong("text", "Like it? Take a test drive, or buy it now.").Font(16))
+                Pill("buy_now", Icon("icon", "sparkle", 20).Colored(Theme.Gold),
+                        Strong("text", "Like it? Take a test drive, or buy it now.").Font(16))
                     .At(Anchor.BottomLeft, Theme.Edge + Theme.ButtonHeight + Theme.Gap, Theme.Edge + SlotHeight + 12).Hidden(),
                 PrimaryButton("buy_cars", "Buy a car", garage.Go_Dealer, "plus").Silent().Size(ActionWidth, ActionHeight)
                     .At(Anchor.BottomRight, Theme.Edge, Theme.Edge),

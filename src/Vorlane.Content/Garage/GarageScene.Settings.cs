@@ -1,4 +1,5 @@
 using static Vorlane.Content.Ui;
+using SettingButton = (string Name, string Icon, System.Action Act);
 
 namespace Vorlane.Content;
 
@@ -35,7 +36,8 @@ public sealed partial class GarageScene
     }
 
     Button Tab(string text, string icon, int index) => Clickable(text.ToLowerInvariant(), () => garage.Go_Sidebar_Settings(index),
-        Stack("active", Stack("mark").Size(4, 28).Rounded(2).Filled(Theme.Accent).At(Anchor.Left)).Cover().Filled(Theme.Raised).Rounded(Theme.Corner),
+        Stack("active", Stack("mark").Size(4, 28).Rounded(2).Filled(Theme.Accent).At(Anchor.Left))
+            .Cover().Filled(Theme.Raised).Rounded(Theme.Corner),
         Icon("icon", icon, 22).At(Anchor.Left, 18),
         Heading("text", text).Font(16).At(Anchor.Left, 54)).Tall(52);
 
@@ -73,9 +75,10 @@ public sealed partial class GarageScene
     static Widget Stepper(string name, string text, Action<int> step) =>
         SettingRow(name, text, ("less", "minus", () => step(-1)), ("more", "plus", () => step(1)));
 
-    static Widget Choice(string name, string text, Action flip) => SettingRow(name, text, ("prev", "left", flip), ("next", "right", flip));
+    static Widget Choice(string name, string text, Action flip) =>
+        SettingRow(name, text, ("prev", "left", flip), ("next", "right", flip));
 
-    static Widget SettingRow(string name, string text, (string Name, string Icon, Action Act) down, (string Name, string Icon, Action Act) up) =>
+    static Widget SettingRow(string name, string text, SettingButton down, SettingButton up) =>
         Row(name,
                 Strong("label", text).Growing(),
                 IconButton(down.Name, down.Icon, down.Act).Size(40),

@@ -16,7 +16,8 @@ public sealed partial class GarageScene
     GarageScene(Node scene)
     {
         this.scene = scene;
-        canvas = Screen("Canvas", 0, Picture("tint", null).Colored(Color.Black).Cover().As(out garage.tint), menus, popups, AccountScreens.NoConnectionNotice());
+        canvas = Screen("Canvas", 0, Picture("tint", null).Colored(Color.Black).Cover().As(out garage.tint),
+            menus, popups, AccountScreens.NoConnectionNotice());
     }
 
     public static void Register(World world) => world.Scenes.Add(StartScenes.Garage, scene => new GarageScene(scene).Build());
@@ -63,10 +64,12 @@ public sealed partial class GarageScene
     Button WayBack() => BackButton("back", garage.Go_Back).Silent();
 
     /// <summary>A menu's name, beside the way back.</summary>
-    static Label MenuTitle(string name, string text) => Title(name, text).Font(30).Tall(Theme.ButtonHeight).At(Anchor.TopLeft, 164, Theme.Edge);
+    static Label MenuTitle(string name, string text) =>
+        Title(name, text).Font(30).Tall(Theme.ButtonHeight).At(Anchor.TopLeft, 164, Theme.Edge);
 
     /// <summary>Darkens the top and the bottom of the picture, so that texts stand out in any garage.</summary>
     static Widget Shade() => Layer("shade",
-        Stack("top").Tall(240).FullWidth().At(Anchor.Top).Filled(Color.Black.WithAlpha(0.85f)).With(top => top.BackgroundBottom = Color.Clear),
+        Stack("top").Tall(240).FullWidth().At(Anchor.Top).Filled(Color.Black.WithAlpha(0.85f))
+            .With(top => top.BackgroundBottom = Color.Clear),
         Stack("bottom").Tall(190).FullWidth().At(Anchor.Bottom).With(bottom => bottom.BackgroundBottom = Color.Black.WithAlpha(0.6f)));
 }

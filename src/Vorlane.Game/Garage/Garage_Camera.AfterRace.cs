@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-/// <summary>The prize screen after a race. The result stays in the store until it is paid, so closing the game here loses nothing.</summary>
+/// <summary>The prize screen after a race. The result stays in the store until it is paid, so quitting here loses nothing.</summary>
 public sealed partial class Garage_Camera
 {
     const int SmallestShownPrize = 10, DoubleOfferSeconds = 5;

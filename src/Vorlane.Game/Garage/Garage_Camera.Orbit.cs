@@ -4,7 +4,7 @@ namespace Vorlane.Game;
 public sealed partial class Garage_Camera
 {
     public const float FarZoom = 0.6f, RestingZoom = 0.7f, NearZoom = 1;
-    const float LowestPitch = 5, HighestPitch = 50, CameraDepth = 3, ToolPanelShift = -0.65f;
+    const float LowestPitch = 5, HighestPitch = 50, CameraDepth = 3, ToolPanelShift = -0.65f, ToolStepBack = 1.35f, FarthestDepth = 5.2f;
     static readonly Vector3 RigBelowSpawn = new(0, -0.28f, 0), RigBelowParkingSpot = new(0, -0.4f, 0);
 
     public Node cam = null!;
@@ -68,15 +68,19 @@ public sealed partial class Garage_Camera
 
     void PlaceCamera()
     {
-        var shift = Vector2.Zero;
+        var place = new Vector3(0, Part_Selected ? -0.1f : 0, -CameraDepth / zoom);
         if (main_mode)
         {
             cam.LocalRotation = Quaternion.Identity;
             WalletBar.Active = true;
         }
-        else
-            shift = new Vector2(Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen ? ToolPanelShift : 0, Part_Selected ? -0.1f : 0);
-        cam.LocalPosition = Maths.Lerp(cam.LocalPosition, new Vector3(shift, -CameraDepth / zoom), 0.05f);
+        else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Paint_Tint_Mode)
+            place = place with { X = ToolPanelShift };
+
+        // Beside a panel or through the wrench's longer lens the whole car must still fit, but the camera stays inside the room.
+        if (!main_mode && (Wrench_Tool_Mode || place.X != 0))
+            place *= MathF.Min(ToolStepBack, FarthestDepth / -place.Z);
+        cam.LocalPosition = Maths.Lerp(cam.LocalPosition, place, 0.05f);
     }
 
     /// <summary>Eases the pivot and the lens towards what the open menu is about.</summary>

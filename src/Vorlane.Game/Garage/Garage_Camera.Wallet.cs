@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>The wallet lives in the store; the labels only show it. Spending never checks the balance: the purchase has done that.</summary>
+/// <summary>The wallet lives in the store; the labels only show it. Spending never checks the balance: purchases do that.</summary>
 public sealed partial class Garage_Camera
 {
     public Label bank = null!, bank_gems = null!;

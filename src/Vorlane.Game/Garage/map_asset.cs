@@ -20,5 +20,6 @@ public sealed class map_asset
 
     public bool IsNew => name.Contains("Highway") || name.Contains("City Touge Night") || name.Contains("RUSUTSU");
 
-    public static map_asset[] LoadAll(World world) => [.. world.Resources.LoadAll<map_asset>(Folder).OrderByDescending(map => map.priority)];
+    public static map_asset[] LoadAll(World world) =>
+        [.. world.Resources.LoadAll<map_asset>(Folder).OrderByDescending(map => map.priority)];
 }

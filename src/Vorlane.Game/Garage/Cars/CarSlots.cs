@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>The player's collection. A slot's key holds the model's name, and is also the car's node name and the prefix of its keys.</summary>
+/// <summary>The player's collection. A slot's key holds the model, and is also the car's node name and key prefix.</summary>
 public static class CarSlots
 {
     public const int Count = 1000;

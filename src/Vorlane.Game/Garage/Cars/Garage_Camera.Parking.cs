@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>The parking view shows one car at a time at a spot of its own: an owned one, or with <see cref="new_car_list"/> the dealer's.</summary>
+/// <summary>The parking view shows one car at a time at a spot of its own: an owned one, or one of the dealer's.</summary>
 public sealed partial class Garage_Camera
 {
     public Node parking_spawn = null!, garage = null!, parking_garage = null!;
@@ -141,7 +141,8 @@ public sealed partial class Garage_Camera
     {
         Fade();
         Node.Position = spawn.Node.Position + RigBelowParkingSpot;
-        Prefs.CurrentCarSlot = parking_car is not null ? parking_car_number : Prefs.HighestCarSlot(CarSlots.NearSlots) ?? Prefs.CurrentCarSlot;
+        if ((parking_car is null ? Prefs.HighestCarSlot(CarSlots.NearSlots) : parking_car_number) is { } slot)
+            Prefs.CurrentCarSlot = slot;
         (garage.Active, parking_garage.Active) = (true, false);
         SpawnGarageCar();
         (main_mode, parking_mode) = (true, false);

@@ -97,8 +97,9 @@ public sealed partial class Garage_Camera
 
     void DrawVolumes()
     {
-        contents.LabelAt("sound_settings/container/global/target").Text = Percent(Prefs.GetFloat(SettingKeys.MasterVolume) * 100);
-        contents.LabelAt("sound_settings/container/music/target").Text = Percent(Maths.Clamp01(Prefs.GetFloat(SettingKeys.MusicVolume)) * 100);
+        var rows = contents["sound_settings/container"];
+        rows.LabelAt("global/target").Text = Percent(Prefs.GetFloat(SettingKeys.MasterVolume) * 100);
+        rows.LabelAt("music/target").Text = Percent(Maths.Clamp01(Prefs.GetFloat(SettingKeys.MusicVolume)) * 100);
     }
 
     void ApplyGraphics()
