@@ -46,7 +46,7 @@ static class GarageVisit
     public static Player WithStarterCar(GameServer server)
     {
         var player = AtStarterDealer(server);
-        player.BuyShownCar();
+        player.BuyStarterCar();
         return player;
     }
 

@@ -9,13 +9,12 @@ public sealed partial class GarageScene
 
     void AddSingleMenu()
     {
-        var maps = MapCatalogue.Selectable;
         var modes = Row("main",
-            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", maps[1], garage.Go_Maps_Menu)
-                .Silent(),
-            ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win prize cars.", maps[^1], garage.Go_Story_Mode)
-                .Add(CornerBadge("progress", "0%", Theme.Gold)),
-            ModeCard("drag_race", "Drag race", "Two lanes, two equal cars. The better launch wins.", MapCatalogue.DragStrip,
+            ModeCard("free_drive", "Free drive", "Pick a map and slide for cash. No clock, no rivals.", MapCatalogue.Circuit,
+                garage.Go_Maps_Menu).Silent(),
+            ModeCard("story", "Career", "Beat the targets, out-drift your rivals and win prize cars.", MapCatalogue.Touge,
+                garage.Go_Story_Mode).Add(CornerBadge("progress", "0%", Theme.Gold)),
+            ModeCard("drag_race", "Drag race", "One straight, one rival. First over the line wins.", MapCatalogue.Highway,
                 () => DragScene.Enter(garage.World)).Add(CornerBadge("prize", $"$ {DragScene.Prize:#,##0}", Theme.Cash)));
         menus.Add(Page("single_menu", "Drive", modes.Spaced(16).At(Anchor.Center, 0, -24)).AsNode(out garage.single_menu));
     }

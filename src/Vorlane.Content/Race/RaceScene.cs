@@ -11,6 +11,8 @@ sealed class RaceScene
         AddScenery();
         Camera = root.Add(CameraRig.Build()).With(new Graphics_Set { skybox = Scenery.Atmosphere });
         AddSpawner();
+        if (Layout.Snow)
+            AddSnowfall();
         Hud = root.Add(HudScreen.Build()).Require<TouchControl>();
         AddScorer();
         Hud.Node.Add(AccountScreens.NoConnectionNotice());
@@ -55,6 +57,13 @@ sealed class RaceScene
         if (Scenery.Arrows is { } arrows)
             Scenery.Root.Attach(new Map_Animations { arrows_1 = arrows });
     }
+
+    // It only has to snow where the camera is looking.
+    void AddSnowfall() => Camera.Add("snowfall", new Vector3(0, 3, 14)).With(new SnowMode(), new ParticleEmitter
+    {
+        Area = new Vector3(26, 10, 26), Rate = 140, MaxParticles = 300, Lifetime = 2, StartSize = 0.11f,
+        StartVelocity = new Vector3(0.6f, -2.2f, 0), Spread = 0.5f,
+    });
 
     void AddSpawner()
     {

@@ -27,6 +27,7 @@ sealed class GarageStop : ITourStop
         AfterRaceKeys.LeaveResult(player.Prefs, prize: 1234, score: 86_400);
         player.World.Scenes.Load(StartScenes.Garage);
         Show("prize");
+        Show("test-drive", "continue_pc", "dealer", "test_drive");
         ShowPhone(tour);
 
         void Show(string name, params string[] clicks) => GarageStop.Show(tour, player, name, clicks);
