@@ -16,7 +16,7 @@ public sealed partial class GarageScene
                 garage.Go_Story_Mode).Add(CornerBadge("progress", "0%", Theme.Gold)),
             ModeCard("drag_race", "Drag race", "One straight, one rival. First over the line wins.", MapCatalogue.Highway,
                 () => DragScene.Enter(garage.World)).Add(CornerBadge("prize", $"$ {DragScene.Prize:#,##0}", Theme.Cash)));
-        menus.Add(Page("single_menu", "Drive", modes.Spaced(16).At(Anchor.Center, 0, -24)).AsNode(out garage.single_menu));
+        menus.Add(Page("single_menu", "Drive", modes.Spaced(16).At(Anchor.Center, 0, -32)).AsNode(out garage.single_menu));
     }
 
     void AddHighScores() => menus.Add(
@@ -24,13 +24,12 @@ public sealed partial class GarageScene
             .AsNode(out garage.HighscoreMenu));
 
     static Button ModeCard(string name, string title, string about, Map backdrop, Action open) => Clickable(name, open,
-            Poster("picture", backdrop.Picture),
-            PosterShade(),
-            Column("texts", Title("text", title).Font(38), Paragraph("about", about).Colored(Theme.Text.WithAlpha(0.85f)))
-                .Spaced(4).Wide(288).At(Anchor.BottomLeft, 24, 24),
+            Poster("picture", backdrop.Picture).Rounded(0).Cover(new Insets(0, 0, 0, 136)),
+            Column("texts", Title("text", title).Font(38), Paragraph("about", about))
+                .Spaced(4).Wide(288).At(Anchor.BottomLeft, 24, 22),
             Icon("go", "right", 48).Pad(10).Filled(Theme.Accent).Rounded(24).At(Anchor.BottomRight, 24, 24),
             PosterFrame())
-        .Size(400, 504).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Clipping();
+        .Size(400, 544).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Clipping();
 
     static Label CornerBadge(string name, string figure, Color color) =>
         Badge(name, "", color).With(badge => badge.Text = figure).Font(18).Pad(12, 6).At(Anchor.TopRight, 16, 16);
@@ -49,7 +48,7 @@ public sealed partial class GarageScene
                 .At(Anchor.BottomLeft, Theme.Edge, Theme.Edge),
             Layer("unlocked", ActionColumn(BigButton("drive", "Go", "flag", garage.Go_Map).Silent())),
             Layer("locked",
-                Icon("padlock", "lock", 96).Pad(24).Filled(Theme.Panel).Rounded(48).At(Anchor.Center, 0, MapRise + 16),
+                Icon("padlock", "lock", 96).Pad(24).Filled(Theme.Panel).Rounded(48).At(Anchor.Center, 0, MapRise + 64),
                 PrimaryButton("unlock", "Unlock", garage.Go_Map, "lock").Add(Spacer(), Heading("price").Font(22)).Silent()
                     .Size(ActionWidth, ActionHeight).Rounded(Theme.PanelCorner).At(Anchor.BottomRight, Theme.Edge, Theme.Edge)))
         .AsNode(out garage.maps_menu));

@@ -75,11 +75,11 @@ public sealed partial class Garage_Camera
             WalletBar.Active = true;
         }
         else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Paint_Tint_Mode)
-            place = place with { X = ToolPanelShift };
+            place.X = ToolPanelShift;
 
         // Beside a panel or through the wrench's longer lens the whole car must still fit, but the camera stays inside the room.
         if (!main_mode && (Wrench_Tool_Mode || place.X != 0))
-            place *= MathF.Min(ToolStepBack, FarthestDepth / -place.Z);
+            place.Z = MathF.Max(place.Z * ToolStepBack, -FarthestDepth);
         cam.LocalPosition = Maths.Lerp(cam.LocalPosition, place, 0.05f);
     }
 

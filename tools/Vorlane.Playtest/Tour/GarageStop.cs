@@ -66,6 +66,7 @@ sealed class GarageStop : ITourStop
         prefs.SetString(CarSlots.Prefix(0), "D15 Ivudi Zodedez");
         prefs.SetString(CarSlots.Prefix(1), "RX-7");
         prefs.SetBool(AccountKeys.IsGuest, true);
+        prefs.SetInt(AccountKeys.IntroSeen, 1);
         prefs.SetInt(GarageKeys.HasRated, 1);
         prefs.SetInt(WalletKeys.Cash, 20_000);
         prefs.SetInt(WalletKeys.Gems, 35);
