@@ -142,6 +142,44 @@ public class MenuTests
         }
     }
 
+    [Theory]
+    [InlineData(2.9f, true)]
+    [InlineData(3.1f, false)]
+    public void OnlyAPressThatStaysPutPicksAPartOfTheCar(float slip, bool picks)
+    {
+        using var player = GarageVisit.Alone();
+        var garage = player.Garage;
+        garage.Open_Body_Tuning();
+        garage.Set_Wrench_Tool_Mode();
+        player.Wait(2);
+        var wheel = player.World.MainCamera!.WorldToScreen(garage.car!.Node["FR"].Position).AsVector2();
+
+        player.Drag(wheel, wheel + new Vector2(slip, 0), frames: 1);
+
+        Assert.Equal(picks, garage.Part_Selected);
+    }
+
+    [Fact]
+    public void OnAPhoneAPinchZoomsAndOnlyTheRightOfTheScreenOrbits()
+    {
+        using var player = GarageVisit.Alone(platform: DevicePlatform.Android);
+        var (garage, input) = (player.Garage, player.World.Input);
+        float yaw = garage.Node.Euler.Y;
+
+        player.Drag(new Vector2(100, 360), new Vector2(400, 360));
+        Assert.Equal(yaw, garage.Node.Euler.Y, tolerance: 0.1f);
+        player.Drag(new Vector2(600, 360), new Vector2(900, 360));
+        Assert.NotEqual(yaw, garage.Node.Euler.Y, tolerance: 5);
+
+        for (int gap = 100; gap > 90; gap--)
+        {
+            input.SetFinger(1, new Vector2(640 - gap, 360));
+            input.SetFinger(2, new Vector2(640 + gap, 360));
+            player.Frame();
+        }
+        Assert.Equal(Garage_Camera.FarZoom, garage.zoom);
+    }
+
     [Fact]
     public void TheCareerShareCountsWonMissionsOfAllParts()
     {

@@ -1,3 +1,4 @@
+using Vorlane.Content;
 using Vorlane.Playtest;
 using Vorlane.Server;
 using Vorlane.Tests.Garage;
@@ -28,7 +29,7 @@ public sealed class GarageJourneys : IDisposable
         player.WaitForScene(firstMap);
 
         DriftUntilBanked(player);
-        player.Find<TouchControl>().BackToMenu();
+        Array.ForEach(["pause", "Garage"], player.Click);
         player.WaitForScene(StartScenes.Garage);
         int prize = player.Prefs.GetInt(AfterRaceKeys.Prize);
         player.WaitToSee($"+ ${prize:#,##0}");
@@ -72,7 +73,7 @@ public sealed class GarageJourneys : IDisposable
         player.WaitForScene(StartScenes.Intro);
         Assert.Equal(model, player.World.FindTagged(Tags.Player)?.Require<Car>().Car_Model);
 
-        player.Find<TouchControl>().BackToMenu();
+        Array.ForEach(["pause", "Garage"], player.Click);
         player.WaitForScene(StartScenes.Garage);
         player.Settle();
         player.BuyShownCar();
@@ -108,15 +109,13 @@ public sealed class GarageJourneys : IDisposable
 
     static void DriftUntilBanked(Player player)
     {
-        const int SmallestShownPrize = 10;
-        player.Wait(1);
-        player.Hold(Key.W);
-        player.Wait(3);
-        player.Hold(Key.D, Key.Space);
-        player.Wait(0.4f);
-        player.Release(Key.Space);
-        player.Wait(8);
-        player.Release(Key.W, Key.D);
-        player.WaitUntil(() => player.Prefs.GetInt(AfterRaceKeys.Prize) >= SmallestShownPrize, "a banked drift");
+        const int WorthShowing = 20;
+        var driver = new KeyDriver(player.World.PlayerCar!);
+        player.WaitUntil(() =>
+        {
+            driver.Follow(MapCatalogue.ParkingLot.Layout.Line.Points);
+            return player.Prefs.GetInt(AfterRaceKeys.Prize) >= WorthShowing;
+        }, "some banked drifts", seconds: 180);
+        driver.LetGo();
     }
 }
