@@ -120,6 +120,7 @@ public sealed class LoginTests : CloudTest
         {
             var (prefs, keys) = (new Prefs(), CarKeys.OfSlot(0));
             Assert.True(resources.Has("Engine/" + CarDataText.Restore(style.car_data, 0, preview: false, prefs)));
+            Assert.True(style.car_vinyl == "0" || resources.Has(Vinyl_Manager.Folder + style.car_vinyl));
             Assert.All(car.body_parts, part => Assert.InRange(prefs.GetInt(keys.Part(part.Name), absent: -1), 0, part.Children.Count - 1));
         }
     }

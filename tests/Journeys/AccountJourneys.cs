@@ -9,8 +9,12 @@ public sealed class AccountJourneys : CloudTest
     [Fact]
     public void AGuestKeepsTheirCarNamesTheAccountAndMovesItToAnotherDevice()
     {
-        using var first = NewGuest();
+        using var first = Player.NewInstall(Server);
         first.WaitToSee("STARTING UP...");
+        var groups = first.Find<IntroCarAnimiation>().Groups;
+        Assert.All(groups, Assert.NotEmpty);
+        Assert.Equal(1, groups.Count(group => group[0].Active));
+        first.SitThroughIntro();
         first.BuyStarterCar();
         Assert.Matches("^p[a-z0-9]{5}$", first.Prefs.GetString(AccountKeys.PlayerName));
         first.Restart();
@@ -18,6 +22,8 @@ public sealed class AccountJourneys : CloudTest
         first.WaitToSee("$ 8,000");
 
         NameTheAccountInTheSettings(first);
+        first.Prefs.SetVector(first.Find<Car>().Keys.PartColor("Hood"), new Vector3(0.1f, 0.9f, 0.2f));
+        first.Find<Account_Manager>().SaveCarData();
         AddAnAddress(first);
 
         using var second = NewGuest();
@@ -35,6 +41,23 @@ public sealed class AccountJourneys : CloudTest
         first.Restart();
         GetPastTheLoginError(first);
         Assert.DoesNotContain([.. first.Log.Lines, .. second.Log.Lines], (string line) => line.Contains("secret"));
+    }
+
+    [Fact]
+    public void TheNextCarInASoldCarsSlotInheritsNothingFromTheCloud()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var (manager, grip) = (player.Find<Account_Manager>(), CarKeys.OfSlot(0).FrontGrip);
+        List<string> balances = [];
+        manager.SavePrefs(new PrefDataText().Add(grip, -0.8f));
+        manager.Run(manager.DeleteCarCalback(0, reply => balances.Add(reply.responseValue)));
+        manager.Run(manager.SaveCarCallBack(0, reply => balances.Add(reply.responseValue)));
+        player.WaitUntilSaved();
+        Assert.Equal(["14000", "2000"], balances);
+
+        LogInAgain(player);
+        Assert.Equal(0.5f, player.Prefs.GetFloat(grip));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ namespace Vorlane.Content;
 public static class StartScene
 {
     const string ShowModel = "D15 Ivudi Zodedez";
-    const float RideHeight = 0.45f;
     const int FadeOrder = 20;
 
     public static void Register(World world)
@@ -95,7 +94,7 @@ public static class StartScene
 
     static Node AddShowCar(Node scene)
     {
-        var turntable = scene.Add("turntable", new Vector3(0, RideHeight, 0)).With(new Spin { DegreesPerSecond = new Vector3(0, -5, 0) });
+        var turntable = scene.Add("turntable", -CarSpec.Road).With(new Spin { DegreesPerSecond = new Vector3(0, -5, 0) });
         return turntable.Add(CarContent.ShowCar(ShowModel));
     }
 
