@@ -108,6 +108,30 @@ public sealed class LoginTests : CloudTest
     }
 
     [Fact]
+    public void OlderProgressGoesUpAndOneSlotsEntriesCanBeFetchedOrRemovedWithoutTouchingItsNeighbours()
+    {
+        using var player = NewGuest();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        var (tap, screen, prefs) = (Tap(player), player.Find<login>(), player.Prefs);
+        prefs.SetString(CarSlots.Prefix(1), "RX-7");
+        prefs.SetInt(CarKeys.OfSlot(1).OwnsVariant("Hood", 2), 1);
+        prefs.SetInt(GarageKeys.BuildingOwned(1), 1);
+        screen.acc_manager!.SaveMapsData();
+        player.WaitUntil(() => tap.Posts.Any(post => post.Path == "login_n"), "the login to resume");
+        Assert.Equal("CAR_1Hood2Owned:1|Garage1:1|GarageIndex:0|", tap.Posts.Single(post => post.Path == "data_update_n").Payload["data"].Text);
+
+        screen.acc_manager.SavePrefs("CAR_1RearGrip:0.3|CAR_12RearGrip:0.4|");
+        player.Wait(0.6f);
+        prefs.CurrentCarSlot = 1;
+        var entries = "";
+        screen.Run(screen.accHelper.LoadPrefsEditor(text => entries = text));
+        player.Frame(3);
+        screen.Run(screen.accHelper.DeleteCarKeys(1));
+        player.Frame(3);
+        Assert.Equal(("CAR_1RearGrip:0.3|", false, true), (entries, prefs.Has("CAR_1RearGrip"), prefs.Has("CAR_12RearGrip")));
+    }
+
+    [Fact]
     public void EveryStyleFitsItsCar()
     {
         using var player = NewIdleGuest();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vorlane.Desktop;
 using Vorlane.Playtest;
 using Vorlane.Tests.Backend;
@@ -58,6 +59,41 @@ public sealed class AccountJourneys : CloudTest
 
         LogInAgain(player);
         Assert.Equal(0.5f, player.Prefs.GetFloat(grip));
+    }
+
+    [Fact]
+    public void ATakenNameIsRefusedARenameKeepsThePasswordAndAForgottenOneIsMailed()
+    {
+        using var owner = NewGuest();
+        owner.BuyStarterCar();
+        owner.NameAccount("driver01", "secret1");
+        AddAnAddress(owner);
+        owner.Click("OK");
+        owner.Click("CHANGE NAME");
+
+        using var other = NewGuest();
+        other.BuyStarterCar();
+        owner.Type("player_name/input", other.Prefs.GetString(AccountKeys.PlayerName));
+        owner.Click("SAVE");
+        owner.WaitToSee("That name is already used.");
+        owner.Type("player_name/input", "renamed");
+        owner.Click("SAVE");
+        owner.SettleInMainMenu();
+        Assert.Equal(("renamed", "secret1"), (owner.Prefs.GetString(AccountKeys.ShowName), owner.Prefs.GetString(AccountKeys.Password)));
+
+        other.Click("settings");
+        other.Click("forgot");
+        foreach (var (address, answer) in new[] { ("nobody@example.org", "No account has that address."), ("driver@example.org", "was sent") })
+        {
+            other.Type("input/input", address);
+            other.Click("SEND");
+            other.WaitToSee(answer);
+        }
+        var letter = File.ReadAllText(Assert.Single(Directory.GetFiles(Server.OutboxFolder)));
+        other.Type("login/username/input", "renamed");
+        other.Type("login/password/input", Regex.Match(letter, @"password: (\w+)").Groups[1].Value);
+        other.Click("buttons/login");
+        other.WaitToSee("$ 9,000");
     }
 
     [Fact]

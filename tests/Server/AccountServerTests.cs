@@ -133,6 +133,25 @@ public sealed class AccountServerTests
     }
 
     [Fact]
+    public void OddFieldsFromALoggedInPlayerNeverCrashAFunction()
+    {
+        using var cloud = new TestCloud(options => options with { AuthorLogin = "pguest" });
+        var (guest, dice) = (cloud.Register("pguest"), new Random(1));
+        string[] values = ["", "0", "2", "-1", "2147483647", "99999999999", "a|b:c\n", "'; --", "\0", "😀", new('x', 300)];
+        var paths = ("setEmail_n forgot_password_n setUserInfo_n loginFB_n spendTickets car_update_n car_remove_n data_update_n "
+            + "map_update_n sendTodayHighscore_n add_friend remove_friend find_user createInviteLink_n getInviteLink_n userBought_n "
+            + "save_onesignal_id pushInbox_n dailyRewardSeasons_n addCarStyle_n add_level levels_n").Split(' ');
+        var fields = ("email login facebookID facebookToken cash ticket car_id car_name car_data price data maps playerName userId room "
+            + "room_name style_id one_signal_id seen order_id level_name completed_levels_required").Split(' ');
+
+        // Any answer but a well-formed one fails in Ask.
+        for (var round = 0; round < 20; round++)
+            foreach (var path in paths)
+                guest.Ask(path, [.. fields.Select(field => (field, (object)values[dice.Next(values.Length)]))]);
+        Assert.InRange((int)guest.Ask("login_n")["cash"]!, 0, 20000);
+    }
+
+    [Fact]
     public void KeysAndAccountsSurviveARestartAndOnlyThisMachineMayAskForTheKeys()
     {
         using var cloud = new TestCloud();

@@ -16,7 +16,7 @@ public sealed class map_asset
     public int price, old_user_price;
 
     /// <summary>The store key that is 1 once the map was bought or won.</summary>
-    public string UnlockKey => "Map" + name;
+    public string UnlockKey => MapsDataText.ProgressKey(name);
 
     public bool IsNew => name.Contains("Highway") || name.Contains("City Touge Night") || name.Contains("RUSUTSU");
 

@@ -10,7 +10,7 @@ static class Bakery
     public static Command Command()
     {
         var folder = new Argument<string>("CONTENT") { Description = "The content folder to write to." };
-        var command = new Command("bake", "Records the bots' drifts and takes the maps' and the server's pictures.") { folder };
+        var command = new Command("bake", "Records the bots' drifts and takes the maps' menu pictures.") { folder };
         command.SetAction(given => Bake(given.GetRequiredValue(folder)));
         return command;
     }
@@ -22,8 +22,6 @@ static class Bakery
         using var window = new GameWindow();
         foreach (var map in MapCatalogue.Selectable)
             File.WriteAllBytes(Announced(folder, map.PictureFile), MapPhotographer.Take(map, window).EncodeJpeg());
-        foreach (var (file, model) in StagePhotographer.Subjects)
-            File.WriteAllBytes(Announced(folder, file), StagePhotographer.Take(model, window).EncodePng());
     }
 
     static string Announced(string folder, string name)

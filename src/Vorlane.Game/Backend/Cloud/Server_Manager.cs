@@ -52,12 +52,19 @@ public sealed partial class Server_Manager : Component
     public static IEnumerator Send(
         Component runner, bool nonsecure, string URL, FieldTable? fields, Action<CloudJson> callback, Action? gaveUp = null)
     {
+        // A resend outlives the scene, and by the time it gives up there may be no screen left to release.
+        void GiveUp()
+        {
+            if (!runner.IsDestroyed)
+                gaveUp?.Invoke();
+        }
+
         while (instance is null)
             yield return Wait.Frame;
         if (runner.Node.IsActiveInScene)
-            runner.Run(instance.ServerRequest(nonsecure, URL, fields, callback, gaveUp));
+            runner.Run(instance.ServerRequest(nonsecure, URL, fields, callback, GiveUp));
         else
-            gaveUp?.Invoke();
+            GiveUp();
     }
 
     /// <summary>

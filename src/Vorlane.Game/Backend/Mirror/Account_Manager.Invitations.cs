@@ -52,9 +52,9 @@ public sealed partial class Account_Manager
     /// <summary>Records an invitation and brings the player to the lobby, which shows it.</summary>
     public void joinStartOnline(string room_name, string invitedBy)
     {
-        Prefs.SetString("RoomPending", room_name);
-        Prefs.SetString("InvitedBy", invitedBy);
-        Prefs.SetInt("RoomCheckExists", 1);
+        Prefs.SetString(OnlineKeys.RoomPending, room_name);
+        Prefs.SetString(OnlineKeys.InvitedBy, invitedBy);
+        Prefs.SetInt(OnlineKeys.RoomCheckExists, 1);
         if (Garage is { } garage)
             garage.Go_Online();
         else if (World.Scenes.Current != StartScenes.First)

@@ -9,18 +9,20 @@ static class ProgressReset
     const int MissionsPerLevel = 3;
     const int SeasonDays = 31;
 
-    static readonly string[] AdPasses = ["RestoreX10", "NoAdsRespawn", "NoAdsJoinGame"];
+    static readonly string[] AdPasses = [AdPass.RestoreX10, AdPass.NoAdsRespawn, AdPass.NoAdsJoinGame];
     static readonly string[] SmokeSliders = ["SmokeHue", "SmokeSatur", "SmokeValue"];
-    static readonly string[] FreshTyres = ["TireRed", "TireGreen", "TireBlue", "TireRed2", "TireGreen2", "TireBlue2", "TiresLife"];
 
-    static readonly string[] TunedParts =
+    public static readonly string[] FreshTyres =
+        ["TireRed", "TireGreen", "TireBlue", "TireRed2", "TireGreen2", "TireBlue2", "TiresLife"];
+
+    public static readonly string[] TunedParts =
         ["Intake", "Head", "Ecu", "Pistons", "Air Filter", "Turbo", "Camshafts", "Gearbox", "Tires", "Exhaust"];
 
     public static void ForgetAccountProgress(Prefs prefs)
     {
-        foreach (var key in BuildingKeys().Concat(CareerKeys()).Concat(DailyRewardKeys()).Concat(AdPasses))
+        foreach (var key in BuildingKeys().Concat(CareerKeys()).Concat(SeasonKeys()).Concat(AdPasses))
             prefs.SetInt(key, 0);
-        prefs.SetString("Last_Daily_Reward_Time", "");
+        prefs.SetString(DailyRewardKeys.LastTime, "");
     }
 
     public static void EmptyCarSlots(Prefs prefs, IReadOnlyList<string> engines)
@@ -45,7 +47,7 @@ static class ProgressReset
 
     static IEnumerable<string> CareerKeys() =>
     [
-        "StoryPart",
+        StoryLevelKeys.Part,
         "StoryReward1Got",
         .. Enumerable.Range(0, CareerParts.Count).Select(CareerProgressKeys.PrizeClaimed),
         .. from part in Enumerable.Range(0, CareerParts.Count)
@@ -54,11 +56,11 @@ static class ProgressReset
            select CareerProgressKeys.Completed(level, mission, part),
     ];
 
-    static IEnumerable<string> DailyRewardKeys() =>
+    static IEnumerable<string> SeasonKeys() =>
     [
-        "Daily_Reward_Day",
-        "Daily_Reward_Missed_Days",
-        .. Enumerable.Range(0, SeasonDays).SelectMany(day => new[] { $"DayClaimed{day}", $"Day2XClaimed{day}" }),
+        DailyRewardKeys.Day,
+        DailyRewardKeys.MissedDays,
+        .. Enumerable.Range(0, SeasonDays).SelectMany(day => new[] { DailyRewardKeys.Claimed(day), DailyRewardKeys.Doubled(day) }),
     ];
 
     static void ResetTyres(Prefs prefs, CarKeys car)

@@ -77,16 +77,16 @@ public abstract class StartUp : Component
 
     void TidyStore()
     {
-        Prefs.SetInt("StoryLevelMode", 0);
-        SetOnFirstRun("Music_Volume", FirstMusicVolume);
-        SetOnFirstRun("Global_Volume", 1);
+        Prefs.SetInt(StoryLevelKeys.Mode, 0);
+        SetOnFirstRun(SettingKeys.MusicVolume, FirstMusicVolume);
+        SetOnFirstRun(SettingKeys.MasterVolume, 1);
 
         // The result of a race that the game was closed in is still paid; any other is stale.
         var closedInRace = Prefs.GetInt(AfterRaceKeys.DestroyApp) == 1 ? 1 : 0;
         Prefs.SetInt(AfterRaceKeys.AfterRace, closedInRace);
         Prefs.SetInt(AfterRaceKeys.FinishGame, closedInRace);
-        World.Audio.MasterVolume = Prefs.GetFloat("Global_Volume");
-        Prefs.SetString("RoomMode", "");
+        World.Audio.MasterVolume = Prefs.GetFloat(SettingKeys.MasterVolume);
+        Prefs.SetString(OnlineKeys.RoomMode, "");
     }
 
     void SetOnFirstRun(string volumeKey, float volume)

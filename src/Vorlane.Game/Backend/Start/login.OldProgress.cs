@@ -17,6 +17,6 @@ public sealed partial class login
         var model = World.Resources.Load<Car>("Cars/" + Prefs.GetString(keys.Prefix));
         return from part in model?.body_parts ?? []
                from variant in Enumerable.Range(0, part.Children.Count)
-               select $"{keys.Part(part.Name)}{variant}Owned";
+               select keys.OwnsVariant(part.Name, variant);
     }
 }

@@ -144,12 +144,7 @@ public sealed partial class login
         ShowProgress(loading_text2);
     }
 
-    void NoAnswer()
-    {
-        // A resend outlives the scene, and so may its giving up.
-        if (!IsDestroyed)
-            Fail(no_answer);
-    }
+    void NoAnswer() => Fail(no_answer);
 
     void Fail(string status)
     {

@@ -6,10 +6,8 @@ namespace Vorlane.Game;
 public sealed partial class Garage_Camera
 {
     static readonly string[] CornerParts = ["Wheel", "Caliper", "Brake Disc", "Upper Arm", "Steering Rod", "Shock", "Lower Arm"];
-    static readonly string[] SmokeKeys = ["TireRed", "TireGreen", "TireBlue", "TireRed2", "TireGreen2", "TireBlue2", "TiresLife"];
 
-    public List<string> engine_tuning_parts_list =
-        ["Intake", "Head", "Ecu", "Pistons", "Air Filter", "Turbo", "Camshafts", "Gearbox", "Tires", "Exhaust"];
+    public List<string> engine_tuning_parts_list = [.. ProgressReset.TunedParts];
 
     CarKeys Sold => CarKeys.OfSlot(Prefs.GetInt(GarageKeys.DeletingCar));
     IEnumerable<string> SoldEnginePrefixes => World.Resources.LoadAll<Node>("Engine").Select(engine => Sold.Prefix + engine.Name);
@@ -84,7 +82,7 @@ public sealed partial class Garage_Camera
 
     public void ClearSmokeData()
     {
-        foreach (string key in SmokeKeys)
+        foreach (string key in ProgressReset.FreshTyres)
             Prefs.SetFloat(Sold.Prefix + key, 1);
         Prefs.SetInt(Sold.CurrentTires, 0);
         Prefs.SetInt(Sold.SmokeMode, 0);
