@@ -118,7 +118,8 @@ public sealed class LoginTests : CloudTest
         prefs.SetInt(GarageKeys.BuildingOwned(1), 1);
         screen.acc_manager!.SaveMapsData();
         player.WaitUntil(() => tap.Posts.Any(post => post.Path == "login_n"), "the login to resume");
-        Assert.Equal("CAR_1Hood2Owned:1|Garage1:1|GarageIndex:0|", tap.Posts.Single(post => post.Path == "data_update_n").Payload["data"].Text);
+        var upload = tap.Posts.Single(post => post.Path == "data_update_n");
+        Assert.Equal("CAR_1Hood2Owned:1|Garage1:1|GarageIndex:0|", upload.Payload["data"].Text);
 
         screen.acc_manager.SavePrefs("CAR_1RearGrip:0.3|CAR_12RearGrip:0.4|");
         player.Wait(0.6f);

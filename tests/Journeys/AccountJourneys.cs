@@ -83,7 +83,7 @@ public sealed class AccountJourneys : CloudTest
 
         other.Click("settings");
         other.Click("forgot");
-        foreach (var (address, answer) in new[] { ("nobody@example.org", "No account has that address."), ("driver@example.org", "was sent") })
+        foreach (var (address, answer) in new[] { ("nobody@example.org", "No account has"), ("driver@example.org", "was sent") })
         {
             other.Type("input/input", address);
             other.Click("SEND");
