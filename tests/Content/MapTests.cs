@@ -1,4 +1,5 @@
 using Vorlane.Content;
+using Vorlane.Game;
 
 namespace Vorlane.Tests.Content;
 
@@ -70,6 +71,19 @@ public sealed class MapTests : IDisposable
 
         Assert.Equal(3, LitMaterials(first.Root));
         Assert.Equal(0, LitMaterials(MapCatalogue.City.BuildScenery().Root));
+    }
+
+    [Fact]
+    public void The_menus_offer_every_map_in_order_with_a_picture_and_the_first_one_free()
+    {
+        MapContent.Register(world.Resources);
+        var offered = world.Resources.LoadAll<map_asset>(map_asset.Folder).OrderByDescending(map => map.priority).ToList();
+
+        Assert.Equal(MapCatalogue.Selectable.Select(map => map.Scene), offered.Select(map => map.scene_name));
+        Assert.Equal((0, 0), (offered[0].price, offered[0].old_user_price));
+        Assert.All(offered, map => Assert.Equal(16 / 9f, map.icon!.Width / (float)map.icon.Height, 0.01f));
+        // These separate the fields of the cloud's map list.
+        Assert.All(offered, map => Assert.DoesNotMatch("[:|]", map.name));
     }
 
     static bool IsBarrier(Collider collider) => collider.Node.Tag == "Metallic";
