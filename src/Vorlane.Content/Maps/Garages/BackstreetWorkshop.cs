@@ -62,6 +62,7 @@ static class BackstreetWorkshop
         }
     }
 
+    // The menus open on the south-west corner, so no lettering hangs in the middle of those two walls, behind their text.
     static void Furnish(Stage stage)
     {
         Spot north = Fittings.WallOf(0, Half), east = Fittings.WallOf(1, Half), south = Fittings.WallOf(2, Half), west = Fittings.WallOf(3, Half);
@@ -74,7 +75,7 @@ static class BackstreetWorkshop
 
         stage.Workbench(south.Moved(-0.9f));
         stage.ToolChest(south.Moved(1.6f), ToolRed, 1.5f);
-        stage.Banner(south, Signs.Vorlane, 3.05f, 3.6f);
+        stage.Banner(south.Moved(5.8f), Signs.Vorlane, 3.1f, 3.2f);
         stage.WheelRack(south.Moved(-5.8f), 2.4f, 4);
         stage.ToolChest(south.Moved(-5), ToolRed);
         stage.ToolChest(south.Moved(-6.4f), ToolRed);
@@ -90,7 +91,7 @@ static class BackstreetWorkshop
         stage.Banner(east.Moved(-5.8f), Signs.Sponsors[2], 2.7f, 3);
 
         stage.WheelRack(west, 1.9f, 6);
-        stage.Banner(west, Signs.Sponsors[3], 3, 3);
+        stage.Banner(west.Moved(-5.8f), Signs.Sponsors[3], 3.1f, 3.2f);
         for (int stack = -2; stack <= 2; stack++)
             stage.TyreStack(west.Moved(stack * 0.85f, -0.5f), stage.Dice.Range(2, 5));
         stage.Workbench(west.Moved(5.7f));

@@ -41,7 +41,10 @@ static class NeonUnderground
         }
         foreach (float x in (ReadOnlySpan<float>)[-4.6f, 4.6f])
             BuildPillar(stage, Fittings.WallOf(side, PillarRing).Moved(x), neon == Pink ? Cyan : Pink);
-        stage.Banner(wall, side switch { 0 => Signs.Level, 1 => Signs.Sponsors[6], 2 => Signs.Sideways, _ => Signs.Shops[1] }, 2.5f, 5.4f);
+        if (side < 2)
+            stage.Banner(wall, side == 0 ? Signs.Level : Signs.Sideways, 2.5f, 5.4f);
+        else
+            stage.WheelRack(wall, 2.4f, 5);
         stage.ParkedCar(wall.Moved(side % 2 == 0 ? 6 : -6, -2.6f).Turned(90));
         stage.TyreStack(wall.Moved(-3.6f, -0.7f), 4);
         stage.Drums(wall.Moved(9.5f));

@@ -40,7 +40,7 @@ static class SkylineLoft
 
     static void Furnish(Stage stage)
     {
-        Spot feature = Fittings.WallOf(2, Half - 0.3f), lounge = Fittings.WallOf(3, Half - 0.2f), tools = Fittings.WallOf(0, Half - 0.2f);
+        Spot feature = Fittings.WallOf(1, Half - 0.3f), lounge = Fittings.WallOf(3, Half - 0.2f), tools = Fittings.WallOf(2, Half - 0.2f);
         var mesh = stage.Detail(feature).Matt(0x2E2622).Block(new(0, 0, 0.1f), new(6, Height, 0.1f));
         for (float x = -2.9f; x < 3; x += 0.2f)
             mesh.Use(Finishes.Plain, Rgb(0xB07C4C) * stage.Dice.Range(0.85f, 1.05f)).Walls(new(x, 0, 0.03f), new(0.13f, Height, 0.06f));
@@ -49,10 +49,10 @@ static class SkylineLoft
         for (int cup = -2; cup <= 2; cup++)
             stage.Detail(feature.Moved(cup * 0.8f, -0.35f, 0.9f), 1.3f - Math.Abs(cup) * 0.2f).Matt(Frame).Block(default, new(0.2f, 0.1f, 0.2f))
                 .Matt(0xF0BC48).Lathe(10, new(0.15f, 0.55f), new(0.12f, 0.35f), new(0.025f, 0.26f), new(0.025f, 0.14f), new(0.08f, 0.1f));
-        stage.Sofa(lounge.Moved(-1.6f), 0xD8D2C6);
-        stage.Sofa(lounge.Moved(1.6f), 0xD8D2C6);
-        stage.ToolChest(tools.Moved(3.8f), 0xE9E7E2);
-        stage.ToolChest(tools.Moved(5.2f), 0xE9E7E2);
+        stage.Sofa(lounge.Moved(-1.6f), 0x2F6A78);
+        stage.Sofa(lounge.Moved(1.6f), 0x2F6A78);
+        stage.ToolChest(tools.Moved(-0.7f), 0xD03A30);
+        stage.ToolChest(tools.Moved(0.7f), 0xD03A30);
     }
 
     static void BuildCity(Stage stage)
