@@ -39,7 +39,8 @@ public abstract class Map
         ?? throw new InvalidDataException($"content/{PictureFile} is no picture.");
 
     /// <summary>Null where none has been made, as on the drag strip. The arrays are shared: do not write to them.</summary>
-    public DriftRecording? Recording => field ??= File.Exists(ContentFiles.PathOf(RecordingFile)) ? DriftRecording.Read(RecordingFile) : null;
+    public DriftRecording? Recording =>
+        field ??= File.Exists(ContentFiles.PathOf(RecordingFile)) ? DriftRecording.Read(RecordingFile) : null;
 
     /// <summary>Within content/. This and <see cref="RecordingFile"/> are made by tools/bake.</summary>
     public string PictureFile => $"{FileStem}.jpg";
@@ -65,7 +66,8 @@ public abstract class Map
             StreetLights = [lights],
             Arrows = Own(root, Finishes.Arrows),
             Signals = isCity
-                ? new(Own(root, signals.RedAlongZ), Own(root, signals.GreenAlongZ), Own(root, signals.RedAlongX), Own(root, signals.GreenAlongX))
+                ? new(Own(root, signals.RedAlongZ), Own(root, signals.GreenAlongZ), Own(root, signals.RedAlongX),
+                    Own(root, signals.GreenAlongX))
                 : null,
         };
     }

@@ -10,7 +10,8 @@ static class MinimapArt
 
     static readonly SKColor Tarmac = new(0x59, 0x62, 0x74), Edge = new(0xF4, 0xF6, 0xFA), Accent = new(0xFF, 0x5A, 0x1F);
 
-    public static Texture Draw(Map map, IEnumerable<(Course Outline, bool Paved)> areas) => Texture.Paint($"{map.Scene} minimap", Size, Size, canvas =>
+    public static Texture Draw(Map map,
+        IEnumerable<(Course Outline, bool Paved)> areas) => Texture.Paint($"{map.Scene} minimap", Size, Size, canvas =>
     {
         canvas.Translate(Size / 2f, Size / 2f);
         canvas.Scale(Size / map.MinimapSpan);
@@ -37,8 +38,12 @@ static class MinimapArt
     /// <summary>A width of zero fills the course.</summary>
     static void Trace(SKCanvas canvas, Course course, SKColor color, float width)
     {
-        using var path = SKPath.ParseSvgPathData($"M{string.Join('L', course.Points.Select(Point).Select(point => $"{point.X:F1} {point.Y:F1}"))}Z");
-        using var paint = new SKPaint { IsAntialias = true, Color = color, IsStroke = width > 0, StrokeWidth = width, BlendMode = SKBlendMode.Src };
+        var corners = course.Points.Select(Point).Select(point => $"{point.X:F1} {point.Y:F1}");
+        using var path = SKPath.ParseSvgPathData($"M{string.Join('L', corners)}Z");
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Color = color, IsStroke = width > 0, StrokeWidth = width, BlendMode = SKBlendMode.Src,
+        };
         canvas.DrawPath(path, paint);
     }
 }

@@ -17,7 +17,8 @@ public static class Props
     {
         mesh.Matt(Timber).Box(new(0, 0.5f, 0), new(0.94f));
         for (int side = 0; side < 4; side++)
-            mesh.Matt(DarkTimber).At(default, Quaternion.Euler(0, side * 90, 0), () => mesh.Block(new(0.45f, 0, 0.45f), new(0.11f, 1, 0.11f))
+            mesh.Matt(DarkTimber)
+                .At(default, Quaternion.Euler(0, side * 90, 0), () => mesh.Block(new(0.45f, 0, 0.45f), new(0.11f, 1, 0.11f))
                 .Box(new(0, 0.94f, 0.45f), new(0.8f, 0.11f, 0.1f)).Box(new(0, 0.06f, 0.45f), new(0.8f, 0.11f, 0.1f))
                 .Beam(new(-0.42f, 0.1f, 0.45f), new(0.42f, 0.9f, 0.45f), 0.08f));
     });
@@ -63,7 +64,8 @@ public static class Props
     }
 
     public static Node[] Trees() =>
-        [.. new uint[] { 0x5C9A3E, 0x7FAE42, 0xE39A3B }.Select(leaves => Shape(mesh => mesh.Broadleaf(new Dice((int)leaves), leaves)).ToNode("Tree"))];
+        [.. new uint[] { 0x5C9A3E, 0x7FAE42, 0xE39A3B }.Select(leaves =>
+            Shape(mesh => mesh.Broadleaf(new Dice((int)leaves), leaves)).ToNode("Tree"))];
 
     internal static MeshBuilder Drum(this MeshBuilder mesh, Vector3 foot, uint color)
     {
@@ -83,7 +85,8 @@ public static class Props
     static Node Loose(string name, Model model, Vector3 size, float mass)
     {
         var node = model.ToNode(name).With(
-            new Body { Mass = mass, Inertia = new Vector3(mass * size.LengthSquared() / 12), CenterOfMass = new(0, size.Y * 0.35f, 0), Friction = 0.7f, AngularDrag = 0.6f },
+            new Body { Mass = mass, Inertia = new Vector3(mass * size.LengthSquared() / 12), CenterOfMass = new(0, size.Y * 0.35f, 0),
+                Friction = 0.7f, AngularDrag = 0.6f },
             new BoxCollider { Center = new(0, size.Y / 2, 0), Size = size });
         node.Tag = LooseTag;
         node.Require<MeshRenderer>().DrawDistance = SeenWithin;

@@ -33,5 +33,6 @@ static class DriftRecorder
 
     /// <summary>Fades what followed the lap into its beginning, so that the end runs on into the start without a jolt.</summary>
     static T[] Looped<T>(T[] samples, int lap, Func<T, T, float, T> blend) =>
-        [.. samples[..lap].Select((sample, i) => i < SpliceSamples ? blend(samples[lap + i], sample, Maths.SmoothStep(0, SpliceSamples, i)) : sample)];
+        [.. samples[..lap].Select((sample, i) =>
+            i < SpliceSamples ? blend(samples[lap + i], sample, Maths.SmoothStep(0, SpliceSamples, i)) : sample)];
 }

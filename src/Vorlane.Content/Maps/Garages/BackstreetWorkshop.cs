@@ -12,7 +12,8 @@ static class BackstreetWorkshop
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x7A7C88), Horizon = Rgb(0x8C7468), Ground = Rgb(0x8A8480), Ambient = Rgb(0xB8B4B8), ShowsSky = false, Studio = true, FogStart = 100,
+            Zenith = Rgb(0x7A7C88), Horizon = Rgb(0x8C7468), Ground = Rgb(0x8A8480), Ambient = Rgb(0xB8B4B8),
+            ShowsSky = false, Studio = true, FogStart = 100,
         }, Rgb(0xFFF0DC), 0.85f, elevation: 72, heading: 200);
         stage.Gloom = Rgb(0x9C9CA8);
         stage.BakeLamp(new(0, 3, 0), new Color(0.75f, 0.72f, 0.64f), 8.5f);
@@ -32,7 +33,8 @@ static class BackstreetWorkshop
             stage.Marking(new Spot(new(0, 0, side * 3.4f), 90), 0.1f, 4.1f, 0xD9A82C);
         }
         for (int stain = 0; stain < 9; stain++)
-            stage.Detail(default).Smudge((stage.Dice.InCube() * 6) with { Y = 0.012f }, stage.Dice.Range(0.5f, 1.6f), stage.Dice.Range(0.5f, 1.6f), 0.3f);
+            stage.Detail(default)
+                .Smudge((stage.Dice.InCube() * 6) with { Y = 0.012f }, stage.Dice.Range(0.5f, 1.6f), stage.Dice.Range(0.5f, 1.6f), 0.3f);
     }
 
     static void BuildWall(Stage stage, Spot wall)
@@ -65,7 +67,8 @@ static class BackstreetWorkshop
     // The menus open on the south-west corner, so no lettering hangs in the middle of those two walls, behind their text.
     static void Furnish(Stage stage)
     {
-        Spot north = Fittings.WallOf(0, Half), east = Fittings.WallOf(1, Half), south = Fittings.WallOf(2, Half), west = Fittings.WallOf(3, Half);
+        Spot north = Fittings.WallOf(0, Half), east = Fittings.WallOf(1, Half), south = Fittings.WallOf(2, Half),
+            west = Fittings.WallOf(3, Half);
         stage.RollerDoor(north, 0x8F9AA6);
         stage.Shelves(north.Moved(-5.6f), 0x2F64C8);
         stage.Drums(north.Moved(4.4f));

@@ -17,7 +17,8 @@ static class Fittings
         {
             int columns = (int)(width * 2) + 1, rows = (int)((to - from) * 2) + 2;
             Vector3 Point(int column, int row) => new(width * (column / (columns - 1f) - 0.5f), Maths.Lerp(to, from, row / (rows - 1f)), 0);
-            stage.On(Tier.Ground, wall).Use(material, Rgb(color)).Sheet(columns, rows, Point, (column, row) => Point(column, row).AsVector2() / 2);
+            stage.On(Tier.Ground, wall)
+                .Use(material, Rgb(color)).Sheet(columns, rows, Point, (column, row) => Point(column, row).AsVector2() / 2);
         }
 
         public void Ceiling(float half, float height, uint color) => stage.On(Tier.Ground, default).Glowing(color)
@@ -35,29 +36,35 @@ static class Fittings
         }
 
         public void Banner(Spot wall, Sign sign, float height, float width) =>
-            stage.Detail(wall).Matt(Dark).Box(new(0, height, -0.03f), new(width + 0.1f, width / 4 + 0.1f, 0.06f)).Show(sign, new(0, height, -0.07f), width, 0.8f);
+            stage.Detail(wall).Matt(Dark).Box(new(0, height, -0.03f), new(width + 0.1f, width / 4 + 0.1f, 0.06f))
+                .Show(sign, new(0, height, -0.07f), width, 0.8f);
 
         public void ToolChest(Spot wall, uint color, float height = 1.05f)
         {
             var mesh = stage.Detail(wall).Matt(color).Block(new(0, 0.12f, -0.4f), new(1.3f, height - 0.12f, 0.6f))
                 .Matt(Dark).Block(new(0, 0, -0.4f), new(1.15f, 0.12f, 0.5f)).Box(new(0, height + 0.02f, -0.4f), new(1.34f, 0.04f, 0.64f));
             for (float y = 0.3f; y < height - 0.05f; y += 0.24f)
-                mesh.Matt(Chrome).Panel(new(0, y + 0.06f, -0.72f), 1.05f, 0.05f).Paint(Rgb(color) * 0.8f).Panel(new(0, y, -0.71f), 1.2f, 0.19f);
+                mesh.Matt(Chrome).Panel(new(0, y + 0.06f, -0.72f), 1.05f, 0.05f)
+                    .Paint(Rgb(color) * 0.8f).Panel(new(0, y, -0.71f), 1.2f, 0.19f);
             mesh.Smudge(new(0, 0.01f, -0.4f), 2.3f, 1.5f, 0.7f);
         }
 
         public void Workbench(Spot wall)
         {
-            var mesh = stage.Detail(wall).Matt(0xB98A52).Box(new(0, 0.92f, -0.45f), new(3, 0.08f, 0.85f)).Box(new(0, 0.25f, -0.45f), new(2.8f, 0.04f, 0.7f))
+            var mesh = stage.Detail(wall)
+                .Matt(0xB98A52).Box(new(0, 0.92f, -0.45f), new(3, 0.08f, 0.85f)).Box(new(0, 0.25f, -0.45f), new(2.8f, 0.04f, 0.7f))
                 .Matt(0x46505E).Box(new(0, 1.75f, -0.03f), new(2.9f, 1.2f, 0.05f))
-                .Matt(0x2F64C8).Block(new(1.15f, 0.96f, -0.72f), new(0.3f, 0.18f, 0.16f)).Matt(0xD8343C).Block(new(-0.8f, 0.96f, -0.4f), new(0.55f, 0.24f, 0.25f));
+                .Matt(0x2F64C8).Block(new(1.15f, 0.96f, -0.72f), new(0.3f, 0.18f, 0.16f))
+                .Matt(0xD8343C).Block(new(-0.8f, 0.96f, -0.4f), new(0.55f, 0.24f, 0.25f));
             foreach (float x in (ReadOnlySpan<float>)[-1.4f, 1.4f])
                 mesh.Matt(Dark).Walls(new(x, 0, -0.8f), new(0.07f, 0.9f, 0.07f)).Walls(new(x, 0, -0.1f), new(0.07f, 0.9f, 0.07f));
             for (int i = 0; i < 12; i++)
             {
                 float x = i * 0.21f - 1.2f, length = 0.2f + i % 6 * 0.05f;
-                mesh.Matt(Chrome).Box(new(x, 2.2f - length / 2, -0.07f), new(0.03f, length, 0.02f)).Box(new(x, 2.2f, -0.07f), new(0.075f, 0.06f, 0.025f))
-                    .Matt(i % 3 == 0 ? 0xF2C230u : 0xD8343Cu).Box(new(x, 1.55f, -0.07f), new(0.045f, 0.16f, 0.04f)).Matt(Chrome).Box(new(x, 1.4f, -0.07f), new(0.015f, 0.2f, 0.015f));
+                mesh.Matt(Chrome).Box(new(x, 2.2f - length / 2, -0.07f), new(0.03f, length, 0.02f))
+                    .Box(new(x, 2.2f, -0.07f), new(0.075f, 0.06f, 0.025f))
+                    .Matt(i % 3 == 0 ? 0xF2C230u : 0xD8343Cu).Box(new(x, 1.55f, -0.07f), new(0.045f, 0.16f, 0.04f))
+                    .Matt(Chrome).Box(new(x, 1.4f, -0.07f), new(0.015f, 0.2f, 0.015f));
             }
             stage.Clutter(wall.Moved(0, -0.45f, 0.27f), 2.6f);
             stage.Detail(wall).Smudge(new(0, 0.01f, -0.4f), 4.4f, 1.8f, 0.6f);
@@ -83,7 +90,8 @@ static class Fittings
                 if (stage.Dice.OneIn(2))
                     stage.Detail(shelf).Matt(0xB8925E).Block(new(x, 0, 0), new(0.36f, stage.Dice.Range(0.2f, 0.42f), 0.38f));
                 else
-                    stage.Detail(shelf).Matt(stage.Dice.Pick(Signs.Sponsors).Ground).Taper(new(x, 0, 0), stage.Dice.Range(0.18f, 0.34f), 0.11f, 0.11f, 8);
+                    stage.Detail(shelf)
+                        .Matt(stage.Dice.Pick(Signs.Sponsors).Ground).Taper(new(x, 0, 0), stage.Dice.Range(0.18f, 0.34f), 0.11f, 0.11f, 8);
         }
 
         public void TyreStack(Spot spot, int count)
@@ -112,7 +120,8 @@ static class Fittings
             .Block(new(-0.54f, 0.33f, -0.72f), new(1.04f, 0.14f, 0.72f)).Block(new(0.54f, 0.33f, -0.72f), new(1.04f, 0.14f, 0.72f))
             .Smudge(new(0, 0.01f, -0.6f), 4, 2, 0.8f);
 
-        public void PottedPlant(Spot spot) => stage.Detail(spot).Matt(0xE9E7E2).Taper(default, 0.55f, 0.22f, 0.3f, 10).Matt(0x5B4333).Beam(default, new(0, 1.3f, 0), 0.05f)
+        public void PottedPlant(Spot spot) => stage.Detail(spot).Matt(0xE9E7E2).Taper(default, 0.55f, 0.22f, 0.3f, 10)
+            .Matt(0x5B4333).Beam(default, new(0, 1.3f, 0), 0.05f)
             .Matt(0x4C8F45).Lump(new(0, 1.55f, 0), new(0.5f, 0.55f, 0.5f), stage.Dice).Lump(new(0.2f, 1.1f, -0.1f), new(0.33f), stage.Dice)
             .Smudge(new(0, 0.01f, 0), 1.1f, 1.1f);
 
@@ -122,7 +131,8 @@ static class Fittings
             for (int slat = 0; slat < 14; slat++)
                 mesh.Matt(color).Block(new(0, slat * 0.24f, -0.04f), new(5, 0.225f, 0.08f));
             for (int band = 0; band < 20; band++)
-                mesh.Matt(band / 2 % 2 == 0 ? 0xF2C230u : Dark).Block(new(band % 2 == 0 ? -2.62f : 2.62f, band / 2 * 0.335f, -0.08f), new(0.24f, 0.335f, 0.16f));
+                mesh.Matt(band / 2 % 2 == 0 ? 0xF2C230u : Dark)
+                    .Block(new(band % 2 == 0 ? -2.62f : 2.62f, band / 2 * 0.335f, -0.08f), new(0.24f, 0.335f, 0.16f));
         }
 
         public void Drums(Spot wall) => stage.Detail(wall).Drum(new(-0.35f, 0, -0.45f), 0x2A6FC0).Drum(new(0.3f, 0, -0.5f), 0xD8452F)

@@ -15,7 +15,8 @@ public static class GarageBuildings
         Building("Skyline Loft", 120_000, SkylineLoft.Build),
     ];
 
-    static readonly Func<Node> MakeShowroom = Cached("Showroom", ShowStages.BuildShowroom), MakeBackdrop = Cached("Backdrop", ShowStages.BuildBackdrop);
+    static readonly Func<Node> MakeShowroom = Cached("Showroom", ShowStages.BuildShowroom),
+        MakeBackdrop = Cached("Backdrop", ShowStages.BuildBackdrop);
 
     /// <summary>Where owned cars are parked and the dealer's are shown.</summary>
     public static Node Showroom() => MakeShowroom();

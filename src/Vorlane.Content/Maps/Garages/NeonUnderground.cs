@@ -12,7 +12,8 @@ static class NeonUnderground
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3A3A6A), Horizon = Rgb(0x5A3A80), Ground = Rgb(0x3C4462), Ambient = Rgb(0xA8A8CC), ShowsSky = false, Studio = true, FogStart = 8, FogEnd = 60,
+            Zenith = Rgb(0x3A3A6A), Horizon = Rgb(0x5A3A80), Ground = Rgb(0x3C4462), Ambient = Rgb(0xA8A8CC),
+            ShowsSky = false, Studio = true, FogStart = 8, FogEnd = 60,
         }, Rgb(0xE6ECFF), 0.8f, elevation: 76, heading: 160);
         stage.Gloom = Rgb(0x606080);
         stage.BakeLamp(new(0, 3, 0), new Color(0.85f, 0.85f, 0.7f), 7);
@@ -33,7 +34,8 @@ static class NeonUnderground
     {
         var wall = Fittings.WallOf(side, Half);
         stage.RoomWall(wall, 2 * Half, 0, Height, Finishes.Slabs, 0x9496A4);
-        stage.Detail(wall).Matt(0xB03A40).Beam(new(-Half, 4.5f, -0.4f), new(Half, 4.5f, -0.4f), 0.16f).Matt(0x8D949E).Box(new(0, 4.9f, -1.6f), new(2 * Half, 0.5f, 0.9f));
+        stage.Detail(wall).Matt(0xB03A40).Beam(new(-Half, 4.5f, -0.4f), new(Half, 4.5f, -0.4f), 0.16f)
+            .Matt(0x8D949E).Box(new(0, 4.9f, -1.6f), new(2 * Half, 0.5f, 0.9f));
         for (int bay = -2; bay <= 2; bay++)
         {
             stage.WallLight(wall.Moved(bay * 5), bay == 0 ? 3.7f : 2.6f, 3.2f, neon, 1.3f);
@@ -57,7 +59,8 @@ static class NeonUnderground
 
     static void BuildPillar(Stage stage, Spot spot, uint neon)
     {
-        stage.Detail(spot).Matt(0xA4A6B2).Walls(new(0, 1.1f, 0), new(0.8f, Height - 1.1f, 0.8f)).Matt(0xE0B030).Block(default, new(0.84f, 1.1f, 0.84f))
+        stage.Detail(spot).Matt(0xA4A6B2).Walls(new(0, 1.1f, 0), new(0.8f, Height - 1.1f, 0.8f))
+            .Matt(0xE0B030).Block(default, new(0.84f, 1.1f, 0.84f))
             .Smudge(new(0, 0.01f, 0), 2.2f, 2.2f).Use(Finishes.Halo, Rgb(neon).WithAlpha(0.5f)).Panel(new(0, 2.7f, -0.5f), 1.1f, 4.4f);
         stage.Tube(spot, new(0, 1.3f, -0.45f), new(0, 4.1f, -0.45f), neon);
         stage.BakeLamp(spot.Moved(0, -1, 1.6f).Position, Rgb(neon) * 1.1f, 4.4f);

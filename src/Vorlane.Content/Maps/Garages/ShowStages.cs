@@ -13,7 +13,8 @@ static class ShowStages
         const float Radius = 11, Height = 5.6f, PanelWidth = 4.4f;
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x8C96AC), Horizon = Rgb(0xA4ACBC), Ground = Rgb(0x70747E), Ambient = Rgb(0xB8BECC), ShowsSky = false, Studio = true, FogStart = 100,
+            Zenith = Rgb(0x8C96AC), Horizon = Rgb(0xA4ACBC), Ground = Rgb(0x70747E), Ambient = Rgb(0xB8BECC),
+            ShowsSky = false, Studio = true, FogStart = 100,
         }, Color.White, 0.85f, elevation: 70, heading: 190);
         stage.Gloom = Rgb(0xA8ACB8);
         stage.BakeLamp(new(0, 3, 0), new Color(0.55f, 0.54f, 0.5f), 9);
@@ -43,7 +44,8 @@ static class ShowStages
         const int Bars = 40;
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3A4258), Horizon = Rgb(0x12151C), Ground = Rgb(0x3A3438), Ambient = Rgb(0xA0A6BC), ShowsSky = false, Studio = true, FogStart = 9, FogEnd = 34,
+            Zenith = Rgb(0x3A4258), Horizon = Rgb(0x12151C), Ground = Rgb(0x3A3438), Ambient = Rgb(0xA0A6BC),
+            ShowsSky = false, Studio = true, FogStart = 9, FogEnd = 34,
         }, Color.White, 1, elevation: 62, heading: 200);
         stage.Gloom = Rgb(0x50545F);
         stage.BakeLamp(new(0, 3, 0), new Color(0.8f, 0.8f, 0.85f), 8);
@@ -55,7 +57,8 @@ static class ShowStages
             uint color = i % 5 == 0 ? 0x4CC9F0 : Accent;
             float height = 2.6f + 1.4f * MathF.Sin(i * MathF.Tau / 10);
             stage.Tube(spot, default, new(height * 0.3f, height, 0), color, 0.08f);
-            stage.Detail(spot).Use(Finishes.Halo, Rgb(color).WithAlpha(0.3f)).Panel(new(height * 0.15f, height / 2, -0.1f), 2, height * 1.8f)
+            stage.Detail(spot)
+                .Use(Finishes.Halo, Rgb(color).WithAlpha(0.3f)).Panel(new(height * 0.15f, height / 2, -0.1f), 2, height * 1.8f)
                 .Plate(new(0, 0.02f, -1), 1.2f, 7);
         }
     }

@@ -1,3 +1,5 @@
+using static Vorlane.Content.Shapes;
+
 namespace Vorlane.Content;
 
 /// <summary>The few materials that all scenery shares. They are white or grey: colour comes from the vertices.</summary>
@@ -9,10 +11,14 @@ static class Finishes
     public static readonly Material Glow = new("Glow") { Unlit = true };
     public static readonly Material Distant = new("Distant") { Unlit = true, Fogged = false };
     public static readonly Material Stain = new("Stain") { Surface = Surface.Transparent, RenderQueue = -2 };
-    public static readonly Material Halo = new("Halo") { Surface = Surface.Additive, Unlit = true, DoubleSided = true, Texture = Texture.SoftDot };
+    public static readonly Material Halo = new("Halo")
+    {
+        Surface = Surface.Additive, Unlit = true, DoubleSided = true, Texture = Texture.SoftDot,
+    };
 
     public static readonly Material Asphalt = Tiled("Asphalt", 512, (u, v) =>
-        0.72f + 0.17f * Noise.Hash((int)(u * 512), (int)(v * 512)) + 0.06f * Noise.Smooth(u * 64, v * 64, 64) + 0.06f * Noise.Smooth(u * 8, v * 8, 8));
+        0.72f + 0.17f * Noise.Hash((int)(u * 512), (int)(v * 512)) + 0.06f * Noise.Smooth(u * 64, v * 64, 64)
+            + 0.06f * Noise.Smooth(u * 8, v * 8, 8));
 
     public static readonly Material Soil = Tiled("Soil", 128, (u, v) =>
         0.86f + 0.08f * Noise.Smooth(u * 64, v * 64, 64) + 0.06f * Noise.Smooth(u * 8, v * 8, 8));
@@ -29,7 +35,8 @@ static class Finishes
     {
         int row = (int)(v * 16);
         float along = u * 6 + row % 2 * 0.5f;
-        return v * 16 % 1 < 0.13f || along % 1 < 0.05f ? 0.56f : 0.74f + 0.2f * Noise.Hash((int)along % 6, row) + 0.06f * Noise.Smooth(u * 64, v * 64, 64);
+        bool mortar = v * 16 % 1 < 0.13f || along % 1 < 0.05f;
+        return mortar ? 0.56f : 0.74f + 0.2f * Noise.Hash((int)along % 6, row) + 0.06f * Noise.Smooth(u * 64, v * 64, 64);
     });
 
     /// <summary>A line down the middle third of a clear band. Far away it fades, where a thin polygon would sparkle.</summary>
@@ -39,21 +46,25 @@ static class Finishes
     public static readonly Material Bays = Lines("Bays", share: 1 / 20f);
 
     /// <summary>Four windows side by side: shelves, a counter, a door and a display.</summary>
-    public static readonly Material ShopWindows = new("Shop Windows") { Unlit = true, Texture = Repeating("Shop Windows", 256, ShadeShopWindow) };
+    public static readonly Material ShopWindows = new("Shop Windows")
+    {
+        Unlit = true, Texture = Repeating("Shop Windows", 256, ShadeShopWindow),
+    };
 
     public static readonly Material Arrows = new("Arrows")
     {
         Unlit = true,
-        Texture = Repeating("Arrows", 64, (u, v) => Shapes.Rgb((u + MathF.Abs(v - 0.5f) * 0.8f) % 1 < 0.42f ? 0xFFC93Cu : 0x1C1E24u)),
+        Texture = Repeating("Arrows", 64, (u, v) => Rgb((u + MathF.Abs(v - 0.5f) * 0.8f) % 1 < 0.42f ? 0xFFC93Cu : 0x1C1E24u)),
     };
 
     public static readonly Material Flats = Facade("Flats", new(0.2f, 0.22f), new(0.8f, 0.74f));
     public static readonly Material Offices = Facade("Offices", new(0.04f, 0.14f), new(0.96f, 0.72f));
     public static readonly Material FlatsAtNight = WindowsLit(Flats), OfficesAtNight = WindowsLit(Offices);
 
-    public static readonly SignalLamps Signals = new(Lamp("Red Z", 0x801410), Lamp("Green Z", 0x0C6A34), Lamp("Red X", 0x801410), Lamp("Green X", 0x0C6A34));
+    public static readonly SignalLamps Signals = new(Lamp("Red Z", 0x801410), Lamp("Green Z", 0x0C6A34), Lamp("Red X", 0x801410),
+        Lamp("Green X", 0x0C6A34));
 
-    static Material Lamp(string name, uint color) => new(name) { Color = Shapes.Rgb(color) };
+    static Material Lamp(string name, uint color) => new(name) { Color = Rgb(color) };
 
     static Material Lines(string name, float share) => new(name)
     {
@@ -65,20 +76,21 @@ static class Finishes
     static Color ShadeShopWindow(float u, float v)
     {
         var (window, x) = ((int)(u * 4), u * 4 % 1);
-        var frame = Shapes.Rgb(0x2A2D34);
-        if (x is < 0.04f or > 0.96f || v is < 0.04f or > 0.18f and < 0.2f || v > (window == 2 ? 0.98f : 0.84f) || window == 2 && MathF.Abs(x - 0.5f) < 0.02f)
-            return frame;
-        var room = Color.Lerp(Shapes.Rgb(0xE8CFA0), Shapes.Rgb(0x6A5E5C), v);
+        bool door = window == 2, upright = x is < 0.04f or > 0.96f || door && MathF.Abs(x - 0.5f) < 0.02f;
+        if (upright || v is < 0.04f or > 0.18f and < 0.2f || v > (door ? 0.98f : 0.84f))
+            return Rgb(0x2A2D34);
+        var room = Color.Lerp(Rgb(0xE8CFA0), Rgb(0x6A5E5C), v);
         float luck = Noise.Hash((int)(u * 40), (int)(v * 6));
         var inside = window switch
         {
-            0 or 3 when v > 0.33f && v * 6 % 1 > 0.88f => Shapes.Rgb(0x4A3C34),
-            0 or 3 when v > 0.33f && v * 6 % 1 > 0.25f + luck * 0.4f && u * 40 % 1 > 0.2f => Color.Lerp(room, Color.FromHsv(luck * 7, 0.6f, 0.7f), 0.65f),
-            1 when v > 0.64f => Shapes.Rgb(0x5C4030),
-            1 or 2 when Vector2.Distance(new(x * 2 % 1, v * 2), new(0.5f, 0.62f)) < 0.09f => Shapes.Rgb(0xFFF4D8),
+            0 or 3 when v > 0.33f && v * 6 % 1 > 0.88f => Rgb(0x4A3C34),
+            0 or 3 when v > 0.33f && v * 6 % 1 > 0.25f + luck * 0.4f && u * 40 % 1 > 0.2f =>
+                Color.Lerp(room, Color.FromHsv(luck * 7, 0.6f, 0.7f), 0.65f),
+            1 when v > 0.64f => Rgb(0x5C4030),
+            1 or 2 when Vector2.Distance(new(x * 2 % 1, v * 2), new(0.5f, 0.62f)) < 0.09f => Rgb(0xFFF4D8),
             _ => room * 0.85f,
         };
-        return Color.Lerp(inside, Shapes.Rgb(0x9CC0E0), (x + v * 0.6f) % 0.7f < 0.22f ? 0.26f : 0.14f);
+        return Color.Lerp(inside, Rgb(0x9CC0E0), (x + v * 0.6f) % 0.7f < 0.22f ? 0.26f : 0.14f);
     }
 
     static Material Tiled(string name, int size, Func<float, float, float> brightness) =>
@@ -102,9 +114,10 @@ static class Finishes
 
         return new Material(name)
         {
-            Texture = Windows(name, (luck, down) => Color.Lerp(Shapes.Rgb(0x2C4058), Shapes.Rgb(0x86B0D4), down * 0.7f + luck * 0.35f - 0.1f),
+            Texture = Windows(name, (luck, down) => Color.Lerp(Rgb(0x2C4058), Rgb(0x86B0D4), down * 0.7f + luck * 0.35f - 0.1f),
                 down => Color.White * (down > 0.93f ? 0.82f : 1)),
-            EmissionTexture = Windows(name + " lit", (luck, _) => luck < 0.56f ? Color.Black : Shapes.Rgb(luck > 0.9f ? 0xBFE4FFu : 0xFFD08Au) * luck,
+            EmissionTexture = Windows(name + " lit", (luck, _) =>
+                luck < 0.56f ? Color.Black : Rgb(luck > 0.9f ? 0xBFE4FFu : 0xFFD08Au) * luck,
                 _ => Color.Black),
         };
     }

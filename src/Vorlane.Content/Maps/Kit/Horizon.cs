@@ -32,22 +32,27 @@ static class Horizon
                 var center = Around((i + stage.Dice.Value * 0.8f) / count, radius * stage.Dice.Range(0.9f, 1.2f));
                 float tall = height * stage.Dice.Range(0.55f, 1f), wide = stage.Dice.Range(35f, 150f);
                 float[] jags = [.. Enumerable.Range(0, Sides).Select(_ => stage.Dice.Range(0.8f, 1.2f))];
-                Vector3 Rim(int side, float spread, float y) => center + Around(side / (float)Sides, (wide + spread) * jags[side % Sides], y);
+                Vector3 Rim(int side, float spread, float y) =>
+                    center + Around(side / (float)Sides, (wide + spread) * jags[side % Sides], y);
                 for (int side = 0; side < Sides; side++)
                 {
-                    Flank(stage, mesh, Rgb(rock), tall, Rim(side, 0, tall), Rim(side, 9, tall * 0.55f), Rim(side + 1, 9, tall * 0.55f), Rim(side + 1, 0, tall));
-                    Flank(stage, mesh, Rgb(rock), tall, Rim(side, 9, tall * 0.55f), Rim(side, tall, 0), Rim(side + 1, tall, 0), Rim(side + 1, 9, tall * 0.55f));
+                    Flank(stage, mesh, Rgb(rock), tall, Rim(side, 0, tall), Rim(side, 9, tall * 0.55f), Rim(side + 1, 9, tall * 0.55f),
+                        Rim(side + 1, 0, tall));
+                    Flank(stage, mesh, Rgb(rock), tall, Rim(side, 9, tall * 0.55f), Rim(side, tall, 0), Rim(side + 1, tall, 0),
+                        Rim(side + 1, 9, tall * 0.55f));
                 }
             }
         }
 
         /// <summary>Towers over part of the horizon, given in turns from +z. With a window colour, some windows are lit.</summary>
-        public void Skyline(float radius, float height, uint color, float from, float to, int towers, uint? windows = null, float ground = 0)
+        public void Skyline(float radius, float height, uint color, float from, float to, int towers,
+            uint? windows = null, float ground = 0)
         {
             for (int i = 0; i < towers; i++)
             {
                 float share = (i + stage.Dice.Value) / towers, turn = Maths.Lerp(from, to, share), depth = stage.Dice.Value;
-                float tall = height * (0.25f + 0.75f * MathF.Sin(share * MathF.PI) * stage.Dice.Range(0.2f, 1f)), wide = stage.Dice.Range(22f, 46f);
+                float tall = height * (0.25f + 0.75f * MathF.Sin(share * MathF.PI) * stage.Dice.Range(0.2f, 1f)),
+                    wide = stage.Dice.Range(22f, 46f);
                 var mesh = stage.On(Tier.Backdrop, new Spot(Around(turn, radius * (1 + depth * 0.25f), ground), turn * 360))
                     .Use(Finishes.Distant, Color.Lerp(Rgb(color), stage.Mist, depth * 0.45f));
                 mesh.Wall(new(-wide / 2, 0, 0), new(wide / 2, 0, 0), tall, Vector2.One, Color.Lerp(mesh.Color, stage.Mist, 0.85f));

@@ -23,7 +23,10 @@ sealed class Landscape
 
     /// <summary>Level, just under the road, out to a clearance; then hills.</summary>
     public static Landscape Hills(Func<Vector3, float> distanceToRoad, float reach, float clearance, float height) => new(reach, 16, at =>
-        Maths.SmoothStep(clearance, clearance + 130, distanceToRoad(at)) * height * (0.1f + 1.6f * MathF.Pow(Noise.Rolling(at, 110), 2)) - 0.06f);
+    {
+        float rise = Maths.SmoothStep(clearance, clearance + 130, distanceToRoad(at)), roll = Noise.Rolling(at, 110);
+        return rise * height * (0.1f + 1.6f * roll * roll) - 0.06f;
+    });
 
     public Vector3 Drop(Vector3 point)
     {

@@ -28,7 +28,8 @@ static class Plants
             var color = Rgb(leaves) * dice.Range(0.88f, 1.08f);
             return mesh.Matt(Bark).Beam(new(0, -1, 0), new(0.15f, 3.6f, 0), 0.4f)
                 .Paint(color).Lump(new(0, 5.4f, 0), new(2.6f, 2.2f, 2.6f), dice)
-                .Paint(color * 0.92f).Lump(new(1.6f, 4, 0.5f), new(1.8f, 1.4f, 1.8f), dice).Lump(new(-1.4f, 4.2f, -0.7f), new(1.7f, 1.4f, 1.7f), dice);
+                .Paint(color * 0.92f).Lump(new(1.6f, 4, 0.5f), new(1.8f, 1.4f, 1.8f), dice)
+                .Lump(new(-1.4f, 4.2f, -0.7f), new(1.7f, 1.4f, 1.7f), dice);
         }
 
         public MeshBuilder Palm(Dice dice)
@@ -41,7 +42,8 @@ static class Plants
                 float turn = i / (float)Fronds, lift = i % 2 * 0.8f;
                 Vector3 left = crown + Around(turn - 0.045f, 1.9f, 0.3f + lift), right = crown + Around(turn + 0.045f, 1.9f, 0.3f + lift);
                 var tip = crown + Around(turn, 3.7f, lift * 1.6f - 1.3f);
-                mesh.Paint(Rgb(0x4E8F3A) * dice.Range(0.85f, 1.15f)).Face(crown, left, right).Face(left, tip, right).Face(crown, right, left).Face(left, right, tip);
+                mesh.Paint(Rgb(0x4E8F3A) * dice.Range(0.85f, 1.15f)).Face(crown, left, right).Face(left, tip, right)
+                    .Face(crown, right, left).Face(left, right, tip);
             }
             return mesh;
         }
@@ -51,6 +53,7 @@ static class Plants
             .Beam(new(0, 2.4f, 0), new(0.9f, 2.6f, 0), 0.36f).Taper(new(0.9f, 2.4f, 0), 1.5f, 0.27f, 0.2f, 5);
 
         public MeshBuilder Boulder(Dice dice, uint color) =>
-            mesh.Use(Finishes.Plain, Rgb(color) * dice.Range(0.85f, 1.1f)).Lump(new(0, 0.25f, 0), new(dice.Range(1f, 1.6f), 0.9f, 1.1f), dice);
+            mesh.Use(Finishes.Plain, Rgb(color) * dice.Range(0.85f, 1.1f))
+                .Lump(new(0, 0.25f, 0), new(dice.Range(1f, 1.6f), 0.9f, 1.1f), dice);
     }
 }

@@ -12,7 +12,8 @@ static class Roadworks
     const float Piece = 4, BarrierHeight = 2, BarrierDepth = 1.2f, CornerCurvature = 1 / 75f;
 
     static readonly Vector2[] Jersey = [new(0, 0), new(0.18f, 0.3f), new(0.24f, 0.95f), new(0.5f, 0.95f), new(0.7f, -0.4f)];
-    static readonly Vector2[] Rail = [new(0.06f, 0.42f), new(0, 0.5f), new(0.06f, 0.62f), new(0, 0.74f), new(0.06f, 0.82f), new(0.08f, 0.42f)];
+    static readonly Vector2[] Rail =
+        [new(0.06f, 0.42f), new(0, 0.5f), new(0.06f, 0.62f), new(0, 0.74f), new(0.06f, 0.82f), new(0.08f, 0.42f)];
 
     extension(Course line)
     {
@@ -44,12 +45,14 @@ static class Roadworks
                 var mesh = stage.Near(tier, edge[i].Position).Use(material ?? Finishes.Plain);
                 for (int j = 1; j < profile.Length; j++)
                     mesh.Paint(color(i, j - 1))
-                        .Face(Across(edge[i - 1], profile[j - 1]), Across(edge[i], profile[j - 1]), Across(edge[i], profile[j]), Across(edge[i - 1], profile[j]));
+                        .Face(Across(edge[i - 1], profile[j - 1]), Across(edge[i], profile[j - 1]), Across(edge[i], profile[j]),
+                            Across(edge[i - 1], profile[j]));
             }
         }
 
         /// <summary>Ground between two offsets from an edge.</summary>
-        public void Ribbon(Material material, Func<Vector3, Color> shade, Spot[] edge, float from, float to, int strips = 1, float height = 0)
+        public void Ribbon(Material material, Func<Vector3, Color> shade, Spot[] edge, float from, float to,
+            int strips = 1, float height = 0)
         {
             Vector3 At(int i, int strip) => Across(edge[i], new(Maths.Lerp(from, to, strip / (float)strips), height));
             for (int i = 1; i < edge.Length; i++)
@@ -66,7 +69,8 @@ static class Roadworks
             Vector2 left = new(offset - width * 1.5f, PaintHeight), right = new(offset + width * 1.5f, PaintHeight);
             for (int i = 1; i < edge.Length; i += period)
                 stage.Near(Tier.Ground, edge[i].Position).Use(Finishes.Line, Rgb(color))
-                    .Quad(Across(edge[i], left), Across(edge[i], right), Across(edge[i - 1], right), Across(edge[i - 1], left), default, Vector2.UnitX);
+                    .Quad(Across(edge[i], left), Across(edge[i], right), Across(edge[i - 1], right), Across(edge[i - 1], left),
+                        default, Vector2.UnitX);
         }
 
         /// <summary>A straight painted line, its length along the spot's heading.</summary>
@@ -103,7 +107,8 @@ static class Roadworks
                 {
                     float start = line.Nearest(corner.Position) + stage.Dice.Range(-14f, 10f), strength = stage.Dice.Range(0.08f, 0.2f);
                     float entry = stage.Dice.Range(-spread, spread), exit = stage.Dice.Range(-spread, spread);
-                    stage.Skid([.. Enumerable.Range(0, 24).Select(i => line.At(start + i * 2.6f).Moved(Maths.Lerp(entry, exit, i / 23f)))], strength);
+                    stage.Skid([.. Enumerable.Range(0, 24).Select(i => line.At(start + i * 2.6f).Moved(Maths.Lerp(entry, exit, i / 23f)))],
+                        strength);
                 }
         }
 
@@ -128,8 +133,10 @@ static class Roadworks
                 .Matt(0xEDEBE4).Ring(center, show.Radius + 0.4f, show.Radius + 0.55f);
             for (int pass = 0; pass < 5; pass++)
             {
-                var (middle, radius, start) = (show.Center + stage.Dice.InCube().Flat * 1.2f, stage.Dice.Range(2.6f, 4.4f), stage.Dice.Value);
-                stage.Skid([.. Enumerable.Range(0, 26).Select(i => start + i / 28f).Select(turn => new Spot(middle + Around(turn, radius), turn * 360 + 90))], 0.3f);
+                var middle = show.Center + stage.Dice.InCube().Flat * 1.2f;
+                float radius = stage.Dice.Range(2.6f, 4.4f), start = stage.Dice.Value;
+                var turns = Enumerable.Range(0, 26).Select(i => start + i / 28f);
+                stage.Skid([.. turns.Select(turn => new Spot(middle + Around(turn, radius), turn * 360 + 90))], 0.3f);
             }
         }
 
@@ -153,7 +160,7 @@ static class Roadworks
             const float Tolerance = 0.12f;
             for (int from = 0, to = 1; to < edge.Length; to++)
             {
-                if (to + 1 < edge.Length && Enumerable.Range(from, to - from + 1).All(i => Stray(edge[i], edge[from], edge[to + 1]) < Tolerance))
+                if (to + 1 < edge.Length && edge[from..(to + 1)].All(spot => Stray(spot, edge[from], edge[to + 1]) < Tolerance))
                     continue;
                 Vector3 start = edge[from].Position, end = edge[to].Position;
                 var rotation = Quaternion.LookRotation(end - start);
@@ -180,5 +187,6 @@ static class Roadworks
 
     static Vector3 Across(Spot spot, Vector2 offset) => spot.Moved(offset.X, 0, offset.Y).Position;
 
-    static float Stray(Spot spot, Spot from, Spot to) => Vector3.Cross(spot.Position - from.Position, (to.Position - from.Position).Normalized).Length();
+    static float Stray(Spot spot, Spot from, Spot to) =>
+        Vector3.Cross(spot.Position - from.Position, (to.Position - from.Position).Normalized).Length();
 }

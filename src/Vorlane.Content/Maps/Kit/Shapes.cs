@@ -56,7 +56,8 @@ static class Shapes
         public MeshBuilder Plate(Vector3 center, float width, float depth, Vector2? repeats = null)
         {
             Vector3 right = Vector3.UnitX * width / 2, ahead = Vector3.UnitZ * depth / 2;
-            return mesh.Quad(center - right + ahead, center + right + ahead, center + right - ahead, center - right - ahead, default, repeats);
+            return mesh.Quad(center - right + ahead, center + right + ahead, center + right - ahead,
+                center - right - ahead, default, repeats);
         }
 
         /// <summary>A rectangle that faces the front.</summary>
@@ -131,7 +132,8 @@ static class Shapes
             for (int i = 0; i < sides; i++)
             {
                 float from = i / (float)sides, to = (i + 1f) / sides;
-                mesh.Face(center + Around(from, inner), center + Around(from, outer), center + Around(to, outer), center + Around(to, inner));
+                mesh.Face(center + Around(from, inner), center + Around(from, outer), center + Around(to, outer),
+                    center + Around(to, inner));
             }
             return mesh;
         }

@@ -49,7 +49,8 @@ sealed class Stage(string name, int seed)
     /// <summary>A builder that works in world space, for things around a position.</summary>
     public MeshBuilder Near(Tier tier, Vector3 position)
     {
-        var key = tier == Tier.Backdrop ? (tier, 0, 0) : (tier, (int)MathF.Round(position.X / CellSize), (int)MathF.Round(position.Z / CellSize));
+        var cell = tier == Tier.Backdrop ? default : Vector3.Round(position / CellSize);
+        var key = (tier, (int)cell.X, (int)cell.Z);
         if (!cells.TryGetValue(key, out var mesh))
             cells[key] = mesh = new MeshBuilder();
         if (!mesh.Transform.IsIdentity)
@@ -83,7 +84,8 @@ sealed class Stage(string name, int seed)
     public void Obstacle(Spot spot, Vector3 size) => Barrier(spot.Position + Vector3.UnitY * size.Y / 2, spot.Rotation, size);
 
     public void Barrier(Vector3 center, Quaternion rotation, Vector3 size) =>
-        barriers.Add(new Node("Barrier") { Tag = BarrierTag, LocalPosition = center, LocalRotation = rotation }).Attach(new BoxCollider { Size = size });
+        barriers.Add(new Node("Barrier") { Tag = BarrierTag, LocalPosition = center, LocalRotation = rotation })
+            .Attach(new BoxCollider { Size = size });
 
     public void LevelGround(float size) => Root.Add("Ground").Attach(new BoxCollider { Center = new(0, -2, 0), Size = new(size, 4, size) });
 
@@ -136,7 +138,8 @@ sealed class Stage(string name, int seed)
                     light += color * reach * reach * (0.35f + 0.65f * MathF.Max(0, Vector3.Dot(toLamp.Normalized, mesh.Normals[i])));
             }
             uint packed = mesh.Colors[i];
-            mesh.Colors[i] = (Color.FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24)) * new Color(light)).Packed;
+            var paint = Color.FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+            mesh.Colors[i] = (paint * new Color(light)).Packed;
         }
     }
 }

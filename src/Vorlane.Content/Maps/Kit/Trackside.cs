@@ -25,7 +25,8 @@ static class Trackside
 
         public void Floodlight(Spot spot, float height = 17)
         {
-            var mesh = stage.Solid(spot).Matt(Steel).Taper(new(0, -1, 0), height + 1, 0.38f, 0.18f).Paint(DarkSteel).Box(new(0, height, 0), new(3.6f, 1.9f, 0.4f));
+            var mesh = stage.Solid(spot).Matt(Steel).Taper(new(0, -1, 0), height + 1, 0.38f, 0.18f)
+                .Paint(DarkSteel).Box(new(0, height, 0), new(3.6f, 1.9f, 0.4f));
             for (int i = 0; i < 6; i++)
                 mesh.Glowing(0xFFF6DE).Panel(new(i % 3 * 1.1f - 1.1f, height - 0.45f + i / 3 * 0.9f, -0.24f), 0.85f, 0.65f);
         }
@@ -39,7 +40,8 @@ static class Trackside
                 mesh.Block(new(x, -1, 0), new(0.7f, High + 1.3f, 0.7f));
             mesh.Beam(new(-span / 2, Low, 0), new(span / 2, Low, 0), 0.25f).Beam(new(-span / 2, High, 0), new(span / 2, High, 0), 0.25f);
             for (int i = 0; i < 16; i++)
-                mesh.Beam(new(span * (i / 16f - 0.5f), i % 2 == 0 ? Low : High, 0), new(span * ((i + 1) / 16f - 0.5f), i % 2 == 0 ? High : Low, 0), 0.13f);
+                mesh.Beam(new(span * (i / 16f - 0.5f), i % 2 == 0 ? Low : High, 0),
+                    new(span * ((i + 1) / 16f - 0.5f), i % 2 == 0 ? High : Low, 0), 0.13f);
             for (int i = 0; i < signs.Length; i++)
             {
                 var center = new Vector3((i - (signs.Length - 1) / 2f) * (SignWidth + 0.5f), (Low + High) / 2, -0.25f);
@@ -48,7 +50,8 @@ static class Trackside
         }
 
         public void Billboard(Spot spot, Sign sign, float width = 12, float height = 6) => stage.Solid(spot).Matt(DarkSteel)
-            .Walls(new(-width * 0.3f, -2, 0.3f), new(0.35f, height + 2, 0.35f)).Walls(new(width * 0.3f, -2, 0.3f), new(0.35f, height + 2, 0.35f))
+            .Walls(new(-width * 0.3f, -2, 0.3f), new(0.35f, height + 2, 0.35f))
+            .Walls(new(width * 0.3f, -2, 0.3f), new(0.35f, height + 2, 0.35f))
             .Box(new(0, height, 0), new(width + 0.4f, width / 4 + 0.4f, 0.3f)).Show(sign, new(0, height, -0.2f), width);
 
         /// <summary>A row of sponsors' boards along a straight.</summary>
@@ -56,7 +59,8 @@ static class Trackside
         {
             const float Width = 5.6f;
             for (int i = 0; i < count; i++)
-                stage.Solid(middle.Moved((i - (count - 1) / 2f) * Width)).Matt(DarkSteel).Block(new(0, -0.3f, 0.1f), new(Width, 2.7f, 0.12f))
+                stage.Solid(middle.Moved((i - (count - 1) / 2f) * Width))
+                    .Matt(DarkSteel).Block(new(0, -0.3f, 0.1f), new(Width, 2.7f, 0.12f))
                     .Show(Signs.Sponsors[i / 2 % Signs.Sponsors.Length], new(0, 1.65f, 0), Width - 0.1f);
         }
 
@@ -67,10 +71,13 @@ static class Trackside
             stage.Reserve(spot.Position, width * 0.7f);
             var mesh = stage.Solid(spot);
             for (int row = 0; row < Rows; row++)
-                mesh.Matt(row % 2 == 0 ? 0xB9BDC4u : 0xA9AEB6u).Block(new(0, -0.5f, (row + 0.5f) * Tread), new(width, 2.2f + row * Rise, Tread));
+                mesh.Matt(row % 2 == 0 ? 0xB9BDC4u : 0xA9AEB6u)
+                    .Block(new(0, -0.5f, (row + 0.5f) * Tread), new(width, 2.2f + row * Rise, Tread));
             for (float x = -width / 2; x <= width / 2 + 0.1f; x += width / 4)
-                mesh.Matt(0xEDEFF2).Beam(new(x, -0.5f, Depth), new(x, Eaves - 1, Depth), 0.35f).Beam(new(x, Eaves - 3.5f, Depth), new(x, Eaves - 0.3f, 2), 0.2f);
-            mesh.Matt(roof).At(new(0, Eaves - 0.4f, Depth / 2), Quaternion.Euler(7, 0, 0), () => mesh.Box(default, new(width + 2, 0.3f, Depth + 2)));
+                mesh.Matt(0xEDEFF2).Beam(new(x, -0.5f, Depth), new(x, Eaves - 1, Depth), 0.35f)
+                    .Beam(new(x, Eaves - 3.5f, Depth), new(x, Eaves - 0.3f, 2), 0.2f);
+            mesh.Matt(roof)
+                .At(new(0, Eaves - 0.4f, Depth / 2), Quaternion.Euler(7, 0, 0), () => mesh.Box(default, new(width + 2, 0.3f, Depth + 2)));
             for (int row = 0; row < Rows; row++)
                 for (float x = 0.6f - width / 2; x < width / 2; x += 0.9f)
                     if (stage.Dice.Value < 0.55f)
@@ -83,7 +90,8 @@ static class Trackside
 
         public void Tent(Spot spot)
         {
-            var mesh = stage.Solid(spot.Turned(45)).Matt(stage.Dice.Pick(Bright)).Taper(new(0, 2.7f, 0), 1.3f, 3, 0, 4).Taper(new(0, 2.35f, 0), 0.35f, 3, 3, 4);
+            var mesh = stage.Solid(spot.Turned(45))
+                .Matt(stage.Dice.Pick(Bright)).Taper(new(0, 2.7f, 0), 1.3f, 3, 0, 4).Taper(new(0, 2.35f, 0), 0.35f, 3, 3, 4);
             for (int leg = 0; leg < 4; leg++)
                 mesh.Matt(Steel).Beam(Around(leg / 4f, 2.9f, -0.3f), Around(leg / 4f, 2.9f, 2.4f), 0.09f);
         }
@@ -94,13 +102,15 @@ static class Trackside
             float tail = stage.Dice.OneIn(2) ? -1.95f : -1.35f;
             uint paint = stage.Dice.Pick(Bright);
             var mesh = stage.Solid(spot).Matt(paint)
-                .Extrude(-0.87f, 0.87f, new(-2.1f, 0.26f), new(-2.16f, 0.6f), new(-2.05f, 0.92f), new(1.05f, 0.92f), new(2.05f, 0.74f), new(2.16f, 0.5f), new(2.1f, 0.26f))
+                .Extrude(-0.87f, 0.87f, new(-2.1f, 0.26f), new(-2.16f, 0.6f), new(-2.05f, 0.92f), new(1.05f, 0.92f), new(2.05f, 0.74f),
+                    new(2.16f, 0.5f), new(2.1f, 0.26f))
                 .Extrude(-0.73f, 0.73f, new(tail + 0.45f, 1.38f), new(tail + 0.6f, 1.44f), new(0.15f, 1.44f), new(0.33f, 1.38f))
                 .Box(new(-0.4f, 1.15f, 0), new(0.12f, 0.48f, 1.5f))
                 .Matt(0x222C3A).Extrude(-0.72f, 0.72f, new(tail, 0.92f), new(tail + 0.45f, 1.38f), new(0.33f, 1.38f), new(1.05f, 0.92f));
             foreach (float side in (ReadOnlySpan<float>)[-1, 1])
             {
-                mesh.Matt(0xC22420).Box(new(-2.11f, 0.72f, side * 0.6f), new(0.1f, 0.13f, 0.42f)).Matt(0xF4F2E4).Box(new(2.08f, 0.64f, side * 0.6f), new(0.12f, 0.12f, 0.42f));
+                mesh.Matt(0xC22420).Box(new(-2.11f, 0.72f, side * 0.6f), new(0.1f, 0.13f, 0.42f))
+                    .Matt(0xF4F2E4).Box(new(2.08f, 0.64f, side * 0.6f), new(0.12f, 0.12f, 0.42f));
                 foreach (float axle in (ReadOnlySpan<float>)[-1.3f, 1.35f])
                     mesh.At(new(axle, 0.32f, side * 0.68f), Quaternion.Euler(90 * side, 0, 0), () =>
                         mesh.Matt(0x1B1C20).Taper(default, 0.22f, 0.34f, 0.34f, 8).Matt(0xB4B9C1).Ring(new(0, 0.23f, 0), 0.05f, 0.2f, 5));
@@ -110,8 +120,10 @@ static class Trackside
         public void Lorry(Spot spot, Sign livery)
         {
             stage.Reserve(spot.Position, 11);
-            var mesh = stage.Solid(spot).Matt(0xECEDEF).Block(new(-1.4f, 1.1f, 0), new(10, 2.9f, 2.5f)).Show(livery, new(-1.4f, 2.6f, -1.29f), 9)
-                .Matt(livery.Ground).Extrude(-1.2f, 1.2f, new(3.9f, 0.5f), new(3.9f, 3.5f), new(5.6f, 3.2f), new(6.1f, 1.9f), new(6.1f, 0.5f))
+            var mesh = stage.Solid(spot).Matt(0xECEDEF).Block(new(-1.4f, 1.1f, 0), new(10, 2.9f, 2.5f))
+                .Show(livery, new(-1.4f, 2.6f, -1.29f), 9)
+                .Matt(livery.Ground)
+                .Extrude(-1.2f, 1.2f, new(3.9f, 0.5f), new(3.9f, 3.5f), new(5.6f, 3.2f), new(6.1f, 1.9f), new(6.1f, 0.5f))
                 .Matt(0x222C3A).Extrude(-1.23f, 1.23f, new(4.9f, 2), new(4.9f, 2.9f), new(5.76f, 2.9f), new(6.1f, 2))
                 .Block(new(-1, 0.55f, 0), new(10, 0.55f, 1.6f));
             foreach (float axle in (ReadOnlySpan<float>)[-5.2f, -4, 2.4f, 5])

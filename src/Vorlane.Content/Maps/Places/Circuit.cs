@@ -16,7 +16,8 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x2E7BE0), Horizon = Rgb(0xCDE6F5), Ground = Rgb(0x84886C), Ambient = Rgb(0xAEB8CC), Clouds = 0.5f, FogStart = 110, FogEnd = 400,
+            Zenith = Rgb(0x2E7BE0), Horizon = Rgb(0xCDE6F5), Ground = Rgb(0x84886C), Ambient = Rgb(0xAEB8CC),
+            Clouds = 0.5f, FogStart = 110, FogEnd = 400,
         }, Rgb(0xFFF5E0), 1.1f, elevation: 52, heading: 40);
         stage.LevelGround(700);
         LayTrack(stage);
@@ -70,7 +71,8 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
         foreach (var (index, corner) in line.Corners.Index())
         {
             float entry = line.Nearest(corner.Position), outside = -MathF.Sign(corner.Turn);
-            stage.Billboard(line.Beside(entry + 26, outside * (Wall + 5)).Turned(outside * -25), Signs.Sponsors[index % Signs.Sponsors.Length], 14, 5);
+            stage.Billboard(line.Beside(entry + 26, outside * (Wall + 5))
+                .Turned(outside * -25), Signs.Sponsors[index % Signs.Sponsors.Length], 14, 5);
             stage.Floodlight(line.Beside(entry + 44, outside * (Wall + 3)));
             stage.Tent(line.Beside(entry + 4, outside * (Wall + 5)));
         }

@@ -14,16 +14,20 @@ sealed class City() : Map("Street_Drift_1", Plan())
 
     static Vector3 Square => new(0, 0, -Pitch / 2);
 
-    static IEnumerable<Vector3> Junctions => from x in Enumerable.Range(0, 4) from z in Enumerable.Range(0, 3) select new Vector3(x * Pitch - East, 0, z * Pitch - North);
+    static IEnumerable<Vector3> Junctions =>
+        from x in Enumerable.Range(0, 4) from z in Enumerable.Range(0, 3) select new Vector3(x * Pitch - East, 0, z * Pitch - North);
 
     static IEnumerable<Vector3> BuiltBlocks =>
-        Junctions.Where(at => at.X < East && at.Z < North).Select(at => at + new Vector3(Pitch / 2, 0, Pitch / 2)).Where(at => at != Square);
+        Junctions.Where(at => at.X < East && at.Z < North).Select(at => at + new Vector3(Pitch / 2, 0, Pitch / 2))
+            .Where(at => at != Square);
 
-    private protected override IEnumerable<(Course Outline, bool Paved)> Areas => [(Boundary, true), .. BuiltBlocks.Select(block => (Kerb(block), false))];
+    private protected override IEnumerable<(Course Outline, bool Paved)> Areas =>
+        [(Boundary, true), .. BuiltBlocks.Select(block => (Kerb(block), false))];
 
     static MapLayout Plan()
     {
-        var line = new Course(new(East, -North, 28), new(East, 0, 28), new(60, 0, 28), new(60, North, 28), new(-60, North, 28), new(-60, 0, 28),
+        var line = new Course(new(East, -North, 28), new(East, 0, 28), new(60, 0, 28), new(60, North, 28),
+            new(-60, North, 28), new(-60, 0, 28),
             new(-East, 0, 28), new(-East, -North, 28));
         var streets = Junctions.SelectMany(Exits).ToArray();
         return MapLayout.Along(line, 2 * HalfRoad) with
@@ -33,8 +37,12 @@ sealed class City() : Map("Street_Drift_1", Plan())
             Crossroads = [.. Junctions.Select(junction => new Crossroad(junction, [.. Exits(junction).Select(Lane)]))],
             Pickups = [.. streets.Where(street => street.Heading < 180).Select(street => street.Moved(0, Pitch / 2 + 14).Position)],
             PropSpots = [.. streets.Select(street => street.Moved(HalfRoad - 1, 48).Position)],
-            TreeSpots = [.. BuiltBlocks.SelectMany(block => Enumerable.Range(0, 4).Select(side => block + Around(side / 4f, HalfBlock - 2.5f, KerbHeight)))],
-            Landmarks = [new("Parking", Square), new("Garage", new(-Pitch, 0, -North - 20)), new("Decal_Shop", new(Pitch, 0, -North - 20)), new("Gas_Station", new(0, 0, -North - 20))],
+            TreeSpots = [.. BuiltBlocks.SelectMany(MidPavements)],
+            Landmarks =
+            [
+                new("Parking", Square), new("Gas_Station", new(0, 0, -North - 20)),
+                new("Garage", new(-4 * Lot, 0, -North - 20)), new("Decal_Shop", new(4 * Lot, 0, -North - 20)),
+            ],
         };
     }
 
@@ -43,7 +51,11 @@ sealed class City() : Map("Street_Drift_1", Plan())
         .Where(street => street.Moved(0, Pitch).Position is var next && MathF.Abs(next.X) < East + 1 && MathF.Abs(next.Z) < North + 1);
 
     // The stop line lies a fifth of the way from the second point to the third; the last point is beyond the next junction's.
-    static Vector3[] Lane(Spot street) => [.. new float[] { 11, 24, 44, 58, 72, 108 }.Select(ahead => street.Moved(LaneOffset, ahead).Position)];
+    static Vector3[] Lane(Spot street) =>
+        [.. new float[] { 11, 24, 44, 58, 72, 108 }.Select(ahead => street.Moved(LaneOffset, ahead).Position)];
+
+    static IEnumerable<Vector3> MidPavements(Vector3 block) =>
+        Enumerable.Range(0, 4).Select(side => block + Around(side / 4f, HalfBlock - 2.5f, KerbHeight));
 
     static Course Kerb(Vector3 block) => Course.Rectangle(block, HalfBlock, HalfBlock, 16);
 
@@ -51,7 +63,8 @@ sealed class City() : Map("Street_Drift_1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x4585D6), Horizon = Rgb(0xD8E2EC), Ground = Rgb(0x8A8580), Ambient = Rgb(0xB0B8CC), Clouds = 0.4f, FogStart = 90, FogEnd = 400,
+            Zenith = Rgb(0x4585D6), Horizon = Rgb(0xD8E2EC), Ground = Rgb(0x8A8580), Ambient = Rgb(0xB0B8CC),
+            Clouds = 0.4f, FogStart = 90, FogEnd = 400,
         }, Rgb(0xFFF0D6), 1.1f, elevation: 48, heading: 35);
         stage.LevelGround(700);
         var extent = new Vector2(East + HalfRoad, North + HalfRoad);
@@ -114,7 +127,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
         GuardPost(stage, lamp);
         GuardPost(stage, signal);
         var light = stage.StreetLamp(lamp, LampLight, arm: 4);
-        stage.Near(Tier.Lights, light).Use(Finishes.Halo, Rgb(LampLight).WithAlpha(0.32f)).Plate(light with { Y = 0.17f }, 26, 26);
+        stage.Near(Tier.Lights, light).Use(Finishes.Halo, Rgb(0xFFB870).WithAlpha(0.34f)).Plate(light with { Y = 0.17f }, 26, 26);
         BuildSignal(stage, signal, alongZ: street.Heading % 180 == 0);
     }
 
@@ -131,7 +144,8 @@ sealed class City() : Map("Street_Drift_1", Plan())
     {
         var lamps = Finishes.Signals;
         stage.Solid(spot).Matt(Trackside.DarkSteel).Beam(default, new(0, 6.6f, 0), 0.24f).Beam(new(0, 6.3f, 0), new(-8, 6.3f, 0), 0.16f)
-            .Matt(0x1E2026).Box(new(-7.5f, 6.3f, -0.1f), new(1.9f, 0.72f, 0.36f)).Matt(0x6B5416).Panel(new(-7.5f, 6.3f, -0.3f), 0.44f, 0.44f);
+            .Matt(0x1E2026).Box(new(-7.5f, 6.3f, -0.1f), new(1.9f, 0.72f, 0.36f))
+            .Matt(0x6B5416).Panel(new(-7.5f, 6.3f, -0.3f), 0.44f, 0.44f);
         stage.Detail(spot).Use(alongZ ? lamps.RedAlongZ : lamps.RedAlongX).Panel(new(-8.1f, 6.3f, -0.3f), 0.48f, 0.48f)
             .Use(alongZ ? lamps.GreenAlongZ : lamps.GreenAlongX).Panel(new(-6.9f, 6.3f, -0.3f), 0.48f, 0.48f);
     }
@@ -145,7 +159,8 @@ sealed class City() : Map("Street_Drift_1", Plan())
             var front = new Spot(Square, side * 90).Moved(0, -HalfBlock + 8);
             stage.ParkingBays(front, 16, 5.5f, RoadPaint);
             var planter = front.Moved(31, 9);
-            stage.Solid(planter).Matt(0xC9C4BA).Block(default, new(5, 0.7f, 5)).Matt(0x5C8A3A).Plate(new(0, 0.72f, 0), 4.4f, 4.4f).Broadleaf(stage.Dice, 0xF2A9C4);
+            stage.Solid(planter).Matt(0xC9C4BA).Block(default, new(5, 0.7f, 5))
+                .Matt(0x5C8A3A).Plate(new(0, 0.72f, 0), 4.4f, 4.4f).Broadleaf(stage.Dice, 0xF2A9C4);
             stage.Obstacle(planter, new(5, 1.5f, 5));
         }
     }
@@ -160,12 +175,14 @@ sealed class City() : Map("Street_Drift_1", Plan())
             for (int lot = -lots; lot <= lots; lot++)
             {
                 bool south = side == 2;
+                var trade = (south, lot) switch { (true, 4) => Signs.Garage, (true, -4) => Signs.Decals, _ => null };
                 if (south && lot == 0)
                     stage.FuelStation(front.Moved(0, 0, KerbHeight));
                 else
-                    BuildHouse(stage, front.Moved(lot * Lot), stage.Dice.Range(2, south ? 5 : 9), south && Math.Abs(lot) == 4 ? lot > 0 ? Signs.Garage : Signs.Decals : null);
+                    BuildHouse(stage, front.Moved(lot * Lot), stage.Dice.Range(2, south ? 5 : 9), trade);
                 if (lot % 2 == 0)
-                    stage.Tower(front.Moved(lot * Lot, Lot + stage.Dice.Range(2f, 30f), -1), 34, 30, stage.Dice.Range(south ? 6 : 12, south ? 14 : 30), stage.Dice.Pick(Walls), Finishes.Offices);
+                    stage.Tower(front.Moved(lot * Lot, Lot + stage.Dice.Range(2f, 30f), -1), 34, 30,
+                        stage.Dice.Range(south ? 6 : 12, south ? 14 : 30), stage.Dice.Pick(Walls), Finishes.Offices);
             }
         }
     }

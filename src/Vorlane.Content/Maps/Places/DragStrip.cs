@@ -25,7 +25,8 @@ sealed class DragStrip() : Map("Drag_Strip", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x4F86C6), Horizon = Rgb(0xFBE3C4), Ground = Rgb(0x7A7460), Ambient = Rgb(0xA4AEC8), Clouds = 0.45f, FogStart = 100, FogEnd = 400,
+            Zenith = Rgb(0x4F86C6), Horizon = Rgb(0xFBE3C4), Ground = Rgb(0x7A7460), Ambient = Rgb(0xA4AEC8),
+            Clouds = 0.45f, FogStart = 100, FogEnd = 400,
         }, Rgb(0xFFE2B8), 1.1f, elevation: 24, heading: 60);
         stage.LevelGround(900);
         LayStrip(stage);
@@ -48,7 +49,8 @@ sealed class DragStrip() : Map("Drag_Strip", Plan())
         for (float z = StartZ + 21; z < End - 40; z += 40)
             stage.Marking(new Spot(new(0, 0, z), 0), 0.3f, 40, 0xF2C230);
         for (int run = 0; run < 12; run++)
-            stage.Skid([.. Enumerable.Range(0, 12).Select(i => start.Moved((run % 2 * 2 - 1) * Lane + (run - 6) * 0.06f, i * (3 + run) - 10))], 0.2f);
+            stage.Skid([.. Enumerable.Range(0, 12)
+                .Select(i => start.Moved((run % 2 * 2 - 1) * Lane + (run - 6) * 0.06f, i * (3 + run) - 10))], 0.2f);
         stage.Gantry(start.Moved(0, 22), 2 * Wall + 2, Blue, Signs.Start, Signs.Vorlane);
         stage.Gantry(finish, 2 * Wall + 2, Blue, Signs.Finish, Signs.Finish);
     }

@@ -10,7 +10,8 @@ sealed class Highway() : Map("DriftHighway1", Plan())
 
     static MapLayout Plan()
     {
-        var line = new Course(new(230, -120, 52), new(230, 80, 50), new(85, 130, 56), new(-15, 30, 48), new(-130, 130, 46), new(-240, 75, 50), new(-230, -120, 54));
+        var line = new Course(new(230, -120, 52), new(230, 80, 50), new(85, 130, 56), new(-15, 30, 48), new(-130, 130, 46),
+            new(-240, 75, 50), new(-230, -120, 54));
         TrafficLoop Lane(float offset, float speed) => new([.. line.Every(16).Select(distance => line.At(distance).Moved(offset))], speed);
         return MapLayout.Along(line, Width) with { TrafficLoops = [Lane(7.8f, 11), Lane(2.6f, 14)] };
     }
@@ -19,7 +20,8 @@ sealed class Highway() : Map("DriftHighway1", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x1E2466), Horizon = Rgb(0xD9789A), Ground = Rgb(0x3A3454), Ambient = Rgb(0xA0A2CC), Clouds = 0.35f, Stars = 0.4f, FogStart = 120, FogEnd = 400,
+            Zenith = Rgb(0x1E2466), Horizon = Rgb(0xD9789A), Ground = Rgb(0x3A3454), Ambient = Rgb(0xA0A2CC),
+            Clouds = 0.35f, Stars = 0.4f, FogStart = 120, FogEnd = 400,
         }, Rgb(0xFF9F8C), 0.7f, elevation: 16, heading: 200);
         stage.Gloom = Rgb(0xC8C8E6);
         stage.LevelGround(700);
@@ -44,10 +46,12 @@ sealed class Highway() : Map("DriftHighway1", Plan())
             stage.ConcreteWall(edge, _ => Concrete);
             stage.Stripe(edge, -1.5f, 0xF0EEE6, 0.28f);
             stage.Sweep(Tier.Ground, edge, [new(0.7f, -0.4f), new(0.7f, -1.4f), new(-5, -2.6f), new(-Wall, -2.6f)], (_, _) => 0x8E8C98);
-            stage.Sweep(Tier.Lights, edge, [new(0.2f, 0.66f), new(0.21f, 0.74f)], (piece, _) => piece % 2 == 0 ? 0x5CE1FFu : 0x2C7FA8u, Finishes.Glow);
+            stage.Sweep(Tier.Lights, edge, [new(0.2f, 0.66f), new(0.21f, 0.74f)], (piece, _) =>
+                piece % 2 == 0 ? 0x5CE1FFu : 0x2C7FA8u, Finishes.Glow);
         }
         foreach (float distance in line.Every(44))
-            stage.On(Tier.Ground, line.At(distance)).Matt(0x8E8C98).Extrude(-1.4f, 1.4f, new(-9, -2.5f), new(9, -2.5f), new(3, -6), new(-3, -6))
+            stage.On(Tier.Ground, line.At(distance))
+                .Matt(0x8E8C98).Extrude(-1.4f, 1.4f, new(-9, -2.5f), new(9, -2.5f), new(3, -6), new(-3, -6))
                 .Walls(new(0, SeaLevel, 0), new(6, 9, 2.8f));
         stage.OldSkids(line, 5, 3);
         stage.Chevrons(line, Wall + 0.6f);
@@ -70,10 +74,12 @@ sealed class Highway() : Map("DriftHighway1", Plan())
         var mesh = stage.Solid(spot).Matt(0xF0EEF4).Box(new(0, Top - 6, 0), new(15, 2.4f, 2)).Box(new(0, 24, 0), new(21, 2, 2));
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
-            mesh.Matt(0xF0EEF4).Beam(new(side * (Foot + 2), SeaLevel, 0), new(side * 6.5f, Top, 0), 2.6f).Glowing(0xFF4050).Box(new(side * 6.5f, Top + 0.4f, 0), new(1));
+            mesh.Matt(0xF0EEF4).Beam(new(side * (Foot + 2), SeaLevel, 0), new(side * 6.5f, Top, 0), 2.6f)
+                .Glowing(0xFF4050).Box(new(side * 6.5f, Top + 0.4f, 0), new(1));
             for (int cable = -6; cable <= 6; cable++)
                 if (cable != 0)
-                    mesh.Glowing(0xA8D8F8).Beam(new(side * 7.4f, Top - 15 + Math.Abs(cable) * 2, 0), new(side * (Wall + 0.4f), 0.9f, cable * 11), 0.14f);
+                    mesh.Glowing(0xA8D8F8)
+                        .Beam(new(side * 7.4f, Top - 15 + Math.Abs(cable) * 2, 0), new(side * (Wall + 0.4f), 0.9f, cable * 11), 0.14f);
         }
     }
 

@@ -10,7 +10,8 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
 
     static readonly Course Rim = Course.Rectangle(default, HalfWidth, HalfDepth, 22);
 
-    static MapLayout Plan() => MapLayout.Along(new(new(90, -55, 32), new(90, 58, 30), new(0, 5, 36), new(-90, 58, 30), new(-90, -55, 32)), 26) with
+    static MapLayout Plan() => MapLayout.Along(new(new(90, -55, 32), new(90, 58, 30), new(0, 5, 36), new(-90, 58, 30), new(-90, -55, 32)),
+        26) with
     {
         SmokeShow = SmokeShowSpot.At(new(0, 0, 56)),
         OpenGround = new(95, 65),
@@ -23,7 +24,8 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3C86C8), Horizon = Rgb(0xF6D9B4), Ground = Rgb(0x8A6C52), Ambient = Rgb(0xA6AEC4), Clouds = 0.3f, FogStart = 110, FogEnd = 400,
+            Zenith = Rgb(0x3C86C8), Horizon = Rgb(0xF6D9B4), Ground = Rgb(0x8A6C52), Ambient = Rgb(0xA6AEC4),
+            Clouds = 0.3f, FogStart = 110, FogEnd = 400,
         }, Rgb(0xFFDDB0), 1.15f, elevation: 27, heading: 28);
         stage.LevelGround(600);
         LayLot(stage);
@@ -48,14 +50,16 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         foreach (float distance in Rim.Every(19))
             stage.Solid(Rim.Beside(distance + 9, -3.4f).Turned(stage.Dice.Range(0f, 360f))).Palm(stage.Dice)
                 .Matt(0xC9B596).Taper(default, 0.4f, 1.5f, 1.5f, 8).Matt(0x7C9A48).Lump(new(0, 0.6f, 0), new(1.1f, 0.6f, 1.1f), stage.Dice);
-        foreach (var place in (ReadOnlySpan<Vector3>)[new(-58, 0, -23), new(58, 0, -23), new(-60, 0, 6), new(60, 0, 6), new(-30, 0, 62), new(30, 0, 62)])
+        foreach (var place in (ReadOnlySpan<Vector3>)[new(-58, 0, -23), new(58, 0, -23), new(-60, 0, 6), new(60, 0, 6),
+            new(-30, 0, 62), new(30, 0, 62)])
             BuildIsland(stage, new Spot(place, place.X * 3));
     }
 
     // Something to drift round.
     static void BuildIsland(Stage stage, Spot spot)
     {
-        stage.Solid(spot).Matt(0xF2C230).Taper(default, 0.7f, 2.6f, 2.4f, 12).Matt(0x9A7B55).Taper(default, 0.75f, 2.1f, 2.1f, 12).Palm(stage.Dice);
+        stage.Solid(spot).Matt(0xF2C230).Taper(default, 0.7f, 2.6f, 2.4f, 12)
+            .Matt(0x9A7B55).Taper(default, 0.75f, 2.1f, 2.1f, 12).Palm(stage.Dice);
         stage.Solid(spot.Moved(-0.8f, 0.6f).Turned(160), 0.7f).Palm(stage.Dice);
         stage.Obstacle(spot, new(3.6f, 1.5f, 3.6f));
         stage.Obstacle(spot.Turned(45), new(3.6f, 1.5f, 3.6f));
@@ -72,7 +76,9 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
                 stage.ParkingBays(row, count, 2 * BayDepth, BayPaint);
                 stage.Marking(row.Turned(90), 0.15f, count * Roadworks.BayWidth, BayPaint);
                 for (int stain = 0; stain < 5; stain++)
-                    stage.Detail(row).Smudge(new((stage.Dice.Range(0, count) - count / 2 + 0.5f) * Roadworks.BayWidth, 0.014f, stain % 2 * 6 - 3), 1.6f, 2.4f, 0.3f);
+                    stage.Detail(row)
+                        .Smudge(new((stage.Dice.Range(0, count) - count / 2 + 0.5f) * Roadworks.BayWidth, 0.014f, stain % 2 * 6 - 3), 1.6f,
+                            2.4f, 0.3f);
             }
         for (float x = -90; x <= 90; x += 9)
             stage.Marking(new Spot(new(x, 0, -55), 90), 0.2f, 4, 0xF2C230);
@@ -101,7 +107,8 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         stage.Cones(Enumerable.Range(0, 6).Select(i => show.Center + Around((i + 0.5f) / 6, show.Radius + 5)));
         stage.Cones(Enumerable.Range(0, 5).Select(i => new Vector3(i * 16 - 32, 0, -26)));
         foreach (var corner in Layout.Line.Corners)
-            stage.Cones(Enumerable.Range(0, 3).Select(i => Layout.Line.At(Layout.Line.Nearest(corner.Position) + 18 + i * 7).Moved(MathF.Sign(corner.Turn) * 13).Position));
+            stage.Cones(Enumerable.Range(0, 3).Select(i =>
+                Layout.Line.At(Layout.Line.Nearest(corner.Position) + 18 + i * 7).Moved(MathF.Sign(corner.Turn) * 13).Position));
     }
 
     static void BuildMall(Stage stage)
@@ -109,10 +116,13 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         var front = new Spot(new(0, 0, HalfDepth + Apron - 4), 0);
         for (int unit = -4; unit <= 4; unit++)
         {
-            var roof = stage.Shop(front.Moved(unit * 24), 24, 30, unit % 2 == 0 ? 0xEBD3AEu : 0xD9956Au, Signs.Shops[(unit + 4) % Signs.Shops.Length]);
-            stage.Solid(roof).Matt(0xF3E6CE).Block(new(0, 0, 16), new(24, unit % 2 == 0 ? 5 : 3, 28)).Matt(0x1B9490).Box(new(0, 2, 1.9f), new(24, 0.6f, 0.3f));
+            var roof = stage.Shop(front.Moved(unit * 24), 24, 30, unit % 2 == 0 ? 0xEBD3AEu : 0xD9956Au,
+                Signs.Shops[(unit + 4) % Signs.Shops.Length]);
+            stage.Solid(roof).Matt(0xF3E6CE).Block(new(0, 0, 16), new(24, unit % 2 == 0 ? 5 : 3, 28))
+                .Matt(0x1B9490).Box(new(0, 2, 1.9f), new(24, 0.6f, 0.3f));
         }
-        stage.Solid(front).Matt(0xF3E6CE).Extrude(0.5f, 20, new(-17, 5), new(-17, 15), new(0, 19), new(17, 15), new(17, 5)).Show(Signs.Mall, new(0, 11.5f, 0.3f), 24);
+        stage.Solid(front).Matt(0xF3E6CE).Extrude(0.5f, 20, new(-17, 5), new(-17, 15), new(0, 19), new(17, 15), new(17, 5))
+            .Show(Signs.Mall, new(0, 11.5f, 0.3f), 24);
         for (float x = -90; x <= 90; x += Roadworks.BayWidth)
             if (stage.Dice.OneIn(4))
                 stage.ParkedCar(new Spot(new(x, 0, HalfDepth + 10), stage.Dice.OneIn(2) ? 90 : -90));
@@ -120,7 +130,8 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
 
     static void BuildRoadside(Stage stage)
     {
-        Spot west = new(new(-HalfWidth - 10, 0, 0), -90), east = new(new(HalfWidth + 14, 0, 0), 90), south = new(new(0, 0, -HalfDepth - 12), 180);
+        Spot west = new(new(-HalfWidth - 10, 0, 0), -90), east = new(new(HalfWidth + 14, 0, 0), 90),
+            south = new(new(0, 0, -HalfDepth - 12), 180);
         stage.FuelStation(west.Moved(-20));
         stage.Lorry(west.Moved(18, 3), Signs.Sponsors[2]);
         stage.Billboard(west.Moved(48, 4), Signs.Sponsors[6], 18, 10);

@@ -12,14 +12,16 @@ sealed class Port() : Map("Port1", Plan())
     static readonly uint[] Liveries = [0xC4432E, 0x2468A8, 0xE08A2C, 0x2E8C74, 0xD9D5CB, 0x8E2F3C, 0x35A0C4, 0xD9B234];
 
     static MapLayout Plan() => MapLayout.Along(new(
-        new(150, 100, 34), new(150, -100, 32), new(60, -100, 30), new(60, 10, 30), new(-40, 10, 30), new(-40, -100, 30), new(-150, -100, 34),
+        new(150, 100, 34), new(150, -100, 32), new(60, -100, 30), new(60, 10, 30), new(-40, 10, 30),
+        new(-40, -100, 30), new(-150, -100, 34),
         new(-150, 100, 32)), Width);
 
     private protected override void Build(Stage stage)
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x4A58A0), Horizon = Rgb(0xF9B583), Ground = Rgb(0x6A5250), Ambient = Rgb(0xA8A4C0), Clouds = 0.5f, FogStart = 90, FogEnd = 400,
+            Zenith = Rgb(0x4A58A0), Horizon = Rgb(0xF9B583), Ground = Rgb(0x6A5250), Ambient = Rgb(0xA8A4C0),
+            Clouds = 0.5f, FogStart = 90, FogEnd = 400,
         }, Rgb(0xFFB878), 1.25f, elevation: 19, heading: 215);
         stage.LevelGround(700);
         LayYard(stage);
@@ -58,8 +60,10 @@ sealed class Port() : Map("Port1", Plan())
     {
         for (int i = 0; i < 3; i++)
         {
-            stage.Warehouse(new Spot(new(174, 0, i * 52 - 40), 90), 42, 40, 11, i % 2 == 0 ? 0x7FA0B4u : 0xC9BBA4u, i == 1 ? Signs.Dock : Signs.Freight);
-            stage.Solid(new Spot(new(-192, 0, i * 30 - 20), 0)).Matt(0xE6E2DA).Taper(default, 16, 13, 13, 16).Taper(new(0, 16, 0), 2.5f, 13, 0, 16)
+            stage.Warehouse(new Spot(new(174, 0, i * 52 - 40), 90), 42, 40, 11, i % 2 == 0 ? 0x7FA0B4u : 0xC9BBA4u,
+                i == 1 ? Signs.Dock : Signs.Freight);
+            stage.Solid(new Spot(new(-192, 0, i * 30 - 20), 0))
+                .Matt(0xE6E2DA).Taper(default, 16, 13, 13, 16).Taper(new(0, 16, 0), 2.5f, 13, 0, 16)
                 .Matt(0xC4432E).Taper(new(0, 11, 0), 1.8f, 13.1f, 13.1f, 16);
             stage.Reserve(new(-192, 0, i * 30 - 20), 22);
         }
@@ -77,10 +81,13 @@ sealed class Port() : Map("Port1", Plan())
         const float Span = Wall + 3.5f, Height = 19;
         var mesh = stage.Solid(spot).Matt(Yellow);
         foreach (float z in (ReadOnlySpan<float>)[-4, 4])
-            mesh.Box(new(0, Height, z), new(2 * Span + 2, 1.6f, 1)).Beam(new(-Span, 0, z), new(-Span, Height, z), 1).Beam(new(Span, 0, z), new(Span, Height, z), 1);
-        mesh.Block(new(-Span, 0, 0), new(1.6f, 2, 12)).Block(new(Span, 0, 0), new(1.6f, 2, 12)).Show(Signs.Freight, new(0, Height, -4.56f), 6)
+            mesh.Box(new(0, Height, z), new(2 * Span + 2, 1.6f, 1)).Beam(new(-Span, 0, z), new(-Span, Height, z), 1)
+                .Beam(new(Span, 0, z), new(Span, Height, z), 1);
+        mesh.Block(new(-Span, 0, 0), new(1.6f, 2, 12)).Block(new(Span, 0, 0), new(1.6f, 2, 12))
+            .Show(Signs.Freight, new(0, Height, -4.56f), 6)
             .Matt(Trackside.DarkSteel).Box(new(3, Height + 1.2f, 0), new(9, 1, 9)).Beam(new(-1, Height + 1, 0), new(-1, 12, 0), 0.12f)
-            .Beam(new(7, Height + 1, 0), new(7, 12, 0), 0.12f).Plate(new(3, 12.1f, 0), 12, 2).Box(new(3, 9.45f, 0), new(12.2f, 0.1f, 2.45f));
+            .Beam(new(7, Height + 1, 0), new(7, 12, 0), 0.12f).Plate(new(3, 12.1f, 0), 12, 2)
+            .Box(new(3, 9.45f, 0), new(12.2f, 0.1f, 2.45f));
         AddContainer(stage, mesh, new(3, 9.5f, 0));
     }
 
@@ -98,12 +105,16 @@ sealed class Port() : Map("Port1", Plan())
         const float Deck = 31, Apex = 50;
         var mesh = stage.Solid(spot).Matt(color);
         foreach (float x in (ReadOnlySpan<float>)[-8, 8])
-            mesh.Beam(new(x, 0, -8), new(x, Deck, -8), 1.5f).Beam(new(x, 0, 8), new(x, Deck, 8), 1.5f).Beam(new(x, 13, -8), new(x, 13, 8), 1.3f)
-                .Beam(new(x, 13, -8), new(x, Deck, 8), 0.8f).Beam(new(x, Deck, -8), new(x, Deck, 8), 1.3f).Beam(new(x, Deck, 8), new(0, Apex, 6), 0.9f);
+            mesh.Beam(new(x, 0, -8), new(x, Deck, -8), 1.5f).Beam(new(x, 0, 8), new(x, Deck, 8), 1.5f)
+                .Beam(new(x, 13, -8), new(x, 13, 8), 1.3f)
+                .Beam(new(x, 13, -8), new(x, Deck, 8), 0.8f).Beam(new(x, Deck, -8), new(x, Deck, 8), 1.3f)
+                .Beam(new(x, Deck, 8), new(0, Apex, 6), 0.9f);
         foreach (float z in (ReadOnlySpan<float>)[-8, 8])
             mesh.Box(new(0, Deck, z), new(17.6f, 1.8f, 1.6f)).Block(new(0, 0, z), new(20, 2, 1.8f));
-        mesh.Matt(0xECE8E0).Box(new(0, Deck + 1.9f, 13), new(4, 2, 84)).Box(new(0, Deck + 5, -16), new(8, 4.5f, 12)).Box(new(0, Deck - 0.6f, 24), new(3, 3, 4))
-            .Beam(new(0, Apex, 6), new(0, Deck + 3, 50), 0.35f).Beam(new(0, Apex, 6), new(0, Deck + 3, 28), 0.35f).Beam(new(0, Apex, 6), new(0, Deck + 3, -27), 0.35f)
+        mesh.Matt(0xECE8E0).Box(new(0, Deck + 1.9f, 13), new(4, 2, 84)).Box(new(0, Deck + 5, -16), new(8, 4.5f, 12))
+            .Box(new(0, Deck - 0.6f, 24), new(3, 3, 4))
+            .Beam(new(0, Apex, 6), new(0, Deck + 3, 50), 0.35f).Beam(new(0, Apex, 6), new(0, Deck + 3, 28), 0.35f)
+            .Beam(new(0, Apex, 6), new(0, Deck + 3, -27), 0.35f)
             .Glowing(0xFF4030).Box(new(0, Apex + 0.6f, 6), new(0.8f));
     }
 

@@ -17,7 +17,8 @@ sealed class Touge() : Map("City Touge Night", Plan())
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x070C24), Horizon = Rgb(0x27365E), Ground = Rgb(0x1C2030), Ambient = Rgb(0x8C96BC), Clouds = 0.15f, Stars = 1, FogStart = 60, FogEnd = 380,
+            Zenith = Rgb(0x070C24), Horizon = Rgb(0x27365E), Ground = Rgb(0x1C2030), Ambient = Rgb(0x8C96BC),
+            Clouds = 0.15f, Stars = 1, FogStart = 60, FogEnd = 380,
         }, Rgb(0xAFC4FF), 0.5f, elevation: 38, heading: 320);
         stage.Gloom = Rgb(0x98A4C0);
         LayRoad(stage);
@@ -48,7 +49,8 @@ sealed class Touge() : Map("City Touge Night", Plan())
         stage.Chevrons(line, Wall + 0.8f);
 
         var fine = line.Edge(0, 2);
-        var surface = new MeshBuilder().Sheet(5, fine.Length, (column, row) => fine[^(row + 1)].Moved((column - 2) * (Wall + 1) / 2).Position);
+        var surface = new MeshBuilder()
+            .Sheet(5, fine.Length, (column, row) => fine[^(row + 1)].Moved((column - 2) * (Wall + 1) / 2).Position);
         stage.Root.Add("Ground").Attach(new MeshCollider { Mesh = surface.Build().Mesh });
     }
 
@@ -74,7 +76,8 @@ sealed class Touge() : Map("City Touge Night", Plan())
         stage.Solid(stage.Shop(teahouse.Moved(0, 2), 16, 9, 0x8A6A4C, Signs.Shops[0])).Matt(0x3C4658)
             .Extrude(-1.2f, 10, new(-9.5f, 0.1f), new(-4, 2.8f), new(4, 2.8f), new(9.5f, 0.1f));
         foreach (var (index, color) in new uint[] { 0xD8343C, 0x2F74D6, 0xF0F0EC }.Index())
-            stage.Solid(teahouse.Moved(10.5f + index * 1.3f, 1)).Matt(color).Block(default, new(1.15f, 1.9f, 0.8f)).Glowing(0xDFF4FF).Panel(new(0, 1.3f, -0.42f), 0.9f, 0.85f);
+            stage.Solid(teahouse.Moved(10.5f + index * 1.3f, 1)).Matt(color).Block(default, new(1.15f, 1.9f, 0.8f))
+                .Glowing(0xDFF4FF).Panel(new(0, 1.3f, -0.42f), 0.9f, 0.85f);
         stage.ParkedCar(teahouse.Moved(-13, 1).Turned(60));
         stage.BakeLamp(teahouse.Moved(4, -2, 3).Position, new Color(1.2f, 1, 0.7f), 16);
     }
@@ -83,8 +86,10 @@ sealed class Touge() : Map("City Touge Night", Plan())
     {
         const float Half = Wall + 1.6f;
         var mesh = stage.Solid(spot).Matt(0xE0402A).Taper(new(-Half, -2, 0), 12, 0.65f, 0.5f, 8).Taper(new(Half, -2, 0), 12, 0.65f, 0.5f, 8)
-            .Box(new(0, 7.8f, 0), new(2 * Half + 3, 0.7f, 0.5f)).Box(new(0, 9.9f, 0), new(2 * Half + 4, 0.8f, 0.9f)).Box(new(0, 8.8f, 0), new(0.8f, 1.5f, 0.4f))
-            .Matt(0x2A2C34).Extrude(-0.7f, 0.7f, new(-Half - 3.4f, 10.9f), new(Half + 3.4f, 10.9f), new(Half + 2.4f, 10.3f), new(-Half - 2.4f, 10.3f));
+            .Box(new(0, 7.8f, 0), new(2 * Half + 3, 0.7f, 0.5f)).Box(new(0, 9.9f, 0), new(2 * Half + 4, 0.8f, 0.9f))
+            .Box(new(0, 8.8f, 0), new(0.8f, 1.5f, 0.4f))
+            .Matt(0x2A2C34)
+            .Extrude(-0.7f, 0.7f, new(-Half - 3.4f, 10.9f), new(Half + 3.4f, 10.9f), new(Half + 2.4f, 10.3f), new(-Half - 2.4f, 10.3f));
         for (int lantern = -3; lantern <= 3; lantern++)
             mesh.Glowing(0xFFD9A0).Taper(new(lantern * 3, 6.7f, 0), 0.75f, 0.28f, 0.28f);
         stage.BakeLamp(spot.Moved(0, -4, 6).Position, new Color(1, 0.6f, 0.3f), 22);
@@ -126,9 +131,11 @@ sealed class Touge() : Map("City Touge Night", Plan())
         stage.Skyline(1500, 240, 0x1A2444, 0.36f, 0.64f, 70, 0xFFD9A0, ValleyFloor);
         for (int i = 0; i < 1500; i++)
         {
-            float turn = stage.Dice.Range(0.27f, 0.73f), distance = stage.Dice.Range(620f, 1500f), size = distance * stage.Dice.Range(0.0015f, 0.003f);
+            float turn = stage.Dice.Range(0.27f, 0.73f), distance = stage.Dice.Range(620f, 1500f),
+                size = distance * stage.Dice.Range(0.0015f, 0.003f);
             stage.On(Tier.Backdrop, new Spot(Around(turn, distance, ValleyFloor), turn * 360))
-                .Use(Finishes.Distant, Rgb(stage.Dice.Pick<uint>([0xFFC070, 0xFFE2B0, 0xBFE4FF, 0xFF9A5C]))).Panel(default, size * 1.5f, size);
+                .Use(Finishes.Distant, Rgb(stage.Dice.Pick<uint>([0xFFC070, 0xFFE2B0, 0xBFE4FF, 0xFF9A5C])))
+                .Panel(default, size * 1.5f, size);
         }
     }
 }

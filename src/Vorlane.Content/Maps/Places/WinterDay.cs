@@ -9,14 +9,16 @@ sealed class WinterDay() : Map("winter day", Plan())
     const uint Snow = 0xF4F8FF, ShadedSnow = 0xDCE7F7;
 
     static MapLayout Plan() => MapLayout.Along(
-        new(new(-120, 100, 40), new(-10, 100, 36), new(20, 30, 34), new(130, 60, 38), new(130, -90, 42), new(10, -60, 60), new(-120, -110, 38)), Width)
+        new(new(-120, 100, 40), new(-10, 100, 36), new(20, 30, 34), new(130, 60, 38), new(130, -90, 42), new(10, -60, 60),
+            new(-120, -110, 38)), Width)
         with { Snow = true };
 
     private protected override void Build(Stage stage)
     {
         stage.Sky(new Atmosphere
         {
-            Zenith = Rgb(0x3B7FD9), Horizon = Rgb(0xD6E6F7), Ground = Rgb(0xB4C2D6), Ambient = Rgb(0xB0C6F0), Clouds = 0.35f, FogStart = 80, FogEnd = 400,
+            Zenith = Rgb(0x3B7FD9), Horizon = Rgb(0xD6E6F7), Ground = Rgb(0xB4C2D6), Ambient = Rgb(0xB0C6F0),
+            Clouds = 0.35f, FogStart = 80, FogEnd = 400,
         }, Rgb(0xFFF4E2), 1.45f, elevation: 34, heading: 55);
         stage.LevelGround(600);
         LayTrack(stage);
@@ -32,7 +34,8 @@ sealed class WinterDay() : Map("winter day", Plan())
     {
         var line = Layout.Line;
         var tarmac = Noise.Mottled(0x5C626E, 0x7F8794, 14);
-        Color Dusted(Vector3 at) => Color.Lerp(tarmac(at), Rgb(Snow), Maths.SmoothStep(6.5f, 12.5f, line.DistanceTo(at) + Noise.Rolling(at, 7) * 4 - 2));
+        Color Dusted(Vector3 at) =>
+            Color.Lerp(tarmac(at), Rgb(Snow), Maths.SmoothStep(6.5f, 12.5f, line.DistanceTo(at) + Noise.Rolling(at, 7) * 4 - 2));
         stage.Ribbon(Finishes.Asphalt, Dusted, line.Edge(0), -Wall - 0.3f, Wall + 0.3f, strips: 8);
         stage.Stripe(line.Edge(0), 0, 0xE6ECF5, period: 3);
         stage.OldSkids(line, 5);
@@ -43,7 +46,8 @@ sealed class WinterDay() : Map("winter day", Plan())
         foreach (var edge in line.Edges(Wall))
         {
             stage.ConcreteWall(edge, piece => piece % 2 == 0 ? 0xD8343Cu : 0xF4F6FAu);
-            stage.Sweep(Tier.Ground, edge, [new(0.5f, 0.7f), new(1.8f, 1.25f), new(3.2f, 1.1f), new(6, -0.1f)], (_, strip) => strip == 0 ? ShadedSnow : Snow);
+            stage.Sweep(Tier.Ground, edge, [new(0.5f, 0.7f), new(1.8f, 1.25f), new(3.2f, 1.1f), new(6, -0.1f)], (_, strip) =>
+                strip == 0 ? ShadedSnow : Snow);
         }
         foreach (float distance in line.Every(46))
             stage.StreetLamp(line.Beside(distance + 20, Wall + 1.4f));
@@ -81,13 +85,16 @@ sealed class WinterDay() : Map("winter day", Plan())
         const float Height = 19;
         var feet = Enumerable.Range(0, 7).Select(i => slopes.Drop(new(-66 + i * 4, 0, 10 + i * 58))).ToArray();
         foreach (var foot in feet)
-            stage.Solid(new Spot(foot, 4)).Matt(Trackside.DarkSteel).Taper(new(0, -2, 0), Height + 2, 0.6f, 0.3f).Box(new(0, Height, 0), new(6, 0.4f, 0.4f));
+            stage.Solid(new Spot(foot, 4))
+                .Matt(Trackside.DarkSteel).Taper(new(0, -2, 0), Height + 2, 0.6f, 0.3f).Box(new(0, Height, 0), new(6, 0.4f, 0.4f));
         foreach (var (from, to) in feet.Zip(feet.Skip(1)))
             foreach (float side in (ReadOnlySpan<float>)[-2.8f, 2.8f])
             {
                 Vector3 offset = new(side, Height, 0), hook = Vector3.Lerp(from, to, 0.5f + side / 14) + offset;
-                stage.Near(Tier.Solid, from).Matt(Trackside.DarkSteel).Beam(from + offset, to + offset, 0.1f).Beam(hook, hook - Vector3.UnitY * 1.6f, 0.12f)
-                    .Matt(0xD8343C).Box(hook - Vector3.UnitY * 2.6f, new(1.8f, 2.1f, 2.2f)).Matt(0x22303F).Box(hook - Vector3.UnitY * 2.3f, new(1.86f, 0.8f, 2.26f));
+                stage.Near(Tier.Solid, from)
+                    .Matt(Trackside.DarkSteel).Beam(from + offset, to + offset, 0.1f).Beam(hook, hook - Vector3.UnitY * 1.6f, 0.12f)
+                    .Matt(0xD8343C).Box(hook - Vector3.UnitY * 2.6f, new(1.8f, 2.1f, 2.2f))
+                    .Matt(0x22303F).Box(hook - Vector3.UnitY * 2.3f, new(1.86f, 0.8f, 2.26f));
             }
     }
 }
