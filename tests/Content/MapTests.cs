@@ -20,9 +20,8 @@ public sealed class MapTests : IDisposable
             foreach (float share in (float[])[-0.4f, 0, 0.4f])
                 Assert.Equal(spot.Position.Y, GroundUnder(spot.Moved(share * layout.RoadWidth).Position).Point.Y, 0.1f);
             Assert.DoesNotContain(world.Physics.OverlapSphere(spot.Position, layout.RoadWidth * 0.4f), IsBarrier);
-            foreach (var side in (Vector3[])[spot.Right, -spot.Right])
-                Assert.Contains(world.Physics.SweepSphere(new Ray(spot.Position + Vector3.Up, side), 0.05f, 800), hit =>
-                    IsBarrier(hit.Collider));
+            foreach (var outward in (Ray[])[new(spot.Position + Vector3.Up, spot.Right), new(spot.Position + Vector3.Up, -spot.Right)])
+                Assert.Contains(world.Physics.SweepSphere(outward, 0.05f, 800), hit => IsBarrier(hit.Collider));
         }
     }
 

@@ -32,9 +32,8 @@ public sealed class MapJourneys
         const float LongestStride = 3.2f, Sideways = 15;
         var map = MapCatalogue.All.Single(map => map.Scene == scene);
         var (layout, lap) = (map.Layout, map.Recording!);
-        var strides = lap.Positions.Select((place, i) => (Place: place, Move: lap.Positions[(i + 1) % lap.Positions.Length] - place,
-            Turn: lap.Rotations[i]))
-            .ToList();
+        var strides = lap.Positions.Zip([.. lap.Positions[1..], lap.Positions[0]], lap.Rotations)
+            .Select(sample => (Place: sample.First, Move: sample.Second - sample.First, Turn: sample.Third)).ToList();
 
         Assert.InRange(Vector3.Distance(lap.Positions[0], layout.SecondSpawn.Position), 0, 8);
         Assert.InRange(strides.Sum(stride => stride.Move.Length()) / layout.Line.Length, 0.9f, 1.1f);
@@ -42,7 +41,6 @@ public sealed class MapJourneys
         Assert.All(strides, stride => Assert.InRange(layout.Line.DistanceTo(stride.Place), 0, layout.RoadWidth / 2 - 1));
         var slides = strides.Where(stride => MathF.Abs(layout.Line.CurvatureAt(layout.Line.Nearest(stride.Place))) > 0.01f)
             .Select(stride => Maths.Angle(stride.Move, stride.Turn.Rotate(Vector3.Forward))).ToList();
-        Assert.True(slides.Count(slide =>
-            slide > Sideways) > slides.Count / 2, "The recorded car should slide through most of the corners.");
+        Assert.InRange(slides.Count(slide => slide > Sideways), slides.Count / 2, slides.Count);
     }
 }

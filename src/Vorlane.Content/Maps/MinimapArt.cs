@@ -10,8 +10,10 @@ static class MinimapArt
 
     static readonly SKColor Tarmac = new(0x59, 0x62, 0x74), Edge = new(0xF4, 0xF6, 0xFA), Accent = new(0xFF, 0x5A, 0x1F);
 
-    public static Texture Draw(Map map,
-        IEnumerable<(Course Outline, bool Paved)> areas) => Texture.Paint($"{map.Scene} minimap", Size, Size, canvas =>
+    public static Texture Draw(Map map, IEnumerable<(Course Outline, bool Paved)> areas) =>
+        Texture.Paint($"{map.Scene} minimap", Size, Size, canvas => Paint(canvas, map, areas));
+
+    static void Paint(SKCanvas canvas, Map map, IEnumerable<(Course Outline, bool Paved)> areas)
     {
         canvas.Translate(Size / 2f, Size / 2f);
         canvas.Scale(Size / map.MinimapSpan);
@@ -31,7 +33,7 @@ static class MinimapArt
         canvas.DrawLine(Point(start.Moved(-layout.RoadWidth / 2).Position), Point(start.Moved(layout.RoadWidth / 2).Position), paint);
         if (layout.SmokeShow is { } show)
             canvas.DrawCircle(Point(show.Center), show.Radius, paint);
-    });
+    }
 
     static SKPoint Point(Vector3 world) => new(-world.Z, -world.X);
 

@@ -63,9 +63,7 @@ public static class Props
         return pole;
     }
 
-    public static Node[] Trees() =>
-        [.. new uint[] { 0x5C9A3E, 0x7FAE42, 0xE39A3B }.Select(leaves =>
-            Shape(mesh => mesh.Broadleaf(new Dice((int)leaves), leaves)).ToNode("Tree"))];
+    public static Node[] Trees() => [Tree(0x5C9A3E), Tree(0x7FAE42), Tree(0xE39A3B)];
 
     internal static MeshBuilder Drum(this MeshBuilder mesh, Vector3 foot, uint color)
     {
@@ -74,6 +72,8 @@ public static class Props
             mesh.Taper(foot + Vector3.UnitY * height, 0.03f, 0.305f, 0.305f, 12);
         return mesh;
     }
+
+    static Node Tree(uint leaves) => Shape(mesh => mesh.Broadleaf(new Dice((int)leaves), leaves)).ToNode("Tree");
 
     static Model Shape(Action<MeshBuilder> build)
     {
@@ -84,10 +84,9 @@ public static class Props
 
     static Node Loose(string name, Model model, Vector3 size, float mass)
     {
-        var node = model.ToNode(name).With(
-            new Body { Mass = mass, Inertia = new Vector3(mass * size.LengthSquared() / 12), CenterOfMass = new(0, size.Y * 0.35f, 0),
-                Friction = 0.7f, AngularDrag = 0.6f },
-            new BoxCollider { Center = new(0, size.Y / 2, 0), Size = size });
+        var body = new Body { Mass = mass, CenterOfMass = new(0, size.Y * 0.35f, 0), Friction = 0.7f, AngularDrag = 0.6f };
+        body.Inertia = new Vector3(mass * size.LengthSquared() / 12);
+        var node = model.ToNode(name).With(body, new BoxCollider { Center = new(0, size.Y / 2, 0), Size = size });
         node.Tag = LooseTag;
         node.Require<MeshRenderer>().DrawDistance = SeenWithin;
         return node;

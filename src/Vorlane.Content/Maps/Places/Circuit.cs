@@ -71,8 +71,8 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
         foreach (var (index, corner) in line.Corners.Index())
         {
             float entry = line.Nearest(corner.Position), outside = -MathF.Sign(corner.Turn);
-            stage.Billboard(line.Beside(entry + 26, outside * (Wall + 5))
-                .Turned(outside * -25), Signs.Sponsors[index % Signs.Sponsors.Length], 14, 5);
+            var sponsor = Signs.Sponsors[index % Signs.Sponsors.Length];
+            stage.Billboard(line.Beside(entry + 26, outside * (Wall + 5)).Turned(outside * -25), sponsor, 14, 5);
             stage.Floodlight(line.Beside(entry + 44, outside * (Wall + 3)));
             stage.Tent(line.Beside(entry + 4, outside * (Wall + 5)));
         }

@@ -26,9 +26,9 @@ sealed class City() : Map("Street_Drift_1", Plan())
 
     static MapLayout Plan()
     {
-        var line = new Course(new(East, -North, 28), new(East, 0, 28), new(60, 0, 28), new(60, North, 28),
-            new(-60, North, 28), new(-60, 0, 28),
-            new(-East, 0, 28), new(-East, -North, 28));
+        var line = new Course(
+            new(East, -North, 28), new(East, 0, 28), new(60, 0, 28), new(60, North, 28),
+            new(-60, North, 28), new(-60, 0, 28), new(-East, 0, 28), new(-East, -North, 28));
         var streets = Junctions.SelectMany(Exits).ToArray();
         return MapLayout.Along(line, 2 * HalfRoad) with
         {

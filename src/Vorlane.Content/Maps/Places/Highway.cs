@@ -46,8 +46,8 @@ sealed class Highway() : Map("DriftHighway1", Plan())
             stage.ConcreteWall(edge, _ => Concrete);
             stage.Stripe(edge, -1.5f, 0xF0EEE6, 0.28f);
             stage.Sweep(Tier.Ground, edge, [new(0.7f, -0.4f), new(0.7f, -1.4f), new(-5, -2.6f), new(-Wall, -2.6f)], (_, _) => 0x8E8C98);
-            stage.Sweep(Tier.Lights, edge, [new(0.2f, 0.66f), new(0.21f, 0.74f)], (piece, _) =>
-                piece % 2 == 0 ? 0x5CE1FFu : 0x2C7FA8u, Finishes.Glow);
+            Vector2[] guideLight = [new(0.18f, 0.62f), new(0.2f, 0.78f)];
+            stage.Sweep(Tier.Lights, edge, guideLight, (piece, _) => piece % 2 == 0 ? 0x5CE1FFu : 0x2C7FA8u, Finishes.Glow);
         }
         foreach (float distance in line.Every(44))
             stage.On(Tier.Ground, line.At(distance))

@@ -10,8 +10,11 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
 
     static readonly Course Rim = Course.Rectangle(default, HalfWidth, HalfDepth, 22);
 
-    static MapLayout Plan() => MapLayout.Along(new(new(90, -55, 32), new(90, 58, 30), new(0, 5, 36), new(-90, 58, 30), new(-90, -55, 32)),
-        26) with
+    static Course Route => new(new(90, -55, 32), new(90, 58, 30), new(0, 5, 36), new(-90, 58, 30), new(-90, -55, 32));
+
+    static Vector3[] Islands => [new(-58, 0, -23), new(58, 0, -23), new(-60, 0, 6), new(60, 0, 6), new(-30, 0, 62), new(30, 0, 62)];
+
+    static MapLayout Plan() => MapLayout.Along(Route, 26) with
     {
         SmokeShow = SmokeShowSpot.At(new(0, 0, 56)),
         OpenGround = new(95, 65),
@@ -50,8 +53,7 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         foreach (float distance in Rim.Every(19))
             stage.Solid(Rim.Beside(distance + 9, -3.4f).Turned(stage.Dice.Range(0f, 360f))).Palm(stage.Dice)
                 .Matt(0xC9B596).Taper(default, 0.4f, 1.5f, 1.5f, 8).Matt(0x7C9A48).Lump(new(0, 0.6f, 0), new(1.1f, 0.6f, 1.1f), stage.Dice);
-        foreach (var place in (ReadOnlySpan<Vector3>)[new(-58, 0, -23), new(58, 0, -23), new(-60, 0, 6), new(60, 0, 6),
-            new(-30, 0, 62), new(30, 0, 62)])
+        foreach (var place in Islands)
             BuildIsland(stage, new Spot(place, place.X * 3));
     }
 
@@ -76,9 +78,10 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
                 stage.ParkingBays(row, count, 2 * BayDepth, BayPaint);
                 stage.Marking(row.Turned(90), 0.15f, count * Roadworks.BayWidth, BayPaint);
                 for (int stain = 0; stain < 5; stain++)
-                    stage.Detail(row)
-                        .Smudge(new((stage.Dice.Range(0, count) - count / 2 + 0.5f) * Roadworks.BayWidth, 0.014f, stain % 2 * 6 - 3), 1.6f,
-                            2.4f, 0.3f);
+                {
+                    float bay = stage.Dice.Range(0, count) - count / 2 + 0.5f;
+                    stage.Detail(row).Smudge(new(bay * Roadworks.BayWidth, 0.014f, stain % 2 * 6 - 3), 1.6f, 2.4f, 0.3f);
+                }
             }
         for (float x = -90; x <= 90; x += 9)
             stage.Marking(new Spot(new(x, 0, -55), 90), 0.2f, 4, 0xF2C230);

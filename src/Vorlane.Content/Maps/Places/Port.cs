@@ -12,9 +12,8 @@ sealed class Port() : Map("Port1", Plan())
     static readonly uint[] Liveries = [0xC4432E, 0x2468A8, 0xE08A2C, 0x2E8C74, 0xD9D5CB, 0x8E2F3C, 0x35A0C4, 0xD9B234];
 
     static MapLayout Plan() => MapLayout.Along(new(
-        new(150, 100, 34), new(150, -100, 32), new(60, -100, 30), new(60, 10, 30), new(-40, 10, 30),
-        new(-40, -100, 30), new(-150, -100, 34),
-        new(-150, 100, 32)), Width);
+        new(150, 100, 34), new(150, -100, 32), new(60, -100, 30), new(60, 10, 30),
+        new(-40, 10, 30), new(-40, -100, 30), new(-150, -100, 34), new(-150, 100, 32)), Width);
 
     private protected override void Build(Stage stage)
     {

@@ -8,10 +8,10 @@ sealed class WinterDay() : Map("winter day", Plan())
     const float Width = 22, Wall = 12.5f;
     const uint Snow = 0xF4F8FF, ShadedSnow = 0xDCE7F7;
 
-    static MapLayout Plan() => MapLayout.Along(
-        new(new(-120, 100, 40), new(-10, 100, 36), new(20, 30, 34), new(130, 60, 38), new(130, -90, 42), new(10, -60, 60),
-            new(-120, -110, 38)), Width)
-        with { Snow = true };
+    static Course Route => new(
+        new(-120, 100, 40), new(-10, 100, 36), new(20, 30, 34), new(130, 60, 38), new(130, -90, 42), new(10, -60, 60), new(-120, -110, 38));
+
+    static MapLayout Plan() => MapLayout.Along(Route, Width) with { Snow = true };
 
     private protected override void Build(Stage stage)
     {
@@ -46,8 +46,8 @@ sealed class WinterDay() : Map("winter day", Plan())
         foreach (var edge in line.Edges(Wall))
         {
             stage.ConcreteWall(edge, piece => piece % 2 == 0 ? 0xD8343Cu : 0xF4F6FAu);
-            stage.Sweep(Tier.Ground, edge, [new(0.5f, 0.7f), new(1.8f, 1.25f), new(3.2f, 1.1f), new(6, -0.1f)], (_, strip) =>
-                strip == 0 ? ShadedSnow : Snow);
+            Vector2[] bank = [new(0.5f, 0.7f), new(1.8f, 1.25f), new(3.2f, 1.1f), new(6, -0.1f)];
+            stage.Sweep(Tier.Ground, edge, bank, (_, strip) => strip == 0 ? ShadedSnow : Snow);
         }
         foreach (float distance in line.Every(46))
             stage.StreetLamp(line.Beside(distance + 20, Wall + 1.4f));
