@@ -13,16 +13,16 @@ public static class CarEffects
             var (sin, cos) = MathF.SinCos(i * 2.4f);
             thickness += Lump(place, new Vector2(cos, sin) * (0.14f + 0.02f * i), 0.24f - 0.008f * i) * 0.5f;
         }
-        return new Color(new Vector3(0.84f + 0.16f * MathF.Min(1, thickness)), 1 - MathF.Exp(-1.9f * thickness));
+        return new Color(new Vector3(0.78f + 0.22f * MathF.Min(1, thickness)), 1 - MathF.Exp(-1.9f * thickness));
     });
 
     /// <summary>The car colours it with an alpha near 0.08 and asks for six puffs a step; few and dense is cheaper to draw.</summary>
     public static Node TyreSmoke() => new Node("smoke").With(new ParticleEmitter
     {
-        Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.055f, MaxParticles = 48,
-        Lifetime = 2.6f, StartSize = 1, Spread = 0.9f, Area = new Vector3(0.2f, 0.1f, 0.4f), Acceleration = new Vector3(0, 0.8f, 0), Drag = 1.6f,
-        SizeOverLife = new Curve((0, 0.7f), (0.1f, 1.6f), (0.4f, 2.7f), (1, 3.8f)),
-        AlphaOverLife = new Curve((0, 2), (0.04f, 6), (0.3f, 3.6f), (1, 0)),
+        Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.1f, MaxParticles = 72,
+        Lifetime = 2.4f, StartSize = 1, Spread = 1.3f, Area = new Vector3(0.2f, 0.1f, 0.5f), Acceleration = new Vector3(0, 1.1f, 0), Drag = 1.5f,
+        SizeOverLife = new Curve((0, 0.55f), (0.07f, 1.15f), (0.2f, 1.5f), (0.5f, 2.6f), (1, 3.6f)),
+        AlphaOverLife = new Curve((0, 4), (0.03f, 10), (0.25f, 7), (0.6f, 3), (1, 0)),
     });
 
     /// <summary>The breath of an idling engine.</summary>

@@ -43,7 +43,7 @@ public sealed partial class GarageScene
         Stack("stand",
             Picture("bg", null).Cover().Rounded(Theme.PanelCorner).Faded(0.22f).As(out background),
             Row("pictures", pictures).At(Anchor.Center)
-        ).Tall(288),
+        ).Tall(288).Filled(Theme.SolidPanel).Rounded(Theme.PanelCorner),
         tabs
     ).Wide(336);
 

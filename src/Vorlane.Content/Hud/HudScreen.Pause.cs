@@ -19,10 +19,11 @@ public sealed partial class HudScreen
 
     Widget PausePanel()
     {
-        var panel = Dialog("PauseMenu",
+        var panels = Row("panels",
             DialogBox("menu",
                 Title("title", "Paused").Font(36),
                 Column("figures"),
+                Spacer(),
                 Column("buttons",
                     PrimaryButton("resume", "Resume", hud.SetPause, "play").OnEscape(),
                     SecondaryButton("friends", "Players", hud.OpenFriendList, "friends").Hidden().AsNode(out hud.FriendListButton),
@@ -34,8 +35,8 @@ public sealed partial class HudScreen
         var world = World.Current;
         bool pad = world.Prefs.GetInt(ControlModes.Key) == ControlModes.DesktopPad;
         if (world.Platform.IsDesktop)
-            panel.Add(KeyHelp(pad ? PadHelp : KeyboardHelp));
-        return panel.Flowing(Flow.Row).Spaced(16).Aligned(Align.Center, Align.Center).AsNode(out hud.PauseMenu);
+            panels.Add(KeyHelp(pad ? PadHelp : KeyboardHelp));
+        return Dialog("PauseMenu", panels.Spaced(16).Aligned(Align.Stretch)).AsNode(out hud.PauseMenu);
     }
 
     static Widget KeyHelp((string Action, string[] Keys)[] help) => Panel("keys",
@@ -43,7 +44,7 @@ public sealed partial class HudScreen
         Column("list", [.. help.Select(line => Row("line", [Text("action", line.Action).Font(16), Spacer(), .. line.Keys.Select(KeyCap)]).Spaced(4))]).Spaced(6),
         Divider(),
         Paragraph("tip", "Hold the gas and a steering key to slide. Tap the key for a wider turn; lift off for a tighter one.").Font(14)
-    ).Wide(384).Pad(24);
+    ).Wide(384).Pad(24).Filled(Theme.SolidPanel);
 
     static Widget KeyCap(string key) => Stack("key", Strong("text").Font(13).With(label => label.Text = key))
         .Tall(26).Pad(9, 0).Filled(Theme.Raised).Rounded(5);

@@ -3,7 +3,6 @@ namespace Vorlane.Game;
 // Recording a drive, and the bots that are drawn along one while their own engines and wheels act it out.
 public sealed partial class Car
 {
-    const int SmokePuffs = 6;
     const float FirstScoreDelay = 6, ScoreInterval = 2;
 
     void StepBot()
@@ -71,8 +70,8 @@ public sealed partial class Car
         ColourSmoke(rpm / (12000 / (Speed / 100 + 1)));
         if (MathF.Abs(drift_angle) <= 4)
             return;
-        RLSmokeParticleSystem.Emit(SmokePuffs);
-        RRSmokeParticleSystem.Emit(SmokePuffs);
+        PuffSmoke(RLSmokeParticleSystem, 1);
+        PuffSmoke(RRSmokeParticleSystem, 1);
     }
 
     /// <summary>Paces a score that reaches the target as the race ends; a weak bot falls short by chance.</summary>

@@ -3,7 +3,7 @@ namespace Vorlane.Game;
 // What the rear tyres tell the scorer, and the packs of coloured-smoke tyres that sliding wears out.
 public sealed partial class Car
 {
-    const float DriftSlip = 0.4f, WearingSpin = 0.5f, SlowestDrift = 17;
+    const float DriftSlip = 0.4f, WearingSpin = 0.5f, SlowestDrift = 17, SmokePuffs = 6;
 
     /// <summary>In a forward gear, fast enough, with both rear tyres on the road and sliding.</summary>
     public bool IsDrifting => Speed >= SlowestDrift && gear >= 1 && IsSliding(RL) && IsSliding(RR);
@@ -26,6 +26,13 @@ public sealed partial class Car
             $"{Entry(keys.SmokeMode)}{Entry(keys.CurrentTires)}{keys.TiresLife}:{tires_life:F2}|{Entry("RestoreX10")}{Entry(RespawnPassKey)}");
 
         string Entry(string key) => $"{key}:{Prefs.GetInt(key)}|";
+    }
+
+    /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>
+    public void PuffSmoke(ParticleEmitter tyre, float strength)
+    {
+        tyre.StartVelocity = carRigidBody.Velocity * 0.8f + Vector3.Up * 1.2f;
+        tyre.Emit((int)MathF.Ceiling(strength * SmokePuffs));
     }
 
     protected override void OnDestroy() => SaveSmoke();

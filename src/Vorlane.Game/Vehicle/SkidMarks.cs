@@ -3,10 +3,13 @@ namespace Vorlane.Game;
 /// <summary>What a slipping tyre leaves behind: rubber on the road, smoke, and a squeal that follows the slip.</summary>
 public sealed class SkidMarks : Component
 {
-    const float MarkWidth = 0.24f, SmokePuffs = 6, SmokingSkid = 0.25f;
+    const float MarkWidth = 0.24f, SmokingSkid = 0.2f;
+
+    /// <summary>The front tyres slip in every bend; at full strength they would draw over the drift's own lines.</summary>
+    const float FrontShare = 0.3f;
 
     // The slips at which a skid begins, and at which it is at its fullest.
-    const float FirstSlide = 0.2f, FullSlide = 0.55f, FirstSpin = 0.35f, FullSpin = 0.95f;
+    const float FirstSlide = 0.2f, FullSlide = 0.55f, FirstSpin = 0.45f, FullSpin = 1;
 
     static readonly Color Rubber = new(0.03f, 0.03f, 0.035f, 0.62f), SnowRut = new(0.3f, 0.35f, 0.45f, 0.4f);
 
@@ -22,6 +25,7 @@ public sealed class SkidMarks : Component
     WheelCollider wheel = null!;
     ParticleEmitter? smoke;
     TyreMarks.Trail trail;
+    bool front;
 
     /// <summary>How hard the tyre skids, from 0 to 1.</summary>
     public float Skid { get; private set; }
@@ -29,6 +33,7 @@ public sealed class SkidMarks : Component
     protected override void OnStart()
     {
         (car, wheel) = (Node.GetInParents<Car>()!, Node.Require<WheelCollider>());
+        front = Node.Parent!.Require<Wheel>().front;
         smoke = Node.Find("smoke")?.Get<ParticleEmitter>();
         if (car.Snow > 0)
             squeal?.Clip = snowSound;
@@ -48,10 +53,7 @@ public sealed class SkidMarks : Component
         else
             trail = default;
         if (isMine && car.smoke_active && Skid > SmokingSkid && smoke is { IsRunning: true })
-        {
-            smoke.StartVelocity = car.carRigidBody.Velocity * 0.3f;
-            smoke.Emit((int)MathF.Ceiling(Skid * SmokePuffs));
-        }
+            car.PuffSmoke(smoke, Skid);
         if (squeal != null)
             Squeal(squeal);
     }
@@ -59,6 +61,8 @@ public sealed class SkidMarks : Component
     float SkidOf(WheelHit hit)
     {
         float slide = Maths.InverseLerp(FirstSlide, FullSlide, MathF.Abs(hit.SidewaysSlip)) * Maths.InverseLerp(4, 14, car.Speed);
+        if (front)
+            slide *= FrontShare;
         return MathF.Max(slide, Maths.InverseLerp(FirstSpin, FullSpin, MathF.Abs(hit.ForwardSlip)));
     }
 
