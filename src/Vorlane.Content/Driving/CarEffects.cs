@@ -22,7 +22,7 @@ public static class CarEffects
         Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.1f, MaxParticles = 72,
         Lifetime = 2.4f, StartSize = 1, Spread = 1.3f, Area = new Vector3(0.2f, 0.1f, 0.5f), Acceleration = new Vector3(0, 1.1f, 0), Drag = 1.5f,
         SizeOverLife = new Curve((0, 0.55f), (0.07f, 1.15f), (0.2f, 1.5f), (0.5f, 2.6f), (1, 3.6f)),
-        AlphaOverLife = new Curve((0, 4), (0.03f, 10), (0.25f, 7), (0.6f, 3), (1, 0)),
+        AlphaOverLife = new Curve((0, 3), (0.04f, 7.5f), (0.25f, 6.5f), (0.6f, 3), (1, 0)),
     });
 
     /// <summary>The breath of an idling engine.</summary>
@@ -41,7 +41,7 @@ public static class CarEffects
     /// <summary>A tongue of fire along its z axis, with a glow as its first child. The car tints both: white, or blue for nitrous.</summary>
     public static Node Flames()
     {
-        var flames = new Node("Backfire").With(Flame(size: 0.2f, speed: 5, share: 5, brightness: 4));
+        var flames = new Node("Backfire").With(Flame(size: 0.26f, speed: 7, share: 6, brightness: 3));
         flames.Add("glow", new Vector3(0, 0, 0.12f)).With(Flame(size: 0.6f, speed: 1, share: 1, brightness: 1.4f));
         return flames;
     }
@@ -65,7 +65,7 @@ public static class CarEffects
     static readonly Texture Fire = Texture.FromFunction("fire", 48, 48, (u, v) =>
     {
         float heat = Lump(new Vector2(u, v), new Vector2(0.5f), 0.5f);
-        return new Color(1, 0.42f + 0.5f * heat, 0.25f + 0.6f * heat * heat, heat);
+        return new Color(1, 0.3f + 0.4f * heat, 0.14f + 0.4f * heat * heat, heat);
     });
 
     static ParticleEmitter Flame(float size, float speed, float share, float brightness) => new()

@@ -12,7 +12,7 @@ static class Handling
     /// <summary>Far less than a real car's, so that the tail answers a key at once.</summary>
     const float YawInertiaPerMassAndWheelbase = 0.176f;
 
-    const float AirDrag = 0.03f;
+    const float AirDrag = 0.03f, RearSlipLead = 0.14f;
 
     // Wide steps, since a sliding car shifts up as soon as its wheels spin.
     static readonly float[] SixSpeed = [3.0f, 1.85f, 1.3f, 1.02f, 0.85f, 0.74f];
@@ -38,5 +38,6 @@ static class Handling
     }
 
     /// <summary>With the forces at road level the body leans a little in a slide.</summary>
-    public static void Apply(WheelCollider wheel, bool front) => (wheel.Scale, wheel.ForceHeight) = (front ? FrontTyres : RearTyres, 0);
+    public static void Apply(WheelCollider wheel, bool front) =>
+        (wheel.Scale, wheel.SlipLead, wheel.ForceHeight) = (front ? FrontTyres : RearTyres, front ? 0 : RearSlipLead, 0);
 }

@@ -85,7 +85,7 @@ sealed class RaceScene
         Scorer.NOS_Loop_FX.Loop = Scorer.NOS_Loop_FX.PlayOnShow = true;
 
         AddToHud(ScorePanels.Score(Scorer), ScorePanels.Offers(Scorer), MinimapPanel.Build(Map), SongName(),
-            RoomPanels.Leaderboard(Scorer), RoomPanels.Opponent(Scorer));
+            RoomPanels.Leaderboard(Scorer, Hud), RoomPanels.Opponent(Scorer));
         AddOverHud(TournamentPanels.Build(Scorer), CareerPanels.Build(Scorer, Hud), RoomPanels.VersusResult(Scorer));
         Hud.PauseMenu.Tree().First(node => node.Name == "figures").Add(ScorePanels.PauseFigures(Scorer));
         Hud.LeaderBoard = Scorer.leaderboard;

@@ -38,13 +38,14 @@ public sealed class WheelCollider : Component
     // A standing tyre holds on to the ground like a stiff spring; slip alone would let a parked car creep.
     const float StandingSpeed = 0.4f, StandingGive = 0.02f, StandingDamping = 3;
 
+    const float LeadFromSpeed = 14, FullLeadSpeed = 36, SlipSmoothingSeconds = 0.03f;
     const float BumpStopStiffness = 6, RollingResistance = 0.012f;
 
     Body? body;
     RayHit? ground;
-    Vector3 mount;
+    Vector3 mount, lastContact;
     Vector2 standingStrain;
-    float spin, turned, extension, scaledRadius, forwardSlip, sidewaysSlip, load;
+    float spin, turned, extension, scaledRadius, forwardSlip, sidewaysSlip, smoothedSlip, load;
 
     public FrictionCurve ForwardFriction = new(0.4f, 1, 0.8f, 0.8f, 1.5f);
     public FrictionCurve SidewaysFriction = new(0.2f, 1, 0.5f, 0.85f, 1.5f);
@@ -60,6 +61,12 @@ public sealed class WheelCollider : Component
 
     /// <summary>How far above the road the tyre's forces act. Higher means less body roll.</summary>
     public float ForceHeight { get; set; } = 0.25f;
+
+    /// <summary>
+    /// At speed the tyre answers the sideways slip that it will have this many seconds on. On the rear wheels that calms the weaving
+    /// which soft tyres allow, and leaves a steady slide as it is.
+    /// </summary>
+    public float SlipLead { get; set; }
 
     public float MotorTorque { get; set; }
     public float BrakeTorque { get; set; }
@@ -96,7 +103,7 @@ public sealed class WheelCollider : Component
     protected internal override void OnEnable()
     {
         body = Node.GetInParents<Body>();
-        (ground, standingStrain, forwardSlip, sidewaysSlip) = (null, default, 0, 0);
+        (ground, standingStrain, forwardSlip, sidewaysSlip, smoothedSlip) = (null, default, 0, 0, 0);
         extension = SuspensionDistance * 0.7f;
         MatchBodySpeed();
         World.Physics.Add(this);
@@ -169,16 +176,20 @@ public sealed class WheelCollider : Component
 
         bool locked = spin == 0 && spareBraking > 0;
         sidewaysSlip = MathF.Atan(sideSpeed / (MathF.Abs(forwardSpeed) + SidewaysSlipFloor)) * Scale.SidewaysSlip;
-        float lateral = -MathF.CopySign(SidewaysFriction.Grip(sidewaysSlip) * Scale.SidewaysGrip * load, sideSpeed);
+        float answered = sidewaysSlip + SlipChange(seconds) * SlipLead * Maths.InverseLerp(LeadFromSpeed, FullLeadSpeed, velocity.Length());
+        float lateral = -MathF.CopySign(SidewaysFriction.Grip(answered) * Scale.SidewaysGrip * load, answered);
         float traction = Traction(forwardSpeed, locked, spareBraking, seconds);
 
         bool standing = velocity.Length() < StandingSpeed && MathF.Abs(spin) * scaledRadius < StandingSpeed;
+        var moved = Vector3.Distance(contact, lastContact) < StandingGive ? contact - lastContact : default;
+        float brakeGrip = locked ? MathF.Min(ForwardFriction.Peak, BrakeTorque / (scaledRadius * load + 1)) : 0;
+        lastContact = contact;
         if (standing)
-            lateral = Stand(ref standingStrain.X, sideSpeed, SidewaysFriction.Peak, seconds);
+            lateral = Stand(ref standingStrain.X, Vector3.Dot(moved, side), sideSpeed, MathF.Max(SidewaysFriction.Peak, brakeGrip));
         else
             standingStrain.X = 0;
         if (standing && locked)
-            traction = Stand(ref standingStrain.Y, forwardSpeed, MathF.Min(ForwardFriction.Peak, BrakeTorque / (scaledRadius * load + 1)), seconds);
+            traction = Stand(ref standingStrain.Y, Vector3.Dot(moved, ahead), forwardSpeed, brakeGrip);
         else
             standingStrain.Y = 0;
 
@@ -209,9 +220,15 @@ public sealed class WheelCollider : Component
         return force;
     }
 
-    float Stand(ref float strain, float speed, float grip, float seconds)
+    float SlipChange(float seconds)
     {
-        strain = Maths.Clamp(strain + speed * seconds, -StandingGive * grip, StandingGive * grip);
+        smoothedSlip = Maths.Lerp(smoothedSlip, sidewaysSlip, seconds / SlipSmoothingSeconds);
+        return (sidewaysSlip - smoothedSlip) / SlipSmoothingSeconds;
+    }
+
+    float Stand(ref float strain, float moved, float speed, float grip)
+    {
+        strain = Maths.Clamp(strain + moved, -StandingGive * grip, StandingGive * grip);
         return -Maths.Clamp(strain / StandingGive + speed * StandingDamping, -grip, grip) * load;
     }
 

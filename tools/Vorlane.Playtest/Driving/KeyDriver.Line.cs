@@ -8,12 +8,12 @@ public sealed partial class KeyDriver
 
     // Accelerations in m/s², slides in degrees.
     const float CorneringPull = 11, Braking = 5.1f, SlidePerPull = 3.2f, DeepestSlide = 50;
-    const float WeaveSlide = 38, WeaveRadiansPerSecond = 2.1f, StraightCurvature = 0.004f;
+    const float WeaveSlide = 34, WeaveLeadSeconds = 1.6f, WeaveWidth = 1.5f, StraightCurvature = 0.004f;
 
     const float StuckSpeed = 1, StuckSeconds = 1.5f, BackingSeconds = 1.6f;
 
     IReadOnlyList<Vector3>? followed;
-    int nearest;
+    int nearest, weaveSide = 1;
     float lastSlide, stuckFor, backingFor;
 
     /// <summary>In metres a second.</summary>
@@ -62,18 +62,25 @@ public sealed partial class KeyDriver
         (nearest, Stray, followed) = ((nearest + best + line.Count) % line.Count, least, line);
     }
 
-    float Swing(IReadOnlyList<Vector3> line, float reach) =>
-        Weaves && Curvature(line, 0) + Curvature(line, (int)(reach / Spacing(line))) < StraightCurvature
-            ? MathF.Sin(car.World.Time * WeaveRadiansPerSecond) * WeaveSlide
-            : 0;
+    /// <summary>On a straight: a full slide toward the line, reversed once the car is about to cross it.</summary>
+    float? Swing(IReadOnlyList<Vector3> line, float reach)
+    {
+        if (!Weaves || Stray > 2 * WeaveWidth || Curvature(line, 0) + Curvature(line, (int)(reach * 1.5f / Spacing(line))) > StraightCurvature)
+            return null;
+        var right = Vector3.Cross(Vector3.Up, PointAt(line, 1) - PointAt(line, 0)).Normalized;
+        float offset = Vector3.Dot(car.Node.Position + Velocity * WeaveLeadSeconds - PointAt(line, 0), right);
+        if (offset * weaveSide > WeaveWidth)
+            weaveSide = -weaveSide;
+        return weaveSide * WeaveSlide;
+    }
 
     /// <summary>A sliding car turns in step with its slide, so this aims for the slide that the bend asks for.</summary>
-    int SteerToward(float bearing, float speed, float reach, float swing)
+    int SteerToward(float bearing, float speed, float reach, float? swing)
     {
         if (speed < 8 || MathF.Abs(bearing) > 60)
             return MathF.Abs(bearing) < 4 ? 0 : MathF.Sign(bearing);
         float pull = speed * speed * 2 * MathF.Sin(bearing * Maths.ToRadians) / reach;
-        float wanted = Maths.Clamp(pull * SlidePerPull * (car.Snow + 1) + swing, -DeepestSlide, DeepestSlide);
+        float wanted = swing ?? Maths.Clamp(pull * SlidePerPull * (car.Snow + 1), -DeepestSlide, DeepestSlide);
         float coming = Slide + (Slide - lastSlide) / World.StepSeconds * ReactionSeconds;
         float shortfall = wanted - coming;
 

@@ -13,9 +13,8 @@ public sealed partial class Player
         Scene = map.Scene,
         Prepare = world =>
         {
-            SkipIntro(world);
+            OwnACar(world);
             world.Prefs.SetString(CarKeys.OfSlot(0).Prefix, model ?? CarCatalogue.Cars[0].Name);
-            world.Prefs.SetInt("Show_New_S15", 1);
             prepare?.Invoke(world);
         },
     };

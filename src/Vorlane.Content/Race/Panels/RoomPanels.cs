@@ -5,9 +5,19 @@ namespace Vorlane.Content;
 /// <summary>The leaderboard of a casual room, and the scoreboard and verdict of a versus race.</summary>
 static class RoomPanels
 {
-    public static Widget Leaderboard(DriftScore scorer) =>
-        Stack("leaderboard", Rankings.List("grid", 5).Add(Rankings.Entry("own", "-").Hidden()))
-            .At(Anchor.TopRight, Theme.Edge, Rankings.Top).ClickThrough().AsNode(out scorer.leaderboard).Hidden();
+    public static Widget Leaderboard(DriftScore scorer, TouchControl hud) => Stack("leaderboard",
+        Stack("leaderboard").Size(Rankings.Width, 40).At(Anchor.Top).Filled(Theme.Panel).Rounded(6),
+        Icon("title", "trophy", 18).Colored(Theme.Gold).At(Anchor.TopLeft, 10, 11),
+        Caption("name", "Leaderboard").Colored(Theme.Text).Tall(40).At(Anchor.TopLeft, 36),
+        HeaderButton("lock", "lock", hud.OpenLB, place: 2),
+        HeaderButton("switchState", "chat", hud.OpenChat, place: 1),
+        HeaderButton("hide", "up", hud.HideLeaderboard, place: 0),
+        Rankings.List("grid", 5).Add(Rankings.Entry("own", "-").Hidden()).At(Anchor.Top, 0, 44).ClickThrough(),
+        IconButton("open", "trophy", hud.HideLeaderboard).Size(40).Filled(Theme.Panel).At(Anchor.TopRight).Hidden()
+    ).Size(Rankings.Width, 40).At(Anchor.TopRight, Theme.Edge, Rankings.Top).AsNode(out scorer.leaderboard).Hidden();
+
+    static Button HeaderButton(string name, string icon, Action clicked, int place) =>
+        Clickable(name, clicked, Icon("icon", icon, 18)).Size(36).At(Anchor.TopRight, 2 + place * 36, 2);
 
     public static Widget Opponent(DriftScore scorer) => Stack("opponent_menu",
         Caption("you", "You").Colored(Theme.Accent).At(Anchor.TopLeft, 16, 6),

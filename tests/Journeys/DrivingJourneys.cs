@@ -1,0 +1,197 @@
+using Vorlane.Content;
+using Vorlane.Playtest;
+
+namespace Vorlane.Tests.Journeys;
+
+public class DrivingJourneys
+{
+    [Fact]
+    public void TheDashboardFollowsTheGearsTheDriftAndReverse()
+    {
+        using var player = OnTheLot(prefs => prefs.SetInt(SettingKeys.Mph, 0));
+        var gear = player.Find<Dash>().gear;
+        Assert.True(player.Sees("km/h"));
+        player.Hold(Key.W);
+        player.WaitUntil(() => gear.Text == "1" && gear.Color == Color.Red, "the shift light");
+        player.WaitUntil(() => gear.Text == "2", "second gear");
+        player.Hold(Key.D);
+        player.WaitToSee("DRIFTING");
+        player.Wait(0.5f);
+        Assert.NotEqual(0, player.OwnCar.RLSmokeParticleSystem.Particles.Length);
+        Assert.NotEqual(0, player.World.TyreMarks.Pieces.Length);
+
+        player.Release(Key.W, Key.D);
+        player.Hold(Key.S);
+        player.WaitUntil(() => gear.Text == "R", "reverse");
+        player.Wait(0.5f);
+        player.Release(Key.S);
+        player.Press(Key.G);
+        foreach (var (key, shown) in new[] { (Key.LeftShift, "N"), (Key.LeftShift, "1"), (Key.LeftControl, "N"), (Key.LeftControl, "R") })
+        {
+            player.Press(key);
+            player.Wait(0.2f);
+            Assert.Equal(shown, gear.Text);
+        }
+    }
+
+    [Fact]
+    public void ViewsPauseDroneAndTheFrameRate()
+    {
+        using var player = OnTheLot();
+        var (car, camera) = (player.OwnCar, player.World.MainCamera!);
+        foreach (float view in (float[])[60, 50, 48, 56, 52])
+        {
+            player.Press(Key.C);
+            Assert.Equal(view, camera.FieldOfView, 0.01f);
+            Assert.Equal(view != 60, car.Node["Model/Glass"].Active);
+        }
+
+        player.Hold(Key.W);
+        player.Wait(1.5f);
+        player.Press(Key.Escape);
+        var (place, speed) = (car.Node.Position, car.Speed);
+        player.Wait(1);
+        Assert.Equal((place, 0), (car.Node.Position, car.RevExhaustSound.Volume));
+        player.Click("Resume");
+        Assert.Equal(speed, car.Speed, 2f);
+        player.Release(Key.W);
+
+        player.Click("buttons/drone");
+        player.Press(Key.C);
+        var zoom = player.Reach<Button>("zoom/plus").ScreenCenter;
+        player.Drag(zoom, zoom, frames: 300);
+        Assert.Equal(20, camera.FieldOfView, 0.01f);
+        Assert.InRange(car.Speed, 0, 0.1f);
+        Assert.InRange(Vector3.Distance(camera.Node.Position, car.Node.Position), 0, 5.01f);
+        player.Click("drone_UI/exit");
+        Assert.Equal(52, camera.FieldOfView, 0.01f);
+
+        for (int tap = 1; tap <= 10; tap++)
+        {
+            Assert.False(player.Sees("FPS"));
+            player.Click("fps");
+        }
+        player.WaitToSee("50.0 FPS");
+    }
+
+    [Fact]
+    public void AHitDentsTheCarAndAHeavyOneTakesTheControlsAwayForFiveSeconds()
+    {
+        using var player = OnTheLot(prefs =>
+        {
+            prefs.SetInt(SettingKeys.Damage, 1);
+            prefs.SetInt("NoAdsRespawn", 2);
+        });
+        var (car, start) = (player.OwnCar, player.OwnCar.Node.Position);
+        var wall = new Node("wall") { Tag = Tags.Metallic }.With(new BoxCollider { Size = new(30, 30, 1) });
+        player.World.Spawn(wall, start + car.Node.Forward * 8, car.Node.Rotation);
+        var bumper = car.Node.Require<MeshDamage>().Destruct_Meshes.Where(piece => piece.Node.IsActiveInScene).MaxBy(piece => piece.Mesh!.Bounds.Max.Z)!;
+        Vector3[] undented = [.. bumper.Mesh!.Vertices];
+
+        Throw(player, 15);
+        Assert.NotNull(player.World.Find<CrashFX>());
+        Assert.NotEqual(undented, bumper.Mesh.Vertices);
+        Assert.False(car.Crashed_State);
+        player.Press(Key.Backspace);
+
+        Throw(player, 45);
+        player.Find<DriftScore>().combo = 4;
+        player.Press(Key.Backspace);
+        Assert.True(car.Crashed_State);
+        Assert.Equal(32, player.World.MainCamera!.FieldOfView, 0.5f);
+        player.WaitUntil(() => !car.Crashed_State, "the end of the crash", 5);
+        Assert.Equal(1, player.Prefs.GetInt("NoAdsRespawn"));
+
+        player.Press(Key.Backspace);
+        player.Wait(1);
+        Assert.InRange(Vector3.Distance(start, car.Node.Position), 0, 0.2f);
+        Assert.Equal((1, 0), (player.Find<DriftScore>().combo, player.Prefs.GetInt("NoAdsRespawn")));
+    }
+
+    [Fact]
+    public void OnAPhoneTheWheelSteersAndAMovedPedalStaysMoved()
+    {
+        using var player = OnTheLot(prefs => prefs.SetInt(ControlModes.Key, ControlModes.Wheel), DevicePlatform.Android);
+        var (car, input, newPlace) = (player.OwnCar, player.World.Input, new Vector2(700, 300));
+        input.SetFinger(1, player.Reach<Button>("gas").ScreenCenter);
+        input.SetFinger(2, player.Reach<SteeringWheel>("wheel").ScreenCenter + new Vector2(50, 50));
+        player.Wait(0.5f);
+        Assert.Equal((1, 0.5f), (car.ThrottleValue, car.SteerValue));
+        input.SetFinger(1, null);
+        input.SetFinger(2, null);
+
+        // The drone holds the car on the handbrake, and no finger would let go of it again.
+        player.Click("buttons/drone");
+        player.Click("drone_UI/exit");
+        Assert.Equal((0, 0, 0), (car.ThrottleValue, car.SteerValue, car.EBrakeValue));
+
+        player.Click("buttons/pause");
+        player.Click("Move controls");
+        player.Drag(player.Reach<Button>("gas/layer").ScreenCenter, newPlace);
+        player.Click("Save");
+        player.Restart(MapCatalogue.ParkingLot.Scene);
+        player.Wait(0.2f);
+        Assert.InRange(Vector2.Distance(newPlace, player.Reach<Button>("gas").ScreenCenter), 0, 1);
+    }
+
+    [Fact]
+    public void TheCountDownHoldsTheCarEvenThroughAPauseAndADroneFlight()
+    {
+        using var player = OnTheLot();
+        var (car, hud) = (player.OwnCar, player.Find<TouchControl>());
+        car.Started = false;
+        hud.Run(hud.StartRace());
+        player.Hold(Key.W);
+        foreach (string button in (string[])["buttons/pause", "Resume", "buttons/drone", "drone_UI/exit"])
+            player.Click(button);
+        player.WaitUntil(() => hud.StartTimer.Text == "1", "the last second");
+        Assert.InRange(car.Speed, 0, 1);
+        player.WaitToSee("Go!");
+        player.Wait(1.2f);
+        Assert.InRange(car.Speed, 15, 60);
+        Assert.False(player.Sees("Go!"));
+    }
+
+    [Fact]
+    public void ARaceWithoutACarCanStillBeLeft()
+    {
+        using var player = OnTheLot(prefs => prefs.SetString(CarKeys.OfSlot(0).Prefix, "No such car"));
+        player.Click("buttons/pause");
+        player.Click("Garage");
+        player.WaitForScene(StartScenes.Garage);
+    }
+
+    [Fact]
+    public void ASkinBoughtInTheGarageShowsInTheNextRace()
+    {
+        var options = Player.OnMap(MapCatalogue.ParkingLot, prepare: world => world.Prefs.SetInt(WalletKeys.Gems, 5));
+        using var player = Player.NewInstall(null, options with { Scene = StartScenes.Garage });
+        foreach (string button in (string[])["Body", "Dials", "Speedometer", "browser/next", "Buy"])
+            player.Click(button);
+        Assert.True(player.Sees("2/5") && player.Sees("Installed"));
+        Assert.False(player.CanClick("Buy") || player.CanClick("Installed"));
+
+        player.Click("browser/next");
+        player.Click("Buy");
+        Assert.True(player.Find<Garage_Camera>().global_alert.Active);
+        Assert.Equal((0, 0), (player.Prefs.GetInt(WalletKeys.Gems), player.Prefs.GetInt(SkinKeys.Speedometer.Owned(2))));
+
+        player.Restart(MapCatalogue.ParkingLot.Scene);
+        Assert.Equal(1, Assert.Single(player.World.FindAll<Dash>()).rpmIndex);
+    }
+
+    static Player OnTheLot(Action<Prefs>? store = null, DevicePlatform platform = DevicePlatform.Linux)
+    {
+        var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.ParkingLot, prepare: world => store?.Invoke(world.Prefs)) with { Platform = platform });
+        player.Wait(1);
+        return player;
+    }
+
+    static void Throw(Player player, float speed)
+    {
+        player.OwnCar.carRigidBody.Velocity = player.OwnCar.Node.Forward * speed;
+        foreach (var wheel in player.OwnCar.WheelColliders)
+            wheel.MatchBodySpeed();
+        player.Wait(1.5f);
+    }
+}
