@@ -45,8 +45,6 @@ public sealed class RaceJourneys : CloudTest
         player.Click("x2_pause");
         player.Click("GARAGE");
         Collect(player, prize, cash);
-        if (player.CanClick("NOT NOW"))
-            player.Click("NOT NOW");
 
         prize = EarnOnTheFirstMap(player);
         cash = player.Prefs.GetInt(WalletKeys.Cash);
@@ -57,6 +55,26 @@ public sealed class RaceJourneys : CloudTest
         player.Restart();
         player.SettleInMainMenu();
         Assert.Equal(cash + prize, player.Prefs.GetInt(WalletKeys.Cash));
+    }
+
+    [Fact]
+    public void AMissionHoldsTheCarUntilTheStartAndIsWonByKeys()
+    {
+        string map = MapCatalogue.Circuit.Scene;
+        Action<World> prepare = world => Player.ChooseMission(world, map, part: 0, mission: 0, target: 500, reward: 300);
+        using var player = Player.NewInstall(null, new PlayerOptions { Scene = map, Prepare = Player.OwnACar + prepare });
+        player.WaitToSee("MISSION 1/3");
+        player.Wait(1);
+        var (car, grid) = (player.World.PlayerCar!.Node, player.World.PlayerCar.Node.Position);
+        player.Hold(Key.W);
+        player.Wait(3);
+        player.Click("start");
+        player.WaitToSee("02:00");
+        Assert.InRange(Vector3.Distance(grid, car.Position), 0, 0.5f);
+
+        player.Drift(seconds: 45);
+        Assert.True(player.Sees("You win"));
+        Assert.Equal(300, player.Prefs.GetInt(WalletKeys.Cash));
     }
 
     [Fact]
@@ -91,9 +109,19 @@ public sealed class RaceJourneys : CloudTest
 
     static void Collect(Player player, int prize, int cashBefore)
     {
+        player.WaitForScene(StartScenes.Garage);
+        DeclineOffers(player);
         player.WaitToSee($"${prize:#,##0}");
         Assert.Equal(cashBefore, player.Prefs.GetInt(WalletKeys.Cash));
         player.Click("continue_pc");
         Assert.Equal(cashBefore + prize, player.Prefs.GetInt(WalletKeys.Cash));
+        DeclineOffers(player);
+    }
+
+    static void DeclineOffers(Player player)
+    {
+        player.Wait(0.2f);
+        if (player.CanClick("NOT NOW"))
+            player.Click("NOT NOW");
     }
 }

@@ -1,5 +1,3 @@
-using static Vorlane.Content.Ui;
-
 namespace Vorlane.Content;
 
 /// <summary>The drag strip, and the way to it from the garage.</summary>
@@ -30,6 +28,6 @@ public static class DragScene
             spawns = [strip.Add(RaceScene.CarPlace(scene.Layout.Spawn, "lane")), strip.Add(RaceScene.CarPlace(scene.Layout.SecondSpawn, "lane"))],
             finish = strip.Add("finish", scene.Layout.Finish ?? default),
         });
-        scene.AddToHud(Title("status").Font(104).Centered().At(Anchor.Center, 0, 112).As(out race.status));
+        scene.AddToHud(ScorePanels.Call("status").As(out race.status));
     }
 }

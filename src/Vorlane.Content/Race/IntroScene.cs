@@ -15,8 +15,9 @@ static class IntroScene
         race.Root.Add("Intro").With(intro, testDrive);
         race.Camera.Require<Animator>().Playing = new Animation("intro", CircleTheCar);
 
-        race.AddToHud(ScorePanels.Clock("intro_timer").Add(Reminder()).As(out intro.intro_timer).Hidden());
-        race.AddToHud(ScorePanels.Clock("test_drive").As(out testDrive.timerText));
+        race.AddToHud(ScorePanels.Clock("intro_timer").As(out intro.intro_timer).Hidden(), ScorePanels.Clock("test_drive").As(out testDrive.timerText));
+        if (World.Current.Prefs.GetInt(AccountKeys.IntroSeen) == 0)
+            race.AddToHud(Reminder());
         race.Root.Add(Screen("Intro Screen", sortOrder: 5,
             Layer("frames", Welcome(), Keys(), HowToDrift(), Closing(), Letterbox()).AsNode(out intro.frames).Hidden(),
             Layer("black_screen").Filled(Color.Black).As(out intro.black_screen)).ClickThrough());
@@ -69,8 +70,8 @@ static class IntroScene
         Heading("number").With(label => label.Text = $"{number}").Font(18).Centered().Size(32).Filled(Theme.Accent).Rounded(16),
         Strong("text", text).Font(20)).Spaced(12);
 
-    /// <summary>Stays beside the clock for the whole drive, for those who missed the frames.</summary>
+    /// <summary>Stays for the whole drive, for those who missed the frames.</summary>
     static Widget Reminder() =>
         ScorePanels.Notice("reminder", OnPhone ? "Hold the gas and steer to drift" : "Hold W and steer with A or D to drift")
-            .Wide(320).At(Anchor.Left, -336);
+            .At(Anchor.Bottom, 0, 96);
 }

@@ -26,7 +26,7 @@ public static class RaceContent
     public static Node MusicPlayer()
     {
         var source = new AudioSource();
-        return new Node("Music").With(source, new random_song { audio = source, Songs = [.. Sounds.Music] });
+        return new Node("Music").With(source, new random_song { audio = source, Songs = [.. Sounds.Music, Sounds.IntroSong] });
     }
 
     /// <summary>For the start scene: the first quality settings, and the faint warm wash that desktops keep over every picture.</summary>

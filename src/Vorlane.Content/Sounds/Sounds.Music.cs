@@ -8,7 +8,7 @@ public static partial class Sounds
     public static IReadOnlyList<AudioClip> Music { get; } =
         [Track(Songbook.MidnightApex), Track(Songbook.TougeRunner), Track(Songbook.HarbourLights), Track(Songbook.SmokeSignals)];
 
-    /// <summary>Plays under the first drive.</summary>
+    /// <summary>The winter tune.</summary>
     public static AudioClip IntroSong { get; } = Track(Songbook.FirstSnow);
 
     public static AudioClip IntroSting { get; } = Shot("intro sting", 3, 0.7f, wave =>

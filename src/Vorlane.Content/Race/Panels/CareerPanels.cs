@@ -9,7 +9,7 @@ static class CareerPanels
 
     public static Widget Build(DriftScore scorer, TouchControl hud) => Layer("story_mode_ui",
         ScorePanels.Clock("race_timer").As(out scorer.story_mode_race_timer),
-        Title("wait_timer").Font(96).At(Anchor.Center, 0, 120).As(out scorer.story_mode_wait_timer),
+        ScorePanels.Call("wait_timer").Pad(32, 0).Filled(Theme.Panel).Rounded(Theme.PanelCorner).As(out scorer.story_mode_wait_timer),
         ScorePanels.Chip("reward", Heading("title").Font(16).Growing(), Caption("num"))
             .Wide(Rankings.Width).At(Anchor.TopRight, Theme.Edge, Rankings.Top),
         ScorePanels.Chip("target_score", Icon("icon", "flag", 20).Colored(Theme.Accent), Heading("score").Font(22).RightAligned().Growing())

@@ -16,7 +16,7 @@ static class MinimapPanel
         };
         var picture = Picture("map", map.Minimap).Size(map.MinimapSpan * MiniMap.MapFactor * Scale).At(Anchor.Center).Add(
             Layer("players", Picture("marker", null).Colored(Theme.Gems).Size(6).Rounded(3).At(Anchor.Center).Hidden()).AsNode(out minimap.players_list),
-            Layer("events", Icon("icon", "star", 22).Pad(3).Filled(Theme.SolidPanel).Rounded(11).At(Anchor.Center).Hidden()).AsNode(out minimap.events_list));
+            Layer("events", Icon("icon", "star", 18).At(Anchor.Center).Hidden()).AsNode(out minimap.events_list));
         minimap.map = picture;
         // Markers are placed the way the picture is moved, which is the opposite of how it is drawn.
         minimap.players_list.LocalEuler = new Vector3(0, 0, 180);

@@ -44,6 +44,10 @@ static class ScorePanels
     public static Label Notice(string name, string text = "") =>
         Strong(name, text).Font(15).Centered().Tall(32).Pad(16, 0).Filled(Theme.Panel).Rounded(Theme.Corner);
 
+    /// <summary>A call that fills the middle of the screen: a count-down, a start, a verdict.</summary>
+    public static Label Call(string name, string text = "") =>
+        Title(name, text).Font(88).Colored(Theme.Gold).Centered().At(Anchor.Center, 0, 152);
+
     /// <summary>Plays a sound whenever the panel comes up.</summary>
     public static Widget Sounding(this Widget panel, AudioClip clip) =>
         panel.Carrying(new AudioSource { Clip = clip, Volume = 0.7f, PlayOnShow = true });
@@ -65,7 +69,10 @@ static class ScorePanels
         Row("line",
             Halo(),
             Title("score", "0").Font(60).As(out scorer.smoke_score_text),
-            Stack("timer", Ring("circle", Theme.Accent, 64).As(out scorer.smoke_timer_circle), Title("combo").Font(20).As(out scorer.smoke_combo_text))
+            Stack("timer",
+                Ring("track", Theme.Text.WithAlpha(0.3f), 64),
+                Ring("circle", Theme.Accent, 64).As(out scorer.smoke_timer_circle),
+                Title("combo").Font(20).As(out scorer.smoke_combo_text))
         ).Spaced(16),
         Banner("title", "Smoke show")
     ).Spaced(4).Aligned(Align.Center).Faded(0).As(out scorer.smoke_show_group);
@@ -81,7 +88,7 @@ static class ScorePanels
     ).Size(112, 60);
 
     static Widget Takings(DriftScore scorer) => Row("takings",
-        Title("earned").Font(24).Colored(Theme.Cash).Faded(0).As(out scorer.cash_earned_text),
+        Banner("earned").Font(22).Colored(Theme.Cash).Tall(40).Faded(0).As(out scorer.cash_earned_text),
         Strong("players").Tall(40).Pad(new Insets(40, 0, 12, 0)).Filled(Theme.Panel).Rounded(Theme.Corner)
             .Add(Icon("icon", "friends", 20).At(Anchor.Left, 12)).As(out scorer.players_online).Hidden(),
         Chip("tyres", Icon("icon", "wheel", 20).Colored(Theme.Quiet), Strong("life").As(out scorer.tires_life_text)),
@@ -97,7 +104,7 @@ static class ScorePanels
 
     static Button DoubleButton(string name, DriftScore scorer, out Label amount) =>
         PrimaryButton(name, "Double it", scorer.DoubleTotalEarned, World.Current.Platform.IsPhone ? "video" : "cash")
-            .Add(Heading("amount").Font(16).As(out amount));
+            .Add(Heading("amount").Font(16).As(out amount)).Filled(Theme.Cash * 0.62f);
 
     static Widget Figure(string name, string caption, Color color, out Label value) =>
         Row(name, Caption("caption", caption).Growing(), Heading("value").Font(20).Colored(color).As(out value)).Tall(28);

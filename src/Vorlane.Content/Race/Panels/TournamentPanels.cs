@@ -17,8 +17,8 @@ static class TournamentPanels
             ScorePanels.Notice("main_text").At(Anchor.Top, 0, ScorePanels.BelowClocks - 4),
             ScorePanels.Notice("prize_text", "The highest score takes the whole pot").Colored(Theme.Gold)
                 .At(Anchor.Top, 0, ScorePanels.BelowClocks + 32),
-            Title("get_ready", "Get ready!").Font(56).At(Anchor.Center, 0, 120).Hidden(),
-            Title("go", "Go!").Font(96).Colored(Theme.Cash).At(Anchor.Center, 0, 96).Hidden(),
+            ScorePanels.Call("get_ready", "Get ready!").Font(56).Hidden(),
+            ScorePanels.Call("go", "Go!").Colored(Theme.Cash).Hidden(),
             ScorePanels.Chip("bank", Icon("icon", "trophy", 20).Colored(Theme.Gold), Caption("caption", "Pot").Growing(), Strong("bank").Colored(Theme.Gold))
                 .Wide(Rankings.Width - 48).At(Anchor.TopRight, Theme.Edge + 48, Rankings.Top),
             ListButton("hideTournamentPlayerTop", "up", scorer.HideTournamentPlayerTop),
