@@ -30,7 +30,8 @@ public sealed class RaceJourneys : CloudTest
         player.Restart();
         player.WaitForLogin();
         player.Wait(2);
-        Assert.Equal((StartScenes.Garage, false, cash), (player.Scene, player.CanClick("continue_pc"), player.Prefs.GetInt(WalletKeys.Cash)));
+        Assert.Equal((StartScenes.Garage, false, cash),
+            (player.Scene, player.CanClick("continue_pc"), player.Prefs.GetInt(WalletKeys.Cash)));
     }
 
     [Fact]
@@ -65,7 +66,8 @@ public sealed class RaceJourneys : CloudTest
         using var player = Player.NewInstall(null, new PlayerOptions { Scene = map, Prepare = Player.OwnACar + prepare });
         player.WaitToSee("MISSION 1/3");
         player.Wait(1);
-        var (car, grid) = (player.World.PlayerCar!.Node, player.World.PlayerCar.Node.Position);
+        var car = player.World.PlayerCar!.Node;
+        var grid = car.Position;
         player.Hold(Key.W);
         player.Wait(3);
         player.Click("start");
@@ -83,7 +85,8 @@ public sealed class RaceJourneys : CloudTest
         using var player = NewGuest();
         player.BuyStarterCar();
         var (cloud, reported) = (Server_Manager.instance!, false);
-        cloud.Run(cloud.ServerRequest(Server_Manager.SignedRequest, "sendTodayHighscore_n", new() { ["data"] = "4321" }, _ => reported = true));
+        cloud.Run(cloud.ServerRequest(Server_Manager.SignedRequest, "sendTodayHighscore_n", new() { ["data"] = "4321" },
+            _ => reported = true));
         player.WaitUntil(() => reported, "the report");
         player.Click("highscores");
         player.WaitToSee("4321");

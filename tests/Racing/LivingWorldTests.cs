@@ -13,12 +13,14 @@ public class LivingWorldTests
         Assert.InRange(race.World.FindAllTagged(Tags.Traffic).Count, 3, 16);
         var (lights, stopLines) = (race.Player.Find<TrafficManager>(), race.World.FindAll<TriggerSection>());
         race.Player.WaitUntil(() => race.World.FindAll<Car_AI>().Any(car => car.Speed > 10), "moving traffic");
-        race.Player.WaitUntil(() => stopLines.Any(line => line.cars.Any(car => car != null && car.Speed < 1)), "a car at a red light", seconds: 60);
+        race.Player.WaitUntil(() => stopLines.Any(line => line.cars.Any(car => car != null && car.Speed < 1)), "a car at a red light",
+            seconds: 60);
 
         for (int phase = 0; phase < 2; phase++)
         {
             Assert.All(stopLines, line =>
-                Assert.Equal(line.green, (MathF.Abs(line.Node.Forward.Z) > 0.7f ? lights.green_1 : lights.green_2)!.Emission != Color.Black));
+                Assert.Equal(line.green,
+                    (MathF.Abs(line.Node.Forward.Z) > 0.7f ? lights.green_1 : lights.green_2)!.Emission != Color.Black));
             race.Player.Wait(10.02f);
         }
 
@@ -126,7 +128,8 @@ public class LivingWorldTests
         Assert.Equal(["Ann", "Bo", "-"], board.Top10Entries_Player.Take(3).Select(row => row.playerName.Text));
         board.Read(string.Join('|', Enumerable.Range(1, 12).Select(place => $"{place}:P{place}:{place}00:Car:Map")));
         var last = board.Top10Entries_Player[^1];
-        Assert.Equal(["10", "P10", "1000", "Car", "Map"], new[] { last.number, last.playerName, last.score, last.car, last.map }.Select(cell => cell.Text));
+        Assert.Equal(["10", "P10", "1000", "Car", "Map"],
+            new[] { last.number, last.playerName, last.score, last.car, last.map }.Select(cell => cell.Text));
     }
 
     [Fact]

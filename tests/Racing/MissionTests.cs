@@ -20,7 +20,8 @@ public class MissionTests
         race.Slide(100);
         Assert.Equal(0, race.Earned);
         race.Slide(1);
-        Assert.Equal((Reward, 1, 606), (race.Earned, race.Prefs.GetInt("LevelCompleted0Sub0Part0"), race.Prefs.GetInt("StoryLevel0Sub0ScorePart0")));
+        Assert.Equal((Reward, 1, 606),
+            (race.Earned, race.Prefs.GetInt("LevelCompleted0Sub0Part0"), race.Prefs.GetInt("StoryLevel0Sub0ScorePart0")));
         race.Player.WaitToSee("+ $250");
         Assert.Equal((606, 0), (race.Scorer.all_score, race.Prefs.GetInt("AfterRace")));
 
@@ -95,7 +96,8 @@ public class MissionTests
         Assert.Equal(levelAndMission, $"{race.Prefs.GetInt(StoryLevelKeys.Index)}/{race.Prefs.GetInt(StoryLevelKeys.Mission)}");
     }
 
-    static StagedRace Briefed(int part, int mission) => new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward));
+    static StagedRace Briefed(int part, int mission) =>
+        new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward));
 
     static StagedRace Started(int part, int mission)
     {

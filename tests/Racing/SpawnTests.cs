@@ -55,7 +55,8 @@ public class SpawnTests
     {
         using var player = Player.NewInstall(null, new PlayerOptions
         {
-            Scene = MapCatalogue.DragStrip.Scene, Seed = 1, Prepare = Player.OwnACar + (Action<World>)(world => world.Prefs.SetInt("Prize", 1000)),
+            Scene = MapCatalogue.DragStrip.Scene, Seed = 1,
+            Prepare = Player.OwnACar + (Action<World>)(world => world.Prefs.SetInt("Prize", 1000)),
         });
         player.WaitToSee("Go!");
         var race = player.Find<Race>();

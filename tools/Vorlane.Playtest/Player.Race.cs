@@ -38,7 +38,8 @@ public sealed partial class Player
     {
         Mission OfType(int type) => new()
         {
-            type = type, target_map = map, target_score = target, win_amount = reward, time = 120, bot_cars = Intro.Model, bot_name = "Kai,Mira",
+            type = type, target_map = map, target_score = target, win_amount = reward, time = 120, bot_cars = Intro.Model,
+            bot_name = "Kai,Mira",
         };
         Level NewLevel() => new() { missions = [OfType(0), OfType(1), OfType(2)] };
         var levels = Levels_Data.Of(world).levels = [NewLevel(), NewLevel()];

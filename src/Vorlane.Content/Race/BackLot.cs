@@ -31,13 +31,15 @@ static class BackLot
         Stand(Block(Theme.Gems, size: 2), 8, 18, up: 1).With(new BoxCollider { IsTrigger = true, Size = new(2) }, new disable());
         Stand(Block(Theme.Gold, size: 1), -4, 18, up: 2).With(new AxisRotator { Axis = new(30, 90, 0) });
         Stand(new Node("Searchlight"), 0, 12, up: 8).With(Searchlight);
+        var farSide = Stand(new Node("Pos1"), 12, 20, up: 0.5f);
         Stand(Props.Tumbleweed(), -12, 20, up: 0.5f)
-            .With(new thumbleweedspin { Pos1 = Stand(new Node("Pos1"), 12, 20, up: 0.5f), duration = 6, angle = 720, type = TweenLoop.BackAndForth });
+            .With(new thumbleweedspin { Pos1 = farSide, duration = 6, angle = 720, type = TweenLoop.BackAndForth });
         Stand(new Node("Marker"), 6, 30, up: 1).With(new PlacementIndicator()).Add(Block(Theme.Accent, size: 0.3f));
         race.Root.Add("Dropper").With(new ObjectSpawner());
 
         var turntable = Stand(Block(Theme.Cash, size: 1), 4, 14, up: 0.5f);
-        var mascot = Stand(new Node("Mascot"), -4, 12).Add(Block(Theme.Accent, size: 0.8f)).With(new Animator { Animations = [Jump] }).Attach<Anim>();
+        var mascot = Stand(new Node("Mascot"), -4, 12).Add(Block(Theme.Accent, size: 0.8f)).With(new Animator { Animations = [Jump] })
+            .Attach<Anim>();
         mascot.Node.LocalPosition = new Vector3(0, 0.4f, 0);
         AddToys(race, mascot, turntable.Attach(new rotateObject { objectRotate = turntable }));
     }
@@ -55,20 +57,23 @@ static class BackLot
         var feats = new achievements { icons = [Art.Icon("trophy")], names = [Feat], prizes = [0] };
         race.AddToHud(
             Panel("toys",
-                Row("clicker", Caption("name", "Click anywhere").Growing().As(out counter.game_name), Strong("score").As(out counter.score_text)),
+                Row("clicker", Caption("name", "Click anywhere").Growing().As(out counter.game_name), Strong("score")
+                    .As(out counter.score_text)),
                 SecondaryButton("jump", "Jump", mascot.playanimation),
                 SecondaryButton("turn", "Turntable", turntable.RotateObject),
                 SecondaryButton("feat", "Achievement", () => feats.ShowNow(Feat)),
                 Row("pedals",
                     HoldButton("gas", "up", () => pedals.Gas(1), () => pedals.Gas(0)).Growing(),
                     HoldButton("brake", "down", () => pedals.Break(1), () => pedals.Break(0)).Growing())
-            ).Wide(208).At(Anchor.TopRight, Theme.Edge, Rankings.Top).Carrying(pedals).Carrying(counter).Carrying(new IgnoreUiRaycastWhenInactive()),
+            ).Wide(208).At(Anchor.TopRight, Theme.Edge, Rankings.Top).Carrying(pedals).Carrying(counter)
+                .Carrying(new IgnoreUiRaycastWhenInactive()),
             ScorePanels.Chip("achievement",
                 Icon("icon", "trophy").Colored(Theme.Gold).As(out feats.ico), Strong("name").As(out feats.name_text),
                 Strong("prize").Colored(Theme.Cash).As(out feats.prize_text)
             ).At(Anchor.Top, 0, 16).Faded(0).Carrying(feats),
             ScorePanels.Chip("help", Strong("text", "Shift + N: next car    Shift + Z: drone    U I J K O P: camera").Font(15))
-                .At(Anchor.Bottom, 0, 112).AsNode(out var help).Carrying(new LocalizationTranslated { hidethis = help, delay_to_hide = 8 }));
+                .At(Anchor.Bottom, 0, 112).AsNode(out var help)
+                .Carrying(new LocalizationTranslated { hidethis = help, delay_to_hide = 8 }));
     }
 
     static Animation Jump => new("jumping", (node, t) => node.LocalPosition = new Vector3(0, 0.4f + 6 * t * (1 - t), 0), Length: 1);

@@ -25,7 +25,8 @@ public static class DragScene
         {
             template = template,
             horn_sound = scene.AddSound("Horn", Sounds.DragHorn),
-            spawns = [strip.Add(RaceScene.CarPlace(scene.Layout.Spawn, "lane")), strip.Add(RaceScene.CarPlace(scene.Layout.SecondSpawn, "lane"))],
+            spawns = [.. new[] { scene.Layout.Spawn,
+                scene.Layout.SecondSpawn }.Select(lane => strip.Add(RaceScene.CarPlace(lane, "lane")))],
             finish = strip.Add("finish", scene.Layout.Finish ?? default),
         });
         scene.AddToHud(ScorePanels.Call("status").As(out race.status));

@@ -10,12 +10,13 @@ static class IntroScene
 
     public static void AddTo(RaceScene race)
     {
-        var intro = new Intro { GameplayMenu = race.Hud.GameplayMenu, intro_song = race.AddSound("intro_song", Sounds.IntroSting, volume: 0.8f) };
+        var intro = new Intro { GameplayMenu = race.Hud.GameplayMenu, intro_song = race.AddSound("intro_song", Sounds.IntroSting) };
         var testDrive = new TestDrive { timerMinutes = TestDriveMinutes };
         race.Root.Add("Intro").With(intro, testDrive);
         race.Camera.Require<Animator>().Playing = new Animation("intro", CircleTheCar);
 
-        race.AddToHud(ScorePanels.Clock("intro_timer").As(out intro.intro_timer).Hidden(), ScorePanels.Clock("test_drive").As(out testDrive.timerText));
+        race.AddToHud(ScorePanels.Clock("intro_timer").As(out intro.intro_timer).Hidden(), ScorePanels.Clock("test_drive")
+            .As(out testDrive.timerText));
         if (World.Current.Prefs.GetInt(AccountKeys.IntroSeen) == 0)
             race.AddToHud(Reminder());
         race.Root.Add(Screen("Intro Screen", sortOrder: 5,
@@ -61,10 +62,12 @@ static class IntroScene
             .At(Anchor.Bottom, 0, LetterboxHeight).Faded(0).Carrying(new Frame_Info { length = length });
 
     static Widget Hint(string action, params string[] keys) =>
-        Column("hint", Row("keys", [.. keys.Select(KeyCap)]), Caption("action", action).Font(15).Colored(Theme.Text)).Spaced(12).Aligned(Align.Center);
+        Column("hint", Row("keys", [.. keys.Select(KeyCap)]), Caption("action", action).Font(15).Colored(Theme.Text)).Spaced(12)
+            .Aligned(Align.Center);
 
     static Widget KeyCap(string key) =>
-        Heading("key").With(cap => cap.Text = key).Centered().Size(key.Length > 1 ? 176 : 56, 56).Filled(Theme.Raised).Rounded(Theme.Corner).Outlined(Theme.Quiet);
+        Heading("key").With(cap => cap.Text = key).Centered().Size(key.Length > 1 ? 176 : 56, 56).Filled(Theme.Raised)
+            .Rounded(Theme.Corner).Outlined(Theme.Quiet);
 
     static Widget Step(int number, string text) => Row("step",
         Heading("number").With(label => label.Text = $"{number}").Font(18).Centered().Size(32).Filled(Theme.Accent).Rounded(16),

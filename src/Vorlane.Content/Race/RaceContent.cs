@@ -32,7 +32,8 @@ public static class RaceContent
     /// <summary>For the start scene: the first quality settings, and the faint warm wash that desktops keep over every picture.</summary>
     public static Node[] PictureSetUp()
     {
-        var wash = new Node("PostFX").With(new PostFX { material = new Material("Wash") { Color = Color.Hex("#FFB070").WithAlpha(0.012f) } });
+        var warmth = new Material("Wash") { Color = Color.Hex("#FFB070").WithAlpha(0.012f) };
+        var wash = new Node("PostFX").With(new PostFX { material = warmth });
         return [wash, new Node("Quality").With(new QualitySettingsManager(), new PostFXDontDestroy { PostFX = wash })];
     }
 }

@@ -42,7 +42,8 @@ static class RoadTraffic
     static Node CityCar(int index)
     {
         var spec = TrafficCars.Spec(index);
-        return TrafficRig.Fit(TrafficCars.Build(index), new Vector3(spec.Width, spec.Height, spec.Length), spec.Mass, mayRace: index == 0).Node;
+        return TrafficRig.Fit(TrafficCars.Build(index), new Vector3(spec.Width, spec.Height, spec.Length), spec.Mass, mayRace: index == 0)
+            .Node;
     }
 
     /// <summary>The same chassis and voice as in the city, with the simpler driver.</summary>
@@ -59,7 +60,8 @@ static class RoadTraffic
             FL = Collider("FL"), FR = Collider("FR"), RL = Collider("RL"), RR = Collider("RR"),
             FLWheel = model["FL/wheel"], FRWheel = model["FR/wheel"], RLWheel = model["RL/wheel"], RRWheel = model["RR/wheel"],
             engine = city.EngineSound, driver = model["driver"],
-            Horn = model["Horn"].Require<AudioSource>(), Wind_FX = model["Wind"].Require<AudioSource>(), Wind_FX_Sounds = [.. Sounds.Whooshes],
+            Horn = model["Horn"].Require<AudioSource>(), Wind_FX = model["Wind"].Require<AudioSource>(),
+            Wind_FX_Sounds = [.. Sounds.Whooshes],
         });
     }
 }

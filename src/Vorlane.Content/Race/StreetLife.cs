@@ -70,7 +70,8 @@ static class StreetLife
     {
         race.AddSound("notification_fx", Sounds.Pickup);
         var note = new Material("Cash") { Texture = Art.Drawing("pickup", 256, 256), Unlit = true, Surface = Surface.Transparent };
-        var card = new MeshBuilder().Use(note).Quad(new(0.9f, 0.9f, 0), new(-0.9f, 0.9f, 0), new(-0.9f, -0.9f, 0), new(0.9f, -0.9f, 0)).Build();
+        var card = new MeshBuilder().Use(note).Quad(new(0.9f, 0.9f, 0), new(-0.9f, 0.9f, 0), new(-0.9f, -0.9f, 0), new(0.9f, -0.9f, 0))
+            .Build();
         foreach (var spot in race.Layout.Pickups)
         {
             var pickup = race.Root.Add(card.ToNode("CashItem"));
@@ -93,10 +94,12 @@ static class StreetLife
         const float Radius = 3;
         var glow = new Material("Checkpoint") { Unlit = true, Surface = Surface.Transparent, DoubleSided = true, Texture = Beam };
         var beam = new MeshBuilder().Use(glow, Theme.Gems)
-            .Sheet(25, 2, (side, row) => Quaternion.Euler(0, side * 15, 0).Rotate(new Vector3(0, 9 - row * 9, Radius)), (_, row) => new(0.5f, row));
+            .Sheet(25, 2, (side, row) => Quaternion.Euler(0, side * 15, 0).Rotate(new Vector3(0, 9 - row * 9, Radius)),
+                (_, row) => new(0.5f, row));
         var ground = race.Layout.OpenGround;
         var chase = new checkpoint_game1 { reward = 50, radiusX = (int)ground.X, radiusY = (int)ground.Y };
-        var checkpoint = race.Root.Add(beam.Build().ToNode("Checkpoint")).With(new SphereCollider { IsTrigger = true, Radius = Radius }, chase);
+        var checkpoint = race.Root.Add(beam.Build().ToNode("Checkpoint"))
+            .With(new SphereCollider { IsTrigger = true, Radius = Radius }, chase);
         checkpoint.LocalPosition = new Vector3(ground.X * 0.8f, 0, ground.Y * 0.8f);
         checkpoint.Require<MeshRenderer>().CastsShadows = false;
         race.AddToHud(Row("checkpoint",

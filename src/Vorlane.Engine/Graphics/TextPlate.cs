@@ -9,7 +9,8 @@ public sealed class TextPlate : Component
     const int Width = 512, Height = 128;
 
     static readonly ConcurrentDictionary<string, Texture> Painted = new();
-    static readonly Mesh Plate = new MeshBuilder().Quad(new(2, 0.5f, 0), new(-2, 0.5f, 0), new(-2, -0.5f, 0), new(2, -0.5f, 0)).Build().Mesh;
+    static readonly Mesh Plate =
+        new MeshBuilder().Quad(new(2, 0.5f, 0), new(-2, 0.5f, 0), new(-2, -0.5f, 0), new(2, -0.5f, 0)).Build().Mesh;
 
     public Color Color { get; set; } = Color.White;
 
@@ -19,7 +20,8 @@ public sealed class TextPlate : Component
         set
         {
             field = value;
-            var look = new Material("Text") { Texture = Painted.GetOrAdd(value, Paint), Color = Color, Unlit = true, Surface = Surface.Transparent };
+            var letters = Painted.GetOrAdd(value, Paint);
+            var look = new Material("Text") { Texture = letters, Color = Color, Unlit = true, Surface = Surface.Transparent };
             var renderer = Node.Get<MeshRenderer>() ?? Node.Attach(new MeshRenderer { Mesh = Plate, CastsShadows = false });
             renderer.SharedMaterials = [look];
         }

@@ -102,7 +102,7 @@ public sealed partial class DriftScore
     void GlideResultGroups()
     {
         win_group.Offset = Maths.Lerp(win_group.Offset, win_group_target_pos, 0.1f);
-        win_group.Node.LocalScale = Maths.Lerp(win_group.Node.LocalScale, new Vector3(win_group_target_scale, win_group_target_scale, 1), 0.1f);
+        win_group.Node.LocalScale = Maths.Lerp(win_group.Node.LocalScale, new Vector3(win_group_target_scale), 0.1f);
         Fade(win_group, win_group_target_alpha, rate: 0.1f);
         Fade(race_over_group, race_over_group_target_alpha, rate: 0.1f);
     }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-/// <summary>The very first run: a few frames over a moving camera, a minute in a borrowed car, a closing frame, and then the garage.</summary>
+/// <summary>The very first run: a few frames over a moving camera, a minute in a borrowed car, a farewell, and the garage.</summary>
 public sealed class Intro : Component
 {
     public const string Model = "D15 Ivudi Zodedez";

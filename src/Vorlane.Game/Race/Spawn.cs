@@ -83,7 +83,8 @@ public sealed partial class Spawn : Component
     }
 
     /// <summary>For whoever sets up a scene: lists every model there is, cheapest first.</summary>
-    public void Load_Cars() => Cars = [.. World.Resources.LoadAll<Car>(CarFolder).OrderBy(model => model.Price).Select(model => model.Node.Name)];
+    public void Load_Cars() =>
+        Cars = [.. World.Resources.LoadAll<Car>(CarFolder).OrderBy(model => model.Price).Select(model => model.Node.Name)];
 
     public void SortImagesForPC() => AlignPictures(PcCars);
 

@@ -6,7 +6,8 @@ sealed class IntroStop : ITourStop
     public void Play(Tour tour)
     {
         using var player = tour.NewPlayer(new PlayerOptions { Scene = StartScenes.Intro });
-        foreach (var (text, picture) in new[] { ("Take it sideways", "welcome"), ("Handbrake", "keys"), ("How to drift", "drift"), ("00:59", "drive") })
+        var moments = new[] { ("Take it sideways", "welcome"), ("Handbrake", "keys"), ("How to drift", "drift"), ("00:59", "drive") };
+        foreach (var (text, picture) in moments)
         {
             player.WaitToSee(text);
             player.Wait(1.5f);
@@ -96,7 +97,7 @@ sealed class RoomRulesStop : ITourStop
     });
 }
 
-/// <summary>Driving alone: the score, the pause figures, the smoke show, the city by day and night, the drag strip and the back lot.</summary>
+/// <summary>Driving alone: the score, the pause figures, the smoke show, the city, the drag strip and the back lot.</summary>
 sealed class FreeDriveStop : ITourStop
 {
     public void Play(Tour tour)

@@ -59,7 +59,7 @@ static class CareerPanels
         Title("title", "You lose").Font(80).Colored(Theme.Danger),
         Strong("text", "The target got away from you.").Font(20).Pad(0, 8),
         SecondaryButton("maybeUpgrade", "Maybe upgrade your engine", hud.ExitInEngineTuning, "engine").Wide(CardWidth).Hidden(),
-        TimedOffer(PrimaryButton("continue_for_ad", "One more minute", scorer.one_more_minute, World.Current.Platform.IsPhone ? "video" : "clock"))
+        TimedOffer(PrimaryButton("continue_for_ad", "One more minute", scorer.one_more_minute, ScorePanels.OfferIcon("clock")))
             .Size(CardWidth, 56),
         Strong("continue").Font(16).Colored(Theme.Quiet).Centered().Tall(Theme.ButtonHeight),
         PrimaryButton("try_again", "Try again", scorer.Try_Again, "reset").Wide(CardWidth).Hidden(),

@@ -12,10 +12,12 @@ static class MinimapPanel
         var minimap = new MiniMap
         {
             scale = Scale,
-            garage_icon = Art.Icon("garage"), decals_icon = Art.Icon("paint"), gas_station_icon = Art.Icon("drop"), parking_icon = Art.Icon("car"),
+            garage_icon = Art.Icon("garage"), decals_icon = Art.Icon("paint"), gas_station_icon = Art.Icon("drop"),
+            parking_icon = Art.Icon("car"),
         };
         var picture = Picture("map", map.Minimap).Size(map.MinimapSpan * MiniMap.MapFactor * Scale).At(Anchor.Center).Add(
-            Layer("players", Picture("marker", null).Colored(Theme.Gems).Size(6).Rounded(3).At(Anchor.Center).Hidden()).AsNode(out minimap.players_list),
+            Layer("players", Picture("marker", null).Colored(Theme.Gems).Size(6).Rounded(3).At(Anchor.Center).Hidden())
+                .AsNode(out minimap.players_list),
             Layer("events", Icon("icon", "star", 18).At(Anchor.Center).Hidden()).AsNode(out minimap.events_list));
         minimap.map = picture;
         // Markers are placed the way the picture is moved, which is the opposite of how it is drawn.
@@ -30,7 +32,7 @@ static class MinimapPanel
     /// <summary>The map's points of interest, under a parent turned and scaled so that their icons land on the picture.</summary>
     public static Node Landmarks(MapLayout layout)
     {
-        var parent = new Node("Map_Events") { LocalEuler = new Vector3(0, 180, 0), LocalScale = new Vector3(MiniMap.EventFactor / MiniMap.MapFactor) };
+        var parent = new Node("Map_Events") { LocalEuler = new(0, 180, 0), LocalScale = new(MiniMap.EventFactor / MiniMap.MapFactor) };
         foreach (var landmark in layout.Landmarks)
             parent.Add(new Node(landmark.Name) { Tag = Tags.MapEvent }).Position = landmark.Position;
         return parent;

@@ -34,7 +34,8 @@ static class ScorePanels
         SecondaryButton("restart_mission", "Restart mission", scorer.Try_Again, "flag").AsNode(out scorer.pause_restart));
 
     /// <summary>A small dark plate for a reading over the road.</summary>
-    public static Widget Chip(string name, params Widget[] children) => Row(name, children).Tall(40).Pad(12, 0).Filled(Theme.Panel).Rounded(Theme.Corner);
+    public static Widget Chip(string name, params Widget[] children) =>
+        Row(name, children).Tall(40).Pad(12, 0).Filled(Theme.Panel).Rounded(Theme.Corner);
 
     /// <summary>A mode's clock, at the very top.</summary>
     public static Label Clock(string name) =>
@@ -47,6 +48,9 @@ static class ScorePanels
     /// <summary>A call that fills the middle of the screen: a count-down, a start, a verdict.</summary>
     public static Label Call(string name, string text = "") =>
         Title(name, text).Font(88).Colored(Theme.Gold).Centered().At(Anchor.Center, 0, 152);
+
+    /// <summary>An offer is free on a desktop, and costs a video on a phone.</summary>
+    public static string OfferIcon(string whenFree) => World.Current.Platform.IsPhone ? "video" : whenFree;
 
     /// <summary>Plays a sound whenever the panel comes up.</summary>
     public static Widget Sounding(this Widget panel, AudioClip clip) =>
@@ -77,7 +81,8 @@ static class ScorePanels
         Banner("title", "Smoke show")
     ).Spaced(4).Aligned(Align.Center).Faded(0).As(out scorer.smoke_show_group);
 
-    static Label Combo(out Label label) => Title("combo", "X1").Font(26).Centered().Size(68, 40).Filled(Theme.Accent).Rounded(Theme.Corner).As(out label);
+    static Label Combo(out Label label) =>
+        Title("combo", "X1").Font(26).Centered().Size(68, 40).Filled(Theme.Accent).Rounded(Theme.Corner).As(out label);
 
     /// <summary>The needle lies along x, so that a quarter turn stands it upright.</summary>
     static Widget AngleGauge(DriftScore scorer) => Stack("angle",
@@ -103,7 +108,7 @@ static class ScorePanels
     ).Spaced(4).Wide(224).AsNode(out scorer.high_scores);
 
     static Button DoubleButton(string name, DriftScore scorer, out Label amount) =>
-        PrimaryButton(name, "Double it", scorer.DoubleTotalEarned, World.Current.Platform.IsPhone ? "video" : "cash")
+        PrimaryButton(name, "Double it", scorer.DoubleTotalEarned, OfferIcon("cash"))
             .Add(Heading("amount").Font(16).As(out amount)).Filled(Theme.Cash * 0.62f);
 
     static Widget Figure(string name, string caption, Color color, out Label value) =>

@@ -25,7 +25,8 @@ public static class TopScorePanel
     {
         var field = new TopScoreField { IconSprites = [Art.Icon("trophy")] };
         return Row($"row{place + 1}",
-            Row("place", Strong("number").Wide(28).As(out field.number), Icon("icon", "user", 20).Colored(place == 0 ? Theme.Gold : Theme.Quiet).As(out field.Icon)).Wide(64),
+            Row("place", Strong("number").Wide(28).As(out field.number), Icon("icon", "user", 20)
+                .Colored(place == 0 ? Theme.Gold : Theme.Quiet).As(out field.Icon)).Wide(64),
             Strong("name").Font(16).Literal().Growing().As(out field.playerName),
             Text("car").Font(15).Colored(Theme.Quiet).Literal().Growing().As(out field.car),
             Text("map").Font(15).Colored(Theme.Quiet).Literal().Growing().As(out field.map),

@@ -19,7 +19,8 @@ static class TournamentPanels
                 .At(Anchor.Top, 0, ScorePanels.BelowClocks + 32),
             ScorePanels.Call("get_ready", "Get ready!").Font(56).Hidden(),
             ScorePanels.Call("go", "Go!").Colored(Theme.Cash).Hidden(),
-            ScorePanels.Chip("bank", Icon("icon", "trophy", 20).Colored(Theme.Gold), Caption("caption", "Pot").Growing(), Strong("bank").Colored(Theme.Gold))
+            ScorePanels.Chip("bank", Icon("icon", "trophy", 20).Colored(Theme.Gold), Caption("caption", "Pot").Growing(), Strong("bank")
+                .Colored(Theme.Gold))
                 .Wide(Rankings.Width - 48).At(Anchor.TopRight, Theme.Edge + 48, Rankings.Top),
             ListButton("hideTournamentPlayerTop", "up", scorer.HideTournamentPlayerTop),
             ListButton("showTournamentPlayerTop", "down", scorer.showTournamentPlayerTop).Hidden(),

@@ -29,7 +29,8 @@ public sealed partial class DriftScore
             (player_names, unmodified_names) = (new string[players.Count], new string[players.Count]);
         for (int place = 0; place < players.Count; place++)
         {
-            string name = players[place] == own ? ownName : string.IsNullOrEmpty(players[place].player_name) ? "player" : players[place].player_name;
+            var player = players[place];
+            string name = player == own ? ownName : string.IsNullOrEmpty(player.player_name) ? "player" : player.player_name;
             if (name != unmodified_names[place])
                 (unmodified_names[place], player_names[place]) = (name, name.Length > LongestName ? name[..LongestName] + "..." : name);
         }

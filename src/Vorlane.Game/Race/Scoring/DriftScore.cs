@@ -95,7 +95,9 @@ public sealed partial class DriftScore : Component
     {
         PlayerShowName = Prefs.GetString(AccountKeys.ShowName);
         RoomMode = Prefs.GetString("RoomMode");
-        (casual_mode, versus_mode, tournament_mode) = (RoomMode == RoomModes.Casual, RoomMode == RoomModes.Versus, RoomMode == RoomModes.Tournament);
+        casual_mode = RoomMode == RoomModes.Casual;
+        versus_mode = RoomMode == RoomModes.Versus;
+        tournament_mode = RoomMode == RoomModes.Tournament;
         story_mode = StoryLevelKeys.IsCareerRace(Prefs);
         S_15 = Prefs.GetInt(AccountKeys.FirstDealerVisitDone);
         restore_combo_active = Prefs.GetBool("restore_combo_active");
@@ -116,7 +118,7 @@ public sealed partial class DriftScore : Component
         Fade(scoring, timer / 3);
     }
 
-    /// <summary>Takes the controls away. A car that cannot be driven no longer reports its slide, so the last report is dropped too.</summary>
+    /// <summary>Takes the controls away. The car then stops reporting its slide, so its last report is dropped too.</summary>
     void Park(Car? own)
     {
         own.OrNull()?.Driveble = false;

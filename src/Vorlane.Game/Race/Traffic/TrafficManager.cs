@@ -68,7 +68,8 @@ public sealed class TrafficManager : Component
         var trigger = Node[TriggersName].Add(TriggerName);
         trigger.SetPose(Maths.Lerp(near, far, 0.2f), Quaternion.LookRotation(far - near));
         bool runsAlongX = MathF.Abs(trigger.Rotation.Y) is > 0.23f and < 0.73f;
-        trigger.With(new BoxCollider { IsTrigger = true, Size = TriggerSize }, new TriggerSection { section = section, inverse = !runsAlongX });
+        trigger.With(new BoxCollider { IsTrigger = true, Size = TriggerSize },
+            new TriggerSection { section = section, inverse = !runsAlongX });
     }
 
     /// <summary>Crossroads start green, which lets the lanes along x go.</summary>

@@ -56,7 +56,8 @@ public sealed class Traffic_Car : Component
         Wind_FX.Play();
     }
 
-    public void ApplyLocalPositionToVisuals(WheelCollider collider) => collider.Node.Parent!["wheel"].Position = collider.WorldPose.Position;
+    public void ApplyLocalPositionToVisuals(WheelCollider collider) =>
+        collider.Node.Parent!["wheel"].Position = collider.WorldPose.Position;
 
     protected override void OnStart()
     {

@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>The stop line of one road into a crossroad: gives each arriving car its next lane, and holds it while the light is red.</summary>
+/// <summary>The stop line of one road into a crossroad: gives each arriving car its next lane, and holds it at a red light.</summary>
 public sealed class TriggerSection : Component
 {
     const int Slots = 10;
