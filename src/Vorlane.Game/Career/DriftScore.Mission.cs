@@ -121,6 +121,7 @@ public sealed partial class DriftScore
         foreach (var bot in World.FindAllTagged(Tags.Bot))
             bot.Get<Car>()?.Started = true;
         (own.Driveble, own.rev_engine_mode) = (true, false);
+        own.Run(own.ShiftUp());
         story_timer = story_target_time = Prefs.GetInt(StoryLevelKeys.Time);
         story_mode_wait_timer.Node.Active = false;
         story_race_started = true;
