@@ -62,7 +62,8 @@ public sealed partial class GarageScene
         .Flowing(Flow.Row).Aligned(Align.Center).Spaced(12).Tall(56).Pad(12, 0).Glassy();
 
     Widget DriveButtons() => ActionColumn(
-        SecondaryButton("online", "Online", garage.Go_Online, "globe").Outlined(Theme.Gems.WithAlpha(0.5f), 1.5f).As(out garage.online_button),
+        SecondaryButton("online", "Online", garage.Go_Online, "globe").Outlined(Theme.Gems.WithAlpha(0.5f), 1.5f)
+            .As(out garage.online_button),
         BigButton("single", "Drive", "flag", garage.Go_Single_Menu));
 
     /// <summary>The bottom right corner, where each menu has its main action.</summary>

@@ -27,8 +27,6 @@ public sealed partial class Garage_Camera
     public string not_enought_money_pc => Texts["Not enough money"];
     public string not_enought_gems_pc => Texts["Not enough gems"];
 
-    public string mycars => Texts["MY CARS"];
-    public string mygarages => Texts["GARAGES"];
     public string slot_text => Texts["SLOT"];
     public string buy_a_car => Texts["Buy a car first!"];
     public string select_a_car => Texts["Select a car first!"];
