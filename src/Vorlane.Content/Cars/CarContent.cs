@@ -6,6 +6,9 @@ namespace Vorlane.Content;
 /// <summary>Cars, engines, rims, paints and liveries, as resources.</summary>
 public static class CarContent
 {
+    /// <summary>The resource path of a block that wears the first livery.</summary>
+    public const string LiverySample = "Samples/Livery";
+
     static readonly ConcurrentDictionary<string, Texture> Portraits = new();
 
     public static void Register(Resources resources)
@@ -16,6 +19,8 @@ public static class CarContent
             resources.Add($"{Game.Engine.Folder}/{engine.Name}", () => EngineTemplate.Build(engine));
         foreach (string livery in Liveries.Names)
             resources.Add(Vinyl_Manager.Folder + livery, () => Liveries.Paint(livery));
+        resources.Add(LiverySample, () => new MeshBuilder().Use(new Material("Sample") { Texture = Liveries.Paint(Liveries.Names[0]) })
+            .Box(default, Vector3.One).Build().ToNode("Livery sample"));
         resources.Add(Wheel.RimSet, Rims.Set);
         resources.Add("Paint/Paint", PaintTable);
     }

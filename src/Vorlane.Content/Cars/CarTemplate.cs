@@ -16,6 +16,7 @@ static class CarTemplate
         BindBody(car, spec);
         BindCockpit(car);
         AddLamps(car, spec);
+        root.Attach(new GarageDetails { details = [.. DetailsOf(root)] });
         return root;
     }
 
@@ -37,6 +38,14 @@ static class CarTemplate
         car.Engine.Attach(PickBox(Vector3.Up * EngineModels.Height / 2, new(0.6f, EngineModels.Height, EngineModels.Length), enabled: false));
         foreach (string corner in WheelKeys.Corners)
             car.Node[corner].Attach(PickBox(default, new(0.34f, 0.62f, 0.62f), enabled: true));
+    }
+
+    static IEnumerable<MeshRenderer> DetailsOf(Node car)
+    {
+        string[] ofCar = ["Front_Suspension", "Rear_Suspension", "Model/Strut Bar", "Model/Chassis/Cockpit", "Model/Chassis/Column", "Model/Chassis/Gauges"];
+        string[] ofCorner = ["Lower Arm", "Upper Arm", "Steering Rod", "Shock", "Wheel/WHEEL/g_Brake_Disk_LF"];
+        return ofCar.Concat(WheelKeys.Corners.SelectMany(corner => ofCorner.Select(part => $"{corner}/{part}")))
+            .SelectMany(path => car.Find(path)?.GetInTree<MeshRenderer>(includeInactive: true) ?? []);
     }
 
     static BoxCollider PickBox(Vector3 center, Vector3 size, bool enabled) => new() { Center = center, Size = size, QueryOnly = true, Enabled = enabled };

@@ -15,6 +15,7 @@ public static class DevToolsScene
         var flying = camera.Attach(new FlyCam { speed = 6, Enabled = false });
         camera.Attach(new Place_Object { original = DevFixtures.Rock(), parent = scene.Add("scattered"), random_rotation = Vector3.UnitY });
         var exporter = new DDSAssetToPNGConverter { TEX1 = DevFixtures.ConvertedTiles, dataPath = world.DataFolder + "/" };
+        camera.Attach(new Vinyl_Spawner { _vinylReferences = [CarContent.LiverySample] });
 
         scene.Add(DevFixtures.Yard()).Attach(exporter);
         scene.Add(DevFixtures.LooseCar()).Attach(new SLRR_Model_Import { dataPath = ContentFiles.PathOf("devtools") });

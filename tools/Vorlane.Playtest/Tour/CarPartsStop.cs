@@ -8,23 +8,37 @@ sealed class CarPartsStop : ITourStop
     public void Play(Tour tour)
     {
         using var table = new Turntable(tour);
-        var car = table.Park(Environment.GetEnvironmentVariable("CAR") ?? CarCatalogue.Cars[0].Name);
-        var eye = car.Node["FPS"].Position;
+        var car = table.Park(CarCatalogue.Cars[0].Name);
         tour.ContactSheet("car-close", 2,
         [
             ("", table.Shoot(-32, 8, 1000, 520, 17)), ("", table.Shoot(-150, 11, 1000, 520, 17)),
-            ("", table.Shoot(-172, 15, 1000, 520, 19)), ("", Cockpit(table, car, eye)),
+            ("", table.Shoot(-172, 15, 1000, 520, 19)), ("", Cockpit(table, car, 1000, 520)),
         ]);
         tour.ContactSheet("car-variants", 3, [.. Variants(table, car)]);
         tour.ContactSheet("car-engines", 4, [.. Engines(table, car)]);
         tour.ContactSheet("car-rims", 5, [.. Rims(table, car)]);
         tour.ContactSheet("car-liveries", 4, [.. Finishes(table, car)]);
+        tour.ContactSheet("cars-tuned", 3, [.. Tuned(table)]);
     }
 
-    static Texture Cockpit(Turntable table, Car car, Vector3 eye)
+    static IEnumerable<(string, Texture)> Tuned(Turntable table)
     {
+        foreach (var (i, spec) in CarCatalogue.Cars.DistinctBy(spec => spec.Family).Index())
+        {
+            var car = table.Park(spec.Name);
+            foreach (var part in car.body_parts.Skip(1))
+                part.ShowOnlyChild(Math.Min(1 + i % 3, part.Children.Count - 1));
+            yield return (spec.Name, table.Shoot(-40, 16, 640, 330, 20));
+            yield return ("", table.Shoot(-148, 14, 640, 330, 20));
+            yield return ("", Cockpit(table, car, 640, 330));
+        }
+    }
+
+    static Texture Cockpit(Turntable table, Car car, int width, int height)
+    {
+        var eye = car.Node["FPS"].Position;
         Array.ForEach(car.glassElements, glass => glass.Active = false);
-        var picture = table.ShootFrom(eye, eye + Vector3.Forward, 1000, 520, 60);
+        var picture = table.ShootFrom(eye, eye + Vector3.Forward, width, height, 60);
         Array.ForEach(car.glassElements, glass => glass.Active = true);
         return picture;
     }

@@ -101,14 +101,14 @@ sealed class BodyShape
     public Skin LowerBody(bool coarse)
     {
         var levels = Levels.Where(level => level.Coarse || !coarse).ToArray();
-        return Loft.Build(coarse ? 6 : 14, coarse ? 9 : 26, coarse ? 2 : 5, [.. levels.Select(level => level.Chart)],
+        return Loft.Build(coarse ? 5 : 11, coarse ? 7 : 18, coarse ? 2 : 4, [.. levels.Select(level => level.Chart)],
             (round, level) => OnBody(round, levels[level]), DeckHeight);
     }
 
     public Skin Glasshouse(bool coarse)
     {
         var levels = CabinLevels.Where((_, i) => !coarse || i is 0 or 4 or 5 or 7).ToArray();
-        return Loft.Build(coarse ? 4 : 10, coarse ? 2 : 5, coarse ? 1 : 3, [.. levels.Select(level => level.Rise)], (round, level) =>
+        return Loft.Build(coarse ? 4 : 8, coarse ? 2 : 4, coarse ? 1 : 2, [.. levels.Select(level => level.Rise)], (round, level) =>
         {
             var (rise, rake, lean) = levels[level];
             Vector2 plan = CabinContour(rake, lean).At(round), foot = CabinFoot(round);

@@ -34,7 +34,7 @@ static class Rims
     ];
 
     static readonly Blueprint[] Models = [.. Designs.Select(design => new Blueprint([CarFinish.Rim], mesh => Build(mesh, design)))];
-    static readonly Blueprint Tyre = new([CarFinish.Trim], mesh => BuildTyre(mesh, Sides + 4));
+    static readonly Blueprint Tyre = new([CarFinish.Trim], mesh => BuildTyre(mesh, Sides));
 
     /// <summary>Every rim, and then the tyre.</summary>
     public static Node Set()

@@ -6,7 +6,7 @@ static class RunningGear
     const float SeenWithin = 9, BrakesSeenWithin = 14;
 
     static readonly Blueprint Disc = new([CarFinish.Metal], mesh => mesh
-        .Paint(CarFinish.Steel * 0.6f).Cylinder(new(-0.012f, 0, 0), new(0.012f, 0, 0), 0.185f, 16));
+        .Paint(CarFinish.Steel * 0.6f).Solid([Face(-0.012f), Face(0.012f)]));
 
     static readonly Blueprint DiscHat = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
 
@@ -83,6 +83,8 @@ static class RunningGear
         axle.Add(Differential.ToDetail("Differential", SeenWithin));
         return axle;
     }
+
+    static Vector3[] Face(float x) => [.. Sketching.Circle(16).Select(point => new Vector3(x, point.X * 0.185f, point.Y * 0.185f))];
 
     static Node Wishbone()
     {

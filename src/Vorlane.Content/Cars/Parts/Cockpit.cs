@@ -22,10 +22,6 @@ static class Cockpit
     {
         mesh.BothSides(() =>
         {
-            var (deck, walls) = (car.CabinDeck.Copy(), car.CabinWalls.Copy());
-            deck.Take(car.Doorway);
-            walls.Take(car.Doorway);
-            mesh.Trim(CarFinish.Carbon).Sheet(deck).Sheet(walls);
             mesh.Trim(Headlining).Sheet(car.Glazing.Frame.Lining(0.006f));
             mesh.Trim(CarFinish.Iron).Sheet(car.Glazing.Surrounds.Lining(0.006f));
         });
@@ -99,7 +95,7 @@ static class Cockpit
     public static void SteeringWheel(MeshBuilder mesh)
     {
         const float Radius = 0.165f, Grip = 0.016f;
-        mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 20, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
+        mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 24, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
         mesh.Trim(CarFinish.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
         foreach (var end in (Vector3[])[new(Radius * 0.95f, -0.05f, 0), new(Radius * -0.95f, -0.05f, 0), new(0, -Radius, 0)])
         {

@@ -18,6 +18,10 @@ static class Shell
             mesh.Body(0.05f).Sheet(car.Glazing.Windscreen).Sheet(car.Glazing.Windows);
             return;
         }
+        var (deck, walls) = (car.CabinDeck.Copy(), car.CabinWalls.Copy());
+        deck.Take(car.Doorway);
+        walls.Take(car.Doorway);
+        mesh.Trim(CarFinish.Carbon).Sheet(deck).Sheet(walls);
         mesh.Trim(CarFinish.Void).Sheet(car.Headlight.Lifted(-0.02f)).Sheet(car.Taillight.Lifted(-0.02f));
         EngineBay(mesh, car);
         Wiper(mesh, car);
@@ -56,7 +60,7 @@ static class Shell
     static void EngineBay(MeshBuilder mesh, Panels car)
     {
         var shape = car.Shape;
-        var ledge = car.Hood.Map(point => point with { Position = point.Position - Vector3.Up * 0.022f, Seam = 1 });
+        var ledge = car.Whole.Within(car.HoodOutline & Stencil.Ahead(shape.Cowl - 0.12f)).Moved(Vector3.Up * -0.022f);
         var opening = View.Top.Box(-1, shape.Cowl + 0.03f, WellWall - 0.02f, shape.Nose - 0.36f, 0.08f);
         mesh.Body(0.4f).Sheet(ledge.Take(opening).Walls(opening, point => point.Position with { Y = FloorHeight }));
         mesh.Body(0.55f).Sheet(ledge).Sheet(car.Hood.Walls(car.HoodOutline, point => point.Position - Vector3.Up * 0.022f));
