@@ -42,8 +42,8 @@ public sealed class PhysicsTests : IDisposable
         var sledge = Crate(new(-4.3f, 0.3f, 0), velocity: new(0.5f, 0, 30));
         var cart = Crate(new(4, 0.7f, 0), velocity: new(0, 0, 30));
         sledge.UseGravity = cart.UseGravity = true;
-        foreach (var hub in (Vector3[])[new(-0.8f, -0.24f, 1.3f), new(0.8f, -0.24f, 1.3f), new(-0.8f, -0.24f, -1.3f), new(0.8f, -0.24f, -1.3f)])
-            cart.Node.Add("wheel", hub).Attach<WheelCollider>();
+        foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
+            cart.Node.Add("wheel", new Vector3(x, -0.24f, z)).Attach<WheelCollider>();
         Play(1);
 
         float worstJolt = 0;
@@ -83,7 +83,8 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal("trigger 2.5", Seen(triggers: true));
         Assert.Equal("wall 8.5", Seen(mask: 1));
         Assert.Equal(["pick", "wall"], world.Physics.OverlapSphere(new(0, 0, 7.5f), 1.2f).Select(found => found.Node.Name).Order());
-        Assert.Equal(["trigger", "pick", "wall"], world.Physics.SweepSphere(ahead with { Origin = new(0.8f, 0, 0) }, 0.5f, 20).Select(hit => hit.Node.Name));
+        Assert.Equal(["trigger", "pick", "wall"],
+            world.Physics.SweepSphere(ahead with { Origin = new(0.8f, 0, 0) }, 0.5f, 20).Select(hit => hit.Node.Name));
 
         wall.Position = new Vector3(5, 0, 9);
         Assert.Null(Seen(mask: 1));

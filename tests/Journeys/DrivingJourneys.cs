@@ -85,7 +85,8 @@ public class DrivingJourneys
         var (car, start) = (player.OwnCar, player.OwnCar.Node.Position);
         var wall = new Node("wall") { Tag = Tags.Metallic }.With(new BoxCollider { Size = new(30, 30, 1) });
         player.World.Spawn(wall, start + car.Node.Forward * 8, car.Node.Rotation);
-        var bumper = car.Node.Require<MeshDamage>().Destruct_Meshes.Where(piece => piece.Node.IsActiveInScene).MaxBy(piece => piece.Mesh!.Bounds.Max.Z)!;
+        var bumper = car.Node.Require<MeshDamage>().Destruct_Meshes.Where(piece => piece.Node.IsActiveInScene)
+            .MaxBy(piece => piece.Mesh!.Bounds.Max.Z)!;
         Vector3[] undented = [.. bumper.Mesh!.Vertices];
 
         Throw(player, 15);
@@ -182,7 +183,8 @@ public class DrivingJourneys
 
     static Player OnTheLot(Action<Prefs>? store = null, DevicePlatform platform = DevicePlatform.Linux)
     {
-        var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.ParkingLot, prepare: world => store?.Invoke(world.Prefs)) with { Platform = platform });
+        var player = Player.NewInstall(null,
+            Player.OnMap(MapCatalogue.ParkingLot, prepare: world => store?.Invoke(world.Prefs)) with { Platform = platform });
         player.Wait(1);
         return player;
     }

@@ -25,7 +25,8 @@ public class DrivingTests
         Assert.True(ground.Until(() => Kmh(car) <= 60, 5, () => driver.Press(new DriveKeys(Brake: true))));
         FlickIntoADrift(ground, side: 1);
         HoldTheDrift(ground, side: 1);
-        Assert.True(ground.Until(() => car.IsDrifting && car.drift_angle > 0, 1.6f, () => driver.HoldDrift(-1)), "It did not link into the other side.");
+        Assert.True(ground.Until(() => car.IsDrifting && car.drift_angle > 0, 1.6f, () => driver.HoldDrift(-1)),
+            "It did not link into the other side.");
         HoldTheDrift(ground, side: -1);
         LetGoAndStraighten(ground);
     }
@@ -35,7 +36,8 @@ public class DrivingTests
     public void EveryCarStaysControllableWithTheStrongestEngineFullyUpgraded(string model)
     {
         string strongest = CarCatalogue.Engines[^1].Name;
-        using var ground = new ProvingGround(model, strongest, prepare: world => world.Prefs.SetFloat(CarKeys.OfSlot(0).RpmStage(strongest), 1));
+        using var ground =
+            new ProvingGround(model, strongest, prepare: world => world.Prefs.SetFloat(CarKeys.OfSlot(0).RpmStage(strongest), 1));
         ground.Until(() => Kmh(ground.Car) >= 60, 5, () => ground.Driver.Press(Gas));
         FlickIntoADrift(ground, side: -1);
         foreach (int side in (int[])[-1, 1, -1])
@@ -122,7 +124,8 @@ public class DrivingTests
         ground.Wait(15, () =>
         {
             Slide(ground, side);
-            Assert.True(ground.Car.IsDrifting && MathF.Abs(ground.Car.drift_angle) >= 15, $"It stopped scoring at {Kmh(ground.Car):F0} km/h.");
+            Assert.True(ground.Car.IsDrifting && MathF.Abs(ground.Car.drift_angle) >= 15,
+                $"It stopped scoring at {Kmh(ground.Car):F0} km/h.");
         });
     }
 

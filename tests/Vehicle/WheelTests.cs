@@ -15,12 +15,14 @@ public class WheelTests
             wheel.Dissemble();
 
         Assert.Equal([.. parts, ""], Enumerable.Range(0, parts.Length + 1).Select(slot => prefs.GetString($"slot{slot}")));
-        Assert.Equal(("Wheel", wheel.Factory_Rim, "Suspension"), (prefs.GetString("slot_type0"), prefs.GetInt("slot_index0"), prefs.GetString("slot_type1")));
+        Assert.Equal(("Wheel", wheel.Factory_Rim, "Suspension"),
+            (prefs.GetString("slot_type0"), prefs.GetInt("slot_index0"), prefs.GetString("slot_type1")));
         Assert.All(parts, part => Assert.Equal(-1, prefs.GetInt(wheel.Keys.Part(part))));
         Assert.False(wheel.collider.Active);
 
         foreach (string next in parts.Reverse())
-            Assert.Equal([next], parts.Append("Upper Arm").Distinct().Where(part => part != next).Append(next).Where(part => wheel.Assemble(part, 2)));
+            Assert.Equal([next],
+                parts.Append("Upper Arm").Distinct().Where(part => part != next).Append(next).Where(part => wheel.Assemble(part, 2)));
         Assert.True(wheel.collider.Active && wheel.wheel["WHEEL/Rims"].Children[2].Active);
     }
 

@@ -85,7 +85,7 @@ static class CarBody
     {
         var binnacle = Cockpit.Binnacle(model.Shape) - model.Parts[0].Origin;
         chassis.Add(model.Cabin.ToDetail("Cockpit", float.MaxValue));
-        chassis.Add(Gauges.Build(binnacle));
+        chassis.Add(Gauges.Build(binnacle, Gauges.IsDigital(model.Shape.Spec)));
 
         // It faces the driver, so that a positive angle turns it to his right.
         var column = chassis.Add("Column", binnacle + new Vector3(0, -0.005f, -0.17f));

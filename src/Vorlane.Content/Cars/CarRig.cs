@@ -90,7 +90,8 @@ public static class CarRig
         AudioSource Source(string name, AudioSource source) => root.Add(name).Attach(source);
     }
 
-    static AudioSource Loop(AudioClip? clip, bool playing) => new() { Clip = clip, Loop = true, Spatial = true, Volume = 0, PlayOnShow = playing };
+    static AudioSource Loop(AudioClip? clip, bool playing) =>
+        new() { Clip = clip, Loop = true, Spatial = true, Volume = 0, PlayOnShow = playing };
 
     static AudioSource Shot(AudioClip clip) => new() { Clip = clip, Spatial = true };
 

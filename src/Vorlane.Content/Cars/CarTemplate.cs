@@ -14,7 +14,7 @@ static class CarTemplate
         var car = root.Require<Car>();
         Describe(car, spec);
         BindBody(car, spec);
-        BindCockpit(car);
+        BindCockpit(car, spec);
         AddLamps(car, spec);
         root.Attach(new GarageDetails { details = [.. DetailsOf(root)] });
         return root;
@@ -50,10 +50,11 @@ static class CarTemplate
 
     static BoxCollider PickBox(Vector3 center, Vector3 size, bool enabled) => new() { Center = center, Size = size, QueryOnly = true, Enabled = enabled };
 
-    static void BindCockpit(Car car)
+    static void BindCockpit(Car car, CarSpec spec)
     {
         (car.InteriorWheel, car.newSteeringWheel) = (car.Node["Model/Chassis/Column/Steering"], true);
-        (car.rpm_rot, car.speed_rot, car.speed_factor) = (-Vector3.UnitZ, -Vector3.UnitZ, Gauges.SpeedFactor);
+        (car.rpm_rot, car.speed_rot, car.digital_speed) = (-Vector3.UnitZ, -Vector3.UnitZ, Gauges.IsDigital(spec));
+        car.speed_factor = car.digital_speed ? Car.KilometresPerMile : Gauges.SpeedFactor;
     }
 
     static void AddLamps(Car car, CarSpec spec)

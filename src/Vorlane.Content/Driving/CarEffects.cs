@@ -20,7 +20,8 @@ public static class CarEffects
     public static Node TyreSmoke() => new Node("smoke").With(new ParticleEmitter
     {
         Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.1f, MaxParticles = 72,
-        Lifetime = 2.4f, StartSize = 1, Spread = 1.3f, Area = new Vector3(0.2f, 0.1f, 0.5f), Acceleration = new Vector3(0, 1.1f, 0), Drag = 1.5f,
+        Lifetime = 2.4f, StartSize = 1, Spread = 1.3f, Area = new Vector3(0.2f, 0.1f, 0.5f),
+        Acceleration = new Vector3(0, 1.1f, 0), Drag = 1.5f,
         SizeOverLife = new Curve((0, 0.55f), (0.07f, 1.15f), (0.2f, 1.5f), (0.5f, 2.6f), (1, 3.6f)),
         AlphaOverLife = new Curve((0, 3), (0.04f, 7.5f), (0.25f, 6.5f), (0.6f, 3), (1, 0)),
     });
@@ -38,7 +39,9 @@ public static class CarEffects
         return haze;
     }
 
-    /// <summary>A tongue of fire along its z axis, with a glow as its first child. The car tints both: white, or blue for nitrous.</summary>
+    /// <summary>
+    /// A tongue of fire along its z axis, with a glow as its first child. The car tints both: white, or blue for nitrous.
+    /// </summary>
     public static Node Flames()
     {
         var flames = new Node("Backfire").With(Flame(size: 0.26f, speed: 7, share: 6, brightness: 3));
@@ -48,15 +51,18 @@ public static class CarEffects
 
     public static Node Crash()
     {
-        var crash = new Node("crash_fx").With(new AudioSource { Spatial = true, MinDistance = 10 }, new CrashFX { sounds = [.. Sounds.Crashes] });
+        var crash = new Node("crash_fx")
+            .With(new AudioSource { Spatial = true, MinDistance = 10 }, new CrashFX { sounds = [.. Sounds.Crashes] });
         crash.Add("sparks").With(new ParticleEmitter
         {
             Additive = true, StartColor = Color.Hex("#FFC46B"), Burst = 50, Lifetime = 0.6f, StartSize = 0.11f, Spread = 5.5f, Drag = 1,
-            StartVelocity = new Vector3(0, 3, 0), Acceleration = new Vector3(0, -Physics.Gravity, 0), AlphaOverLife = new Curve((0.6f, 1), (1, 0)),
+            StartVelocity = new Vector3(0, 3, 0), Acceleration = new Vector3(0, -Physics.Gravity, 0),
+            AlphaOverLife = new Curve((0.6f, 1), (1, 0)),
         });
         crash.Add("dust").With(new ParticleEmitter
         {
-            Texture = Puff, StartColor = new Color(0.7f, 0.68f, 0.65f, 0.4f), Burst = 4, Lifetime = 1.1f, StartSize = 0.8f, Spread = 1.2f, Drag = 2,
+            Texture = Puff, StartColor = new Color(0.7f, 0.68f, 0.65f, 0.4f), Burst = 4, Lifetime = 1.1f,
+            StartSize = 0.8f, Spread = 1.2f, Drag = 2,
             SizeOverLife = new Curve((0, 0.6f), (1, 2.4f)),
         });
         return crash;

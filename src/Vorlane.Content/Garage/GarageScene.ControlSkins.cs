@@ -17,7 +17,8 @@ public sealed partial class GarageScene
         };
         garage._controlsUI = shop;
         menus.Add(Page("controls_Main", "Dials and controls",
-            Column("shop", SkinPreviews(shop), SkinBrowser(shop), SkinActions(shop)).Spaced(Theme.Edge).Aligned(Align.Center).At(Anchor.Center, 0, -24)
+            Column("shop", SkinPreviews(shop), SkinBrowser(shop), SkinActions(shop)).Spaced(Theme.Edge)
+                .Aligned(Align.Center).At(Anchor.Center, 0, -24)
         ).Carrying(shop).AsNode(out garage.controls_Main));
     }
 

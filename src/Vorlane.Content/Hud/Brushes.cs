@@ -59,6 +59,7 @@ static class Brushes
 
     static SKPaint Brush(Color color, float strokeWidth) => new()
     {
-        ColorF = new SKColorF(color.R, color.G, color.B, color.A), IsAntialias = true, IsStroke = strokeWidth > 0, StrokeWidth = strokeWidth,
+        ColorF = new SKColorF(color.R, color.G, color.B, color.A), IsAntialias = true, IsStroke = strokeWidth > 0,
+        StrokeWidth = strokeWidth,
     };
 }

@@ -9,7 +9,8 @@ static class Dashboards
 
     const float BoostRest = 270, BoostScaleStart = -120;
 
-    static readonly Texture BoostBand = Brushes.Sheet("boost band", DialSkin.BoostSize, DialSkin.BoostSize, canvas => canvas.Arc(29, 0, 360, 4, Color.White));
+    static readonly Texture BoostBand =
+        Brushes.Sheet("boost band", DialSkin.BoostSize, DialSkin.BoostSize, canvas => canvas.Arc(29, 0, 360, 4, Color.White));
 
     public static Widget Build(DialSkin skin)
     {
@@ -23,14 +24,16 @@ static class Dashboards
 
     static Widget Dial(Dash dash, DialSkin skin)
     {
-        var glow = Picture("glow", Texture.SoftDot).Colored(skin.Accent.WithAlpha(0.35f)).With(image => image.Fit = ImageFit.Stretch).As(out dash.glow_trace);
+        var glow = Picture("glow", Texture.SoftDot).Colored(skin.Accent.WithAlpha(0.35f))
+            .With(image => image.Fit = ImageFit.Stretch).As(out dash.glow_trace);
         return Stack("dial",
             Picture("face", skin.Face).Cover(),
             skin.HasNeedle ? Needle(dash, skin, glow) : Lights(dash, skin, glow),
             Heading("gear", "N").Font(40).Centered().At(Anchor.Center).As(out dash.gear),
             Stack("throttle", Stack("power_band").Size(5, 2).At(Anchor.Bottom).Filled(skin.Accent).Rounded(2).As(out dash.power_band))
                 .Size(5, 31).At(Anchor.Center, 43).Filled(skin.Ink.Faded(0.18f)).Rounded(2),
-            Caption("abs", "ABS").Font(10, FontWeight.Bold).Colored(Theme.Danger).At(Anchor.Center, -46).Hidden().With(lamp => dash.abs = lamp),
+            Caption("abs", "ABS").Font(10, FontWeight.Bold).Colored(Theme.Danger).At(Anchor.Center, -46)
+                .Hidden().With(lamp => dash.abs = lamp),
             Caption("rpm").Font(12).Colored(skin.Accent).At(Anchor.Center, 0, 44).With(number => dash.rpmNumber = number),
             Heading("speed", "0").Font(36).Colored(skin.Ink).Centered().At(Anchor.Center, 0, -56).As(out dash.speed),
             Text("kmh").Font(12, FontWeight.SemiBold).Colored(skin.Ink.Faded(0.7f)).At(Anchor.Center, 0, -83)
@@ -63,7 +66,8 @@ static class Dashboards
     }
 
     static Image Radial(Image image, float start, float sweep) =>
-        image.Cover().With(it => (it.FillDirection, it.FillStart, it.FillSweep, it.FillAmount) = (FillDirection.Clockwise, start, sweep, 0));
+        image.Cover()
+            .With(it => (it.FillDirection, it.FillStart, it.FillSweep, it.FillAmount) = (FillDirection.Clockwise, start, sweep, 0));
 
     static Widget Turned(Widget widget, float degrees) => widget.With(it => it.Node.LocalEuler = new Vector3(0, 0, degrees));
 }

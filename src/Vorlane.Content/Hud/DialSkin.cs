@@ -63,8 +63,9 @@ sealed class DialSkin
             bool whole = mark % 1 == 0;
             if (HasNeedle)
                 canvas.Line(Polar(whole ? 84 : 88, AngleOf(mark)), Polar(92, AngleOf(mark)), whole ? 2.5f : 1.2f, Ink);
+            var ink = mark >= RedLine && Style != 2 ? Theme.Danger : Ink;
             if (whole)
-                canvas.Letters($"{mark}", Polar(70, AngleOf(mark)), HasNeedle ? 15 : 13, mark >= RedLine && Style != 2 ? Theme.Danger : Ink);
+                canvas.Letters($"{mark}", Polar(70, AngleOf(mark)), HasNeedle ? 15 : 13, ink);
         }
         canvas.Plate(default, new Vector2(60), 30, Theme.SolidPanel, Accent.Faded(0.8f));
     }

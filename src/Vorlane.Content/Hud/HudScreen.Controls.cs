@@ -31,7 +31,8 @@ public sealed partial class HudScreen
     Widget WheelSet()
     {
         hud.Wheel = new SteeringWheel { Steered = hud.WheelSetAsix, Released = hud.WheelRelease }
-            .Named("wheel", Picture("picture", null).Cover().As(out skins.steeringWheelImg)).Size(208).At(Anchor.BottomLeft, Theme.Edge, ThumbHeight);
+            .Named("wheel", Picture("picture", null).Cover().As(out skins.steeringWheelImg)).Size(208)
+            .At(Anchor.BottomLeft, Theme.Edge, ThumbHeight);
         return Layer("Wheel_Controls", Movable(hud.Wheel)).Hidden().AsNode(out hud.Wheel_Controls);
     }
 
@@ -100,7 +101,8 @@ public sealed partial class HudScreen
     ).Pad(12).Spaced(8);
 
     static Widget Rocker(string name, string caption, string more, string less, Action<float> set) =>
-        Panel(name, Caption("caption", caption).Centered(), Push(more, set, 1), Push(less, set, -1)).Pad(12).Spaced(8).Aligned(Align.Center);
+        Panel(name, Caption("caption", caption).Centered(), Push(more, set, 1), Push(less, set, -1)).Pad(12)
+            .Spaced(8).Aligned(Align.Center);
 
     static Button Push(string icon, Action<float> set, float value) => HoldButton(icon, icon, () => set(value), () => set(0));
 }

@@ -14,7 +14,8 @@ public sealed partial class HudScreen
     static readonly (string Action, string[] Keys)[] PadHelp =
     [
         ("Gas", ["RT"]), ("Brake, reverse", ["LT"]), ("Steer", ["Left stick"]), ("Handbrake", ["A"]), ("Nitrous", ["X key"]),
-        ("Shift up, down", ["RB", "LB"]), ("Automatic or manual", ["B"]), ("Change view", ["Y"]), ("Reset car", ["Backspace"]), ("Pause", ["Esc"]),
+        ("Shift up, down", ["RB", "LB"]), ("Automatic or manual", ["B"]), ("Change view", ["Y"]),
+        ("Reset car", ["Backspace"]), ("Pause", ["Esc"]),
     ];
 
     Widget PausePanel()
@@ -41,10 +42,13 @@ public sealed partial class HudScreen
 
     static Widget KeyHelp((string Action, string[] Keys)[] help) => Panel("keys",
         Caption("title", "Controls"),
-        Column("list", [.. help.Select(line => Row("line", [Text("action", line.Action).Font(16), Spacer(), .. line.Keys.Select(KeyCap)]).Spaced(4))]).Spaced(6),
+        Column("list", [.. help.Select(line => HelpLine(line.Action, line.Keys))]).Spaced(6),
         Divider(),
         Paragraph("tip", "Hold the gas and a steering key to slide. Tap the key for a wider turn; lift off for a tighter one.").Font(14)
     ).Wide(384).Pad(24).Filled(Theme.SolidPanel);
+
+    static Widget HelpLine(string action, string[] keys) =>
+        Row("line", [Text("action", action).Font(16), Spacer(), .. keys.Select(KeyCap)]).Spaced(4);
 
     static Widget KeyCap(string key) => Stack("key", Strong("text").Font(13).With(label => label.Text = key))
         .Tall(26).Pad(9, 0).Filled(Theme.Raised).Rounded(5);

@@ -47,7 +47,8 @@ public sealed partial class HudScreen
             Tool("invite", "friends", hud.InviteFriends).AsNode(out hud.InviteFriends_Button),
             Strong("debug").Font(15).Shadowed().As(out hud.debug)
         ).At(Anchor.TopLeft, Theme.Edge, Theme.Edge),
-        Clickable("fps", hud.TouchFPS).Size(Theme.Edge).At(Anchor.TopLeft).With(button => (button.Highlights, button.ClickSound) = (false, null)),
+        Clickable("fps", hud.TouchFPS).Size(Theme.Edge).At(Anchor.TopLeft)
+            .With(button => (button.Highlights, button.ClickSound) = (false, null)),
         TurnSign(),
         InfoLine(),
         RestartPanel()
@@ -78,7 +79,8 @@ public sealed partial class HudScreen
         Stack("slot", Strong("name").Font(16).Literal().Pad(10, 4).Filled(Theme.Panel).Rounded(6).At(Anchor.Center)).Size(1).Hidden())]
     ).ClickThrough().AsNode(out hud.players_names_list);
 
-    Widget CountDown() => Layer("count_down", Title("text").Font(96).Centered().At(Anchor.Center, 0, 112).As(out hud.StartTimer)).ClickThrough().Hidden();
+    Widget CountDown() =>
+        Layer("count_down", Title("text").Font(96).Centered().At(Anchor.Center, 0, 112).As(out hud.StartTimer)).ClickThrough().Hidden();
 
     Widget Alert() => Dialog("global_alert",
         DialogBox("bg",

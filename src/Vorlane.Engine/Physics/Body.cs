@@ -72,7 +72,9 @@ public sealed class Body : Component
         if (mode is ForceMode.Force or ForceMode.Acceleration)
             torque += mode == ForceMode.Force ? amount : Node.TransformDirection(Node.InverseTransformDirection(amount) * Inertia);
         else
-            AngularVelocity += mode == ForceMode.Impulse ? Node.TransformDirection(Node.InverseTransformDirection(amount) / Inertia) : amount;
+            AngularVelocity += mode == ForceMode.Impulse
+                ? Node.TransformDirection(Node.InverseTransformDirection(amount) / Inertia)
+                : amount;
     }
 
     public void AddForceAt(Vector3 amount, Vector3 point, ForceMode mode = ForceMode.Force)

@@ -77,7 +77,8 @@ public sealed partial class Physics
     {
         rayFilter = (mask, ignore);
         bool found = solver.DynamicTree.RayCast(
-            ray.Origin, ray.Direction, length, acceptsProxy, static result => result.Lambda > 0, out var proxy, out var normal, out float distance);
+            ray.Origin, ray.Direction, length, acceptsProxy, static result => result.Lambda > 0, out var proxy,
+            out var normal, out float distance);
         hit = found ? new RayHit(owners[proxy!], ray.At(distance), normal, distance) : default;
         return found;
     }
@@ -89,7 +90,8 @@ public sealed partial class Physics
     {
         Synchronise();
         candidates.Clear();
-        solver.DynamicTree.Query(candidates, new JBoundingBox(Vector3.Min(from, to) - new Vector3(radius), Vector3.Max(from, to) + new Vector3(radius)));
+        solver.DynamicTree.Query(candidates,
+            new JBoundingBox(Vector3.Min(from, to) - new Vector3(radius), Vector3.Max(from, to) + new Vector3(radius)));
         return candidates;
     }
 

@@ -22,10 +22,9 @@ public sealed partial class Car
         if (current_tires == 0)
             foreach (string channel in (string[])[keys.TireRed, keys.TireGreen, keys.TireBlue])
                 Prefs.SetFloat(channel, 1);
-        World.Find<Account_Manager>()?.SavePrefs(
-            $"{Entry(keys.SmokeMode)}{Entry(keys.CurrentTires)}{keys.TiresLife}:{tires_life:F2}|{Entry("RestoreX10")}{Entry(RespawnPassKey)}");
-
-        string Entry(string key) => $"{key}:{Prefs.GetInt(key)}|";
+        World.Find<Account_Manager>()?.SavePrefs(new PrefDataText()
+            .Add(keys.SmokeMode, Prefs.GetInt(keys.SmokeMode)).Add(keys.CurrentTires, current_tires).Add(keys.TiresLife, tires_life)
+            .Add("RestoreX10", Prefs.GetInt("RestoreX10")).Add(RespawnPassKey, Prefs.GetInt(RespawnPassKey)));
     }
 
     /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>

@@ -79,7 +79,8 @@ public sealed class MeshDamage : Component
             float distance = Vector3.Distance(place, contact);
             if (distance > outer)
                 continue;
-            place += (Node.Position - place).Normalized * (inner - distance) / 5 + fold * (metall_impact_graph.Evaluate(distance / outer) / 5);
+            place += (Node.Position - place).Normalized * (inner - distance) / 5
+                + fold * (metall_impact_graph.Evaluate(distance / outer) / 5);
             vertex = Vector3.Transform(place, toLocal);
         }
         mesh.RecalculateNormals();
@@ -87,8 +88,10 @@ public sealed class MeshDamage : Component
 
     void KnockWheels(Vector3 contact, Vector3 impact)
     {
-        foreach (var corner in car.Corners.Select(wheel => wheel.Node).Where(corner => Vector3.Distance(corner.Position, contact) < WheelReach))
+        foreach (var corner in car.Corners.Select(wheel => wheel.Node))
         {
+            if (Vector3.Distance(corner.Position, contact) >= WheelReach)
+                continue;
             corner.Position += impact / 100;
             corner.Euler += new Vector3(Dice.Range(-1, 1), Dice.Range(-1, 1), Dice.Range(-1, 1)) * (impact.Length() / 10);
         }

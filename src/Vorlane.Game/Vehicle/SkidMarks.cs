@@ -13,7 +13,9 @@ public sealed class SkidMarks : Component
 
     static readonly Color Rubber = new(0.03f, 0.03f, 0.035f, 0.62f), SnowRut = new(0.3f, 0.35f, 0.45f, 0.4f);
 
-    /// <summary>Only the player's own tyres smoke from here; the smoke of bots and of other players' cars is their car's business.</summary>
+    /// <summary>
+    /// Only the player's own tyres smoke from here; the smoke of bots and of other players' cars is their car's business.
+    /// </summary>
     public bool isMine;
 
     /// <summary>On the wheels that are heard.</summary>

@@ -65,7 +65,8 @@ public sealed partial class KeyDriver
     /// <summary>On a straight: a full slide toward the line, reversed once the car is about to cross it.</summary>
     float? Swing(IReadOnlyList<Vector3> line, float reach)
     {
-        if (!Weaves || Stray > 2 * WeaveWidth || Curvature(line, 0) + Curvature(line, (int)(reach * 1.5f / Spacing(line))) > StraightCurvature)
+        if (!Weaves || Stray > 2 * WeaveWidth
+            || Curvature(line, 0) + Curvature(line, (int)(reach * 1.5f / Spacing(line))) > StraightCurvature)
             return null;
         var right = Vector3.Cross(Vector3.Up, PointAt(line, 1) - PointAt(line, 0)).Normalized;
         float offset = Vector3.Dot(car.Node.Position + Velocity * WeaveLeadSeconds - PointAt(line, 0), right);
@@ -116,5 +117,6 @@ public sealed partial class KeyDriver
     static float Spacing(IReadOnlyList<Vector3> line) => Vector3.Distance(line[0], line[1]);
 
     /// <summary>Seen from above, in degrees, positive to the right.</summary>
-    static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from.Flat, to.Flat)) * Maths.ToDegrees;
+    static float Bearing(Vector3 from, Vector3 to) =>
+        MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from.Flat, to.Flat)) * Maths.ToDegrees;
 }

@@ -10,6 +10,7 @@ sealed class DrivingStop : ITourStop
         AtTheDesk(tour);
         foreach (int mode in (int[])[ControlModes.Arrows, ControlModes.Tilt, ControlModes.Wheel])
             OnAPhone(tour, mode);
+        Crash(tour);
         SkinShop(tour);
     }
 
@@ -36,7 +37,7 @@ sealed class DrivingStop : ITourStop
         driver.LetGo();
 
         player.Press(Key.Escape);
-        tour.Picture(player, "drive-pause");
+        tour.Picture(player, "drive-pause-keys");
         player.Click("Resume");
         player.Click("buttons/drone");
         player.Wait(1);
@@ -53,6 +54,36 @@ sealed class DrivingStop : ITourStop
             player.Drive(World.StepSeconds, lap);
             drifted = player.OwnCar.IsDrifting ? drifted + 1 : 0;
         }
+    }
+
+    static void Crash(Tour tour)
+    {
+        string model = CarCatalogue.Cars.First(spec => spec.Family == BodyFamily.Super).Name;
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.Circuit, model, world => world.Prefs.SetInt(SettingKeys.Damage, 1)));
+        var camera = player.World.MainCamera!;
+        var stages = new List<(string, Texture)>();
+        void Shoot(string caption) => stages.Add((caption, player.World.Display.Capture(camera, 640, 360)));
+        player.Wait(1);
+        player.Press(Key.C);
+        player.Hold(Key.W);
+        player.Wait(2);
+        Shoot("digital speed");
+        for (int view = 1; view < 5; view++)
+            player.Press(Key.C);
+        player.Hold(Key.X);
+        player.Wait(0.2f);
+        Shoot("nitrous");
+        player.WaitUntil(() => player.World.Find<CrashFX>() != null, "the barrier");
+        player.Release(Key.W, Key.X);
+        player.Wait(0.2f);
+        Shoot("impact");
+        player.WaitUntil(() => !player.OwnCar.Crashed_State, "the car to land");
+        player.Press(Key.Backspace);
+        player.Wait(1);
+        camera.Node.Position = player.OwnCar.Node.TransformPoint(new Vector3(2, 1, 5.5f));
+        camera.Node.LookAt(player.OwnCar.Node.Position);
+        Shoot("dents");
+        tour.ContactSheet("drive-crash", 2, stages);
     }
 
     static void OnAPhone(Tour tour, int mode)

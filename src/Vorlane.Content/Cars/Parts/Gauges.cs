@@ -6,16 +6,20 @@ static class Gauges
     /// <summary>Makes the speedometer's last mark 300 km/h.</summary>
     public const float SpeedFactor = 1.523f;
 
-    const float Radius = 0.066f, Apart = 0.076f, RestAngle = 211.5f, SweepAngle = 243, DrawDistance = 3;
+    const float Radius = 0.066f, Apart = 0.076f, RestAngle = 211.5f, SweepAngle = 243, DrawDistance = 3, NumeralHeight = 0.036f;
 
     static readonly Material Lit = new("Dial") { Unlit = true };
     static readonly Color Marking = Color.Hex("#E8EEF6"), NeedleColor = Color.Hex("#FF5A1F");
 
-    static readonly Blueprint Dials = new([Lit], mesh =>
+    static readonly Blueprint AnalogDials = Dials(speeds: [.. Enumerable.Range(0, 7).Select(step => $"{step * 50}")]);
+    static readonly Blueprint DigitalDials = Dials(speeds: []);
+
+    static readonly Mesh[] Numerals = [.. Enumerable.Range(0, 10).Select(digit =>
     {
-        Dial(mesh, -Apart, [.. Enumerable.Range(0, 11).Select(thousands => $"{thousands}")], redFrom: 7);
-        Dial(mesh, Apart, [.. Enumerable.Range(0, 7).Select(step => $"{step * 50}")], redFrom: int.MaxValue);
-    });
+        var mesh = new MeshBuilder().Use(Lit, Theme.Gems);
+        Lettering.Write(mesh, $"{digit}", default, NumeralHeight);
+        return mesh.Build().Mesh;
+    })];
 
     static readonly Blueprint Needle = new([Lit], mesh =>
     {
@@ -23,13 +27,31 @@ static class Gauges
         mesh.Paint(NeedleColor).Face(across - tip * 0.2f, tip, -across - tip * 0.2f);
     });
 
-    public static Node Build(Vector3 place)
+    public static bool IsDigital(CarSpec spec) => spec.Family is BodyFamily.Wedge or BodyFamily.Super;
+
+    public static Node Build(Vector3 place, bool digital)
     {
         var gauges = new Node("Gauges") { LocalPosition = place };
-        gauges.Add(Dials.ToDetail("dials", DrawDistance));
+        gauges.Add((digital ? DigitalDials : AnalogDials).ToDetail("dials", DrawDistance));
         gauges.Add(Needle.ToDetail("rpm", DrawDistance)).LocalPosition = new(-Apart, 0, -0.005f);
-        gauges.Add(Needle.ToDetail("speed", DrawDistance)).LocalPosition = new(Apart, 0, -0.005f);
+        gauges.Add(digital ? Readout() : Needle.ToDetail("speed", DrawDistance)).LocalPosition = new(Apart, 0, -0.005f);
         return gauges;
+    }
+
+    static Blueprint Dials(string[] speeds) => new([Lit], mesh =>
+    {
+        Dial(mesh, -Apart, [.. Enumerable.Range(0, 11).Select(thousands => $"{thousands}")], redFrom: 7);
+        Dial(mesh, Apart, speeds, redFrom: int.MaxValue);
+    });
+
+    static Node Readout()
+    {
+        var speed = new Node("speed");
+        var digits = speed.Add("digits").With(new DigitalReadout { numerals = Numerals });
+        for (int place = 0; place < 3; place++)
+            digits.Add("digit", new Vector3((1 - place) * NumeralHeight * 0.85f, 0, 0))
+                .Attach(new MeshRenderer { SharedMaterials = [Lit], DrawDistance = DrawDistance, CastsShadows = false });
+        return speed;
     }
 
     static void Dial(MeshBuilder mesh, float x, string[] figures, int redFrom)

@@ -1,6 +1,8 @@
 namespace Vorlane.Game;
 
-/// <summary>For filming in the editor: stands beside the bots' line, pans after one of them and cuts to a new spot when it has gone.</summary>
+/// <summary>
+/// For filming in the editor: stands beside the bots' line, pans after one of them and cuts to a new spot when it has gone.
+/// </summary>
 public sealed class Cam_Anim_Trigger : Component
 {
     const float LongestShot = 38;

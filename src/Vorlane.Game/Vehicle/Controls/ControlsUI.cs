@@ -23,7 +23,8 @@ public sealed class ControlsUI : Component
 
     SkinKeys Keys => new(modePref);
 
-    Texture?[] Shown => pedalsMode ? brake : arrowsMode ? arrowLeft : steeringWheelMode ? steeringWheel : speedometerMode ? speedometer : [];
+    Texture?[] Shown =>
+        pedalsMode ? brake : arrowsMode ? arrowLeft : steeringWheelMode ? steeringWheel : speedometerMode ? speedometer : [];
 
     public static void MakeItNull(Texture?[] array) => Array.Clear(array);
 
@@ -115,7 +116,8 @@ public sealed class ControlsUI : Component
         else if (speedometerMode)
             speedometerImg.Texture = speedometer[i];
         if (arrowsMode || steeringWheelMode)
-            (arrowLeftImg.Node.Active, arrowRightImg.Node.Active, steeringWheelImg.Node.Active) = (arrowsMode, arrowsMode, steeringWheelMode);
+            (arrowLeftImg.Node.Active, arrowRightImg.Node.Active, steeringWheelImg.Node.Active) =
+                (arrowsMode, arrowsMode, steeringWheelMode);
         elementNumber.Text = $"{i + 1}/{Shown.Length}";
         CheckIfBuyed();
     }

@@ -36,16 +36,20 @@ readonly record struct DriverInput(float Throttle, float Brake, bool Handbrake, 
             return asked;
         var lever = keys.Handbrake;
         bool pulled = input.Axis(lever.FirstIsAxis ? lever.FirstText : lever.SecondText) != 0;
-        bool fallback = !lever.FirstIsAxis ? input.Held(lever.FirstKey) : controller ? input.Held(PadButton.Action1) : input.Held(lever.SecondKey);
+        bool fallback = !lever.FirstIsAxis ? input.Held(lever.FirstKey)
+            : controller ? input.Held(PadButton.Action1)
+            : input.Held(lever.SecondKey);
         return asked with { Handbrake = pulled || fallback, OpensClutch = pulled };
     }
 
     static float? Pedal(Input input, Binding binding, string triggerAxis, bool trigger)
     {
-        if (binding.FirstIsAxis)
-            return input.Axis(triggerAxis) is var travel and not 0 ? Maths.Clamp01((travel + 1) * 0.5f) : input.Held(binding.SecondKey) ? 1 : 0;
-        if (binding.SecondIsAxis)
-            return input.Axis(binding.SecondText) is var travel and not 0 ? MathF.Abs(travel) : trigger || input.Held(binding.FirstKey) ? 1 : 0;
-        return null;
+        if (!binding.FirstIsAxis && !binding.SecondIsAxis)
+            return null;
+        float travel = input.Axis(binding.FirstIsAxis ? triggerAxis : binding.SecondText);
+        if (travel != 0)
+            return binding.FirstIsAxis ? Maths.Clamp01((travel + 1) * 0.5f) : MathF.Abs(travel);
+        bool fallback = binding.FirstIsAxis ? input.Held(binding.SecondKey) : trigger || input.Held(binding.FirstKey);
+        return fallback ? 1 : 0;
     }
 }

@@ -34,7 +34,8 @@ public sealed partial class TouchControl
     public void LoadCustom_UI()
     {
         for (int i = 0; i < ui_elements.Length; i++)
-            ui_elements[i].Offset = ui_elements_positions[i] + new Vector2(Prefs.GetFloat(OffsetKey(i, 'X')), Prefs.GetFloat(OffsetKey(i, 'Y')));
+            ui_elements[i].Offset = ui_elements_positions[i]
+                + new Vector2(Prefs.GetFloat(OffsetKey(i, 'X')), Prefs.GetFloat(OffsetKey(i, 'Y')));
     }
 
     static string OffsetKey(int element, char axis) => $"{element}Position{axis}";
