@@ -5,7 +5,6 @@ namespace Vorlane.Game;
 // Hits, the tumble after a heavy one, and the way back to the spawn point.
 public sealed partial class Car
 {
-    const string RespawnPassKey = "NoAdsRespawn";
     const float SlowestHit = 5, CrashHit = 7, HeavyHit = 42, KerbClearance = 0.3f;
     const float CrashSeconds = 5, CrashImpulse = 7000, DebrisSeconds = 15;
 
@@ -82,8 +81,8 @@ public sealed partial class Car
 
     void ForfeitDrift()
     {
-        if (Prefs.GetInt(RespawnPassKey) > 0)
-            Prefs.AddInt(RespawnPassKey, -1);
+        if (Prefs.GetInt(AdPass.NoAdsRespawn) > 0)
+            Prefs.AddInt(AdPass.NoAdsRespawn, -1);
         if (World.Find<DriftScore>() is { } scorer)
             (scorer.temp_score, scorer.combo) = (0, 1);
     }

@@ -23,8 +23,9 @@ public sealed partial class Car
             foreach (string channel in (string[])[keys.TireRed, keys.TireGreen, keys.TireBlue])
                 Prefs.SetFloat(channel, 1);
         World.Find<Account_Manager>()?.SavePrefs(new PrefDataText()
-            .Add(keys.SmokeMode, Prefs.GetInt(keys.SmokeMode)).Add(keys.CurrentTires, current_tires).Add(keys.TiresLife, tires_life)
-            .Add("RestoreX10", Prefs.GetInt("RestoreX10")).Add(RespawnPassKey, Prefs.GetInt(RespawnPassKey)));
+            .Add(keys.SmokeMode, Prefs.GetInt(keys.SmokeMode)).Add(keys.CurrentTires, current_tires)
+            .Add(keys.TiresLife, CloudNumbers.Write(tires_life))
+            .Add(AdPass.RestoreX10, Prefs.GetInt(AdPass.RestoreX10)).Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn)));
     }
 
     /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>
