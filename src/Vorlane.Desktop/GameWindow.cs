@@ -10,6 +10,8 @@ public sealed class StartException(string message) : Exception(message);
 /// <summary>The native window. A process has one at most, used from the thread that opened it.</summary>
 public sealed class GameWindow : IDisposable
 {
+    public const string FirstPictureLine = "The first picture is up.";
+
     const string Title = "Quendrala Vorlane";
 
     sealed class WindowDisplay(Renderer renderer) : Display
@@ -76,6 +78,8 @@ public sealed class GameWindow : IDisposable
             input.Read(world);
             world.Advance(Raylib.GetFrameTime());
             Show(world, world.Quality.TargetFrameRate);
+            if (world.FrameCount == 1)
+                world.Log.Info(FirstPictureLine);
         }
     }
 

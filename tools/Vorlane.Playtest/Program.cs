@@ -11,6 +11,7 @@ static class Program
         {
             TourCommand(),
             Bakery.Command(),
+            Bench.Command(),
         };
         try
         {

@@ -69,6 +69,7 @@ public sealed class SceneLoader(World world)
         world.Guard(() => world.AddTogether([.. Build(load.Name).Children]));
         world.RunStarts();
         load.Progress = 1;
+        world.Log.Info($"Scene '{load.Name}' is running.");
         world.Guard(() => Loaded?.Invoke(load.Name));
     }
 }
