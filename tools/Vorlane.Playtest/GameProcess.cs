@@ -5,7 +5,7 @@ namespace Vorlane.Playtest;
 /// <summary>The real game, as a process of its own with a window on the current display.</summary>
 public sealed class GameProcess : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     readonly Process process;
     readonly Task<string> complaints;

@@ -1,0 +1,112 @@
+using Vorlane.Desktop;
+using Vorlane.Playtest;
+using Vorlane.Server;
+
+namespace Vorlane.Tests.Journeys;
+
+/// <summary>These play in real time, so they get the machine to themselves.</summary>
+[CollectionDefinition(nameof(RealWindow), DisableParallelization = true)]
+public sealed class RealWindow;
+
+/// <summary>The real program on the virtual screen that ./test provides, with real key and mouse events.</summary>
+[Collection(nameof(RealWindow))]
+public sealed class WindowJourneys : IDisposable
+{
+    readonly TempFolder profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public void TheKeysDriftTheCarAndThePictureShowsIt()
+    {
+        using (var seeding = new World(new WorldOptions { Prefs = OpenStore() }))
+            Player.OwnACar(seeding);
+        using var game = GameProcess.Start(profile.Path, ["--scene", "Parking_Lot"]);
+        game.WaitForLog(GameWindow.FirstPictureLine);
+        var window = new XWindow();
+        var standing = window.WaitToSee("a scene", picture => CountShades(picture) > 300);
+        Assert.Equal((1280, 720), (standing.Width, standing.Height));
+        Assert.False(ShowsCombo(standing));
+
+        window.Send("keydown", "Up", "sleep", "2", "keydown", "Left");
+        window.WaitToSee("a running drift score", ShowsCombo);
+        window.Send("keyup", "Up", "keyup", "Left");
+
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.DoesNotContain("Exception", game.Log);
+    }
+
+    [Fact]
+    public void ANewPlayerSitsThroughTheIntroAndBuysACarWithTheMouse()
+    {
+        using var game = GameProcess.Start(profile.Path);
+        var (buy, yes) = WhereTheDealersButtonsAre();
+        game.WaitForLog($"'{StartScenes.Intro}' is running");
+        game.WaitForLog($"'{StartScenes.Garage}' is running");
+        var window = new XWindow();
+        foreach (var button in (Rect[])[buy, yes])
+        {
+            var blankSpot = new Vector2(button.X + 8, button.Center.Y);
+            window.WaitToSee("an accent button", picture => IsAccent(picture.GetPixel((int)blankSpot.X, (int)blankSpot.Y)));
+            window.Click(new Vector2(button.Center.X, 720 - button.Center.Y));
+        }
+        window.Send("sleep", "3");
+
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.DoesNotContain("Exception", game.Log);
+        using var saved = OpenStore();
+        Assert.True(saved.OwnsCarIn(0));
+        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
+    }
+
+    [Theory]
+    [InlineData("--platform", "toaster", "toaster")]
+    [InlineData("--turbo", "on", "--turbo")]
+    [InlineData("--scene", "nowhere", "no such scene")]
+    [InlineData("--server", "http://example.invalid", "https://")]
+    public void ABadOptionGetsOneLine(string option, string value, string complaint)
+    {
+        using var game = GameProcess.Start(profile.Path, [option, value]);
+        AssertRefusal(game, complaint);
+    }
+
+    [Fact]
+    public void NoDisplayOrAProfileInUseGetsOneLine()
+    {
+        using (var blind = GameProcess.Start(profile.Path, adjust: start => start.Environment.Remove("DISPLAY")))
+            AssertRefusal(blind, "no display");
+
+        using var first = GameProcess.Start(profile.Path);
+        first.WaitForLog(GameWindow.FirstPictureLine);
+        using var second = GameProcess.Start(profile.Path);
+        AssertRefusal(second, "already in use");
+    }
+
+    static void AssertRefusal(GameProcess game, string complaint)
+    {
+        var (exitCode, complaints) = game.WaitForExit();
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(complaint, Assert.Single(complaints.TrimEnd().Split('\n')));
+    }
+
+    Prefs OpenStore() => new(profile.Path, AccountKeys.Secrets);
+
+    /// <summary>Found by playing the same steps headless.</summary>
+    static (Rect Buy, Rect Yes) WhereTheDealersButtonsAre()
+    {
+        using var data = new TempFolder();
+        using var server = GameServer.Start(ServerOptions.ForTests(data.Path));
+        using var twin = Player.NewInstall(server, new PlayerOptions { Prepare = Player.SkipIntro });
+        var buy = twin.Reach<Button>("BUY").Rect;
+        twin.Click("BUY");
+        return (buy, twin.Reach<Button>("YES").Rect);
+    }
+
+    static int CountShades(Texture picture) => picture.Pixels.Chunk(4).DistinctBy(pixel => (pixel[0] / 8, pixel[1] / 8, pixel[2] / 8)).Count();
+
+    /// <summary>The combo's badge, at the top in the middle.</summary>
+    static bool ShowsCombo(Texture picture) =>
+        Enumerable.Range(600, 200).Sum(x => Enumerable.Range(60, 100).Count(y => IsAccent(picture.GetPixel(x, y)))) > 800;
+
+    static bool IsAccent(Color color) => color is { R: > 0.85f, G: > 0.25f and < 0.5f, B: < 0.25f };
+}
