@@ -26,6 +26,18 @@ public sealed class MapJourneys
         drive.Player.WaitUntil(() => drive.Player.Find<DriftScore>().all_score > 0, "a banked drift");
     }
 
+    [Fact]
+    public void A_car_that_leaves_the_elevated_highway_comes_back_to_the_start()
+    {
+        var layout = MapCatalogue.Highway.Layout;
+        using var drive = new MapDrive(MapCatalogue.Highway);
+        var car = drive.Car.Node;
+
+        car.Position = layout.Line.At(100).Moved(layout.RoadWidth, up: 1).Position;
+
+        drive.Player.WaitUntil(() => Vector3.Distance(car.Position, layout.Spawn.Position) < 2, "the reset", seconds: 5);
+    }
+
     [Theory, MemberData(nameof(Scenes))]
     public void The_bots_lap_is_a_closed_loop_on_the_road_that_slides_through_the_corners(string scene)
     {

@@ -13,7 +13,7 @@ static class BackstreetWorkshop
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x7A7C88), Horizon = Rgb(0x8C7468), Ground = Rgb(0x8A8480), Ambient = Rgb(0xB8B4B8),
-            ShowsSky = false, Studio = true, FogStart = 100,
+            ShowsSky = false, Studio = true,
         }, Rgb(0xFFF0DC), 0.85f, elevation: 72, heading: 200);
         stage.Gloom = Rgb(0x9C9CA8);
         stage.BakeLamp(new(0, 3, 0), new Color(0.75f, 0.72f, 0.64f), 8.5f);

@@ -13,7 +13,7 @@ static class NeonUnderground
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x3A3A6A), Horizon = Rgb(0x5A3A80), Ground = Rgb(0x3C4462), Ambient = Rgb(0xA8A8CC),
-            ShowsSky = false, Studio = true, FogStart = 8, FogEnd = 60,
+            ShowsSky = false, Studio = true,
         }, Rgb(0xE6ECFF), 0.8f, elevation: 76, heading: 160);
         stage.Gloom = Rgb(0x606080);
         stage.BakeLamp(new(0, 3, 0), new Color(0.85f, 0.85f, 0.7f), 7);

@@ -14,7 +14,7 @@ static class ShowStages
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x8C96AC), Horizon = Rgb(0xA4ACBC), Ground = Rgb(0x70747E), Ambient = Rgb(0xB8BECC),
-            ShowsSky = false, Studio = true, FogStart = 100,
+            ShowsSky = false, Studio = true,
         }, Color.White, 0.85f, elevation: 70, heading: 190);
         stage.Gloom = Rgb(0xA8ACB8);
         stage.BakeLamp(new(0, 3, 0), new Color(0.55f, 0.54f, 0.5f), 9);

@@ -13,7 +13,7 @@ static class SkylineLoft
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x4660B0), Horizon = Rgb(0xFBB98E), Ground = Rgb(0x8A7C78), Ambient = Rgb(0xB4AEC4),
-            Clouds = 0.5f, Studio = true, FogStart = 30, FogEnd = 400,
+            Clouds = 0.5f, Studio = true,
         }, Rgb(0xFFCC9A), 1, elevation: 30, heading: 250);
         stage.PaveArea(Finishes.Slabs, Noise.Mottled(0xB4B0B0, 0xC2BEBC, 3), new(-Terrace), new(Terrace), 2);
         stage.On(Tier.Ground, default).Matt(0x737884).Ring(new(0, 0.006f, 0), 0, 3.4f, 64)

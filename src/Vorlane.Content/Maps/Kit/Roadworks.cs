@@ -63,6 +63,14 @@ static class Roadworks
         public void Road(Course line, float width, Func<Vector3, Color> shade) =>
             stage.Ribbon(Finishes.Asphalt, shade, line.Edge(0), -width / 2, width / 2, strips: 5);
 
+        /// <summary>Solid ground under the road alone: a car that clears the barrier falls, and is put back.</summary>
+        public void RoadBed(Course line, float width)
+        {
+            var spots = line.Edge(0, 2);
+            var bed = new MeshBuilder().Sheet(5, spots.Length, (column, row) => spots[^(row + 1)].Moved((column - 2) * width / 4).Position);
+            stage.Root.Add("Ground").Attach(new MeshCollider { Mesh = bed.Build().Mesh });
+        }
+
         /// <summary>A painted line. A dashed one paints one piece of the edge in each period.</summary>
         public void Stripe(Spot[] edge, float offset, uint color, float width = 0.22f, int period = 1)
         {
@@ -143,7 +151,26 @@ static class Roadworks
         public void ConcreteWall(Spot[] edge, Func<int, uint> color)
         {
             stage.Sweep(Tier.Solid, edge, Jersey, (piece, strip) => strip == 0 ? 0x9C9A96 : color(piece));
+            stage.Gutter(edge);
             stage.Fence(edge);
+        }
+
+        /// <summary>Grime along the foot of a barrier. It keeps the barrier on the ground when shadows are switched off.</summary>
+        public void Gutter(Spot[] edge)
+        {
+            const float Width = 1.1f, Height = 0.02f;
+            for (int i = 1; i < edge.Length; i++)
+            {
+                var mesh = stage.Near(Tier.Ground, edge[i].Position).Use(Finishes.Stain);
+                int first = mesh.VertexCount;
+                foreach (var spot in edge.AsSpan(i - 1, 2))
+                {
+                    mesh.Paint(Color.Clear).Vertex(Across(spot, new(-Width, Height)), Vector3.UnitY);
+                    mesh.Paint(Color.Black.WithAlpha(0.35f)).Vertex(Across(spot, new(0.05f, Height)), Vector3.UnitY);
+                }
+                mesh.Triangle(first, first + 2, first + 3);
+                mesh.Triangle(first, first + 3, first + 1);
+            }
         }
 
         public void GuardRail(Spot[] edge, uint color = 0xC9CED6)
@@ -177,7 +204,8 @@ static class Roadworks
             {
                 int turn = MathF.Sign(line.CurvatureAt(distance));
                 stage.Solid(line.Beside(distance, -turn * offset).Turned(turn * 20))
-                    .Matt(0x3A3E46).Box(new(0, 1.65f, 0.06f), new(2.5f, 0.9f, 0.08f)).Walls(new(0, -0.5f, 0.12f), new(0.12f, 1.8f, 0.1f))
+                    .Matt(0x3A3E46).Box(new(0, 1.65f, 0.06f), new(2.5f, 0.9f, 0.08f)).Matt(0xC9CED6)
+                    .Walls(new(-0.8f, -0.5f, 0.12f), new(0.14f, 1.8f, 0.1f)).Walls(new(0.8f, -0.5f, 0.12f), new(0.14f, 1.8f, 0.1f))
                     .Use(Finishes.Arrows).Panel(new(0, 1.65f, 0), 2.4f, 0.8f, default, new(3 * turn, 1));
             }
         }

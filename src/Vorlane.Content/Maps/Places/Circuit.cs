@@ -17,7 +17,7 @@ sealed class Circuit() : Map("DriftTrack1", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x2E7BE0), Horizon = Rgb(0xCDE6F5), Ground = Rgb(0x84886C), Ambient = Rgb(0xAEB8CC),
-            Clouds = 0.5f, FogStart = 110, FogEnd = 400,
+            Clouds = 0.5f,
         }, Rgb(0xFFF5E0), 1.1f, elevation: 52, heading: 40);
         stage.LevelGround(700);
         LayTrack(stage);

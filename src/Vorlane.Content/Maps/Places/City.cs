@@ -64,7 +64,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x4585D6), Horizon = Rgb(0xD8E2EC), Ground = Rgb(0x8A8580), Ambient = Rgb(0xB0B8CC),
-            Clouds = 0.4f, FogStart = 90, FogEnd = 400,
+            Clouds = 0.4f,
         }, Rgb(0xFFF0D6), 1.1f, elevation: 48, heading: 35);
         stage.LevelGround(700);
         var extent = new Vector2(East + HalfRoad, North + HalfRoad);
@@ -86,6 +86,7 @@ sealed class City() : Map("Street_Drift_1", Plan())
     {
         stage.Sweep(Tier.Ground, kerb, [new(0, 0), new(0.03f, KerbHeight), new(0.35f, KerbHeight)], (_, _) => 0xD4D2CC);
         stage.Ribbon(Finishes.Slabs, _ => Rgb(0xB9B2A8), kerb, 0.35f, depth, height: KerbHeight);
+        stage.Gutter(kerb);
         stage.GuardRail([.. kerb.Select(spot => spot.Moved(0.15f))], 0xE4E7EA);
     }
 
@@ -144,10 +145,9 @@ sealed class City() : Map("Street_Drift_1", Plan())
     {
         var lamps = Finishes.Signals;
         stage.Solid(spot).Matt(Trackside.DarkSteel).Beam(default, new(0, 6.6f, 0), 0.24f).Beam(new(0, 6.3f, 0), new(-8, 6.3f, 0), 0.16f)
-            .Matt(0x1E2026).Box(new(-7.5f, 6.3f, -0.1f), new(1.9f, 0.72f, 0.36f))
-            .Matt(0x6B5416).Panel(new(-7.5f, 6.3f, -0.3f), 0.44f, 0.44f);
-        stage.Detail(spot).Use(alongZ ? lamps.RedAlongZ : lamps.RedAlongX).Panel(new(-8.1f, 6.3f, -0.3f), 0.48f, 0.48f)
-            .Use(alongZ ? lamps.GreenAlongZ : lamps.GreenAlongX).Panel(new(-6.9f, 6.3f, -0.3f), 0.48f, 0.48f);
+            .Matt(0x1E2026).Box(new(-7.5f, 6.3f, -0.1f), new(2.8f, 1, 0.36f)).Matt(0x6B5416).Panel(new(-7.5f, 6.3f, -0.3f), 0.66f, 0.66f);
+        stage.Detail(spot).Use(alongZ ? lamps.RedAlongZ : lamps.RedAlongX).Panel(new(-8.4f, 6.3f, -0.3f), 0.72f, 0.72f)
+            .Use(alongZ ? lamps.GreenAlongZ : lamps.GreenAlongX).Panel(new(-6.6f, 6.3f, -0.3f), 0.72f, 0.72f);
     }
 
     void BuildSquare(Stage stage)

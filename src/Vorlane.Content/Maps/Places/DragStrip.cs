@@ -26,7 +26,7 @@ sealed class DragStrip() : Map("Drag_Strip", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x4F86C6), Horizon = Rgb(0xFBE3C4), Ground = Rgb(0x7A7460), Ambient = Rgb(0xA4AEC8),
-            Clouds = 0.45f, FogStart = 100, FogEnd = 400,
+            Clouds = 0.45f,
         }, Rgb(0xFFE2B8), 1.1f, elevation: 24, heading: 60);
         stage.LevelGround(900);
         LayStrip(stage);

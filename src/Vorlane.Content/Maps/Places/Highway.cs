@@ -21,10 +21,10 @@ sealed class Highway() : Map("DriftHighway1", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x1E2466), Horizon = Rgb(0xD9789A), Ground = Rgb(0x3A3454), Ambient = Rgb(0xA0A2CC),
-            Clouds = 0.35f, Stars = 0.4f, FogStart = 120, FogEnd = 400,
+            Clouds = 0.35f, Stars = 0.4f,
         }, Rgb(0xFF9F8C), 0.7f, elevation: 16, heading: 200);
         stage.Gloom = Rgb(0xC8C8E6);
-        stage.LevelGround(700);
+        stage.RoadBed(Layout.Line, 2 * Wall + 2);
         LayDeck(stage);
         LightRoad(stage);
         BuildBridge(stage, Layout.Line.At(70));

@@ -28,7 +28,7 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x3C86C8), Horizon = Rgb(0xF6D9B4), Ground = Rgb(0x8A6C52), Ambient = Rgb(0xA6AEC4),
-            Clouds = 0.3f, FogStart = 110, FogEnd = 400,
+            Clouds = 0.3f,
         }, Rgb(0xFFDDB0), 1.15f, elevation: 27, heading: 28);
         stage.LevelGround(600);
         LayLot(stage);

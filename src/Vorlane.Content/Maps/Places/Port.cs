@@ -20,7 +20,7 @@ sealed class Port() : Map("Port1", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x4A58A0), Horizon = Rgb(0xF9B583), Ground = Rgb(0x6A5250), Ambient = Rgb(0xA8A4C0),
-            Clouds = 0.5f, FogStart = 90, FogEnd = 400,
+            Clouds = 0.5f,
         }, Rgb(0xFFB878), 1.25f, elevation: 19, heading: 215);
         stage.LevelGround(700);
         LayYard(stage);

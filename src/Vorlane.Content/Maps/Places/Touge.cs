@@ -18,7 +18,7 @@ sealed class Touge() : Map("City Touge Night", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x070C24), Horizon = Rgb(0x27365E), Ground = Rgb(0x1C2030), Ambient = Rgb(0x8C96BC),
-            Clouds = 0.15f, Stars = 1, FogStart = 60, FogEnd = 380,
+            Clouds = 0.15f, Stars = 1,
         }, Rgb(0xAFC4FF), 0.5f, elevation: 38, heading: 320);
         stage.Gloom = Rgb(0x98A4C0);
         LayRoad(stage);
@@ -47,11 +47,7 @@ sealed class Touge() : Map("City Touge Night", Plan())
         }
         stage.OldSkids(line, 4, 5);
         stage.Chevrons(line, Wall + 0.8f);
-
-        var fine = line.Edge(0, 2);
-        var surface = new MeshBuilder()
-            .Sheet(5, fine.Length, (column, row) => fine[^(row + 1)].Moved((column - 2) * (Wall + 1) / 2).Position);
-        stage.Root.Add("Ground").Attach(new MeshCollider { Mesh = surface.Build().Mesh });
+        stage.RoadBed(line, 2 * Wall + 2);
     }
 
     void LightRoad(Stage stage)

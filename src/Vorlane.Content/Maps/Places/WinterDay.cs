@@ -18,16 +18,16 @@ sealed class WinterDay() : Map("winter day", Plan())
         stage.Sky(new Atmosphere
         {
             Zenith = Rgb(0x3B7FD9), Horizon = Rgb(0xD6E6F7), Ground = Rgb(0xB4C2D6), Ambient = Rgb(0xB0C6F0),
-            Clouds = 0.35f, FogStart = 80, FogEnd = 400,
-        }, Rgb(0xFFF4E2), 1.45f, elevation: 34, heading: 55);
+            Clouds = 0.35f,
+        }, Rgb(0xFFF4E2), 1.15f, elevation: 34, heading: 55);
         stage.LevelGround(600);
         LayTrack(stage);
-        BuildResort(stage);
         var slopes = Landscape.Hills(Layout.Line.DistanceTo, 480, 48, 62);
-        slopes.Lay(stage, Noise.Mottled(ShadedSnow, Snow, 30), 0x9AA6BA, at => Layout.Line.DistanceTo(at) < Wall);
-        PlantForest(stage, slopes);
+        slopes.Lay(stage, Noise.Mottled(0xB4CAEE, ShadedSnow, 30), 0x77839C, at => Layout.Line.DistanceTo(at) < Wall);
         BuildSkiLift(stage, slopes);
-        stage.Mountains(1100, 380, 0x8FA6CC, 0xFFFFFF, 20);
+        BuildResort(stage);
+        PlantForest(stage, slopes);
+        stage.Mountains(1100, 380, 0x66799E, 0xF4F8FF, 20);
     }
 
     void LayTrack(Stage stage)
@@ -65,7 +65,8 @@ sealed class WinterDay() : Map("winter day", Plan())
         stage.Solid(lodge).Show(Signs.Lodge, new(0, 6.1f, -0.3f), 7);
         stage.Lorry(line.Beside(-20, Wall + 10), Signs.Vorlane);
         for (float distance = 90; distance < line.Length - 60; distance += 62)
-            stage.Cabin(line.Beside(distance, -Wall - 9), stage.Dice.Pick(timbers), stage.Dice.Range(1f, 1.3f));
+            if (line.Beside(distance, -Wall - 9) is var plot && stage.IsFree(plot.Position))
+                stage.Cabin(plot, stage.Dice.Pick(timbers), stage.Dice.Range(1f, 1.3f));
     }
 
     void PlantForest(Stage stage, Landscape slopes)
@@ -77,13 +78,15 @@ sealed class WinterDay() : Map("winter day", Plan())
             if (stage.Dice.OneIn(12))
                 stage.Solid(spot, stage.Dice.Range(1f, 2.4f)).Boulder(stage.Dice, 0x8C96A8);
             else
-                stage.Solid(spot, stage.Dice.Range(0.9f, 1.8f)).Pine(stage.Dice, 0x2C5A4C, snowy: true);
+                stage.Solid(spot, stage.Dice.Range(0.9f, 1.8f)).Pine(stage.Dice, 0x24503F, snowy: true);
     }
 
     static void BuildSkiLift(Stage stage, Landscape slopes)
     {
         const float Height = 19;
         var feet = Enumerable.Range(0, 7).Select(i => slopes.Drop(new(-66 + i * 4, 0, 10 + i * 58))).ToArray();
+        foreach (var foot in feet)
+            stage.Reserve(foot, 16);
         foreach (var foot in feet)
             stage.Solid(new Spot(foot, 4))
                 .Matt(Trackside.DarkSteel).Taper(new(0, -2, 0), Height + 2, 0.6f, 0.3f).Box(new(0, Height, 0), new(6, 0.4f, 0.4f));
