@@ -27,4 +27,24 @@ public sealed partial class Player
         Click("map/next");
         Click($"buttons/{button}");
     }
+
+    /// <summary>Quick play from the garage's main menu into a casual room or a new tournament, on the first map.</summary>
+    public void EnterRoom(string mode)
+    {
+        GoOnline();
+        StartOnline(mode);
+        WaitForRoom();
+    }
+
+    public void WaitForRoom() =>
+        WaitUntil(() => world.Rooms.InRoom && Scene != StartScenes.Garage && world.PlayerCar is { Driveble: true }, "the room's map");
+
+    /// <summary>Stores one colour for the whole body of the current car; it shows from the next scene on.</summary>
+    public Player PaintCar(Color color)
+    {
+        var car = Find<Garage_Camera>().car!;
+        foreach (var part in car.body_parts)
+            Prefs.SetVector(car.Keys.PartColor(part.Name), color.Rgb);
+        return this;
+    }
 }

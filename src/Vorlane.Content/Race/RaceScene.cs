@@ -15,6 +15,7 @@ sealed class RaceScene
             AddSnowfall();
         Hud = root.Add(HudScreen.Build()).Require<TouchControl>();
         AddScorer();
+        RoomScreens.AddTo(this);
         Hud.Node.Add(AccountScreens.NoConnectionNotice());
         AddCourse();
         root.Add("Ads").With(new Ads());

@@ -5,7 +5,7 @@ namespace Vorlane.Game;
 /// <summary>Shows an invitation that came by push, and joins the inviter's room or declines.</summary>
 public sealed class InvitationScript : Component, IRoomListener
 {
-    const float PollSeconds = 1, UnusableLabelAlpha = 0.2f;
+    const float PollSeconds = 1;
     static readonly TimeSpan offTimer = TimeSpan.FromSeconds(1);
 
     public Node? invitationButton;
@@ -41,7 +41,7 @@ public sealed class InvitationScript : Component, IRoomListener
         foreach (var button in (ReadOnlySpan<Button>)[joinButton, declineButton])
         {
             button.Node.Active = true;
-            button.SetUsable(isWhole, UnusableLabelAlpha);
+            button.Interactable = isWhole;
         }
         poll?.Stop();
     }

@@ -64,7 +64,7 @@ public sealed partial class RoomFriendList
     {
         (detailsPanel.Active, detailsSpinner.Active, detailsName.Text) = (true, false, friend.NickName);
         (removeFriendID, removedFriend_Name, tempFriendDetails) = (friend.userID, friend.NickName, friend);
-        detailsJoinButton.SetUsable(GarageMode && joinState);
+        detailsJoinButton.Interactable = GarageMode && joinState;
     }
 
     public void JoinFriend()
@@ -143,9 +143,9 @@ public sealed partial class RoomFriendList
     void ShowAdding(bool adding)
     {
         addSpinner.Active = adding;
-        searchScript.addFriendBtn.SetUsable(!adding);
+        searchScript.addFriendBtn.Interactable = !adding;
         confirmSpinner?.Active = adding;
-        confirmButton?.SetUsable(!adding);
+        confirmButton?.Interactable = !adding;
         if (!adding)
             confirmPopUp?.Active = false;
     }
@@ -175,8 +175,8 @@ public sealed partial class RoomFriendList
     void ShowRemoving(bool removing)
     {
         detailsSpinner.Active = searchScript.addedSpinner.Active = removing;
-        detailsRemoveButton.SetUsable(!removing);
-        searchScript.removeButton.SetUsable(!removing);
+        detailsRemoveButton.Interactable = !removing;
+        searchScript.removeButton.Interactable = !removing;
     }
 
     void FinishRemoving(string userId, bool removed)

@@ -4,7 +4,7 @@ namespace Vorlane.Game;
 public sealed class RoomFriendUI : Component
 {
     const int Offline = 0, InRoom = 1, Online = 2, NotShownYet = -1;
-    const float InviteRest = 5, UnusableLabelAlpha = 0.2f;
+    const float InviteRest = 5;
 
     public Label NameText = null!, StatusText = null!;
     public Image StatusImage = null!;
@@ -37,13 +37,13 @@ public sealed class RoomFriendUI : Component
 
     public void InviteFriend()
     {
-        inviteBtn.SetUsable(false, UnusableLabelAlpha);
+        inviteBtn.Interactable = false;
         Log.Info("INVITE FRIEND!");
         Manager.InviteFriendNotification(cacheData.NickName);
         After(InviteRest, EnableInviteButton);
     }
 
-    public void EnableInviteButton() => inviteBtn.SetUsable(true);
+    public void EnableInviteButton() => inviteBtn.Interactable = true;
 
     public void PlayerOnSameServer(bool state) => InviteButton.Active = !state;
 }

@@ -37,15 +37,15 @@ public sealed class SearchScript : Component
     {
         userName.Text = name;
         ShowView(FoundPanel);
-        addFriendBtn.SetUsable(!isAdded);
-        joinBtn.SetUsable(inRoom);
+        addFriendBtn.Interactable = !isAdded;
+        joinBtn.Interactable = inRoom;
     }
 
     public void UserAdded(string nickName)
     {
         userAddedName_Text.Text = nickName;
         ShowView(UserAdded_Panel);
-        removeButton.SetUsable(true);
+        removeButton.Interactable = true;
         addedSpinner.Active = false;
     }
 

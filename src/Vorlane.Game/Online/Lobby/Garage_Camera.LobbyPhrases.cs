@@ -17,8 +17,8 @@ public sealed partial class Garage_Camera
     public string room_not_found => Texts["The room could not be found."];
     public string server_is_full_try_again_later => Texts["The server is full. Try again later."];
     public string this_server_is_not_available_anymore => Texts["This room is not available any more."];
-    public string are_you_sure_want_create_a_server => Texts["Create a room anyway? We found"];
-    public string open_servers_with_your_criterias => Texts["open to you already."];
+    public string are_you_sure_want_create_a_server => Texts["Do you want a room of your own? We found"];
+    public string open_servers_with_your_criterias => Texts["that you could join right now."];
     public string invited_you_to_play => Texts[" invited you to play"];
     public string with_him => Texts[" together."];
 

@@ -6,7 +6,7 @@ namespace Vorlane.Game;
 public sealed partial class Garage_Camera
 {
     const int ShortestRoomId = 4;
-    const float PrivateCancelDelay = 7, UnusableLabelAlpha = 0.15f;
+    const float PrivateCancelDelay = 7;
 
     public string online_friends_mode = CasualSearch, online_friends_room_name_created = "", short_link = "";
 
@@ -68,12 +68,8 @@ public sealed partial class Garage_Camera
         online_friends_join_ui["join"].Active = online_friends_join_mode = true;
     }
 
-    public void joinRoomValueChanged(string text)
-    {
-        var usable = text.Length >= ShortestRoomId;
-        online_friends_join_ui.ButtonAt("join/connect").Interactable = usable;
-        online_friends_join_ui.LabelAt("join/connect/text").Color = Color.White.WithAlpha(usable ? 1 : UnusableLabelAlpha);
-    }
+    public void joinRoomValueChanged(string text) =>
+        online_friends_join_ui.ButtonAt("join/connect").Interactable = text.Length >= ShortestRoomId;
 
     public void Join_Private_Room()
     {
