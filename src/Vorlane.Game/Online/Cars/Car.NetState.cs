@@ -22,6 +22,7 @@ public sealed partial class Car : IStateExchange
     Node? Front_Suspension_OBJ, Back_Suspension_OBJ;
     Vector3 reportedVelocity;
     float sinceRecord;
+    int puffsOwed;
     bool hasRecord;
 
     public float[] WriteState()
@@ -41,8 +42,8 @@ public sealed partial class Car : IStateExchange
         carRigidBody.Velocity = Vector3.Zero;
         if (drift_angle > SmokingDrift && smoke_active && RRSmokeParticleSystem != null && RLSmokeParticleSystem != null)
         {
-            PuffRemoteSmoke(RRSmokeParticleSystem);
-            PuffRemoteSmoke(RLSmokeParticleSystem);
+            puffsOwed += PuffsPerRecord;
+            PuffRemoteSmoke(puffsOwed - PuffsPerRecord + 1);
         }
     }
 
@@ -55,14 +56,21 @@ public sealed partial class Car : IStateExchange
         MirrorWheels();
         MirrorEngine();
         MirrorPose();
+        if (puffsOwed > 0)
+            PuffRemoteSmoke(1);
         if (!MONTAJ_LOAD && mainCamera != null)
             SwitchDetail(far: Vector3.Distance(Node.Position, mainCamera.Node.Position) >= FullDetailDistance);
     }
 
-    void PuffRemoteSmoke(ParticleEmitter emitter)
+    // A record's puffs are let out one a step: all at once they would leave a row of balls, not a trail.
+    void PuffRemoteSmoke(int puffs)
     {
-        emitter.StartColor = SmokeColor.WithAlpha(RemoteSmokeAlpha);
-        emitter.Emit(PuffsPerRecord);
+        puffsOwed -= puffs;
+        foreach (var emitter in (ReadOnlySpan<ParticleEmitter>)[RRSmokeParticleSystem, RLSmokeParticleSystem])
+        {
+            emitter.StartColor = SmokeColor.WithAlpha(RemoteSmokeAlpha);
+            emitter.Emit(puffs);
+        }
     }
 
     void MirrorWheels()

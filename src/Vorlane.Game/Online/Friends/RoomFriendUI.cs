@@ -26,6 +26,7 @@ public sealed class RoomFriendUI : Component
         var status = friend.Info switch { { IsInRoom: true } => InRoom, { IsOnline: true } => Online, _ => Offline };
         JoinButton.Active = JoinButtonState = RoomSpecText.Parse(friend.Info?.Room) is { IsCasual: true };
         (StatusText.Text, StatusImage.Color) = list.StatusData[status];
+        StatusText.Node.Active = friend.Info is not null;
         var changed = lastStatus != NotShownYet && lastStatus != status;
         lastStatus = status;
         return changed;
