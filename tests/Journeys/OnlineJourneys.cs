@@ -71,7 +71,7 @@ public sealed class CasualRoomJourneys : TwoDrivers
         Bobby.Wait(2);
         Assert.Equal((blue, "Alice1"), (PaintOf(OtherCar(Bobby)), OtherCar(Bobby).player_name));
         Assert.Equal((yellow, "Bobby2"), (PaintOf(OtherCar(Alice)), OtherCar(Alice).player_name));
-        Assert.True(OtherCar(Bobby).Node["RL/WHEEL/Rims"].Children[3].Active);
+        Assert.True(OtherCar(Bobby).RLWheel["WHEEL/Rims"].Children[3].Active);
         Assert.Equal(Alice.OwnCar.CurrentEngine, OtherCar(Bobby).CurrentEngine);
 
         Drift(Alice, 8);

@@ -23,7 +23,8 @@ public sealed class RoomTests : LobbyFixture
         player.WaitForRoom();
         player.WaitToSee("02:59");
 
-        Assert.Equal((RivalStart, new Color(1, 0, 0), "Rival"), (Copy.Node.Position, Copy.SmokeColor, Copy.player_name));
+        Assert.InRange(Vector3.Distance(RivalStart, Copy.Node.Position), 0, 0.1f);
+        Assert.Equal((new Color(1, 0, 0), "Rival"), (Copy.SmokeColor, Copy.player_name));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed partial class RoomService : IPumped
                 Tell(listener => listener.OnConnectedToMaster());
                 break;
             case RoomEvent.Disconnected(var cause):
+                world.Log.Warning($"The connection to the room service ended: {cause}.");
                 // Other players' cars stay until the scene goes: a race must not take a lost connection for a walk-over.
                 Reset();
                 Tell(listener => listener.OnDisconnected(cause));
