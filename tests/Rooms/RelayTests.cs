@@ -110,7 +110,7 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
-    public async Task A_ticket_names_its_holder_and_works_once()
+    public async Task A_ticket_names_its_holder_and_is_of_no_use_to_anyone_else()
     {
         var ticket = await RelayGuest.Ticket(relay, "Alice");
         Assert.Equal(new RoomEvent.Connected("alice", "Alice"), Holding(ticket).Next<RoomEvent.Connected>());
@@ -120,6 +120,15 @@ public sealed class RelayTests : IDisposable
 
         relay = Start(new RelayOptions { TicketLifetime = TimeSpan.FromSeconds(-1) });
         Assert.Equal(DisconnectCause.LoginRefused, Guest("Late").Next<RoomEvent.Disconnected>().Cause);
+    }
+
+    [Fact]
+    public void A_handshake_may_be_repeated_from_the_same_address()
+    {
+        var (tickets, alice) = (new RoomTickets(TimeProvider.System, TimeSpan.FromMinutes(1)), new RoomIdentity("alice", "Alice"));
+        var ticket = tickets.Issue(alice);
+
+        Assert.Equal([alice, null, alice], new[] { 1, 2, 1 }.Select(port => tickets.Redeem(ticket, new(IPAddress.Loopback, port))));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class RoomRelay : IDisposable
         var hello = RoomWire.Unpack<Hello>(request.Data.GetRemainingBytes());
         if (hello is { Version: not RoomWire.Version })
             Refuse(request, Farewell.WrongVersion);
-        else if (tickets.Redeem(hello?.Ticket) is { } identity)
+        else if (tickets.Redeem(hello?.Ticket, request.RemoteEndPoint) is { } identity)
             work.Add(() => Seat(request, identity));
         else
             Refuse(request, Farewell.BadTicket);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 
 namespace Vorlane.Server.Rooms;
@@ -5,12 +6,12 @@ namespace Vorlane.Server.Rooms;
 /// <summary>Who a checked login belongs to.</summary>
 public sealed record RoomIdentity(string UserId, string NickName);
 
-/// <summary>Short-lived, single-use passes to the relay, so that no password ever crosses the room socket.</summary>
+/// <summary>Short-lived passes to the relay, so that no password ever crosses the room socket.</summary>
 public sealed class RoomTickets(TimeProvider clock, TimeSpan lifetime)
 {
     const int TicketLength = 48;
 
-    readonly Dictionary<string, (RoomIdentity Holder, DateTimeOffset Expiry)> issued = [];
+    readonly Dictionary<string, Pass> issued = [];
 
     /// <summary>A new ticket; it replaces any that the same player still holds.</summary>
     public string Issue(RoomIdentity holder)
@@ -22,14 +23,27 @@ public sealed class RoomTickets(TimeProvider clock, TimeSpan lifetime)
             foreach (var (old, entry) in issued)
                 if (entry.Expiry < now || entry.Holder.UserId == holder.UserId)
                     issued.Remove(old);
-            issued[ticket] = (holder, now + lifetime);
+            issued[ticket] = new Pass(holder, now + lifetime);
         }
         return ticket;
     }
 
-    public RoomIdentity? Redeem(string? ticket)
+    /// <summary>
+    /// The first address to show a ticket may show it again, because a handshake whose answer was lost is repeated. No other may.
+    /// </summary>
+    public RoomIdentity? Redeem(string? ticket, IPEndPoint from)
     {
         lock (issued)
-            return ticket is not null && issued.Remove(ticket, out var entry) && entry.Expiry >= clock.GetUtcNow() ? entry.Holder : null;
+        {
+            if (ticket is null || !issued.TryGetValue(ticket, out var pass) || pass.Expiry < clock.GetUtcNow())
+                return null;
+            pass.ShownFrom ??= from;
+            return pass.ShownFrom.Equals(from) ? pass.Holder : null;
+        }
+    }
+
+    sealed record Pass(RoomIdentity Holder, DateTimeOffset Expiry)
+    {
+        public IPEndPoint? ShownFrom { get; set; }
     }
 }

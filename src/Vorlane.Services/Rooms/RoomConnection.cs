@@ -10,7 +10,7 @@ namespace Vorlane.Services;
 sealed class RoomConnection : IDisposable
 {
     const int TimeoutMilliseconds = 10_000;
-    const int ConnectAttempts = 8;
+    const int ConnectAttempts = 16, AttemptMilliseconds = 250;
 
     /// <summary>How long the socket's thread sleeps between looks at whether it should stop.</summary>
     const int ReceivePollMicroseconds = 20_000;
@@ -35,6 +35,7 @@ sealed class RoomConnection : IDisposable
             IPv6Enabled = false,
             MaxFragmentsCount = RoomWire.MaxFragments,
             MaxConnectAttempts = ConnectAttempts,
+            ReconnectDelay = AttemptMilliseconds,
             DisconnectTimeout = TimeoutMilliseconds,
             ReceivePollingTime = ReceivePollMicroseconds,
         };

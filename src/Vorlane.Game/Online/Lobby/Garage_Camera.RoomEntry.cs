@@ -67,6 +67,7 @@ public sealed partial class Garage_Camera
         error_timer = 0;
         Prefs.SetString(OnlineKeys.RoomMode, spec.Mode);
         Prefs.SetString(OnlineKeys.RoomMap, maps[spec.Map].scene_name);
+        Prefs.SetInt(StoryLevelKeys.Mode, 0);
         if (spec.IsVersus)
         {
             AwaitOpponent();
