@@ -62,9 +62,7 @@ static class BackLot
                 SecondaryButton("jump", "Jump", mascot.playanimation),
                 SecondaryButton("turn", "Turntable", turntable.RotateObject),
                 SecondaryButton("feat", "Achievement", () => feats.ShowNow(Feat)),
-                Row("pedals",
-                    HoldButton("gas", "up", () => pedals.Gas(1), () => pedals.Gas(0)).Growing(),
-                    HoldButton("brake", "down", () => pedals.Break(1), () => pedals.Break(0)).Growing())
+                Row("pedals", Pedal("gas", "up", pedals.Gas), Pedal("brake", "down", pedals.Break))
             ).Wide(208).At(Anchor.TopRight, Theme.Edge, Rankings.Top).Carrying(pedals).Carrying(counter)
                 .Carrying(new IgnoreUiRaycastWhenInactive()),
             ScorePanels.Chip("achievement",
@@ -74,6 +72,15 @@ static class BackLot
             ScorePanels.Chip("help", Strong("text", "Shift + N: next car    Shift + Z: drone    U I J K O P: camera").Font(15))
                 .At(Anchor.Bottom, 0, 112).AsNode(out var help)
                 .Carrying(new LocalizationTranslated { hidethis = help, delay_to_hide = 8 }));
+    }
+
+    /// <summary>The keyboard is read every step and lets the pedal go, so it is pressed again in every frame.</summary>
+    static Button Pedal(string name, string icon, Action<float> press)
+    {
+        Routine? held = null;
+        var pedal = HoldButton(name, icon, () => { }, () => held?.Stop()).Growing();
+        pedal.Pressed = () => held = pedal.Every(0, 0, () => press(1));
+        return pedal;
     }
 
     static Animation Jump => new("jumping", (node, t) => node.LocalPosition = new Vector3(0, 0.4f + 6 * t * (1 - t), 0), Length: 1);

@@ -102,6 +102,7 @@ sealed class FreeDriveStop : ITourStop
 {
     public void Play(Tour tour)
     {
+        ShowWaysIn(tour);
         ShowScoring(tour);
         using (var player = RaceTour.Open(tour, "Street_Drift_1"))
             foreach (var (time, picture) in new[] { (7, "day"), (10.3f, "dusk"), (15, "night") })
@@ -116,6 +117,19 @@ sealed class FreeDriveStop : ITourStop
             player.Wait(1);
             tour.Picture(player, $"drive-{scene}");
         }
+    }
+
+    static void ShowWaysIn(Tour tour)
+    {
+        using var player = RaceTour.Open(tour, StartScenes.Garage);
+        player.SettleInMainMenu();
+        player.Click("highscores");
+        player.Wait(1);
+        player.Find<TopScoreManager>().Read("1:Mira:48210:-:-|2:Bobby:31877:-:-|3:Alice:12040:-:-");
+        tour.Picture(player, "drive-top-scores");
+        player.Press(Key.Escape);
+        player.Click("single");
+        tour.Picture(player, "drive-menu");
     }
 
     static void ShowScoring(Tour tour)
