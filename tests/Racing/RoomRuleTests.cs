@@ -1,3 +1,5 @@
+using Vorlane.Tests.Online;
+
 namespace Vorlane.Tests.Racing;
 
 public class RoomRuleTests
@@ -25,6 +27,23 @@ public class RoomRuleTests
         Assert.True(race.Player.Sees(verdict));
         scorer.Node.Destroy();
         Assert.Equal((prize, 600 / 25), (race.Earned, race.Prefs.GetInt("AfterRacePrize")));
+    }
+
+    [Fact]
+    public void A_pause_stops_the_clock_only_outside_a_room_and_the_master_closes_the_doors_once()
+    {
+        var line = new ScriptedLine();
+        using var race = StagedRace.InRoomMode(RoomModes.Tournament, world => world.Services.Set<IRoomTransport>(line));
+        race.Player.AddRival("Bobby");
+        (race.Scorer.paused, race.Scorer.tournament_timer) = (true, 119);
+        race.Cruise(100);
+        Assert.Equal(119, race.Scorer.tournament_timer);
+
+        race.World.Rooms.Connect();
+        line.Say(new RoomEvent.RoomJoined(new RoomInfo("Alice|1|Tournament:500", 1, 20), 1, 1, [new RoomPlayer(1, "Alice")]));
+        race.Cruise(100);
+        Assert.InRange(race.Scorer.tournament_timer, 120.9f, 121.1f);
+        Assert.Single(line.Asked, "close");
     }
 
     [Fact]

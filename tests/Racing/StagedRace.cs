@@ -32,10 +32,11 @@ sealed class StagedRace : IDisposable
     public Car Car => World.PlayerCar!;
     public int Earned => Prefs.GetInt(WalletKeys.Cash) - StartingCash;
 
-    public static StagedRace InRoomMode(string mode) => new(world =>
+    public static StagedRace InRoomMode(string mode, Action<World>? prepare = null) => new(world =>
     {
         world.Prefs.SetString("RoomMode", mode);
         world.Prefs.SetInt("TournamentPrize", 500);
+        prepare?.Invoke(world);
     });
 
     public void TakeTheStrings()
