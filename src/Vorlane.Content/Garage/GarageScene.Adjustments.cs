@@ -21,15 +21,15 @@ public sealed partial class GarageScene
                     .Wide(HalfButtonWidth).Hidden(),
                 OverPanel(PrimaryButton("Save", "Save", garage.Save_Wheel_Options, "check"), ButtonsBelow, HalfButtonWidth + Theme.Gap)
                     .Wide(HalfButtonWidth).Hidden(),
-                Layer("engine").Hidden().AsNode(out garage.engine_options),
-                Layer("exhaust").Hidden())
+                EnginePage().Hidden().AsNode(out garage.engine_options),
+                ExhaustPage().Hidden())
             .AsNode(out garage.Adjust_menu));
     }
 
     Widget AdjustmentList() => Column("menu",
             PageLink("front_wheels", "Front wheels", "Size, camber, height and spacers", "wheel", garage.Go_Front_Wheels_Adjust).Silent(),
             PageLink("rear_wheels", "Rear wheels", "Size, camber, height and spacers", "wheel", garage.Go_Rear_Wheels_Adjust).Silent(),
-            PageLink("engine_page", "Engine", "Rev limit and boost", "engine", garage.Go_Engine_Adjust).Silent(),
+            PageLink("engine_page", "Engine", "Rev limit and boost", "engine", OpenEnginePage).Silent(),
             PageLink("exhaust_page", "Exhaust", "Its voice and the blow-off valve", "exhaust", garage.Go_Exhaust_Adjust))
         .Wide(Theme.SidePanelWidth).At(Anchor.TopLeft, Theme.Edge, PanelTop);
 

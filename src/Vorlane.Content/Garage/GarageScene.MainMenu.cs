@@ -29,7 +29,7 @@ public sealed partial class GarageScene
         Stack("gap").Size(8),
         ToolButton("body", "Body", "paint", garage.Open_Body_Tuning),
         ToolButton("performance", "Handling", "gauge", garage.Open_Performance_Tuning),
-        ToolButton("Engine Tuning", "Tuning", "engine", garage.Open_Engine_Parts_Tuning),
+        ToolButton("Engine Tuning", "Tuning", "engine", garage.Open_Engine_Parts_Tuning).Silent(),
         ToolButton("vinyls", "Vinyls", "stripes", garage.open_vinyls_menu),
         ToolButton("car_styles", "Styles", "sparkle", garage.openCarStyles).Hidden(),
         ToolButton("shop", "Parts", "cart", garage.Open_Shop).Silent(),

@@ -32,6 +32,7 @@ public sealed partial class GarageScene
         AddWrench();
         AddAdjustments();
         AddGrip();
+        AddEngineTuning();
         AddParkingView();
         AddGarageShop();
         AddSingleMenu();

@@ -176,7 +176,7 @@ public sealed partial class Garage_Camera
         }
         else
             LeaveFor(ref engine_part_mode, ref main_mode);
-        _tuneEngineParts.OrNull()?.SaveEngineTuningPartData();
+        _tuneEngineParts?.SaveEngineTuningPartData();
     }
 
     void SaveOpenAdjustments()

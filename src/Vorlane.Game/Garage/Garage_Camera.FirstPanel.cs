@@ -56,7 +56,7 @@ public sealed partial class Garage_Camera
         {
             Prefs.SetInt(AfterRaceKeys.GoTuning, 0);
             single_mode = false;
-            Open_Engine_Parts_Tuning();
+            Run(OpenTuningOnceTheEngineIsIn());
             return;
         }
         // The career menu lowers the overlay when its levels arrive; without an account they never do.
@@ -77,7 +77,7 @@ public sealed partial class Garage_Camera
             global_loading.Active = true;
             Go_Online();
         }
-        else if (!Prefs.GetBool(GarageKeys.TestDrive) && !engine_part_mode)
+        else if (!Prefs.GetBool(GarageKeys.TestDrive) && !engine_part_mode && !tuningIsDue)
             Go_Single_Menu();
     }
 

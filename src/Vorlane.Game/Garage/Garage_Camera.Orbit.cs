@@ -16,7 +16,7 @@ public sealed partial class Garage_Camera
     public float transition_timer;
     public bool rotation_transition;
 
-    bool SidePanelIsOpen => Options_Tool_Mode || Paint_Tool_Mode || grip_mode || Paint_Smoke_Mode;
+    bool SidePanelIsOpen => engine_part_mode || Options_Tool_Mode || Paint_Tool_Mode || grip_mode || Paint_Smoke_Mode;
 
     bool MenuShowsCar => main_mode || parking_mode || garage_shop_mode || Wrench_Tool_Mode || SidePanelIsOpen || performance_mode
         || body_visual_mode || car_style_mode || Paint_Tint_Mode || vinyls_menu.Active;

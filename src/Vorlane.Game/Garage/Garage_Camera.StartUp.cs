@@ -143,7 +143,6 @@ public sealed partial class Garage_Camera
         if (car is null)
             return;
         PrepareGarageCar();
-        _tuneEngineParts ??= HasEngine ? car.Engine.Children[0].Get<TuneEngineParts>() : null;
         global_loading.Active = false;
     }
 

@@ -83,7 +83,7 @@ public sealed partial class Garage_Camera
     void RevAtRandom(Car shown)
     {
         if (rev_delay <= 0)
-            (rev_factor, rev_delay) = (Dice.Range(0.1f, 1f), Dice.Range(0.6f, 2.5f));
+            RevEngineNow();
         else if (rev_factor > 0)
             (rev_factor, shown.ThrottleValue) = (rev_factor - Step, 1);
         else

@@ -11,28 +11,4 @@ public sealed partial class Garage_Camera
     public void saveStyleAD() { }
     public void save_vinyls() { }
     public void chooseStyle(int index) { }
-
-    // PENDING(workshop)
-    public TuneEngineParts? tuneEngineParts;
-    public void SelectEnginePartByIndex(int index) { }
-}
-
-// PENDING(workshop): all below.
-public sealed partial class TuneEngineParts
-{
-    public static bool adBoolEnginePart { get => false; set { } }
-    public List<int> engine_tuning_parts_ad_more = [];
-}
-
-public sealed partial class EngineUpgrades : Component
-{
-    public static bool adBoolEnginePart { get => false; set { } }
-    public List<int> engine_upgrades_parts_ad_more = [];
-}
-
-public sealed partial class EngineUpgradesGarage
-{
-    public Car? car;
-    public EngineUpgrades? engineUpgrades;
-    public void SelectEngineUpgradesPartByIndex(int index) { }
 }

@@ -47,6 +47,7 @@ public readonly record struct CarKeys(string Prefix)
     public string OwnsEngine(string engine) => Engine + engine;
     public string RpmStage(string engine) => $"{Prefix}{engine}MaxRPM";
     public string BoostStage(string engine) => $"{Prefix}{engine}Boost";
+    public string PartStage(string engine, string part) => Prefix + engine + part;
     public string TunedPower(string engine) => $"{Prefix}{engine}HorsePower_TUNING";
 
     /// <param name="corner">"FL", "FR", "RL" or "RR".</param>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorlane.Game;
 
 /// <summary>Selling the parked car for half its price, and wiping its keys so that the next car in the slot starts clean.</summary>
@@ -77,7 +75,7 @@ public sealed partial class Garage_Camera
     {
         foreach (string engine in SoldEnginePrefixes)
             for (int part = 0; part < engine_tuning_parts_list.Count; part++)
-                Prefs.SetString($"{engine}timer{part}", World.Now.ToString(CultureInfo.InvariantCulture));
+                Prefs.SetString($"{engine}timer{part}", BuildKeys.WriteTime(World.Now));
     }
 
     public void ClearSmokeData()

@@ -62,24 +62,16 @@ public sealed partial class Ads
 
     void CountEnginePartVideo()
     {
-        if (TuneEngineParts.adBoolEnginePart && Garage is { car: { } car, tuneEngineParts: { } parts } garage)
-        {
-            int index = Prefs.GetInt("adindex");
-            Prefs.SetInt($"{car.Node.Name}{car.CurrentEngine}EnginePartAdCount{index}", ++parts.engine_tuning_parts_ad_more[index]);
-            garage.SelectEnginePartByIndex(index);
-        }
+        if (TuneEngineParts.adBoolEnginePart && Garage is { _tuneEngineParts: not null } garage)
+            garage.CountTuningVideo();
         TuneEngineParts.adBoolEnginePart = false;
     }
 
     void CountEngineUpgradeVideo()
     {
         engineGarage = World.Find<EngineUpgradesGarage>();
-        if (EngineUpgrades.adBoolEnginePart && engineGarage is { car: { } car, engineUpgrades: { } upgrades })
-        {
-            int index = Prefs.GetInt("add_index");
-            Prefs.SetInt($"{car.Node.Name}{car.CurrentEngine}EngineUpPartAdCount{index}", ++upgrades.engine_upgrades_parts_ad_more[index]);
-            engineGarage.SelectEngineUpgradesPartByIndex(index);
-        }
+        if (EngineUpgrades.adBoolEnginePart && engineGarage is { car: not null, engineUpgrades: not null })
+            engineGarage.CountVideo();
         EngineUpgrades.adBoolEnginePart = false;
     }
 }

@@ -1,0 +1,79 @@
+namespace Vorlane.Game;
+
+/// <summary>The page of one item. A build is credited only while its page is open.</summary>
+public abstract partial class BuildTable
+{
+    protected abstract BuildPage Page { get; }
+    protected abstract bool PageIsOpen { get; }
+
+    protected abstract string Gain(int index, int stage);
+
+    protected virtual void OnTimerRanOut() { }
+
+    /// <summary>Makes an item the watched one and shows its page, still to be drawn.</summary>
+    public void ShowPage(int index, Action<int> buy, Action<int> rush, Action watchVideo)
+    {
+        (Watch.Index, Watch.TimerRuns, Watch.InProgress) = (index, TimerRuns(index), IsBuilding(index));
+        var page = Page;
+        page.upgradeBtn.Interactable = !Watch.TimerRuns;
+        page.Show(car!.Car_Model, Node.Name);
+        (page.upgradeBtn.Clicked, page.GemsButton.Clicked, page.VideoButton.Clicked) = (() => buy(index), () => rush(index), watchVideo);
+    }
+
+    /// <param name="level">The completed stages and the one being built. The page offers the stage after them.</param>
+    public void DrawPage(int level, int index)
+    {
+        var page = Page;
+        int offered = Math.Min(level + 1, Tuning_Stage.Count);
+        page.ShowLevel($"{Names[index]} {Tuning_Stage.Label(level)}", level);
+        page.ShowOffer(Gain(index, offered), Cost(index, offered), showPrice: level < Tuning_Stage.Count);
+        if (level > 0 && Watch.TimerRuns && Watched[index] < ForStage(Videos, level))
+            page.ShowWait(GemsFor(level), ForStage(Videos, level) - Watched[index]);
+        else
+            EndWait(index);
+
+        if (LacksTurbo(index))
+        {
+            (Stages[index], Watch.TimerRuns) = (Tuning_Stage.Max, false);
+            page.ShowLevel(Names[index], 0);
+            page.ShowNothingToBuy("NO TURBO", "NOT UPGRADABLE");
+        }
+        else if (level == Tuning_Stage.Count && !Watch.TimerRuns)
+            page.ShowNothingToBuy("MAX", "MAX");
+    }
+
+    /// <summary>The end is stored too: a time left in the future would come back as a countdown that nobody has paid for.</summary>
+    public void EndWait(int index)
+    {
+        if (TimerRuns(index))
+        {
+            Ends[index] = World.Now;
+            SaveTimerPrefs(index);
+        }
+        Watch.TimerRuns = false;
+        ForgetVideos(index);
+        Page.OfferUpgrade();
+    }
+
+    void StepBuild()
+    {
+        int index = Watch.Index;
+        Page.ShowWaiting(Watch.TimerRuns);
+        if (Watch.TimerRuns)
+            CountDown(Ends[index] - World.Now);
+        else if (Watch.InProgress && PageIsOpen && !TimerRuns(index))
+            Credit(index);
+    }
+
+    void CountDown(TimeSpan left)
+    {
+        if (left > TimeSpan.Zero)
+        {
+            Page.ShowTimeLeft(left);
+            return;
+        }
+        Watch.TimerRuns = false;
+        Page.OfferUpgrade();
+        OnTimerRanOut();
+    }
+}
