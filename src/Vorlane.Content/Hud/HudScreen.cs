@@ -73,7 +73,7 @@ public sealed partial class HudScreen
     Widget InfoLine() => ScorePanels.Chip("info",
         Icon("icon", "user", 18).Colored(Theme.Gems).AsNode(out hud.info_icon),
         Strong("text").Font(15).Literal().As(out hud.info_text)
-    ).At(Anchor.Bottom, 0, 120).ClickThrough().Hidden();
+    ).At(Anchor.BottomLeft, 208, Theme.Edge).ClickThrough().Hidden();
 
     Widget NameTagSlots() => Layer("players_names_list", [.. Enumerable.Range(0, NameTags).Select(_ =>
         Stack("slot", Strong("name").Font(16).Literal().Pad(10, 4).Filled(Theme.Panel).Rounded(6).At(Anchor.Center)).Size(1).Hidden())]
