@@ -13,6 +13,8 @@ sealed class IntroStop : ITourStop
             player.Wait(1.5f);
             tour.Picture(player, $"intro-{picture}");
         }
+        player.Drift(seconds: 24);
+        tour.Picture(player, "intro-drifting");
         player.WaitToSee("Nice driving", seconds: 70);
         tour.Picture(player, "intro-closing");
     }

@@ -60,7 +60,7 @@ static class ScorePanels
         Title(name, text).Font(18).Colored(Theme.Gold).Centered().Tall(30).Pad(14, 0).Filled(Theme.Panel).Rounded(6);
 
     /// <summary>A soft shade that keeps big white figures readable against a bright sky.</summary>
-    static Image Halo() => Picture("halo", Texture.SoftDot).Colored(Color.Black.WithAlpha(0.6f)).Cover(new Insets(-110, -44, -110, -44))
+    static Image Halo() => Picture("halo", Texture.SoftDot).Colored(Color.Black.WithAlpha(0.8f)).Cover(new Insets(-130, -48, -130, -48))
         .With(halo => halo.Fit = ImageFit.Stretch);
 
     static Widget Drift(DriftScore scorer) => Row("scoring",
