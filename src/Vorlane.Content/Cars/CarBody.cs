@@ -34,7 +34,7 @@ static class CarBody
         root.Add(RunningGear.RearSuspension(spec));
         foreach (string corner in WheelKeys.Corners)
             root.Add(RunningGear.Corner(spec, corner));
-        root.Add(Underlay("shadow", spec, Shadow));
+        root.Add(Underlay("shadow", spec));
         return root;
     }
 
@@ -88,7 +88,7 @@ static class CarBody
         chassis.Add(Gauges.Build(binnacle, Gauges.IsDigital(model.Shape.Spec)));
 
         // It faces the driver, so that a positive angle turns it to his right.
-        var column = chassis.Add("Column", binnacle + new Vector3(0, -0.005f, -0.17f));
+        var column = chassis.Add("Column", binnacle + new Vector3(0, -0.01f, -0.13f));
         column.LocalEuler = new(-SteeringRake, 180, 0);
         column.Add(SteeringWheel.ToDetail("Steering", CockpitSeenWithin));
     }

@@ -8,9 +8,6 @@ public static class CarRig
     /// <summary>How far ahead of the origin a car carries its weight.</summary>
     const float WeightAhead = 0.2f;
 
-    /// <summary>From the seat's own eye point the roof would fill a third of the picture.</summary>
-    static readonly Vector3 LeaningForward = new(0, -0.01f, 0.14f);
-
     public static void Register(Resources resources) =>
         resources.Add(BOV_Asset.Path, () => new Node("BOV_Asset").With(new BOV_Asset { types = [.. Sounds.BlowOffs] }));
 
@@ -68,7 +65,7 @@ public static class CarRig
         // The chase distances are short, so the anchor rides above the boot to keep the whole car in the picture.
         var anchor = new Vector3(0, spec.Height - CarSpec.OriginHeight + 0.2f, 0.4f - spec.Length / 2);
         root.Add("CAM_Physics", anchor).Add("CAM").Tag = Tags.CameraAnchor;
-        root.Add("FPS", spec.Eye + LeaningForward).With(new DriverHead());
+        root.Add("FPS", spec.Eye).With(new DriverHead());
     }
 
     static void AddSounds(Node root, Car car)

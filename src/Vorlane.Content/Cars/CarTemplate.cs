@@ -16,7 +16,7 @@ static class CarTemplate
         BindBody(car, spec);
         BindCockpit(car, spec);
         AddLamps(car, spec);
-        root.Attach(new GarageDetails { details = [.. DetailsOf(root)] });
+        root.Attach(new GarageDetails { details = [.. DetailsOf(root, spec)] });
         return root;
     }
 
@@ -40,11 +40,12 @@ static class CarTemplate
             car.Node[corner].Attach(PickBox(default, new(0.34f, 0.62f, 0.62f), enabled: true));
     }
 
-    static IEnumerable<MeshRenderer> DetailsOf(Node car)
+    static IEnumerable<MeshRenderer> DetailsOf(Node car, CarSpec spec)
     {
-        string[] ofCar = ["Front_Suspension", "Rear_Suspension", "Model/Strut Bar", "Model/Chassis/Cockpit", "Model/Chassis/Column", "Model/Chassis/Gauges"];
+        string[] ofCar = ["Front_Suspension", "Rear_Suspension", "Model/Strut Bar", "Model/Chassis/Gauges"];
+        string[] underRoof = BodyStyle.Of(spec.Family).Cabin == Cabin.Open ? [] : ["Model/Chassis/Cockpit", "Model/Chassis/Column"];
         string[] ofCorner = ["Lower Arm", "Upper Arm", "Steering Rod", "Shock", "Wheel/WHEEL/g_Brake_Disk_LF"];
-        return ofCar.Concat(WheelKeys.Corners.SelectMany(corner => ofCorner.Select(part => $"{corner}/{part}")))
+        return ofCar.Concat(underRoof).Concat(WheelKeys.Corners.SelectMany(corner => ofCorner.Select(part => $"{corner}/{part}")))
             .SelectMany(path => car.Find(path)?.GetInTree<MeshRenderer>(includeInactive: true) ?? []);
     }
 

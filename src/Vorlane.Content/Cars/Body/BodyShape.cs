@@ -65,11 +65,11 @@ sealed class BodyShape
     public float HoodFront => deckStations[0] + 0.01f;
 
     /// <summary>Where the dashboard faces the driver.</summary>
-    public float Dash => SeatBack + 0.88f;
+    public float Dash => SeatBack + 0.9f;
 
     public float SeatBack => RoofFront - 0.6f;
     public float Bulkhead => SeatBack - 0.28f;
-    public Vector3 Eye => new(-0.35f, Spec.Height - 0.18f, SeatBack + 0.17f);
+    public Vector3 Eye => new(-0.35f, MathF.Min(Spec.Height - 0.17f, Style.Deck[2] + 0.225f), SeatBack + 0.29f);
     public Vector3 ExhaustTip => new(-0.5f, 0.3f, Tail + 0.05f);
 
     /// <summary>The roof runs on to the tail, and the boot lid stands upright.</summary>
@@ -105,16 +105,20 @@ sealed class BodyShape
             (round, level) => OnBody(round, levels[level]), DeckHeight);
     }
 
+    /// <summary>A point of the windscreen pillar or the roof rail: how far round the glasshouse, and at which of its levels.</summary>
+    public Vector3 OnGlasshouse(float round, int level)
+    {
+        var (rise, rake, lean) = CabinLevels[level];
+        Vector2 plan = CabinContour(rake, lean).At(round), foot = CabinFoot(round);
+        var top = CabinContour(CabinLevels[^1].Rake, CabinLevels[^1].Lean).At(round);
+        return new Vector3(plan.X, float.Lerp(DeckHeight(foot.X, foot.Y), RoofHeight(top.X, top.Y), rise), plan.Y);
+    }
+
     public Skin Glasshouse(bool coarse)
     {
-        var levels = CabinLevels.Where((_, i) => !coarse || i is 0 or 4 or 5 or 7).ToArray();
-        return Loft.Build(coarse ? 4 : 8, coarse ? 2 : 4, coarse ? 1 : 2, [.. levels.Select(level => level.Rise)], (round, level) =>
-        {
-            var (rise, rake, lean) = levels[level];
-            Vector2 plan = CabinContour(rake, lean).At(round), foot = CabinFoot(round);
-            var top = CabinContour(CabinLevels[^1].Rake, CabinLevels[^1].Lean).At(round);
-            return new Vector3(plan.X, float.Lerp(DeckHeight(foot.X, foot.Y), RoofHeight(top.X, top.Y), rise), plan.Y);
-        }, RoofHeight);
+        int[] levels = coarse ? [0, 4, 5, 7] : [.. Enumerable.Range(0, CabinLevels.Length)];
+        return Loft.Build(coarse ? 4 : 8, coarse ? 2 : 4, coarse ? 1 : 2, [.. levels.Select(level => CabinLevels[level].Rise)],
+            (round, level) => OnGlasshouse(round, levels[level]), RoofHeight);
     }
 
     /// <summary>

@@ -12,11 +12,11 @@ sealed class Glazing
         (this.coarse, Frame) = (coarse, shape.Glasshouse(coarse));
         if (shape.Style.Cabin == Cabin.Open)
         {
-            Frame = Frame.Take(View.Nose.Outline(0, (-1, -1), (1.3f, -1), (1.12f, 0.93f), (-1, 0.93f)));
-            Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.93f, 0.87f, 0.05f));
+            Frame = Frame.Take(View.Nose.Outline(0, (-1, -1), (1.16f, -1), (1.1f, 0.97f), (-1, 0.97f)));
+            Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.98f, 0.945f, 0.04f));
             return;
         }
-        Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.95f, 0.945f, 0.05f));
+        Windscreen = CutPane(View.Nose.Box(-1, -0.02f, 0.97f, 0.945f, 0.05f));
         bool upright = shape.RoofBack - shape.CabinBack < 0.5f;
         Windows.Add(CutPane(View.Tail.Box(-1, upright ? 0.1f : 0.14f, upright ? 0.9f : 0.86f, upright ? 0.86f : 0.92f, 0.06f)));
         Windows.Add(CutSideWindows(shape));

@@ -17,7 +17,8 @@ sealed class Panels
         Headlight = Rest.Take(Headlights.Outline(shape.Spec.Headlights));
         Taillight = Rest.Take(Taillights.Outline(shape.Spec.Taillights));
         Hood = Cut(HoodOutline);
-        FrontBumper = Rest.Take(Ahead(shape.FrontAxle) & View.Nose.Box(-1, -1, 0.9f, 3)).Add(Cut(Ahead(shape.FrontAxle) & LowerThan(0.66f)));
+        FrontBumper = Rest.Take(Ahead(shape.FrontAxle) & View.Nose.Box(-1, -1, 0.9f, 3));
+        FrontBumper.Add(Cut(Ahead(shape.FrontAxle) & LowerThan(0.66f)));
         RearBumper = Cut(Behind(shape.RearAxle) & LowerThan(0.57f));
         Trunk = Cut(TrunkOutline);
         Skirt = Cut(Below(SkirtTop));

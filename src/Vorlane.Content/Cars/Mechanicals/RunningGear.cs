@@ -5,8 +5,11 @@ static class RunningGear
 {
     const float SeenWithin = 9, BrakesSeenWithin = 14;
 
-    static readonly Blueprint Disc = new([CarFinish.Metal], mesh => mesh
-        .Paint(CarFinish.Steel * 0.6f).Solid([Face(-0.012f), Face(0.012f)]));
+    static readonly Blueprint Disc = new([CarFinish.Metal], mesh =>
+    {
+        mesh.Paint(CarFinish.Steel * 0.8f).Solid([Face(-0.012f, 0.185f), Face(0.012f, 0.185f)]);
+        mesh.BothSides(() => mesh.Paint(CarFinish.Plastic).Face(Face(0.013f, 0.115f)).Paint(CarFinish.Iron).Face(Face(0.014f, 0.05f)));
+    });
 
     static readonly Blueprint DiscHat = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
 
@@ -17,16 +20,16 @@ static class RunningGear
             .Select(point => Vector3.Right * point.X + outward * point.Y).ToArray();
     }), creased: true));
 
-    static readonly Blueprint LowerArm = Arm(height: -0.09f, reach: 0.42f, spread: 0.16f, CarFinish.Iron);
+    static readonly Blueprint LowerArm = Arm(height: -0.09f, reach: 0.42f, spread: 0.16f, CarFinish.Steel);
     static readonly Blueprint UpperArm = Arm(height: 0.13f, reach: 0.3f, spread: 0.11f, CarFinish.Cobalt);
 
-    static readonly Blueprint Knuckle = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Iron).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
+    static readonly Blueprint Knuckle = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Steel).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
 
     static readonly Blueprint SteeringRod = new([CarFinish.Trim], mesh => mesh
         .Paint(CarFinish.Steel).Pipe(0.012f, new(-0.05f, 0, 0.11f), new(-0.3f, 0, 0.13f))
         .Paint(CarFinish.Rubber).Pipe(0.026f, new(-0.3f, 0, 0.13f), new(-0.42f, 0, 0.14f)));
 
-    static readonly Blueprint[] Shocks = [Shock(CarFinish.Iron, CarFinish.Plastic), Shock(CarFinish.Gold, CarFinish.Signal)];
+    static readonly Blueprint[] Shocks = [Shock(CarFinish.Steel, CarFinish.Cobalt), Shock(CarFinish.Gold, CarFinish.Signal)];
 
     static readonly Blueprint Subframe = new([CarFinish.Trim], mesh => mesh.BothSides(() => mesh
         .Paint(CarFinish.Plastic).Box(new(0.22f, -0.1f, 0), new(0.44f, 0.05f, 0.36f))
@@ -84,7 +87,7 @@ static class RunningGear
         return axle;
     }
 
-    static Vector3[] Face(float x) => [.. Sketching.Circle(16).Select(point => new Vector3(x, point.X * 0.185f, point.Y * 0.185f))];
+    static Vector3[] Face(float x, float radius) => [.. Sketching.Circle(16).Select(point => new Vector3(x, point.X * radius, point.Y * radius))];
 
     static Node Wishbone()
     {
@@ -102,14 +105,14 @@ static class RunningGear
 
     static Blueprint Shock(Color body, Color spring) => new([CarFinish.Trim], mesh =>
     {
-        const int Turns = 4, StepsPerTurn = 5;
+        const int Turns = 5, StepsPerTurn = 8;
         Vector3 foot = new(-0.17f, -0.08f, 0), top = new(-0.24f, 0.33f, 0);
         mesh.Paint(body).Pipe(0.026f, foot, top).Pipe(0.06f, Vector3.Lerp(foot, top, 0.94f), top);
         mesh.Paint(spring).Solid(Sketching.Spread(0, 1, Turns * StepsPerTurn).Select(share =>
         {
             var (sin, cos) = MathF.SinCos(share * Turns * MathF.Tau);
             Vector3 outward = new(cos, 0, sin), middle = Vector3.Lerp(foot, top, 0.35f + share * 0.6f) + outward * 0.048f;
-            return Sketching.Circle(3).Select(point => middle + (outward * point.X + Vector3.Up * point.Y) * 0.013f).ToArray();
+            return Sketching.Circle(4).Select(point => middle + (outward * point.X + Vector3.Up * point.Y) * 0.013f).ToArray();
         }));
     });
 }

@@ -1,7 +1,7 @@
 namespace Vorlane.Content.Coachwork;
 
 /// <summary>
-/// A mesh that is built when it is first drawn and then kept for the process. The catalogue has some two thousand part variants,
+/// A mesh that is built when it is first drawn and then kept for the process. The catalogue has well over a thousand part variants,
 /// of which a player sees a few dozen.
 /// </summary>
 /// <param name="paintAt">For a point of the paintwork: its place on a livery, and how much light reaches it.</param>

@@ -1,10 +1,11 @@
 namespace Vorlane.Content.Coachwork;
 
-/// <summary>The plan of one level of a loft: a straight side between a rounded front and back.</summary>
+/// <summary>The rounded front or back of a contour.</summary>
 /// <param name="Squareness">2 is an ellipse; more gives tighter corners.</param>
 /// <param name="Sweep">How far the corners trail the middle.</param>
 readonly record struct End(float Z, float Depth, float Squareness, float Sweep);
 
+/// <summary>The plan of one level of a loft: a straight side between two rounded ends.</summary>
 readonly record struct Contour(float HalfWidth, End Front, End Back)
 {
     /// <summary>x and z at a distance round the right half: 0 to 2 round the front, 2 to 4 along the side, 4 to 6 round the back.</summary>

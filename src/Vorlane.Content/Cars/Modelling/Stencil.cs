@@ -7,7 +7,7 @@ readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, Vector2 Chart
     public static SkinPoint Lerp(in SkinPoint a, in SkinPoint b, float t) => new(
         Vector3.Lerp(a.Position, b.Position, t), Vector3.Lerp(a.Normal, b.Normal, t), Vector2.Lerp(a.Chart, b.Chart, t), float.Lerp(a.Seam, b.Seam, t));
 
-    public Vector3 Lifted(float height) => Position + Normal.Normalized * height;
+    public Vector3 Lifted(float height) => Position + Normal * height;
 }
 
 /// <summary>A linear measure of a point, roughly in metres. As the edge of a stencil it is positive inside.</summary>

@@ -27,8 +27,8 @@ static class Cockpit
         });
         Dashboard(mesh, car.Shape);
         Console(mesh, car.Shape);
-        var mirror = car.Glazing.Windscreen.At(View.Nose, 0, 0.9f).Position;
-        mesh.Trim(CarFinish.Plastic).Pipe(0.008f, mirror - Vector3.Up * 0.01f, mirror -= new Vector3(0, 0.04f, 0.02f)).Pebble(mirror, new(0.16f, 0.046f, 0.03f), 0.012f);
+        Vector3 mount = car.Glazing.Windscreen.At(View.Nose, 0, 0.92f).Lifted(-0.008f), mirror = mount - new Vector3(0, 0.04f, 0);
+        mesh.Trim(CarFinish.Plastic).Pipe(0.008f, mount, mirror).Pebble(mirror, new(0.16f, 0.046f, 0.03f), 0.012f);
         mesh.Trim(CarFinish.Steel).Box(mirror - Vector3.Forward * 0.015f, new(0.132f, 0.026f, 0.002f));
     }
 
@@ -67,7 +67,8 @@ static class Cockpit
         if (variant == 0 && shape.Style.Cabin == Cabin.Open)
         {
             var hoop = new Vector3(-shape.Eye.X, shape.Belt, shape.Bulkhead);
-            mesh.Paint(CarFinish.Alloy).Pipe(0.024f, [.. Spread(0, MathF.PI, 7).Select(a => hoop + new Vector3(MathF.Cos(a) * 0.16f, MathF.Sqrt(MathF.Abs(MathF.Sin(a))) * 0.24f - 0.03f, 0))]);
+            Vector3 OnHoop(float angle) => new(MathF.Cos(angle) * 0.16f, MathF.Sqrt(MathF.Abs(MathF.Sin(angle))) * 0.24f - 0.03f, 0);
+            mesh.Paint(CarFinish.Alloy).Pipe(0.024f, [.. Spread(0, MathF.PI, 7).Select(angle => hoop + OnHoop(angle))]);
             return;
         }
         mesh.Pipe(Tube, waist with { X = 0, Y = waist.Y - 0.08f }, waist with { Y = waist.Y - 0.08f });
@@ -78,8 +79,10 @@ static class Cockpit
         mesh.Pipe(Tube, shoulder, new(side - 0.15f, shape.Belt - 0.05f, MathF.Max(z - 0.6f, shape.CabinBack + 0.25f)));
         if (variant == 1)
             return;
-        Vector3 header = new(side - 0.17f, top - 0.03f, shape.RoofFront - 0.22f), pillar = new(side - 0.02f, shape.Belt - 0.05f, shape.Dash + 0.05f);
-        mesh.Pipe(Tube, shoulder, header, pillar, pillar with { Y = FloorHeight });
+        var inside = new Vector3(-0.02f, -0.035f, -0.015f);
+        Vector3 pillar = shape.OnGlasshouse(1.15f, 0) + inside, header = shape.OnGlasshouse(1.15f, 5) + inside;
+        mesh.Pipe(Tube * 0.8f, shoulder, header, shape.OnGlasshouse(1.15f, 3) + inside, pillar);
+        pillar = new(side - 0.02f, 0, shape.Dash);
         mesh.Pipe(Tube, waist with { Y = 0.6f }, pillar with { Y = 0.28f }).Pipe(Tube, foot with { Y = 0.28f }, pillar with { Y = 0.55f });
     });
 
@@ -94,7 +97,7 @@ static class Cockpit
 
     public static void SteeringWheel(MeshBuilder mesh)
     {
-        const float Radius = 0.165f, Grip = 0.016f;
+        const float Radius = 0.16f, Grip = 0.014f;
         mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 24, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
         mesh.Trim(CarFinish.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
         foreach (var end in (Vector3[])[new(Radius * 0.95f, -0.05f, 0), new(Radius * -0.95f, -0.05f, 0), new(0, -Radius, 0)])
@@ -113,9 +116,9 @@ static class Cockpit
         mesh.Trim(CarFinish.Iron).Pebble(new(0, y, z + 0.1f), new(width, 0.22f, 0.26f), 0.05f);
         mesh.Trim(CarFinish.Plastic).Pebble(binnacle + new Vector3(0, 0, 0.095f), new(0.37f, 0.165f, 0.18f), 0.04f);
         mesh.Trim(CarFinish.Steel).Box(new(0.3f, y - 0.015f, z - 0.03f), new(width - 0.7f, 0.01f, 0.008f));
-        foreach (float x in (float[])[-width / 2 + 0.08f, -0.06f, 0.06f, width / 2 - 0.08f])
+        foreach (float x in (float[])[-0.05f, 0.05f, width / 2 - 0.1f])
         {
-            var vent = new Vector3(x, y + 0.04f, z - 0.03f);
+            var vent = new Vector3(x, y + 0.025f, z - 0.03f);
             mesh.Trim(CarFinish.Steel).Cylinder(vent + Vector3.Forward * 0.02f, vent + Vector3.Forward * -0.004f, 0.034f);
             mesh.Trim(CarFinish.Void).Cylinder(vent, vent + Vector3.Forward * -0.006f, 0.027f);
         }

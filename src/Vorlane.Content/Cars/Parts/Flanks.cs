@@ -20,7 +20,7 @@ static class Flanks
             float back = shape.DoorBack + 0.1f, front = shape.DoorFront - 0.1f;
             if (variant == 1)
                 foreach (float ahead in Spread(0.02f, 0.26f, 3))
-                    mesh.Recess(skin, Gill(front - ahead), Inward);
+                    mesh.Recess(skin, Gill(front - ahead, car.Spec.Trim == TrimStyle.Rubber ? 0.45f : 0.58f), Inward);
             else if (car.Spec.Trim is TrimStyle.Smooth or TrimStyle.Aero)
                 skin.Emboss(View.Side.Outline(0, (back + 0.22f, 0.3f), (back - 0.04f, 0.55f), (front, 0.4f), (front, 0.3f)), 0.07f, Inward * 0.5f);
             DoorCard(mesh, car);
@@ -54,8 +54,8 @@ static class Flanks
             Handle(mesh, car, skin, back + 0.2f);
         }
         if (car.Spec.Family == BodyFamily.Super)
-            mesh.Recess(skin, View.Side.Outline(0.02f, (shape.DoorBack + 0.05f, 0.33f), (shape.DoorBack - 0.24f, 0.5f), (shape.DoorBack - 0.3f, 0.72f),
-                (shape.DoorBack - 0.04f, 0.69f)), Inward * 2);
+            mesh.Recess(skin, View.Side.Outline(0.02f, (shape.DoorBack - 0.01f, 0.4f), (shape.DoorBack - 0.24f, 0.52f), (shape.DoorBack - 0.34f, 0.73f),
+                (shape.DoorBack - 0.07f, 0.69f)), Inward * 2);
         Mouldings.Strip(mesh, car, skin);
         mesh.Body().Sheet(skin);
         Arch(mesh, car, shape.RearAxle, variant);
@@ -77,11 +77,13 @@ static class Flanks
         mesh.Slab(Vector3.Right * 0.01f, new(edge, low, -end), new(edge, low + 0.14f, -end), new(edge, low + 0.12f, 0.07f - end), new(edge, low, 0.26f - end));
     }
 
-    static Stencil Gill(float z) => View.Side.Outline(0.01f, (z, 0.37f), (z - 0.06f, 0.37f), (z - 0.13f, 0.58f), (z - 0.07f, 0.58f));
+    static Stencil Gill(float z, float top) => View.Side.Outline(0.01f, (z, 0.33f), (z - 0.06f, 0.33f), (z - 0.13f, top), (z - 0.07f, top));
 
     // A rolled lip on the stock arch; then a riveted flare, and a smooth wide one.
     static void Arch(MeshBuilder mesh, Panels car, float axle, int variant)
     {
+        if (car.Coarse)
+            return;
         float frontEnd = 118, backEnd = axle > 0 ? -118 : -108;
         var (reach, band) = variant switch { 0 => (0.014f, 0.06f), 1 => (0.055f, 0.085f), _ => (0.06f, 0.14f) };
         Vector3 At(float degrees, float beyond, float proud, float measuredAt)
@@ -91,15 +93,13 @@ static class Flanks
             var ((z, y), (probeZ, probeY)) = (Place(beyond), Place(measuredAt));
             return new Vector3(car.FlankAt(probeZ, probeY) + proud, MathF.Min(y, car.Shape.DeckHeight(car.Shape.Waist - 0.145f, z) - 0.02f), z);
         }
-        if (car.Coarse)
-            return;
         (variant == 1 ? mesh.Trim(CarFinish.Carbon) : mesh.Body()).Solid(Spread(backEnd, frontEnd, 21).Select(angle => new[]
         {
-            At(angle, -0.006f, -0.03f, 0), At(angle, -0.006f, reach, 0), At(angle, 0.02f, reach, 0), At(angle, band, -0.002f, band),
+            At(angle, -0.006f, -0.03f, 0), At(angle, -0.006f, reach, 0), At(angle, 0.02f, reach, 0), At(angle, band, variant == 1 ? 0.008f : 0, band),
         }), creased: true);
         if (variant == 1)
             foreach (float angle in Spread(-100, 100, 9))
-                mesh.Trim(CarFinish.Alloy).Sphere(At(angle, band - 0.02f, 0.012f, band - 0.02f), new(0.009f), 4);
+                mesh.Trim(CarFinish.Alloy).Sphere(At(angle, band - 0.02f, 0.022f, band - 0.02f), new(0.009f), 4);
     }
 
     static void Handle(MeshBuilder mesh, Panels car, Skin skin, float z)

@@ -14,7 +14,7 @@ static class Lids
         var skin = car.Hood.Copy();
         float back = car.Shape.Cowl + 0.05f, front = car.Shape.HoodFront - 0.06f;
         float Along(float share) => float.Lerp(back, front, share);
-        if (!car.Coarse)
+        if (variant is 0 or 2 && !car.Coarse)
             skin.Emboss(View.Top.Outline(0, (-1, back), (0.42f, back), (0.24f, front), (-1, front)), 0.05f, Vector3.Up * 0.012f);
         if (variant == 3)
             skin = skin.Shaded(Carbon);

@@ -24,7 +24,8 @@ static class RearBumpers
             }
             mesh.Body().Sheet(skin);
         });
-        NumberPlate(mesh, car.Whole.At(Tail, 0, car.Spec.Trim is TrimStyle.Chrome or TrimStyle.Rubber ? 0.33f : 0.42f).Position - Vector3.Forward * 0.008f, car);
+        bool underBar = car.Spec.Trim is TrimStyle.Chrome or TrimStyle.Rubber;
+        NumberPlate(mesh, car.Whole.At(Tail, 0, underBar ? 0.33f : 0.42f).Position - Vector3.Forward * 0.008f, car);
     }
 
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
@@ -54,9 +55,9 @@ static class RearBumpers
 
     static void Street(MeshBuilder mesh, Panels car, Skin skin)
     {
-        Valance(mesh, skin, 0.8f, 0.17f);
-        mesh.Recess(skin, Tail.Outline(0.015f, (0.45f, 0.3f), (0.95f, 0.27f), (0.95f, 0.47f), (0.42f, 0.44f)), Inward);
-        FrontBumpers.Lip(mesh.Body(), car, 4.55f, 5.15f, 0.07f, 0.07f);
+        Valance(mesh, skin, 0.75f, 0.25f);
+        mesh.Recess(skin, Tail.Outline(0.015f, (0.45f, 0.34f), (0.95f, 0.3f), (0.95f, 0.48f), (0.42f, 0.46f)), Inward);
+        FrontBumpers.Lip(mesh.Body(), car, 4.5f, Loft.ChartLength, 0.085f, 0.06f);
     }
 
     static void Track(MeshBuilder mesh, Panels car, Skin skin)

@@ -72,10 +72,16 @@ static class Shell
         mesh.Trim(CarFinish.Gold).Cylinder(new(0.41f, top, front - 0.1f), new(0.41f, top + 0.015f, front - 0.1f), 0.025f, 6);
     }
 
-    // Rails on an estate, and slats over the back of a supercar.
+    // A stout frame for a roadster's screen, rails on an estate, and slats over the back of a supercar.
     static void RoofFittings(MeshBuilder mesh, Panels car)
     {
         var shape = car.Shape;
+        if (shape.Style.Cabin == Cabin.Open)
+        {
+            var pillar = Enumerable.Range(0, 5).Select(level => shape.OnGlasshouse(1.06f, level));
+            var header = Sketching.Spread(1, 0, 5).Select(round => shape.OnGlasshouse(round, 5) + Vector3.Up * 0.004f);
+            mesh.Body(car.Spec.Trim == TrimStyle.Aero ? 0.1f : 1).Pipe(0.02f, [.. pillar, .. header]);
+        }
         if (car.Spec.Family == BodyFamily.Wagon)
         {
             float x = shape.Waist - 0.37f;

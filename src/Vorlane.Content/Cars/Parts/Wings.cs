@@ -2,7 +2,7 @@ using static Vorlane.Content.Coachwork.Sketching;
 
 namespace Vorlane.Content.Coachwork;
 
-/// <summary>The model's own wing, a tall ducktail, a racing wing, and a bigger one on swan necks.</summary>
+/// <summary>The model's own wing, a tall ducktail, a racing wing, and a bigger one on stilts.</summary>
 static class Wings
 {
     public const int Variants = 4;
@@ -29,6 +29,10 @@ static class Wings
         /// <summary>Roof wings need shorter legs.</summary>
         public float Legs => shape.HasTailgate ? 0.55f : 1;
 
+        /// <summary>From the edge to the tip of a spoiler: it rises from a boot, and trails from a roof.</summary>
+        public Vector3 Kick(float height) =>
+            shape.HasTailgate ? new(0, height * 0.3f, -0.13f - height * 1.5f) : new(0, height, -0.04f - height * 0.5f);
+
         public Vector3 At(float x, float ahead)
         {
             float outward = x / HalfWidth;
@@ -41,7 +45,7 @@ static class Wings
     static void Ducktail(MeshBuilder mesh, Perch perch, float height) => mesh.Body().Solid(Spread(0, 1, 7).Select(share =>
     {
         float x = perch.HalfWidth * MathF.Sin(share * MathF.PI / 2), size = 1 - 0.75f * MathF.Pow(share, 4);
-        Vector3 edge = perch.At(x, 0), tip = edge + new Vector3(0, height * perch.Legs * perch.Legs, -0.04f - height * (2.7f - 2.2f * perch.Legs) - (1 - perch.Legs) * 0.2f) * size;
+        Vector3 edge = perch.At(x, 0), tip = edge + perch.Kick(height) * size;
         return new[] { perch.At(x, 0.13f) - Vector3.Up * 0.003f, tip, tip - Vector3.Up * 0.014f, edge + new Vector3(0, -0.03f, -0.02f) };
     }), creased: true);
 
@@ -57,8 +61,8 @@ static class Wings
         ]);
 
         // The dark flap lifts the wing off the boot when both are one colour.
-        mesh.Trim(CarFinish.Plastic).Solid(new (float X, float Y, float Z)[] { (0, 0.008f, 0), (span * 0.5f, 0.004f, 0.005f), (span - 0.09f, -0.004f, 0.03f) }
-            .Select(at => Aerofoil(new(at.X, top + at.Y + 0.024f, z + at.Z - 0.11f), 0.07f, 0, thickness: 3.5f)));
+        Vector3[] trailingEdge = [new(0, 0.032f, -0.11f), new(span * 0.5f, 0.028f, -0.105f), new(span - 0.09f, 0.02f, -0.08f)];
+        mesh.Trim(CarFinish.Plastic).Solid(trailingEdge.Select(at => Aerofoil(at + new Vector3(0, top, z), 0.07f, 0, thickness: 3.5f)));
     }
 
     static void Racing(MeshBuilder mesh, Perch perch, float span, float height, float chord)

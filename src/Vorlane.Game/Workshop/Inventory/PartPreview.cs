@@ -11,8 +11,12 @@ static class PartPreview
         if (variant is { } only)
             copy.ShowOnlyChild(only);
         foreach (var material in copy.GetInTree<MeshRenderer>(includeInactive: true).SelectMany(renderer => renderer.Materials))
+        {
+            // Off the car, a panel's inside shows too.
+            material.DoubleSided = true;
             if (material.Name.Contains("Body") || material.Name.Contains("Rim"))
                 (material.Color, material.Texture, material.Emission) = (Color.White, null, Color.Black);
+        }
         return copy;
     }
 
