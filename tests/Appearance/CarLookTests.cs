@@ -38,7 +38,8 @@ public sealed class CarLookTests : IDisposable
         Assert.Equal((Teal, Teal), (PaintOf("Hood").Color, Car.Node["LOD4/Hood"].Require<MeshRenderer>().Material.Color));
         Assert.True(Vector3.Distance(new(0.05f, 0.078f, 0.45f), PaintOf("Hood").Emission.Rgb) < 0.002f);
         Assert.Equal((Car.BodyColor, Color.Black), (PaintOf("Left Door").Color, PaintOf("Left Door").Emission));
-        Assert.Equal(["Front Bumper", "Rear Bumper"], Car.body_parts.Where(part => part.Require<BoxCollider>().Enabled).Select(part => part.Name));
+        Assert.Equal(["Front Bumper", "Rear Bumper"],
+            Car.body_parts.Where(part => part.Require<BoxCollider>().Enabled).Select(part => part.Name));
 
         Prefs.SetBool("TestDrive", true);
         Car.Update_Body_Livery("");
@@ -97,7 +98,8 @@ public sealed class CarLookTests : IDisposable
         {
             float[] gears = [.. Car.gears];
             Car.RandomizeCar();
-            Assert.All(Car.body_parts.Where(part => part.Name.Contains("Left")), part => Assert.Equal(Shown(part.Name), Shown(part.Name.Replace("Left", "Right"))));
+            Assert.All(Car.body_parts.Where(part => part.Name.Contains("Left")), part =>
+                Assert.Equal(Shown(part.Name), Shown(part.Name.Replace("Left", "Right"))));
             Assert.All(gears.Zip(Car.gears), ratio => Assert.InRange(ratio.Second / ratio.First, 0.919f, 1.081f));
             Assert.NotEqual(CarCatalogue.Engines[^1].Name, Car.CurrentEngine);
         }
@@ -134,7 +136,8 @@ public sealed class CarLookTests : IDisposable
         ground.World.Services.Set<IWebClient>(new Shelf());
         var styles = ground.World.Add(new Node("styles")).Attach<Car_Styles>();
         styles.Run(styles.loadVinyls("""
-            {"vinyls": [{"id": "Panda", "link": "ok"}, {"id": "../out", "link": "ok"}, {"id": "lost", "link": "gone"}, {"id": "new", "link": "ok"}]}
+            {"vinyls": [{"id": "Panda", "link": "ok"}, {"id": "../out", "link": "ok"}, {"id": "lost", "link": "gone"},
+                {"id": "new", "link": "ok"}]}
             """));
         ground.Wait(1);
         Assert.Equal([Path.Combine(data.Path, "vinyls", "new.jpg")], Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories));

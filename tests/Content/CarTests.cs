@@ -14,7 +14,8 @@ public sealed class CarTests
     static readonly string[] RequiredChildren =
     [
         "Model/Glass", "Model/Chassis/Gauges/rpm", "Model/Chassis/Gauges/speed", "Engine", "Headlights", "shadow", "neon", "LOD4/Chassis",
-        "LOD4/Hood", "Rear_Suspension", "Front_Suspension/Kit/Left/Shock", "FL/Wheel/WHEEL/g_Brake_Disk_LF", "FR/Steering Rod", "RR/Caliper",
+        "LOD4/Hood", "Rear_Suspension", "Front_Suspension/Kit/Left/Shock", "FL/Wheel/WHEEL/g_Brake_Disk_LF", "FR/Steering Rod",
+        "RR/Caliper",
     ];
 
     public static TheoryData<string> OneOfEachFamily => [.. CarCatalogue.Cars.DistinctBy(car => car.Family).Select(car => car.Name)];
@@ -26,7 +27,8 @@ public sealed class CarTests
         Assert.Equal([22, 3, 1], Enum.GetValues<Shelf>().Select(shelf => CarCatalogue.Names(shelf).Length));
         Assert.All(names, name => Assert.Single(names, other => other.Contains(name)));
         Assert.All(CarCatalogue.Cars, car => Assert.True(car.Price % 2 == 0 && !car.Name.Contains("CAR"), car.Name));
-        Assert.All(CarCatalogue.Engines.Select(engine => engine.Name).Concat(Liveries.Names), name => Assert.Matches("^[A-Za-z][^:|;]+$", name));
+        Assert.All(CarCatalogue.Engines.Select(engine => engine.Name).Concat(Liveries.Names), name =>
+            Assert.Matches("^[A-Za-z][^:|;]+$", name));
 
         var starter = CarCatalogue.Car(CarCatalogue.Names(Shelf.Dealer)[0]);
         Assert.True(starter.Price < 20_000 && CarCatalogue.Engine(starter.Engine).Hp >= 137);
@@ -60,14 +62,16 @@ public sealed class CarTests
     public void EveryVariantIsASoundMeshThatStaysOnTheCar(string model)
     {
         var spec = CarCatalogue.Car(model);
-        var room = new Bounds(new(-spec.Width / 2 - 0.2f, -CarSpec.OriginHeight, -spec.Length / 2 - 0.8f), new(spec.Width / 2 + 0.2f, 1.3f, spec.Length / 2 + 0.4f));
+        var room = new Bounds(new(-spec.Width / 2 - 0.2f, -CarSpec.OriginHeight, -spec.Length / 2 - 0.8f),
+            new(spec.Width / 2 + 0.2f, 1.3f, spec.Length / 2 + 0.4f));
         foreach (var group in CarContent.ShowCar(model)["Model"].Children)
         {
             var variants = group.GetInTree<MeshRenderer>(includeInactive: true);
             foreach (var variant in variants.Where(variant => variant.Mesh!.TriangleCount > 0 || group.Name != "Glass"))
             {
                 var (mesh, bounds) = (variant.Mesh!, variant.WorldBounds);
-                Assert.True(mesh.TriangleCount > 0 && mesh.Normals.Concat(mesh.Vertices).All(point => float.IsFinite(point.Length())), variant.Node.Path);
+                Assert.True(mesh.TriangleCount > 0 && mesh.Normals.Concat(mesh.Vertices).All(point => float.IsFinite(point.Length())),
+                    variant.Node.Path);
                 Assert.True(room.Including(bounds) == room, $"{variant.Node.Path} reaches {bounds}");
             }
             if (group.Name != Car.ChassisName)
@@ -82,7 +86,8 @@ public sealed class CarTests
     {
         using var ground = new ProvingGround(model);
         var eye = ground.World.MainCamera!.Node.Position;
-        var drawn = ground.Car.Node.GetInTree<MeshRenderer>().Where(renderer => renderer.WorldBounds.DistanceTo(eye) <= renderer.DrawDistance).ToList();
+        var drawn = ground.Car.Node.GetInTree<MeshRenderer>()
+            .Where(renderer => renderer.WorldBounds.DistanceTo(eye) <= renderer.DrawDistance).ToList();
         Assert.InRange(drawn.Sum(renderer => renderer.Mesh!.TriangleCount), 8_000, 20_000);
         Assert.InRange(drawn.Sum(renderer => renderer.Mesh!.Groups.Length), 1, 70);
     }

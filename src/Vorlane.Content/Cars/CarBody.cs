@@ -12,13 +12,16 @@ static class CarBody
     // Dark under the middle of the car and fading out just beyond its sides.
     static readonly Texture Footprint = Texture.FromFunction("car footprint", 64, 64, (u, v) =>
     {
-        var beyond = Vector2.Max(Vector2.Abs(new Vector2(u, v) * 2 - Vector2.One) - new Vector2(0.42f, 0.72f), Vector2.Zero) / new Vector2(0.58f, 0.28f);
+        Vector2 core = new(0.42f, 0.72f), fromMiddle = Vector2.Abs(new Vector2(u, v) * 2 - Vector2.One);
+        var beyond = Vector2.Max(fromMiddle - core, Vector2.Zero) / (Vector2.One - core);
         return Color.White.WithAlpha(1 - Maths.SmoothStep(0, 1, beyond.Length()));
     });
 
-    static readonly Material Shadow = new("Shadow") { Color = new(0, 0, 0, 0.82f), Texture = Footprint, Surface = Surface.Transparent, Unlit = true, RenderQueue = -2 };
+    static readonly Material Shadow =
+        new("Shadow") { Color = new(0, 0, 0, 0.82f), Texture = Footprint, Surface = Surface.Transparent, Unlit = true, RenderQueue = -2 };
 
-    static readonly Blueprint GroundPatch = new([Shadow], mesh => mesh.Quad(new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), new(-0.5f, 0, -0.5f)));
+    static readonly Blueprint GroundPatch =
+        new([Shadow], mesh => mesh.Quad(new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), new(-0.5f, 0, -0.5f)));
 
     public static Node Build(CarSpec spec)
     {
@@ -50,7 +53,8 @@ static class CarBody
 
     /// <summary>The same patch, as light.</summary>
     public static Node Underglow(string name, CarSpec spec) =>
-        Underlay(name, spec with { Width = spec.Width + 0.6f }, new Material("Neon") { Texture = Footprint, Surface = Surface.Additive, Unlit = true });
+        Underlay(name, spec with { Width = spec.Width + 0.6f },
+            new Material("Neon") { Texture = Footprint, Surface = Surface.Additive, Unlit = true });
 
     public static Node FarForm(CarSpec spec)
     {
@@ -75,8 +79,8 @@ static class CarBody
         foreach (var (variant, blueprint) in part.Variants.Index())
         {
             string name = $"{group.Name} {variant + 1}";
-            var shown = group.Add(part.Group.SeenFromAfar ? blueprint.ToNode(name, paint) : blueprint.ToDetail(name, part.Group.SeenWithin));
-            shown.Active = variant == 0;
+            var model = part.Group.SeenFromAfar ? blueprint.ToNode(name, paint) : blueprint.ToDetail(name, part.Group.SeenWithin);
+            group.Add(model).Active = variant == 0;
         }
         return group;
     }
@@ -100,6 +104,7 @@ static class CarBody
         float back = shape.Cowl + 0.05f, length = MathF.Min(EngineModels.Length * LargestScale, shape.Nose - 0.4f - back);
         float headroom = shape.DeckHeight(0.2f, back + length * 0.9f) - Clearance - Sump;
         float scale = MathF.Min(length / EngineModels.Length, headroom / EngineModels.Height);
-        return new Node("Engine") { Tag = "Engine", LocalPosition = new Vector3(0, Sump, back + length / 2) + CarSpec.Road, LocalScale = new(scale) };
+        var place = new Vector3(0, Sump, back + length / 2) + CarSpec.Road;
+        return new Node("Engine") { Tag = "Engine", LocalPosition = place, LocalScale = new(scale) };
     }
 }

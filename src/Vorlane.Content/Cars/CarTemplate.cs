@@ -35,7 +35,8 @@ static class CarTemplate
         (car.BodyColor, car.BodyColorMaterial, car.DisableRoof) = (spec.Color, CarBody.FactoryPaint(spec), true);
         foreach (var (group, part) in car.body_parts.Zip(parts))
             group.With(PickBox(default, part.Size, enabled: false), new Mesh_Info { folding_direction = part.Group.Fold });
-        car.Engine.Attach(PickBox(Vector3.Up * EngineModels.Height / 2, new(0.6f, EngineModels.Height, EngineModels.Length), enabled: false));
+        car.Engine.Attach(PickBox(Vector3.Up * EngineModels.Height / 2, new(0.6f, EngineModels.Height, EngineModels.Length),
+            enabled: false));
         foreach (string corner in WheelKeys.Corners)
             car.Node[corner].Attach(PickBox(default, new(0.34f, 0.62f, 0.62f), enabled: true));
     }
@@ -49,7 +50,8 @@ static class CarTemplate
             .SelectMany(path => car.Find(path)?.GetInTree<MeshRenderer>(includeInactive: true) ?? []);
     }
 
-    static BoxCollider PickBox(Vector3 center, Vector3 size, bool enabled) => new() { Center = center, Size = size, QueryOnly = true, Enabled = enabled };
+    static BoxCollider PickBox(Vector3 center, Vector3 size, bool enabled) =>
+        new() { Center = center, Size = size, QueryOnly = true, Enabled = enabled };
 
     static void BindCockpit(Car car, CarSpec spec)
     {
@@ -81,10 +83,13 @@ static class CarTemplate
     {
         var lamp = holder.Add("Headlamp", new Vector3(side * 0.6f, 0.65f, shape.Nose + 0.05f) + CarSpec.Road);
         lamp.LocalEuler = new(7, side * 5, 0);
-        return lamp.Attach(new Light { Kind = LightKind.Spot, Color = Color.Hex("#FFF4DE"), Intensity = 1.6f, Range = 34, SpotAngle = 64, Enabled = false });
+        return lamp.Attach(new Light
+        {
+            Kind = LightKind.Spot, Color = Color.Hex("#FFF4DE"), Intensity = 1.6f, Range = 34, SpotAngle = 64, Enabled = false,
+        });
     }
 
     static Light BrakeLamp(Node root, BodyShape shape, int side) =>
-        root.Add("Brake Lamp", new Vector3(side * 0.55f, 0.6f, shape.Tail - 0.45f) + CarSpec.Road)
-            .Attach(new Light { Kind = LightKind.Point, Color = Color.Hex("#FF1A0D"), Intensity = 1.1f, Range = 2.6f, Enabled = false });
+        root.Add("Brake Lamp", new Vector3(side * 0.55f, 0.35f, shape.Tail - 0.7f) + CarSpec.Road)
+            .Attach(new Light { Kind = LightKind.Point, Color = Color.Hex("#FF1A0D"), Intensity = 0.5f, Range = 2.2f, Enabled = false });
 }

@@ -14,14 +14,17 @@ public static class Liveries
 
     static readonly OrderedDictionary<string, (string Ground, int Number, Action<Brush> Draw)> Designs = new()
     {
-        ["Le Grand"] = ("#8CCBEA", 20, brush => brush.Stripe("#12233F", 0, 14).Stripe("#FF6A1A", 0, 12).Stripe("#12233F", 84, 110).Stripe("#FF6A1A", 86, 110)),
+        ["Le Grand"] = ("#8CCBEA", 20, brush =>
+            brush.Stripe("#12233F", 0, 14).Stripe("#FF6A1A", 0, 12).Stripe("#12233F", 84, 110).Stripe("#FF6A1A", 86, 110)),
         ["Twin Stripe"] = ("#14337F", 0, brush => brush.Stripe("#F4F6FA", 2, 13).Stripe("#F4F6FA", 14.5f, 15.5f).Stripe("#F4F6FA", 83, 87)),
-        ["Panda"] = ("#F1F2F4", 0, brush => brush.Stripe("#15161A", 72, 110).Stripe("#15161A", 69, 70.2f).Shape("#15161A", (5, 0), (5, 34), (33, 38), (33, 0))),
+        ["Panda"] = ("#F1F2F4", 0, brush =>
+            brush.Stripe("#15161A", 72, 110).Stripe("#15161A", 69, 70.2f).Shape("#15161A", (5, 0), (5, 34), (33, 38), (33, 0))),
         ["Starburst"] = ("#3B1A78", 0, Starburst),
         ["Hot Rod"] = ("#131318", 0, brush => Flames(Flames(brush, "#E8290F", 12), "#FFC21F", 0)),
         ["Urban Camo"] = ("#C9CED6", 0, brush => Shards(brush, 3, 150, 11, "#7B8492", "#2A2F38", "#F2F4F7", "#2A2F38", "#FF5A1F")),
         ["Jungle Camo"] = ("#5F6B3C", 0, brush => Shards(brush, 8, 190, 10, "#2C361F", "#A39566", "#3F4C2A", "#191C14")),
-        ["Works Rally"] = ("#F4F6FA", 7, brush => Swoosh(Swoosh(Swoosh(brush, "#12233F", 0), "#39A7E8", 6), "#E0262C", 12).Stripe("#12233F", 0, 7).Stripe("#E0262C", 0, 3)),
+        ["Works Rally"] = ("#F4F6FA", 7, brush =>
+            Swoosh(Swoosh(Swoosh(brush, "#12233F", 0), "#39A7E8", 6), "#E0262C", 12).Stripe("#12233F", 0, 7).Stripe("#E0262C", 0, 3)),
         ["Night Drive"] = ("#1A0F3A", 0, NightDrive),
         ["Chequered"] = ("#F7CE15", 44, Chequered),
         ["Blossom"] = ("#FCE8EF", 0, Blossom),
@@ -63,7 +66,8 @@ public static class Liveries
         for (int tongue = 0; tongue < 9; tongue++)
         {
             float y = 3 + tongue * 11.5f, length = longer + (tongue < 4 ? 13 : 34) + tongue * 7 % 3 * 6;
-            (float, float) Edge(float t, float side) => (8 + t * length, y + MathF.Sin(t * 7 + tongue) * 4 * t + side * (1 - t * t) * (4.6f + longer / 9));
+            (float, float) Edge(float t, float side) =>
+                (8 + t * length, y + MathF.Sin(t * 7 + tongue) * 4 * t + side * (1 - t * t) * (4.6f + longer / 9));
             var along = Sketching.Spread(0, 1, 24).ToArray();
             brush.Shape(color, [.. along.Select(t => Edge(t, 1)), .. Enumerable.Reverse(along).Select(t => Edge(t, -1))]);
         }
@@ -82,7 +86,8 @@ public static class Liveries
     }
 
     static Brush Swoosh(Brush brush, string color, float lower) => brush.Shape(color,
-        [(-20, 110), .. Sketching.Spread(-20, 120, 30).Select(x => (x, 80 + lower - 52 * Maths.SmoothStep(45, 100, x - lower / 2))), (120, 110)]);
+        [(-20, 110), .. Sketching.Spread(-20, 120, 30).Select(x => (x, 80 + lower - 52 * Maths.SmoothStep(45, 100, x - lower / 2))),
+            (120, 110)]);
 
     static void NightDrive(Brush brush)
     {
@@ -111,7 +116,8 @@ public static class Liveries
         {
             float x = 111 - dice.Value * dice.Value * 122, y = dice.Range(4f, 100), size = dice.Range(0.5f, 1.3f);
             foreach (var petal in Sketching.Circle(5))
-                brush.Spot(flower % 3 == 0 ? "#FFFFFF" : "#E8407E", x + petal.X * size * 1.2f, y + petal.Y * size * 1.2f * Brush.Aspect, size * 0.8f);
+                brush.Spot(flower % 3 == 0 ? "#FFFFFF" : "#E8407E", x + petal.X * size * 1.2f, y + petal.Y * size * 1.2f * Brush.Aspect,
+                    size * 0.8f);
             brush.Spot("#7A1238", x, y, size * 0.45f);
         }
     }
@@ -135,14 +141,16 @@ public static class Liveries
 
         public Brush Shape(string color, params (float X, float Y)[] corners)
         {
-            using var path = SKPath.ParseSvgPathData("M" + string.Join(' ', corners.Select(corner => $"{corner.X:F2},{corner.Y:F2}")) + "Z");
+            using var path =
+                SKPath.ParseSvgPathData("M" + string.Join(' ', corners.Select(corner => $"{corner.X:F2},{corner.Y:F2}")) + "Z");
             using var paint = new SKPaint { Color = SKColor.Parse(color), IsAntialias = true };
             canvas.DrawPath(path, paint);
             return this;
         }
 
         public Brush Spot(string color, float x, float y, float radius) =>
-            Shape(color, [.. Sketching.Circle(radius > 3 ? 40 : 10).Select(point => (x + point.X * radius, y + point.Y * radius * Aspect))]);
+            Shape(color,
+                [.. Sketching.Circle(radius > 3 ? 40 : 10).Select(point => (x + point.X * radius, y + point.Y * radius * Aspect))]);
 
         /// <summary>A racing number on the door.</summary>
         public void Roundel(string number, bool mirrored)

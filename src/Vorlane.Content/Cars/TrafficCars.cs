@@ -5,7 +5,8 @@ namespace Vorlane.Content;
 /// <summary>The models of everyday cars. Whoever puts them on the road gives them a body and a driver.</summary>
 public static class TrafficCars
 {
-    static readonly Blueprint PlainWheel = new([CarFinish.Trim], mesh => mesh.Within(Matrix4x4.CreateScale(Wheel.StockScale), () => Rims.Plain(mesh)));
+    static readonly Blueprint PlainWheel =
+        new([CarFinish.Trim], mesh => mesh.Within(Matrix4x4.CreateScale(Wheel.StockScale), () => Rims.Plain(mesh)));
 
     static readonly CarSpec[] Specs =
     [
@@ -31,11 +32,15 @@ public static class TrafficCars
         root.Add(model.BrakeGlow.ToDetail("Brakes", float.MaxValue)).Active = false;
         root.Add(CarBody.Underlay("shadow", spec));
         foreach (string corner in WheelKeys.Corners)
-            root.Add(corner, spec.Hub(corner)).Add("Wheel").Add(PlainWheel.ToNode("tyre")).LocalEuler = new(0, corner[1] == 'L' ? 180 : 0, 0);
+        {
+            var wheel = root.Add(corner, spec.Hub(corner)).Add("Wheel");
+            wheel.Add(PlainWheel.ToNode("tyre")).LocalEuler = new(0, corner[1] == 'L' ? 180 : 0, 0);
+        }
         return root;
     }
 
-    static CarSpec Everyday(string name, BodyFamily family, string color, float length, float height, float wheelbase, HeadlightStyle lamps, GrilleStyle grille) => new()
+    static CarSpec Everyday(string name, BodyFamily family, string color, float length, float height, float wheelbase, HeadlightStyle lamps,
+        GrilleStyle grille) => new()
     {
         Name = name, Family = family, Color = Color.Hex(color), Length = length, Width = 1.76f, Height = height, Wheelbase = wheelbase,
         Headlights = lamps, Taillights = TaillightStyle.Block, Grille = grille, Trim = TrimStyle.Rubber,

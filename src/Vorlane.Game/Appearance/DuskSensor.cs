@@ -10,7 +10,8 @@ public sealed class DuskSensor : Component
     void Check()
     {
         var car = Node.GetInParents<Car>()!;
-        bool dark = World.Find<Atmosphere>() is { Studio: false } air && (air.Horizon * air.SkyTint * air.Exposure).ToHsv().Value < DarkerThan;
+        bool dark = World.Find<Atmosphere>() is { Studio: false } air
+            && (air.Horizon * air.SkyTint * air.Exposure).ToHsv().Value < DarkerThan;
         car.frontLightLeft.Enabled = car.frontLightRight.Enabled = dark && car is { isMine: true, AI: false, inGarage: false };
     }
 }

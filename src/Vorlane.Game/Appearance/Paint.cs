@@ -16,7 +16,8 @@ public sealed partial class Paint : Component
 
     public bool IsChameleon(int paint_type) => paint_types[KnownType(paint_type)].Name == ChameleonName;
 
-    public void SetChameleonMaterial(bool chameleon, Material mat) => mat.Emission = chameleon ? SetChameleon2Color(mat.Color) : Color.Black;
+    public void SetChameleonMaterial(bool chameleon, Material mat) =>
+        mat.Emission = chameleon ? SetChameleon2Color(mat.Color) : Color.Black;
 
     /// <summary>The sheen is the same deep blue over every colour.</summary>
     public Color SetChameleon2Color(Color clr)

@@ -19,6 +19,23 @@ sealed class CarPartsStop : ITourStop
         tour.ContactSheet("car-rims", 5, [.. Rims(table, car)]);
         tour.ContactSheet("car-liveries", 4, [.. Finishes(table, car)]);
         tour.ContactSheet("cars-tuned", 3, [.. Tuned(table)]);
+        tour.ContactSheet("car-lights", 2, [.. Lights(table)]);
+    }
+
+    static IEnumerable<(string, Texture)> Lights(Turntable table)
+    {
+        var car = table.Park(CarCatalogue.Cars[0].Name);
+        yield return ("Tail", table.Shoot(180, 14, 800, 420));
+        (car.Node["Model"].Active, car.LOD4!.Active) = (false, true);
+        yield return ("Far form", table.Shoot(-40, 14, 800, 420));
+        (car.Node["Model"].Active, car.LOD4.Active) = (true, false);
+
+        table.Nightfall();
+        car.Brakes!.Active = car.headlights_asset.Active = true;
+        car.Use_Brake_Lights(true);
+        yield return ("Braking", table.Shoot(-165, 16, 800, 420, 40));
+        car.SetNeonColor(Color.Hex("#2DE2F0"));
+        yield return ("Beams and neon", table.Shoot(-50, 14, 800, 420, 40));
     }
 
     static IEnumerable<(string, Texture)> Tuned(Turntable table)

@@ -13,7 +13,8 @@ sealed class Turntable : IDisposable
     {
         player = tour.NewPlayer(new PlayerOptions { Scene = "none" });
         World.Add(new Node("air").With(new Atmosphere { FogStart = 20, FogEnd = 90, Clouds = 0 }));
-        World.Add(new Node("sun") { LocalEuler = new(42, 125, 0) }.With(new Light { Kind = LightKind.Sun, CastsShadows = true, Intensity = 1.2f }));
+        World.Add(new Node("sun") { LocalEuler = new(42, 125, 0) }.With(
+            new Light { Kind = LightKind.Sun, CastsShadows = true, Intensity = 1.2f }));
         World.Add(new MeshBuilder().Paint(Color.Hex("#74777D")).Box(new(0, -0.5f, 0), new(300, 1, 300)).Build().ToNode("floor")
             .With(new BoxCollider { Center = new(0, -0.5f, 0), Size = new(300, 1, 300) }));
         World.Add(CarContent.LiveryManager());
@@ -42,11 +43,20 @@ sealed class Turntable : IDisposable
         return car;
     }
 
+    public void Nightfall()
+    {
+        var air = World.Find<Atmosphere>()!;
+        (air.Exposure, air.Ambient) = (0.15f, air.Ambient * 0.45f);
+        World.FindNamed("sun")!.Active = false;
+        player.Wait(1);
+    }
+
     /// <param name="bearing">Degrees round from dead ahead, towards the car's right.</param>
     public Texture Shoot(float bearing, float elevation, int width, int height, float fieldOfView = 21, Vector3? target = null)
     {
         var middle = target ?? new Vector3(0, 0.52f, 0);
-        return ShootFrom(middle + Quaternion.Euler(-elevation, bearing, 0).Rotate(Vector3.Forward) * 7.6f, middle, width, height, fieldOfView);
+        return ShootFrom(middle + Quaternion.Euler(-elevation, bearing, 0).Rotate(Vector3.Forward) * 7.6f, middle, width, height,
+            fieldOfView);
     }
 
     public Texture ShootFrom(Vector3 eye, Vector3 target, int width, int height, float fieldOfView)

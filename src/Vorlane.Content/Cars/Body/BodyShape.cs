@@ -8,7 +8,8 @@ sealed class BodyShape
     const float DeckCrown = 0.04f, RoofCrown = 0.05f, Tumblehome = 0.17f, CabinInset = 0.105f;
 
     /// <summary>A level of the lower body: its place on the chart, its share of the height, and how far it is set in all round.</summary>
-    readonly record struct Level(float Chart, float Rise, float Side, float BluntNose, float RoundNose, float BluntTail, float RoundTail, bool Coarse);
+    readonly record struct Level(
+        float Chart, float Rise, float Side, float BluntNose, float RoundNose, float BluntTail, float RoundTail, bool Coarse);
 
     static readonly Level[] Levels =
     [
@@ -150,7 +151,8 @@ sealed class BodyShape
         float swell = Style.Flare * (1 - Maths.SmoothStep(ArchRadius - 0.02f, ArchRadius + 0.3f, fromHub)) * MathF.Pow(plan.X / Waist, 4);
 
         // Behind the rear wheels the body tucks in, so that the tyres show from the chase view.
-        float tuck = 0.11f * Maths.SmoothStep(RearAxle - 0.2f, RearAxle - 0.6f, plan.Y) * (1 - Maths.SmoothStep(0, 0.6f, level.Rise)) * plan.X / Waist;
+        float behind = Maths.SmoothStep(RearAxle - 0.2f, RearAxle - 0.6f, plan.Y);
+        float tuck = 0.11f * behind * (1 - Maths.SmoothStep(0, 0.6f, level.Rise)) * plan.X / Waist;
         return new Vector3(plan.X + swell * (1 - MathF.Pow(level.Rise, 40)) - tuck, y, plan.Y);
     }
 
@@ -176,13 +178,16 @@ sealed class BodyShape
     {
         float[] at = deckStations, height = Style.Deck;
         float Chord(int from, int to) => (height[to] - height[from]) / (at[to] - at[from]);
-        float Slope(int key) => key == 0 ? Chord(0, 1) * 1.35f : key == at.Length - 1 ? Chord(key - 1, key) : (Chord(key - 1, key) + Chord(key, key + 1)) / 2;
+        float Slope(int key) => key == 0 ? Chord(0, 1) * 1.35f
+            : key == at.Length - 1 ? Chord(key - 1, key)
+            : (Chord(key - 1, key) + Chord(key, key + 1)) / 2;
         if (z >= at[0])
             return height[0] + (z - at[0]) * Slope(0);
         int next = 1;
         while (next < at.Length - 1 && z < at[next])
             next++;
         float span = at[next] - at[next - 1], t = (z - at[next - 1]) / span, chord = Chord(next - 1, next);
-        return float.Lerp(height[next - 1], height[next], t) + span * t * (1 - t) * ((Slope(next - 1) - chord) * (1 - t) - (Slope(next) - chord) * t);
+        return float.Lerp(height[next - 1], height[next], t)
+            + span * t * (1 - t) * ((Slope(next - 1) - chord) * (1 - t) - (Slope(next) - chord) * t);
     }
 }

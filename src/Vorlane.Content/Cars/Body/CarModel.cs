@@ -46,9 +46,11 @@ sealed class CarModel
     Part PartOf(PartGroup group)
     {
         var space = group.Space(Shape);
-        Blueprint Variant(Lazy<Panels> panels, int variant) => Draw(group.Materials, space.Center, mesh => group.Build(mesh, panels.Value, variant));
+        Blueprint Variant(Lazy<Panels> panels, int variant) =>
+            Draw(group.Materials, space.Center, mesh => group.Build(mesh, panels.Value, variant));
         return new Part(group, space.Center, Vector3.Abs(space.Size),
-            [.. Enumerable.Range(0, group.Variants).Select(variant => Variant(near, variant))], group.SeenFromAfar ? Variant(far, 0) : null);
+            [.. Enumerable.Range(0, group.Variants).Select(variant => Variant(near, variant))],
+            group.SeenFromAfar ? Variant(far, 0) : null);
     }
 
     Blueprint Draw(Material[] materials, Vector3 origin, Action<MeshBuilder> build) => new(materials,

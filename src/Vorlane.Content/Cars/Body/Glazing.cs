@@ -38,7 +38,8 @@ sealed class Glazing
         float[] pillars = shape.Style.Cabin == Cabin.CabAndBed ? [] : shape.HasTailgate && shape.Style.Cabin == Cabin.FourDoors
             ? [shape.DoorBack, shape.RearAxle + 0.05f] : [shape.DoorBack];
         foreach (float z in pillars)
-            Surrounds.Add(panes.Take(View.Side.Outline(0, (z + 0.04f, belt - 0.1f), (z - 0.04f, belt - 0.1f), (z - 0.2f, 1.6f), (z - 0.14f, 1.6f))));
+            Surrounds.Add(
+                panes.Take(View.Side.Outline(0, (z + 0.04f, belt - 0.1f), (z - 0.04f, belt - 0.1f), (z - 0.2f, 1.6f), (z - 0.14f, 1.6f))));
         return panes;
     }
 

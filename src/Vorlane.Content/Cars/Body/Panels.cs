@@ -63,13 +63,16 @@ sealed class Panels
     /// <summary>What of the cabin comes off with the door.</summary>
     public Stencil Doorway => DoorOutline(Shape.DoorFront, Shape.DoorBack) & Outboard(Shape.Waist - 0.17f) & Above(SkirtTop);
 
-    Stencil TrunkOutline => View.Top.Box(-1, -Far, HoodHalfWidth - 0.08f, Shape.Style.Cabin == Cabin.CabAndBed ? Shape.CabinBack - 0.05f : Shape.CabinBack + 0.25f);
+    Stencil TrunkOutline => View.Top.Box(-1, -Far, HoodHalfWidth - 0.08f,
+        Shape.Style.Cabin == Cabin.CabAndBed ? Shape.CabinBack - 0.05f : Shape.CabinBack + 0.25f);
 
     /// <summary>How far out the flank is.</summary>
-    public float FlankAt(float z, float y) => Whole.At(View.Side, z, MathF.Min(y, Shape.DeckHeight(Shape.Waist - 0.145f, z) - 0.02f)).Position.X;
+    public float FlankAt(float z, float y) =>
+        Whole.At(View.Side, z, MathF.Min(y, Shape.DeckHeight(Shape.Waist - 0.145f, z) - 0.02f)).Position.X;
 
     public static Stencil DoorOutline(float front, float back) =>
-        View.Side.Outline(0, (front, 2), (front + 0.03f, 0.55f), (front, 0), (back + 0.3f, 0), (back, 0.45f), (back - 0.02f, 0.7f), (back - 0.02f, 2));
+        View.Side.Outline(0, (front, 2), (front + 0.03f, 0.55f), (front, 0), (back + 0.3f, 0), (back, 0.45f), (back - 0.02f, 0.7f),
+            (back - 0.02f, 2));
 
     static Stencil LowerThan(float chartHeight) => new((View.Nose.Up * -1 + chartHeight) * View.Nose.Scale.Y);
 

@@ -12,7 +12,8 @@ static class EngineModels
     static readonly Color Rust = Color.Hex("#8A5A3C");
 
     static readonly Dictionary<string, Blueprint> Models =
-        CarCatalogue.Engines.ToDictionary(engine => engine.Name, engine => new Blueprint([CarFinish.Metal, CarFinish.Trim], mesh => Build(mesh, engine)));
+        CarCatalogue.Engines.ToDictionary(engine => engine.Name, engine =>
+            new Blueprint([CarFinish.Metal, CarFinish.Trim], mesh => Build(mesh, engine)));
 
     public static Node Of(string engine) => Models[engine].ToDetail(engine, SeenWithin);
 
@@ -21,7 +22,8 @@ static class EngineModels
         int inRow = spec.Layout is EngineLayout.Vee or EngineLayout.Flat ? spec.Cylinders / 2 : spec.Cylinders;
         float length = MathF.Max(0.34f, 0.12f + inRow * 0.08f);
         mesh.Trim(CarFinish.Iron).Box(new(0, 0.04f, 0), new(0.2f, 0.08f, length - 0.06f));
-        mesh.Use(CarFinish.Metal, CarFinish.Steel).Cylinder(new(0, 0.14f, -length / 2), new(0, 0.12f, -length / 2 - 0.12f), 0.14f, 8, 0.08f);
+        mesh.Use(CarFinish.Metal, CarFinish.Steel)
+            .Cylinder(new(0, 0.14f, -length / 2), new(0, 0.12f, -length / 2 - 0.12f), 0.14f, 8, 0.08f);
         switch (spec.Layout)
         {
             case EngineLayout.Inline: Inline(mesh, spec, length); break;
@@ -38,13 +40,15 @@ static class EngineModels
         mesh.Within(Matrix4x4.CreateTranslation(0, 0.08f, 0), () => Bank(mesh, spec, length, spec.Cylinders, 0.22f, 0.28f));
         Runners(mesh, spec.Cylinders, length, spec.Turbo);
         foreach (float z in Cylinders(spec.Cylinders, length))
-            mesh.Trim(Rust).Pipe(0.018f, new(0.1f, 0.3f, z), new(0.17f, 0.3f, z * 0.9f), new(0.21f, 0.2f, z * 0.3f), new(0.2f, 0.08f, -0.1f));
+            mesh.Trim(Rust).Pipe(0.018f, new(0.1f, 0.3f, z), new(0.17f, 0.3f, z * 0.9f), new(0.21f, 0.2f, z * 0.3f),
+                new(0.2f, 0.08f, -0.1f));
     }
 
     static void Rotary(MeshBuilder mesh, EngineSpec spec, float length)
     {
         foreach (var (i, z) in Spread(-length / 2 + 0.035f, length / 2 - 0.035f, 5).Index())
-            mesh.Use(CarFinish.Metal, i % 2 == 1 ? spec.Color : CarFinish.Steel).Pebble(new(0, 0.22f, z), new Vector3(0.28f, 0.32f, 0.066f) * (i % 2 == 1 ? 1.05f : 1), 0.03f);
+            mesh.Use(CarFinish.Metal, i % 2 == 1 ? spec.Color : CarFinish.Steel)
+                .Pebble(new(0, 0.22f, z), new Vector3(0.28f, 0.32f, 0.066f) * (i % 2 == 1 ? 1.05f : 1), 0.03f);
         Runners(mesh, 4, length, plenum: true);
     }
 
@@ -55,7 +59,8 @@ static class EngineModels
         {
             mesh.Trim(Rust).Pipe(0.017f, new(0.2f, 0.2f, z), new(0.26f, 0.15f, z - 0.02f), new(0.22f, 0.05f, -0.15f));
             if (spec.Layout == EngineLayout.Flat)
-                mesh.Use(CarFinish.Metal, CarFinish.Signal).Pipe(0.022f, new(0.18f, 0.22f, z), new(0.15f, 0.31f, z), new(0, 0.34f, z * 0.6f));
+                mesh.Use(CarFinish.Metal, CarFinish.Signal)
+                    .Pipe(0.022f, new(0.18f, 0.22f, z), new(0.15f, 0.31f, z), new(0, 0.34f, z * 0.6f));
             else
                 Trumpet(mesh, new(0.04f, Height - 0.01f, z), Vector3.Up, 0.18f);
         }
@@ -82,7 +87,8 @@ static class EngineModels
 
     static void Trumpet(MeshBuilder mesh, Vector3 mouth, Vector3 heading, float length)
     {
-        mesh.Use(CarFinish.Metal, CarFinish.Alloy).Turned(mouth, heading, 8, new(0.025f, -0.004f), new(0.035f, 0), new(0.022f, -0.03f), new(0.02f, -length));
+        mesh.Use(CarFinish.Metal, CarFinish.Alloy)
+            .Turned(mouth, heading, 8, new(0.025f, -0.004f), new(0.035f, 0), new(0.022f, -0.03f), new(0.02f, -length));
         mesh.Trim(CarFinish.Void).Turned(mouth, heading, 8, new(0, -0.01f), new(0.025f, -0.004f));
     }
 
@@ -92,14 +98,15 @@ static class EngineModels
         foreach (var pulley in pulleys)
             mesh.Use(CarFinish.Metal, CarFinish.Gold).Cylinder(pulley, pulley + Vector3.Forward * 0.04f, 0.042f, 8);
         var middle = pulleys.Aggregate(Vector3.Add) / pulleys.Length;
-        mesh.Trim(CarFinish.Rubber).Pipe(0.008f, [.. pulleys.Append(pulleys[0]).Select(p => p + (p - middle).Normalized * 0.055f + Vector3.Forward * 0.022f)]);
+        mesh.Trim(CarFinish.Rubber)
+            .Pipe(0.008f, [.. pulleys.Append(pulleys[0]).Select(p => p + (p - middle).Normalized * 0.055f + Vector3.Forward * 0.022f)]);
     }
 
     static void Turbo(MeshBuilder mesh, Vector3 place, float front)
     {
         mesh.Use(CarFinish.Metal, CarFinish.Alloy).Sphere(place + Vector3.Forward * 0.04f, new(0.085f, 0.085f, 0.045f), 10);
-        mesh.Pipe(0.028f, place + new Vector3(-0.04f, 0.06f, 0.04f), new(0.16f, 0.37f, front), new(0, 0.38f, front + 0.07f), new(-0.24f, 0.35f, front + 0.04f),
-            new(-0.26f, 0.34f, front - 0.05f));
+        mesh.Pipe(0.028f, place + new Vector3(-0.04f, 0.06f, 0.04f), new(0.16f, 0.37f, front), new(0, 0.38f, front + 0.07f),
+            new(-0.24f, 0.35f, front + 0.04f), new(-0.26f, 0.34f, front - 0.05f));
         mesh.Trim(Rust).Sphere(place - Vector3.Forward * 0.05f, new(0.07f, 0.07f, 0.045f), 8);
         mesh.Trim(CarFinish.Cobalt).Cylinder(place + Vector3.Forward * 0.07f, place + Vector3.Forward * 0.12f, 0.04f, 8);
         mesh.Trim(CarFinish.Signal).Cylinder(place + Vector3.Forward * 0.12f, place + Vector3.Forward * 0.25f, 0.068f, 8, 0.048f);

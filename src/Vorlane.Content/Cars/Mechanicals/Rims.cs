@@ -16,8 +16,8 @@ static class Rims
     /// <param name="Concavity">How far behind that the hub lies.</param>
     /// <param name="RootFork">How far the roots of a pair lie apart, as a share of the fork; below 0 they cross.</param>
     sealed record Design(
-        string Name, int Spokes, float Width, float Fork = 0, float Twist = 0, float Dish = 0.008f, float Concavity = 0.035f, float Taper = 0.8f,
-        float RootFork = 0);
+        string Name, int Spokes, float Width, float Fork = 0, float Twist = 0, float Dish = 0.008f, float Concavity = 0.035f,
+        float Taper = 0.8f, float RootFork = 0);
 
     static readonly Design[] Designs =
     [
@@ -60,11 +60,13 @@ static class Rims
     {
         const int Coarse = 14;
         BuildTyre(mesh, Coarse);
-        mesh.Trim(CarFinish.Steel).Turned(default, Vector3.UnitX, Coarse, new(0, Face + 0.01f), new(RimRadius - 0.03f, Face - 0.01f), new(RimRadius + 0.004f, Face));
+        mesh.Trim(CarFinish.Steel).Turned(default, Vector3.UnitX, Coarse, new(0, Face + 0.01f), new(RimRadius - 0.03f, Face - 0.01f),
+            new(RimRadius + 0.004f, Face));
         foreach (var outward in Circle(6).Select(point => new Vector3(0, point.X, point.Y)))
         {
             Vector3 across = Vector3.Cross(Vector3.UnitX, outward), face = new(Face + 0.006f, 0, 0);
-            mesh.Paint(CarFinish.Void).Face(face + outward * 0.09f, face + outward * 0.21f - across * 0.06f, face + outward * 0.21f + across * 0.06f);
+            mesh.Paint(CarFinish.Void)
+                .Face(face + outward * 0.09f, face + outward * 0.21f - across * 0.06f, face + outward * 0.21f + across * 0.06f);
         }
     }
 
@@ -73,15 +75,18 @@ static class Rims
         mesh.Trim(CarFinish.Rubber * 1.35f).Turned(default, Vector3.UnitX, sides,
             new(RimRadius, Face - 0.006f), new(TyreRadius - 0.04f, Face + 0.002f), new(TyreRadius - 0.012f, Face - 0.014f));
         mesh.Trim(CarFinish.Rubber).Turned(default, Vector3.UnitX, sides,
-            new(TyreRadius - 0.012f, Face - 0.014f), new(TyreRadius, Face - 0.04f), new(TyreRadius, 0.03f - Face), new(TyreRadius - 0.03f, -Face));
+            new(TyreRadius - 0.012f, Face - 0.014f), new(TyreRadius, Face - 0.04f), new(TyreRadius, 0.03f - Face),
+                new(TyreRadius - 0.03f, -Face));
         mesh.Turned(default, Vector3.UnitX, sides, new(TyreRadius - 0.03f, -Face), new(0, -Face));
     }
 
     static void Build(MeshBuilder mesh, Design design)
     {
-        void Turn(float shade, int sides, params Vector2[] profile) => mesh.Paint(Color.White * shade).Turned(default, Vector3.UnitX, sides, profile);
+        void Turn(float shade, int sides, params Vector2[] profile) =>
+            mesh.Paint(Color.White * shade).Turned(default, Vector3.UnitX, sides, profile);
         float seat = Face - design.Dish - 0.012f, hub = Face - design.Dish - design.Concavity, inner = RimRadius - 0.02f;
-        Turn(1, Sides, new(inner, seat), new(RimRadius - 0.012f, Face + 0.003f), new(RimRadius + 0.006f, Face + 0.003f), new(RimRadius + 0.008f, Face - 0.01f));
+        Turn(1, Sides, new(inner, seat), new(RimRadius - 0.012f, Face + 0.003f), new(RimRadius + 0.006f, Face + 0.003f),
+            new(RimRadius + 0.008f, Face - 0.01f));
         Turn(0.08f, Sides / 2, new(0, -0.09f), new(inner - 0.02f, -0.09f));
         Turn(0.18f, Sides, new(inner - 0.02f, -0.09f), new(inner, seat));
         Turn(0.95f, 10, new(0.03f, hub - 0.006f), new(HubRadius - 0.008f, hub + 0.002f), new(HubRadius + 0.006f, hub - 0.03f));
@@ -99,7 +104,8 @@ static class Rims
         Vector3 Corner(int corner, int row)
         {
             float share = shares[row];
-            Vector2 Polar(float radius, float turn) => new Vector2(MathF.Cos((degrees + turn) * Maths.ToRadians), MathF.Sin((degrees + turn) * Maths.ToRadians)) * radius;
+            Vector2 Polar(float radius, float turn) =>
+                new Vector2(MathF.Cos((degrees + turn) * Maths.ToRadians), MathF.Sin((degrees + turn) * Maths.ToRadians)) * radius;
             Vector2 root = Polar(HubRadius - 0.018f, fork * design.RootFork), end = Polar(RimRadius - 0.013f, fork + design.Twist);
             Vector2 along = Vector2.Normalize(end - root), middle = Vector2.Lerp(root, end, share);
             float side = (corner < 2 ? 0.5f : -0.5f) * design.Width * float.Lerp(1, design.Taper, share);

@@ -1,3 +1,5 @@
+using static Vorlane.Content.Coachwork.Sketching;
+
 namespace Vorlane.Content.Coachwork;
 
 /// <summary>Brakes, arms, dampers and axles. A corner's parts are drawn for the right side, about its hub.</summary>
@@ -11,19 +13,17 @@ static class RunningGear
         mesh.BothSides(() => mesh.Paint(CarFinish.Plastic).Face(Face(0.013f, 0.115f)).Paint(CarFinish.Iron).Face(Face(0.014f, 0.05f)));
     });
 
-    static readonly Blueprint DiscHat = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
+    static readonly Blueprint DiscHat =
+        new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Plastic).Cylinder(default, new(0.035f, 0, 0), 0.095f, 10));
 
-    static readonly Blueprint Caliper = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Signal).Solid(Sketching.Spread(1.45f, 2.5f, 4).Select(angle =>
-    {
-        var outward = new Vector3(0, MathF.Sin(angle + 0.6f), MathF.Cos(angle + 0.6f));
-        return new Vector2[] { new(0.04f, 0.125f), new(0.04f, 0.205f), new(-0.04f, 0.205f), new(-0.04f, 0.125f) }
-            .Select(point => Vector3.Right * point.X + outward * point.Y).ToArray();
-    }), creased: true));
+    static readonly Blueprint Caliper =
+        new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Signal).Solid(Spread(2.05f, 3.1f, 4).Select(CaliperSection), creased: true));
 
     static readonly Blueprint LowerArm = Arm(height: -0.09f, reach: 0.42f, spread: 0.16f, CarFinish.Steel);
     static readonly Blueprint UpperArm = Arm(height: 0.13f, reach: 0.3f, spread: 0.11f, CarFinish.Cobalt);
 
-    static readonly Blueprint Knuckle = new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Steel).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
+    static readonly Blueprint Knuckle =
+        new([CarFinish.Trim], mesh => mesh.Paint(CarFinish.Steel).Box(new(-0.05f, 0.02f, 0), new(0.05f, 0.26f, 0.07f)));
 
     static readonly Blueprint SteeringRod = new([CarFinish.Trim], mesh => mesh
         .Paint(CarFinish.Steel).Pipe(0.012f, new(-0.05f, 0, 0.11f), new(-0.3f, 0, 0.13f))
@@ -87,7 +87,14 @@ static class RunningGear
         return axle;
     }
 
-    static Vector3[] Face(float x, float radius) => [.. Sketching.Circle(16).Select(point => new Vector3(x, point.X * radius, point.Y * radius))];
+    static Vector3[] Face(float x, float radius) =>
+        [.. Circle(16).Select(point => new Vector3(x, point.X * radius, point.Y * radius))];
+
+    static Vector3[] CaliperSection(float angle)
+    {
+        Vector3 outward = new(0, MathF.Sin(angle), MathF.Cos(angle)), half = Vector3.Right * 0.04f;
+        return [outward * 0.125f + half, outward * 0.205f + half, outward * 0.205f - half, outward * 0.125f - half];
+    }
 
     static Node Wishbone()
     {
@@ -108,11 +115,11 @@ static class RunningGear
         const int Turns = 5, StepsPerTurn = 8;
         Vector3 foot = new(-0.17f, -0.08f, 0), top = new(-0.24f, 0.33f, 0);
         mesh.Paint(body).Pipe(0.026f, foot, top).Pipe(0.06f, Vector3.Lerp(foot, top, 0.94f), top);
-        mesh.Paint(spring).Solid(Sketching.Spread(0, 1, Turns * StepsPerTurn).Select(share =>
+        mesh.Paint(spring).Solid(Spread(0, 1, Turns * StepsPerTurn).Select(share =>
         {
             var (sin, cos) = MathF.SinCos(share * Turns * MathF.Tau);
             Vector3 outward = new(cos, 0, sin), middle = Vector3.Lerp(foot, top, 0.35f + share * 0.6f) + outward * 0.048f;
-            return Sketching.Circle(4).Select(point => middle + (outward * point.X + Vector3.Up * point.Y) * 0.013f).ToArray();
+            return Circle(4).Select(point => middle + (outward * point.X + Vector3.Up * point.Y) * 0.013f).ToArray();
         }));
     });
 }

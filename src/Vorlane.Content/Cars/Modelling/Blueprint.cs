@@ -36,13 +36,14 @@ sealed class Blueprint(Material[] materials, Action<MeshBuilder> build, Func<Vec
             throw new InvalidOperationException($"The material '{stray.Name}' is used but not listed.");
 
         var welded = new Dictionary<(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Color), int>();
-        int[] Weld(Material material) => Array.IndexOf(used, material) is not (>= 0 and var group) ? [] : Array.ConvertAll(loose.Groups[group], i =>
+        int Weld(int i, bool painted)
         {
-            var (uv, shade) = material == CarFinish.Body && paintAt is not null ? paintAt(loose.Vertices[i]) : (loose.Uvs[i], 1);
+            var (uv, shade) = painted && paintAt is not null ? paintAt(loose.Vertices[i]) : (loose.Uvs[i], 1);
             var vertex = (loose.Vertices[i], loose.Normals[i], uv, (Color.FromPacked(loose.Colors[i]) * shade).Packed);
             return welded.TryAdd(vertex, welded.Count) ? welded.Count - 1 : welded[vertex];
-        });
-        int[][] groups = Array.ConvertAll(materials, Weld);
+        }
+        int[] CornersOf(Material material) => Array.IndexOf(used, material) is >= 0 and var group ? loose.Groups[group] : [];
+        int[][] groups = [.. materials.Select(material => Array.ConvertAll(CornersOf(material), i => Weld(i, material == CarFinish.Body)))];
         var vertices = welded.Keys;
         return new Mesh([.. vertices.Select(v => v.Position)], [.. vertices.Select(v => v.Normal)], [.. vertices.Select(v => v.Uv)],
             [.. vertices.Select(v => v.Color)], groups);

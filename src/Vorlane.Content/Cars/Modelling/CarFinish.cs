@@ -25,8 +25,9 @@ static class CarFinish
     };
 
     public static readonly Material Headlight = new("Headlight") { Color = Color.Hex("#DDE6F0"), Emission = new(1.1f, 1.15f, 1.25f) };
-    public static readonly Material Taillight = new("Taillight") { Color = Color.Hex("#C00C12"), Emission = new(0.75f, 0.03f, 0.03f) };
-    public static readonly Material BrakeLens = new("Brake lens") { Color = new(1, 0.16f, 0.1f, 0.85f), Surface = Surface.Additive, Unlit = true };
+    public static readonly Material Taillight = new("Taillight") { Color = Color.Hex("#C00C12"), Emission = new(0.95f, 0.06f, 0.05f) };
+    public static readonly Material BrakeLens =
+        new("Brake lens") { Color = new(1, 0.16f, 0.1f, 0.85f), Surface = Surface.Additive, Unlit = true };
 
     public static readonly Material BrakeHalo = new("Brake halo")
     {

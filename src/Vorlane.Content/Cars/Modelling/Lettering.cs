@@ -15,7 +15,8 @@ static class Lettering
     /// <summary>The lines of a text that is 1 high and centred on the origin; y runs up.</summary>
     public static IEnumerable<(Vector2 From, Vector2 To)> Strokes(string text) => text.SelectMany((glyph, place) =>
     {
-        Vector2 Key(char key) => new((place - (text.Length - 1) / 2f) * Advance + ((key - '1') % 3 - 1) * GlyphWidth / 2, 0.5f - (key - '1') / 3 * 0.5f);
+        Vector2 Key(char key) =>
+            new((place - (text.Length - 1) / 2f) * Advance + ((key - '1') % 3 - 1) * GlyphWidth / 2, 0.5f - (key - '1') / 3 * 0.5f);
         return Glyphs[glyph].Split(' ').SelectMany(stroke => stroke.Zip(stroke.Skip(1), (from, to) => (Key(from), Key(to))));
     });
 

@@ -23,7 +23,9 @@ readonly record struct Contour(float HalfWidth, End Front, End Back)
     }
 }
 
-/// <summary>The right half of a smooth shell: a wall that runs round it in levels, and a lid from the top level to the centre line.</summary>
+/// <summary>
+/// The right half of a smooth shell: a wall that runs round it in levels, and a lid from the top level to the centre line.
+/// </summary>
 static class Loft
 {
     public const float ChartLength = 6;
@@ -31,7 +33,8 @@ static class Loft
     /// <param name="levels">The chart height of each level of the wall, from the foot up.</param>
     /// <param name="wall">The point at a distance round and a level.</param>
     /// <param name="lid">The height over x and z.</param>
-    public static Skin Build(int endSteps, int sideSteps, int lidSteps, float[] levels, Func<float, int, Vector3> wall, Func<float, float, float> lid)
+    public static Skin Build(
+        int endSteps, int sideSteps, int lidSteps, float[] levels, Func<float, int, Vector3> wall, Func<float, float, float> lid)
     {
         float[] stations = [.. Steps(0, endSteps), .. Steps(2, sideSteps), .. Steps(4, endSteps), ChartLength];
         var points = stations.Select(round => levels.Select((_, level) => wall(round, level)).ToArray()).ToArray();

@@ -45,13 +45,16 @@ sealed class Skin(IEnumerable<Skin.Facet> facets)
     /// <summary>A copy of what lies inside a stencil.</summary>
     public Skin Within(Stencil stencil) => Copy().Take(stencil);
 
-    /// <summary>Cuts out a panel with a shut line round it. The line is left to the shader, which keeps it smooth at any distance.</summary>
+    /// <summary>
+    /// Cuts out a panel with a shut line round it. The line is left to the shader, which keeps it smooth at any distance.
+    /// </summary>
     public Skin TakePanel(Stencil stencil)
     {
         var outerBand = Take(stencil.Shrunk(-SeamReach));
         var innerBand = outerBand.Take(stencil);
         var panel = innerBand.Take(stencil.Shrunk(SeamReach));
-        SkinPoint Measured(SkinPoint point) => point with { Seam = MathF.Min(point.Seam, MathF.Abs(stencil.NearestEdge(point).Of(point)) / SeamReach) };
+        SkinPoint Measured(SkinPoint point) =>
+            point with { Seam = MathF.Min(point.Seam, MathF.Abs(stencil.NearestEdge(point).Of(point)) / SeamReach) };
         Add(outerBand.Map(Measured));
         return panel.Add(innerBand.Map(Measured));
     }
@@ -111,7 +114,8 @@ sealed class Skin(IEnumerable<Skin.Facet> facets)
         foreach (var (corners, _) in facets)
             for (int i = 2; i < corners.Length; i++)
             {
-                Vector2 first = view.Of(corners[0]), b = view.Of(corners[i - 1]) - first, c = view.Of(corners[i]) - first, p = place - first;
+                Vector2 first = view.Of(corners[0]), b = view.Of(corners[i - 1]) - first, c = view.Of(corners[i]) - first,
+                    p = place - first;
                 float area = Vector2.Cross(b, c), u = Vector2.Cross(p, c) / area, v = Vector2.Cross(b, p) / area;
                 if (u >= -OnEdge && v >= -OnEdge && u + v <= 1 + OnEdge && MathF.Abs(area) > 1e-9f)
                     return SkinPoint.Lerp(corners[0], SkinPoint.Lerp(corners[i - 1], corners[i], u + v > 0 ? v / (u + v) : 0), u + v);

@@ -5,7 +5,8 @@ namespace Vorlane.Content.Coachwork;
 readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, Vector2 Chart, float Seam = 1)
 {
     public static SkinPoint Lerp(in SkinPoint a, in SkinPoint b, float t) => new(
-        Vector3.Lerp(a.Position, b.Position, t), Vector3.Lerp(a.Normal, b.Normal, t), Vector2.Lerp(a.Chart, b.Chart, t), float.Lerp(a.Seam, b.Seam, t));
+        Vector3.Lerp(a.Position, b.Position, t), Vector3.Lerp(a.Normal, b.Normal, t),
+        Vector2.Lerp(a.Chart, b.Chart, t), float.Lerp(a.Seam, b.Seam, t));
 
     public Vector3 Lifted(float height) => Position + Normal * height;
 }
@@ -43,7 +44,8 @@ readonly record struct View(Ruler Across, Ruler Up, Vector2 Scale)
         Outline(rounding, (left, bottom), (right, bottom), (right, top), (left, top));
 
     public Stencil Ellipse(float across, float up, float width, float height, int sides = 14) => Outline(0,
-        [.. Enumerable.Range(0, sides).Select(i => MathF.SinCos(i * MathF.Tau / sides)).Select(p => (across + p.Cos * width, up + p.Sin * height))]);
+        [.. Enumerable.Range(0, sides).Select(i => MathF.SinCos(i * MathF.Tau / sides))
+            .Select(p => (across + p.Cos * width, up + p.Sin * height))]);
 
     /// <summary>A convex outline, its corners listed either way round and cut back by the rounding.</summary>
     public Stencil Outline(float rounding, params (float Across, float Up)[] corners)

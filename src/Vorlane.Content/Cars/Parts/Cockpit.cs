@@ -8,9 +8,10 @@ static class Cockpit
 {
     public const int SeatVariants = 3, CageVariants = 3, StrutVariants = 2;
 
-    static readonly Color Headlining = Color.Hex("#6E727B");
+    static readonly Color Headlining = Color.Hex("#6E727B"), Leather = Color.Hex("#9A5B32");
 
-    public static Vector3 Binnacle(BodyShape shape) => new(shape.Eye.X, MathF.Min(shape.DeckHeight(shape.Eye.X, shape.Dash) - 0.02f, shape.Eye.Y - 0.21f), shape.Dash - 0.03f);
+    public static Vector3 Binnacle(BodyShape shape) =>
+        new(shape.Eye.X, MathF.Min(shape.DeckHeight(shape.Eye.X, shape.Dash) - 0.02f, shape.Eye.Y - 0.21f), shape.Dash - 0.03f);
 
     public static Vector3 StrutTower(BodyShape shape)
     {
@@ -36,7 +37,8 @@ static class Cockpit
     public static void Seat(MeshBuilder mesh, Panels car, int variant)
     {
         var shape = car.Shape;
-        var cover = variant switch { 0 => shape.Style.Cabin == Cabin.Open ? Color.Hex("#9A5B32") : CarFinish.Iron, 1 => CarFinish.Signal, _ => CarFinish.Cobalt };
+        var stock = shape.Style.Cabin == Cabin.Open ? Leather : CarFinish.Iron;
+        var cover = variant switch { 0 => stock, 1 => CarFinish.Signal, _ => CarFinish.Cobalt };
         float bolster = variant == 0 ? 0.05f : 0.12f, height = shape.Eye.Y - FloorHeight - 0.22f;
         mesh.At(new(-shape.Eye.X, FloorHeight + 0.09f, shape.SeatBack + 0.1f), Quaternion.Identity, () =>
         {
@@ -48,7 +50,8 @@ static class Cockpit
                 mesh.Trim(cover).Pebble(new(0, height + 0.07f, -0.02f), new(variant == 0 ? 0.22f : 0.3f, 0.19f, 0.09f), 0.04f);
                 mesh.BothSides(() =>
                 {
-                    mesh.Trim(cover).Pebble(new(0.19f, height * 0.48f, bolster / 2 - 0.02f), new(0.08f, height * 0.9f, 0.11f + bolster), 0.03f);
+                    mesh.Trim(cover).Pebble(new(0.19f, height * 0.48f, bolster / 2 - 0.02f), new(0.08f, height * 0.9f, 0.11f + bolster),
+                        0.03f);
                     if (variant > 0)
                         mesh.Trim(CarFinish.Gold).Box(new(0.07f, height / 2, 0.022f), new(0.05f, height * 0.9f, 0.008f));
                 });
@@ -61,7 +64,8 @@ static class Cockpit
     {
         const float Tube = 0.02f;
         var shape = car.Shape;
-        float z = MathF.Max(shape.SeatBack - 0.2f, shape.RoofBack + 0.16f), side = shape.Waist - 0.21f, top = shape.RoofHeight(0.45f, z) - 0.06f;
+        float z = MathF.Max(shape.SeatBack - 0.2f, shape.RoofBack + 0.16f), side = shape.Waist - 0.21f,
+            top = shape.RoofHeight(0.45f, z) - 0.06f;
         Vector3 foot = new(side, FloorHeight, z), waist = new(side, shape.Belt, z), shoulder = new(side - 0.15f, top, z);
         mesh.Trim(variant switch { 0 => CarFinish.Iron, 1 => CarFinish.Alloy, _ => Color.Hex("#B6F01E") });
         if (variant == 0 && shape.Style.Cabin == Cabin.Open)
@@ -98,7 +102,8 @@ static class Cockpit
     public static void SteeringWheel(MeshBuilder mesh)
     {
         const float Radius = 0.16f, Grip = 0.014f;
-        mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 24, [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
+        mesh.Trim(CarFinish.Iron).Turned(default, Vector3.UnitZ, 24,
+            [.. Circle(6).Append(Vector2.UnitX).Select(p => new Vector2(Radius + p.X * Grip, -p.Y * Grip))]);
         mesh.Trim(CarFinish.Gold).Pebble(new(0, Radius, 0), new(0.02f, 0.036f, 0.036f), 0.008f);
         foreach (var end in (Vector3[])[new(Radius * 0.95f, -0.05f, 0), new(Radius * -0.95f, -0.05f, 0), new(0, -Radius, 0)])
         {
@@ -130,7 +135,8 @@ static class Cockpit
         mesh.Trim(CarFinish.Carbon).Pebble(new(0, 0.3f, (z + shape.Bulkhead) / 2), new(0.22f, 0.26f, z - shape.Bulkhead + 0.2f), 0.04f);
         mesh.Pebble(new(0, 0.52f, z + 0.03f), new(0.26f, 0.3f, 0.16f), 0.03f);
         mesh.Trim(Color.Hex("#1E6F8C")).Box(new(0, 0.59f, z - 0.05f), new(0.17f, 0.07f, 0.006f));
-        mesh.Trim(CarFinish.Steel).Pipe(0.009f, new(0, 0.4f, z - 0.22f), new(0, 0.56f, z - 0.26f)).Sphere(new(0, 0.57f, z - 0.26f), new(0.026f), 8);
+        mesh.Trim(CarFinish.Steel).Pipe(0.009f, new(0, 0.4f, z - 0.22f), new(0, 0.56f, z - 0.26f))
+            .Sphere(new(0, 0.57f, z - 0.26f), new(0.026f), 8);
         mesh.Trim(CarFinish.Signal).Pipe(0.013f, new(-0.09f, 0.4f, z - 0.34f), new(-0.1f, 0.66f, z - 0.38f));
     }
 }

@@ -26,7 +26,8 @@ static class Exhausts
             foreach (var root in (Vector3[])[tip - apart, tip + apart])
             {
                 Vector3 bend = root + back * 0.08f, heading = new Vector3(-0.1f, 0.8f, -0.6f).Normalized;
-                mesh.Use(CarFinish.Metal, CarFinish.Alloy).Pipe(0.03f, root - back * 0.3f, root, bend + heading * 0.03f, bend + heading * 0.12f);
+                mesh.Use(CarFinish.Metal, CarFinish.Alloy)
+                    .Pipe(0.03f, root - back * 0.3f, root, bend + heading * 0.03f, bend + heading * 0.12f);
                 Tip(mesh, bend + heading * 0.62f, heading, 0.034f, 0.52f, Titanium);
             }
     }

@@ -31,8 +31,10 @@ static class FrontBumpers
         var shape = car.Shape;
         mesh.Solid(Spread(from, to, car.Coarse ? 5 : 12).Select(round =>
         {
-            Vector3 hem = shape.Hem(round), along = shape.Hem(MathF.Min(round + 0.02f, Loft.ChartLength)) - shape.Hem(MathF.Max(round - 0.02f, 0));
-            var outward = round is <= 0 or >= Loft.ChartLength ? Vector3.UnitZ * MathF.Sign(hem.Z) : new Vector3(-along.Z, 0, along.X).Normalized;
+            Vector3 hem = shape.Hem(round),
+                along = shape.Hem(MathF.Min(round + 0.02f, Loft.ChartLength)) - shape.Hem(MathF.Max(round - 0.02f, 0));
+            var outward = round is <= 0 or >= Loft.ChartLength
+                ? Vector3.UnitZ * MathF.Sign(hem.Z) : new Vector3(-along.Z, 0, along.X).Normalized;
             Vector3 At(float ahead, float up) => hem + outward * ahead + Vector3.Up * up;
             return new[] { At(-0.03f, 0.03f), At(reach, 0.012f - drop), At(reach, -drop), At(-0.08f, -drop) };
         }), creased: true);
@@ -58,11 +60,13 @@ static class FrontBumpers
                 mesh.Trim(CarFinish.Alloy).Sheet(frame);
                 break;
             case GrilleStyle.Mouth when variant != 3:
-                Intake(mesh, car, skin, Nose.Outline(0.06f, (-1, 0.17f), (0.42f, 0.17f), (0.58f, 0.45f), (0.45f, 0.68f), (-1, 0.7f)), 4, 0.27f, 0.6f);
+                Intake(mesh, car, skin, Nose.Outline(0.06f, (-1, 0.17f), (0.42f, 0.17f), (0.58f, 0.45f), (0.45f, 0.68f), (-1, 0.7f)), 4,
+                    0.27f, 0.6f);
                 break;
         }
         if (!car.Coarse)
-            mesh.Trim(CarFinish.Alloy).Sheet(skin.Within(Nose.Outline(0, (0, 0.965f), (0.04f, 1.02f), (0, 1.05f), (-0.04f, 1.02f))).Lifted(0.003f));
+            mesh.Trim(CarFinish.Alloy)
+                .Sheet(skin.Within(Nose.Outline(0, (0, 0.965f), (0.04f, 1.02f), (0, 1.05f), (-0.04f, 1.02f))).Lifted(0.003f));
     }
 
     static void Stock(MeshBuilder mesh, Panels car, Skin skin)
@@ -73,12 +77,14 @@ static class FrontBumpers
             case TrimStyle.Smooth:
                 if (!hasMouth)
                     Intake(mesh, car, skin, Nose.Outline(0.03f, (-1, 0.14f), (0.58f, 0.14f), (0.48f, 0.49f), (-1, 0.49f)), 2, 0.25f, 0.37f);
-                Intake(mesh, car, skin, Nose.Outline(0.025f, (0.7f, 0.15f), (1.02f, 0.17f), (1.04f, 0.48f), (0.66f, 0.36f)), 1, 0.28f, 0.28f);
+                Intake(mesh, car, skin, Nose.Outline(0.025f, (0.7f, 0.15f), (1.02f, 0.17f), (1.04f, 0.48f), (0.66f, 0.36f)), 1, 0.28f,
+                    0.28f);
                 break;
             case TrimStyle.Aero:
                 if (!hasMouth)
                     Intake(mesh, car, skin, Nose.Outline(0.01f, (-1, 0.07f), (0.55f, 0.07f), (0.36f, 0.45f), (-1, 0.45f)), 1, 0.26f, 0.26f);
-                Intake(mesh, car, skin, Nose.Outline(0.015f, (0.68f, 0.07f), (1.06f, 0.07f), (1.1f, 0.6f), (hasMouth ? 0.66f : 0.46f, 0.5f)), 2, 0.22f, 0.38f);
+                Intake(mesh, car, skin, Nose.Outline(0.015f, (0.68f, 0.07f), (1.06f, 0.07f), (1.1f, 0.6f),
+                    (hasMouth ? 0.66f : 0.46f, 0.5f)), 2, 0.22f, 0.38f);
                 break;
             default:
                 if (!hasMouth)
@@ -121,7 +127,8 @@ static class FrontBumpers
     {
         skin.Take(Nose.Outline(0.04f, (-1, -1), (2.2f, -1), (1.1f, 0.56f), (-1, 0.56f)));
         foreach (float height in (float[])[0.1f, 0.44f])
-            mesh.Trim(CarFinish.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Nose, round, height).Lifted(-0.035f))]);
+            mesh.Trim(CarFinish.Signal)
+                .Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Nose, round, height).Lifted(-0.035f))]);
         foreach (float round in (float[])[0.45f, 1.04f])
             mesh.Pipe(0.017f, car.Whole.At(Nose, round, 0.1f).Lifted(-0.035f), car.Whole.At(Nose, round, 0.44f).Lifted(-0.035f));
     }

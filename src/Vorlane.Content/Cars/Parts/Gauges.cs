@@ -65,7 +65,8 @@ static class Gauges
             float angle = RestAngle - SweepAngle * mark / (figures.Length - 1);
             Vector3 outward = Towards(angle) * Radius, across = Towards(angle + 90) * 0.0012f;
             mesh.Paint(mark >= redFrom ? CarFinish.Signal : Marking)
-                .Face(middle + outward * 0.85f + across, middle + outward + across, middle + outward - across, middle + outward * 0.85f - across);
+                .Face(middle + outward * 0.85f + across, middle + outward + across, middle + outward - across,
+                middle + outward * 0.85f - across);
             Lettering.Write(mesh, figures[mark], middle + outward * 0.66f, 0.0085f);
         }
     }

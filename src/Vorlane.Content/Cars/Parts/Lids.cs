@@ -35,8 +35,8 @@ static class Lids
         if (shape.Style.Cabin == Cabin.CabAndBed)
             Bed(mesh, car, skin, covered: variant == 1);
         if (shape.Style.Cabin == Cabin.Open && !car.Coarse)
-            skin.Emboss(View.Top.Outline(0, (0.13f, shape.Bulkhead - 0.06f), (0.57f, shape.Bulkhead - 0.06f), (0.42f, shape.Bulkhead - 0.75f),
-                (0.28f, shape.Bulkhead - 0.75f)), 0.09f, Vector3.Up * 0.04f);
+            skin.Emboss(View.Top.Outline(0, (0.13f, shape.Bulkhead - 0.06f), (0.57f, shape.Bulkhead - 0.06f),
+                (0.42f, shape.Bulkhead - 0.75f), (0.28f, shape.Bulkhead - 0.75f)), 0.09f, Vector3.Up * 0.04f);
         if (car.Spec.Taillights == TaillightStyle.Block || car.Spec.Taillights == TaillightStyle.Blade && car.Spec.Trim == TrimStyle.Aero)
             mesh.Trim(CarFinish.Plastic).Sheet(skin.Take(View.Tail.Box(-1, 0.7f, 0.55f, 0.89f)));
         else if (!car.Coarse && car.Spec.Taillights != TaillightStyle.Bar)
@@ -51,7 +51,8 @@ static class Lids
         Vector3[] Section(float z, float halfWidth, float height) =>
             [.. new Vector2[] { new(0, 0), new(0, height), new(halfWidth - 0.04f, height), new(halfWidth, 0) }
                 .Select(point => new Vector3(point.X, shape.DeckHeight(0, z) + 0.006f + point.Y, z))];
-        mesh.Body().Solid([Section(back, 0.2f, 0.008f), Section((back + front) / 2, 0.24f, 0.055f), Section(front, 0.25f, 0.085f)], creased: true);
+        mesh.Body().Solid([Section(back, 0.2f, 0.008f), Section((back + front) / 2, 0.24f, 0.055f), Section(front, 0.25f, 0.085f)],
+            creased: true);
         mesh.Trim(CarFinish.Void).Slab(Vector3.Forward * 0.003f, Section(front, 0.23f, 0.073f));
     }
 
@@ -67,6 +68,7 @@ static class Lids
         mesh.Trim(CarFinish.Carbon).Sheet(cover.Walls(outline, point => point.Position with { Y = BedFloor }));
         mesh.Trim(CarFinish.Plastic).Sheet(cover.Map(point => new(point.Position with { Y = BedFloor }, Vector3.Up, point.Chart)));
         foreach (float x in Spread(0.07f, 0.49f, 4))
-            mesh.Trim(CarFinish.Cloth).Box(new(x, BedFloor, (car.Shape.Tail + car.Shape.CabinBack) / 2 + 0.05f), new(0.05f, 0.02f, car.Shape.CabinBack - car.Shape.Tail - 0.4f));
+            mesh.Trim(CarFinish.Cloth).Box(new(x, BedFloor, (car.Shape.Tail + car.Shape.CabinBack) / 2 + 0.05f),
+                new(0.05f, 0.02f, car.Shape.CabinBack - car.Shape.Tail - 0.4f));
     }
 }

@@ -72,7 +72,8 @@ static class RearBumpers
     {
         skin.Take(Tail.Outline(0.04f, (-1, -1), (2.4f, -1), (1.1f, 0.47f), (-1, 0.47f)));
         foreach (float height in (float[])[0.12f, 0.36f])
-            mesh.Trim(CarFinish.Signal).Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Tail, round, height).Lifted(-0.03f))]);
+            mesh.Trim(CarFinish.Signal)
+                .Pipe(0.021f, [.. Spread(0, 1.3f, 6).Select(round => car.Whole.At(Tail, round, height).Lifted(-0.03f))]);
         foreach (float round in (float[])[0.4f, 1.04f])
             mesh.Pipe(0.017f, car.Whole.At(Tail, round, 0.12f).Lifted(-0.03f), car.Whole.At(Tail, round, 0.36f).Lifted(-0.03f));
     }
@@ -92,7 +93,8 @@ static class RearBumpers
         foreach (float x in Spread(0.08f, 0.1f + count * 0.07f, count))
         {
             var root = car.Shape.Hem(Loft.ChartLength) with { X = x };
-            mesh.Trim(CarFinish.Plastic).Slab(Vector3.Right * 0.018f, root + new Vector3(0, -0.02f, 0.25f), root + new Vector3(0, -0.02f, -0.09f),
+            mesh.Trim(CarFinish.Plastic)
+                .Slab(Vector3.Right * 0.018f, root + new Vector3(0, -0.02f, 0.25f), root + new Vector3(0, -0.02f, -0.09f),
                 root + new Vector3(0, height, -0.1f), root + new Vector3(0, height, 0.25f));
         }
     }
@@ -102,6 +104,7 @@ static class RearBumpers
         mesh.Trim(CarFinish.Void).Box(middle + new Vector3(0, 0, 0.012f), new(0.39f, 0.115f, 0.03f));
         mesh.Trim(CarFinish.Alloy).Box(middle, new(0.36f, 0.09f, 0.012f));
         if (!car.Coarse)
-            Lettering.Write(mesh.Trim(CarFinish.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 90 + 10}", middle + new Vector3(0, 0, -0.008f), 0.056f);
+            Lettering.Write(mesh.Trim(CarFinish.Plastic), $"QV {car.Spec.Price / 2000 * 37 % 90 + 10}", middle + new Vector3(0, 0, -0.008f),
+                0.056f);
     }
 }

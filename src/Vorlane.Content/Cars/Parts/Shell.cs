@@ -48,7 +48,8 @@ static class Shell
         Block(WellWall, SillHeight + 0.01f, FloorHeight, betweenWheels, shape.Nose - 0.25f);
         Block(WellWall, SillHeight + 0.05f, wellTop, shape.RearAxle - ArchRadius, MathF.Min(-betweenWheels, shape.Bulkhead));
         Block(shape.Waist - 0.26f, FloorHeight + 0.06f, wellTop, shape.Tail + 0.26f, shape.RearAxle - ArchRadius);
-        Block(shape.Waist - 0.07f, FloorHeight, wellTop, shape.Dash + 0.12f, MathF.Max(MathF.Min(betweenWheels, shape.Cowl), shape.Dash + 0.15f));
+        Block(shape.Waist - 0.07f, FloorHeight, wellTop, shape.Dash + 0.12f,
+            MathF.Max(MathF.Min(betweenWheels, shape.Cowl), shape.Dash + 0.15f));
         float radiator = shape.Nose - 0.3f;
         mesh.Face(new(WellWall, wellTop, betweenWheels), new(WellWall, wellTop - 0.05f, shape.FrontAxle + 0.25f),
             new(WellWall, 0.45f, radiator), new(WellWall, SillHeight, radiator), new(WellWall, SillHeight, betweenWheels));
@@ -90,10 +91,14 @@ static class Shell
         }
         if (car.Spec.Family == BodyFamily.Super)
             foreach (float height in Sketching.Spread(0.2f, 0.7f, 5))
-                mesh.Trim(CarFinish.Plastic).Sheet(car.Glazing.Windows.Within(View.Tail.Box(-1, height - 0.04f, 0.9f, height + 0.04f))
-                    .Map(point => point with { Position = point.Position + Vector3.Up * (0.004f + (height + 0.04f - point.Chart.Y) * 0.25f) }));
+            {
+                var slat = car.Glazing.Windows.Within(View.Tail.Box(-1, height - 0.04f, 0.9f, height + 0.04f));
+                float Lift(SkinPoint point) => 0.004f + (height + 0.04f - point.Chart.Y) * 0.25f;
+                mesh.Trim(CarFinish.Plastic).Sheet(slat.Map(point => point with { Position = point.Position + Vector3.Up * Lift(point) }));
+            }
     }
 
     static void Wiper(MeshBuilder mesh, Panels car) => mesh.Trim(CarFinish.Void).Pipe(0.008f,
-        [.. Sketching.Spread(0.08f, 0.7f, 3).Select(round => car.Glazing.Windscreen.At(View.Nose, round, 0.02f + round * 0.03f).Lifted(0.012f))]);
+        [.. Sketching.Spread(0.08f, 0.7f, 3)
+            .Select(round => car.Glazing.Windscreen.At(View.Nose, round, 0.02f + round * 0.03f).Lifted(0.012f))]);
 }

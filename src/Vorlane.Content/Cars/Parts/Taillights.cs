@@ -10,7 +10,7 @@ static class Taillights
 
     public static Stencil Outline(TaillightStyle style) => style switch
     {
-        TaillightStyle.Bar => Tail.Outline(0.02f, (-1, 0.69f), (1.12f, 0.69f), (1.2f, 0.88f), (-1, 0.88f)),
+        TaillightStyle.Bar => Tail.Outline(0.02f, (-1, 0.66f), (1.12f, 0.66f), (1.2f, 0.92f), (-1, 0.92f)),
         TaillightStyle.Blade => Tail.Outline(0.025f, (0.5f, 0.7f), (1.05f, 0.67f), (1.36f, 0.86f), (1.3f, 0.92f), (0.36f, 0.9f)),
         TaillightStyle.Block => Tail.Outline(0.015f, (0.46f, 0.66f), (1.14f, 0.66f), (1.18f, 0.89f), (0.42f, 0.89f)),
         TaillightStyle.Oval => Tail.Outline(0.06f, (0.48f, 0.69f), (1.14f, 0.68f), (1.14f, 0.9f), (0.48f, 0.88f)),
@@ -21,37 +21,41 @@ static class Taillights
     {
         var style = car.Spec.Taillights;
         var (outline, rim) = (Outline(style), car.Taillight.Copy());
-        var lens = rim.Take(outline.Shrunk(0.009f));
+        var lens = rim.Take(outline.Shrunk(style == TaillightStyle.Bar ? 0.02f : 0.011f));
         mesh.Use(CarFinish.Lacquer, CarFinish.Void).Sheet(rim);
         if (car.Coarse)
             mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Box(0.45f, 0, 2, 2)));
         else if (variant == 2)
             foreach (float round in Sketching.Spread(0.56f, 1.04f, 5))
-                mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Outline(0, (round - 0.08f, 0.6f), (round - 0.02f, 0.6f), (round + 0.08f, 1), (round + 0.02f, 1))));
+                mesh.Use(CarFinish.Taillight)
+                    .Sheet(lens.Take(Tail.Outline(0, (round - 0.08f, 0.6f), (round - 0.02f, 0.6f), (round + 0.08f, 1),
+                    (round + 0.02f, 1))));
         else if (variant == 1 || style == TaillightStyle.Blade)
             Ring(mesh, lens, outline.Shrunk(0.014f), 0.024f);
         else if (style is TaillightStyle.Rings or TaillightStyle.Oval)
             RoundLamps(mesh, car, lens, style == TaillightStyle.Rings ? 0.064f : 0.048f);
         else
             Segments(mesh, lens, style);
-        bool smoked = variant == 1 || style == TaillightStyle.Rings;
+        bool smoked = variant == 1 || style is TaillightStyle.Rings or TaillightStyle.Bar;
         mesh.Use(CarFinish.Lacquer, variant == 2 ? CarFinish.Steel : smoked ? CarFinish.DarkGlass : DarkRed).Sheet(lens);
     }
 
     /// <summary>What lights up over both lamps under braking.</summary>
     public static void BrakeGlow(MeshBuilder mesh, Panels car) => mesh.BothSides(() =>
     {
-        mesh.Use(CarFinish.BrakeLens).Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
-        Vector3 middle = car.Whole.At(Tail, 0.76f, 0.79f).Position with { Z = car.Shape.Tail - 0.02f }, right = new(0.42f, 0, 0), up = new(0, 0.24f, 0);
+        mesh.Use(CarFinish.BrakeLens)
+            .Sheet(car.Taillight.Within(Outline(car.Spec.Taillights).Shrunk(0.014f) & Tail.Box(0.45f, 0, 2, 2)).Lifted(0.004f));
+        Vector3 middle = car.Whole.At(Tail, 0.76f, 0.79f).Position with { Z = car.Shape.Tail - 0.02f }, right = new(0.42f, 0, 0),
+            up = new(0, 0.24f, 0);
         mesh.Use(CarFinish.BrakeHalo).Quad(middle - right + up, middle + right + up, middle + right - up, middle - right - up);
     });
 
     static void Segments(MeshBuilder mesh, Skin lens, TaillightStyle style)
     {
-        mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Box(-1, 0.825f, 2, 0.86f))).Sheet(lens.Take(Tail.Box(0.52f, 0.765f, 2, 0.805f)));
-        float bottom = style == TaillightStyle.Block ? 0.685f : 0.71f;
-        mesh.Use(CarFinish.Lacquer, CarFinish.Alloy).Sheet(lens.Take(Tail.Box(0.52f, bottom, 0.72f, 0.745f)));
-        mesh.Paint(CarFinish.Amber).Sheet(lens.Take(Tail.Box(0.74f, bottom, 2, 0.745f)));
+        mesh.Use(CarFinish.Taillight).Sheet(lens.Take(Tail.Box(-1, 0.82f, 2, 0.865f))).Sheet(lens.Take(Tail.Box(0.52f, 0.755f, 2, 0.8f)));
+        float bottom = style == TaillightStyle.Block ? 0.685f : 0.7f;
+        mesh.Use(CarFinish.Lacquer, CarFinish.Alloy).Sheet(lens.Take(Tail.Box(0.52f, bottom, 0.72f, 0.735f)));
+        mesh.Paint(CarFinish.Amber).Sheet(lens.Take(Tail.Box(0.74f, bottom, 2, 0.735f)));
     }
 
     static void RoundLamps(MeshBuilder mesh, Panels car, Skin lens, float radius)

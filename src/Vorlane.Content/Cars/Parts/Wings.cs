@@ -56,7 +56,8 @@ static class Wings
         float z = perch.At(0, 0.05f).Z;
         mesh.Body().Solid([
             Aerofoil(new(0, top + 0.008f, z), 0.22f, 0), Aerofoil(new(span * 0.5f, top + 0.004f, z + 0.005f), 0.22f, 0),
-            Aerofoil(new(span - 0.09f, top - 0.004f, z + 0.03f), 0.22f, 5), Aerofoil(new(span - 0.025f, top - 0.025f, z + 0.05f), 0.22f, 45),
+            Aerofoil(new(span - 0.09f, top - 0.004f, z + 0.03f), 0.22f, 5),
+            Aerofoil(new(span - 0.025f, top - 0.025f, z + 0.05f), 0.22f, 45),
             Aerofoil(new(span, top - 0.07f * perch.Legs, z + 0.09f), 0.22f, 80), Aerofoil(foot - Vector3.Up * 0.03f, 0.26f, 90),
         ]);
 
@@ -73,14 +74,16 @@ static class Wings
         mesh.Body().Slab(Vector3.Right * 0.01f, tip + new Vector3(0, 0.02f, chord * 0.6f), tip + new Vector3(0, 0.075f, chord * -0.62f),
             tip + new Vector3(0, -0.07f, chord * -0.55f), tip + new Vector3(0, -0.05f, chord * 0.45f));
         float x = perch.HalfWidth * 0.62f;
-        mesh.Trim(CarFinish.Plastic).Slab(Vector3.Right * 0.014f, perch.At(x, 0.2f) - Vector3.Up * 0.01f, perch.At(x, 0.05f) - Vector3.Up * 0.01f,
+        mesh.Trim(CarFinish.Plastic)
+            .Slab(Vector3.Right * 0.014f, perch.At(x, 0.2f) - Vector3.Up * 0.01f, perch.At(x, 0.05f) - Vector3.Up * 0.01f,
             middle + new Vector3(x, 0, -0.04f), middle + new Vector3(x, -0.01f, 0.05f));
     }
 
     static Vector3[] Aerofoil(Vector3 middle, float chord, float bankDegrees, float thickness = 1)
     {
         var (sin, cos) = MathF.SinCos(bankDegrees * Maths.ToRadians);
-        Vector2[] profile = [new(0.5f, -0.02f), new(0.42f, 0.03f), new(-0.1f, 0.06f), new(-0.5f, 0.11f), new(-0.48f, 0.06f), new(-0.1f, -0.05f), new(0.35f, -0.07f)];
+        Vector2[] profile = [new(0.5f, -0.02f), new(0.42f, 0.03f), new(-0.1f, 0.06f), new(-0.5f, 0.11f), new(-0.48f, 0.06f),
+            new(-0.1f, -0.05f), new(0.35f, -0.07f)];
         return [.. profile.Select(point => middle + new Vector3(point.Y * thickness * sin, point.Y * thickness * cos, point.X) * chord)];
     }
 }
