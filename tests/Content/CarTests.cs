@@ -66,7 +66,7 @@ public sealed class CarTests
             new(spec.Width / 2 + 0.2f, 1.3f, spec.Length / 2 + 0.4f));
         foreach (var group in CarContent.ShowCar(model)["Model"].Children)
         {
-            var variants = group.GetInTree<MeshRenderer>(includeInactive: true);
+            var variants = group.Children.Select(child => child.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
             foreach (var variant in variants.Where(variant => variant.Mesh!.TriangleCount > 0 || group.Name != "Glass"))
             {
                 var (mesh, bounds) = (variant.Mesh!, variant.WorldBounds);
