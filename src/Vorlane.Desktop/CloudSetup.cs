@@ -10,7 +10,8 @@ static class CloudSetup
 {
     public static void Connect(World world, JoinSettings? server)
     {
-        var deployment = world.Services.Set(server is null ? new Deployment() : DeploymentFor(server));
+        var settings = ContentFiles.ReadJson<Deployment>("deployment.json");
+        var deployment = world.Services.Set(server is null ? settings : Joined(settings, server));
         world.Services.Set<IWebClient>(new WebClient(deployment));
         world.Services.Set<ITokenSigner>(new TokenSigner(world.Clock));
 
@@ -23,7 +24,7 @@ static class CloudSetup
         world.Keep(world.Add(new Node(nameof(Server_Manager)).With(new Server_Manager())));
     }
 
-    static Deployment DeploymentFor(JoinSettings server) => new()
+    static Deployment Joined(Deployment settings, JoinSettings server) => settings with
     {
         LiveServer = server.Address,
         KeyPieces = server.KeyPieces,

@@ -41,6 +41,6 @@ public sealed record GameSetup(string ProfileFolder)
             world.Services.Set<IRoomTransport>(new RoomClient(new Uri(Server.Address)) { Lockstep = IsScripted });
         world.Services.Set(ContentFiles.ReadJson<PartnerSettings>("partners.json"));
         world.Services.Set<IOverlay>(new Overlay(world));
-        StandIns.Register(world, Server?.Address.ToString() ?? "", opensLinks: !IsScripted);
+        StandIns.Register(world, world.Deployment.PushHost, opensLinks: !IsScripted);
     }
 }

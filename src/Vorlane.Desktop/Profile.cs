@@ -26,7 +26,8 @@ sealed class Profile : ILogger, IDisposable
     }
 
     public static string DefaultFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quendrala Vorlane");
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quendrala Vorlane");
 
     public string Folder { get; }
 

@@ -35,7 +35,7 @@ public sealed class ServerChoice : IDisposable
     }
 
     static Uri Checked(string address) =>
-        Uri.TryCreate(address.TrimEnd('/') + "/", UriKind.Absolute, out var uri) && WebClient.IsAllowed(uri)
+        Uri.TryCreate(address.TrimEnd('/') + "/", UriKind.Absolute, out var uri) && SecureHttp.IsAllowed(uri)
             ? uri
             : throw new StartException("--server takes an https:// address, or http:// for a server on this machine.");
 

@@ -27,7 +27,7 @@ public sealed class GameServer : IDisposable
     GameServer(ServerOptions options)
     {
         this.options = options;
-        Directory.CreateDirectory(options.DataFolder);
+        PrivateFolder.Create(options.DataFolder);
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
@@ -77,10 +77,22 @@ public sealed class GameServer : IDisposable
 
     void Listen()
     {
+        RequireAuthorAccount();
         Task.Run(() => web.StartAsync()).GetAwaiter().GetResult();
         relay = OpenRelay();
         Join = Join with { Address = AsBase(options.PublicAddress ?? web.Urls.First()) };
         Join.Save(JoinFile);
+    }
+
+    // A login name that nobody holds yet would make an author of whoever registered it first.
+    void RequireAuthorAccount()
+    {
+        if (options.AuthorLogin is not { } name)
+            return;
+        var account = database.InTransaction(db => db.AccountByEitherName(name))
+            ?? throw new InvalidDataException($"the author {name} has no account here yet.");
+        if (!account.Login.Equals(name, StringComparison.OrdinalIgnoreCase))
+            throw new InvalidDataException($"{name} is a show name, which can change hands. That account's login is {account.Login}.");
     }
 
     // Rooms use the web server's port number, over UDP, so that there is only one number to open in a firewall.
@@ -117,9 +129,13 @@ public sealed class GameServer : IDisposable
         ];
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
-        new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log).Map(web, functions);
+        var site = options.PublicAddress is { } address ? AsBase(address) : null;
+        new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log) { Site = site }.Map(web, functions);
         pushes.Map(web);
-        Website.Map(web, database, content, () => Join);
+        Website.Map(web, database, content);
+        // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.
+        if (site is null || IsLoopback(site))
+            Website.MapLocalJoin(web, () => Join);
     }
 
     JsonObject IssueRoomTicket(CloudCall call)

@@ -1,5 +1,6 @@
 using Vorlane.Content;
 using Vorlane.Playtest;
+using Vorlane.Protocol;
 
 namespace Vorlane.Tests.Backend;
 
@@ -130,6 +131,29 @@ public sealed class LoginTests : CloudTest
         screen.Run(screen.accHelper.DeleteCarKeys(1));
         player.Frame(3);
         Assert.Equal(("CAR_1RearGrip:0.3|", false, true), (entries, prefs.Has("CAR_1RearGrip"), prefs.Has("CAR_12RearGrip")));
+    }
+
+    [Fact]
+    public void TheDaysBestIsShownShortenedAndADirectLookUpLeavesAnInvitationPending()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var (manager, garage, tap) = (player.Find<Account_Manager>(), player.Find<Garage_Camera>(), Tap(player));
+        tap.Intercept = post => post.Path switch
+        {
+            "getTodayHighscore_n" => WireTap.Reply(
+                SignedToken.Sign("""{"highscore":"1234567","username":"Thirteen_long"}""", Server.Join.RequestSigningKey)),
+            "getInviteLink" => WireTap.Reply("""{"username":"Ann","room_name":"Ann|0|Default:0"}"""),
+            _ => null,
+        };
+        manager.GetTodayHighScores();
+        player.Frame(3);
+        var top = garage.Online_Main_Menu["info/top"];
+        Assert.Equal(("Thirteen_...", "1,234,567"), (top.LabelAt("name").Text, top.LabelAt("highscore").Text));
+
+        manager.Run(manager.JoinRoom_DEEPLINK("abcd"));
+        player.WaitUntil(() => player.Prefs.GetString(OnlineKeys.RoomPending) != "", "the invitation");
+        Assert.Equal("Ann", player.Prefs.GetString(OnlineKeys.InvitedBy));
     }
 
     [Fact]

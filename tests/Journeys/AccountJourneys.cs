@@ -112,6 +112,9 @@ public sealed class AccountJourneys : CloudTest
         player.Click("PLAY OFFLINE");
         player.SettleInMainMenu();
         Assert.Null(player.World.Find<Account_Manager>());
+        player.LogInAs("driver01", "secret1");
+        player.WaitToSee("No connection to the server.");
+        Assert.Equal(1, player.Prefs.GetInt(AccountKeys.Offline));
         player.Prefs.SetInt(WalletKeys.Cash, 999_999);
         player.Find<Garage_Camera>().Reset_Statistic();
 

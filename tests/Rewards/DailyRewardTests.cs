@@ -98,6 +98,26 @@ public class DailyRewardTests
         Assert.Equal(("", 1), (regular.Prefs.GetString(DailyRewardKeys.LastTime), regular.Prefs.GetInt(DailyRewardKeys.Day)));
     }
 
+    [Fact]
+    public void AnEmptySeasonOpensNothingAndTheCloudMayCountTheMissedDays()
+    {
+        using var regular = Regular.InMainMenu();
+        regular.Forge("dailyRewardSeasons_n", """{"data":[]}""");
+        LastClaimed(regular, days: 3, TimeSpan.FromHours(5));
+        var manager = DailyRewardManager.instance!;
+        Assert.False(manager.Ready || regular.Garage.reward_mode);
+
+        manager.LocalDailyRewards();
+        Assert.Equal(["15000", "Supra JZA80 Fusion"], manager.RewardData[29..]);
+        foreach (var (missed, showsMissedView, daysKept) in new[] { (5, true, 3), (1, false, 0) })
+        {
+            regular.Forge("dailyRewardGetMissedDays_n", $$"""{"data":{{missed}}}""");
+            manager.GetMissedDays(1);
+            regular.Player.Wait(1);
+            Assert.Equal((showsMissedView, daysKept), (manager.MissedWindow.IsActiveInScene, regular.Prefs.GetInt(DailyRewardKeys.Day)));
+        }
+    }
+
     static void LastClaimed(Regular regular, int days, TimeSpan ago)
     {
         for (int day = 0; day < days; day++)

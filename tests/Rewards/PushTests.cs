@@ -96,6 +96,26 @@ public sealed class PushTests : IDisposable
         Assert.Equal(desktopOnly, regular.Garage.parking_car!.Car_Model);
     }
 
+    [Fact]
+    public void AnIPhoneSwapsItsDailyPushAndAnAndroidRemindsByItselfADayLater()
+    {
+        world.Device.Platform = DevicePlatform.IPhone;
+        world.Prefs.SetString("_notification_01", "old");
+        sender.Node.Attach(new CustomNotifications { titles = ["title"], subtitles = ["text"] });
+        world.Advance(World.StepSeconds);
+        Assert.Contains("/old?", Assert.Single(rest.Deletes));
+        Assert.Contains("19 December 2026 01:04:06", Assert.Single(rest.Posts));
+
+        using var player = Playtest.Player.NewInstall(null, new() { Platform = DevicePlatform.Android, Scene = "none" });
+        player.World.Add(new Node("reminder")).Attach(new MobileNotificationsManager_Android { todayMessage = "Cash is waiting" })
+            .SendAndroidNotification();
+        player.Restart("none");
+        player.Wait(0.5f);
+        Assert.False(player.Sees("Cash is waiting"));
+        player.Clock.Advance(TimeSpan.FromHours(24));
+        player.WaitToSee("Cash is waiting");
+    }
+
     sealed class RecordingRest : IPushRest
     {
         public readonly List<string> Posts = [], Deletes = [];

@@ -1,5 +1,7 @@
 using Vorlane.Playtest;
+using Vorlane.Protocol;
 using Vorlane.Server;
+using Vorlane.Tests.Backend;
 
 namespace Vorlane.Tests.Rewards;
 
@@ -60,6 +62,12 @@ sealed class Regular : IDisposable
         Player.WaitForScene(StartScenes.Garage);
         Player.Wait(1.5f);
     }
+
+    /// <summary>From now on one signed path is answered with this, in the server's place.</summary>
+    public void Forge(string path, string json) => Player.World.Services.Set<IWebClient>(new WireTap(Player.World.Web, Server.Join)
+    {
+        Intercept = post => post.Path == path ? WireTap.Reply(SignedToken.Sign(json, Server.Join.RequestSigningKey)) : null,
+    });
 
     public void ReloadGarage()
     {

@@ -50,7 +50,8 @@ public class SocialTests
     {
         using var regular = Regular.InMainMenu();
         picture = picture.Replace("{server}", regular.Server.Join.Address);
-        regular.Garage.Announce(AnnouncementRecord.Parse($"News|Come and see|Show me|$5|{picture}|car|RX-7|1")!);
+        regular.Forge("GetAnnouncement", $$"""{"response":"News|Come and see|Show me|$5|{{picture}}|car|RX-7|1"}""");
+        regular.Garage.showPromoFunction();
         regular.Player.WaitToSee("Come and see");
         Assert.Equal(shown, regular.Garage.announcement_window["Image"].Active);
         regular.Player.Click("Show me");

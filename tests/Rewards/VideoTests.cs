@@ -44,6 +44,16 @@ public class VideoTests
     }
 
     [Fact]
+    public void OfferwallCreditsWaitOutARaceForTheGarage()
+    {
+        using var race = new Racing.StagedRace(platform: DevicePlatform.Android);
+        race.Player.Prefs.SetInt("Offerwall_Unreported", 150);
+        race.World.Add(new Node("more ads")).Attach<Ads>();
+        race.Player.Wait(1.2f);
+        Assert.Equal(150, race.Player.Prefs.GetInt("Offerwall_Unreported"));
+    }
+
+    [Fact]
     public void ThreeDealerVideosUnlockOneCar()
     {
         using var regular = Regular.InMainMenu();

@@ -135,8 +135,8 @@ public sealed class AccountServerTests
     [Fact]
     public void OddFieldsFromALoggedInPlayerNeverCrashAFunction()
     {
-        using var cloud = new TestCloud(options => options with { AuthorLogin = "pguest" });
-        var (guest, dice) = (cloud.Register("pguest"), new Random(1));
+        using var cloud = new TestCloud();
+        var (guest, dice) = (cloud.RegisterAuthor("pguest"), new Random(1));
         string[] values = ["", "0", "2", "-1", "2147483647", "99999999999", "a|b:c\n", "'; --", "\0", "😀", new('x', 300)];
         var paths = ("setEmail_n forgot_password_n setUserInfo_n loginFB_n spendTickets car_update_n car_remove_n data_update_n "
             + "map_update_n sendTodayHighscore_n add_friend remove_friend find_user createInviteLink_n getInviteLink_n userBought_n "
@@ -149,6 +149,29 @@ public sealed class AccountServerTests
             foreach (var path in paths)
                 guest.Ask(path, [.. fields.Select(field => (field, (object)values[dice.Next(values.Length)]))]);
         Assert.InRange((int)guest.Ask("login_n")["cash"]!, 0, 20000);
+    }
+
+    [Theory]
+    [InlineData("pnobody", "has no account")]
+    [InlineData("Designer", "login is pguest")]
+    public void TheAuthorIsNamedByALoginThatNobodyElseCanGet(string author, string complaint)
+    {
+        using var cloud = new TestCloud();
+        cloud.Register("pguest").Say("sync_n", ("playerName", "Designer"), ("newPass", "secret1"));
+        var refusal = Assert.Throws<ServerStartException>(() => cloud.Restart(options => options with { AuthorLogin = author }));
+        Assert.Contains(complaint, refusal.Message);
+    }
+
+    [Fact]
+    public void BehindAProxyTheKeysAreNotServedAndPicturesHaveThePublicAddress()
+    {
+        using var cloud = new TestCloud();
+        var (guest, listening) = (cloud.Register("pguest"), cloud.Server.Join.Address);
+        cloud.Restart(options => options with { ListenAddress = listening, PublicAddress = "https://drift.example" });
+        cloud.Proxy = listening;
+
+        Assert.NotEqual(200, cloud.Send(HttpMethod.Get, "join").Status);
+        Assert.Contains("https://drift.example/pictures/", guest.Read("data", "dailyRewardSeasons_n", ("season", 1)));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Vorlane.Tests.Server;
 
 public sealed class ProgressServerTests : IDisposable
 {
-    readonly TestCloud cloud = new(options => options with { AuthorLogin = "pauthor" });
+    readonly TestCloud cloud = new();
     readonly Caller ann;
 
     public ProgressServerTests() => ann = cloud.Register("ann");
@@ -88,7 +88,7 @@ public sealed class ProgressServerTests : IDisposable
     [Fact]
     public void OnlyTheAuthorPublishes()
     {
-        var author = cloud.Register("pauthor");
+        var author = cloud.RegisterAuthor("pauthor");
         (string, object)[] style =
         [
             ("car_name", "RX-7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"),

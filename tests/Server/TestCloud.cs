@@ -12,7 +12,7 @@ sealed class TestCloud : IDisposable
         ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink"];
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorlane-cloud");
-    readonly ServerOptions options;
+    ServerOptions options;
 
     public TestCloud(Func<ServerOptions, ServerOptions>? adjust = null)
     {
@@ -24,6 +24,10 @@ sealed class TestCloud : IDisposable
     public MovableClock Clock { get; } = new();
     public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
     public GameServer Server { get; private set; }
+
+    /// <summary>Where requests go when the server's public address is not one that a test can reach.</summary>
+    public string? Proxy { get; set; }
+
     public string Folder => folder.FullName;
     public string Key => Server.Join.RequestSigningKey;
 
@@ -34,9 +38,17 @@ sealed class TestCloud : IDisposable
         return caller;
     }
 
-    public void Restart()
+    public Caller RegisterAuthor(string name)
+    {
+        var author = Register(name);
+        Restart(options => options with { AuthorLogin = name });
+        return author;
+    }
+
+    public void Restart(Func<ServerOptions, ServerOptions>? adjust = null)
     {
         Server.Dispose();
+        options = adjust?.Invoke(options) ?? options;
         Server = GameServer.Start(options);
     }
 
@@ -55,7 +67,7 @@ sealed class TestCloud : IDisposable
     public (int Status, string Body) Send(HttpMethod method, string path, HttpContent? content = null, params (string, string)[] headers)
     {
         using var request = new HttpRequestMessage(
-            method, Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + path) { Content = content };
+            method, (Proxy ?? Server.Join.Address).Replace("0.0.0.0", "127.0.0.1") + path) { Content = content };
         foreach (var (name, value) in headers)
             request.Headers.TryAddWithoutValidation(name, value);
         using var reply = Http.Send(request);

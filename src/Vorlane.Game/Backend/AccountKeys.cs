@@ -30,6 +30,9 @@ public static class AccountKeys
     public const string FirstDealerVisitDone = "Show_New_S15";
     public const string LaunchCount = "GameLaunchCount";
 
+    /// <summary>A boolean, set once in each run until the promotion has had its turn.</summary>
+    public const string JustStarted = "StartingTheGame";
+
     /// <summary>The best banked drift since the game was launched.</summary>
     public const string HighScore = "HighScore";
 

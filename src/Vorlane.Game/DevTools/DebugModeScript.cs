@@ -8,7 +8,7 @@ public sealed partial class DebugModeScript : Component
 
     protected override void OnCreate()
     {
-        (store ?? Prefs).SetInt("Cash", 999999);
-        (store ?? Prefs).SetInt("ExtraGems", 9999);
+        (store ?? Prefs).SetInt(WalletKeys.Cash, 999999);
+        (store ?? Prefs).SetInt(WalletKeys.Gems, 9999);
     }
 }

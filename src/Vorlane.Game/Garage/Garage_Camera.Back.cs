@@ -127,7 +127,7 @@ public sealed partial class Garage_Camera
         if (!LeaveFor(ref reward_mode, ref main_mode))
             return;
         Online_Main_Mode = false;
-        Prefs.SetInt("RewardMode", 0);
+        Prefs.SetInt(DailyRewardKeys.WindowOpen, 0);
         Run(LoadAnnouncement());
         GetDailyRewardDay();
         RenewDailyReminder();

@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>The addresses and keys that differ from one installation to the next. Most come from the server's join settings.</summary>
+/// <summary>What differs from one installation to the next: content/deployment.json, and the server's join settings.</summary>
 public sealed partial record Deployment
 {
     /// <summary>The base address of the cloud functions, ending with "/".</summary>
@@ -31,8 +31,8 @@ public sealed partial record Deployment
     public string PushAppId { get; init; } = "";
     public string PushRestKey { get; init; } = "";
 
-    public string AdKeyIPhone { get; init; } = "e4c09d3a";
-    public string AdKeyAndroid { get; init; } = "f6d2a0c7";
+    public string AdKeyIPhone { get; init; } = "";
+    public string AdKeyAndroid { get; init; } = "";
 
     /// <summary>The show name that opens the style editor.</summary>
     public string StyleCreatorName { get; init; } = "livery_admin_mode1";

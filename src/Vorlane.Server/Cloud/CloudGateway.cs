@@ -11,6 +11,9 @@ namespace Vorlane.Server.Cloud;
 /// <summary>Takes a form post apart, checks who sent it, runs the function in one transaction and packs the reply.</summary>
 sealed class CloudGateway(Database database, Passwords passwords, NameRules names, string signingKey, TimeProvider clock, ILogger log)
 {
+    /// <summary>The public base address. Without one, links in replies use the address that the request came to.</summary>
+    public string? Site { get; init; }
+
     public void Map(IEndpointRouteBuilder routes, IEnumerable<CloudFunction> functions)
     {
         var byPath = functions.ToDictionary(function => function.Path, StringComparer.Ordinal);
@@ -24,7 +27,7 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         JsonObject reply;
         try
         {
-            reply = Run(function, await ReadFields(http.Request, function.Wire), $"{http.Request.Scheme}://{http.Request.Host}/");
+            reply = Run(function, await ReadFields(http.Request, function.Wire), Site ?? $"{http.Request.Scheme}://{http.Request.Host}/");
         }
         catch (Refusal refusal)
         {

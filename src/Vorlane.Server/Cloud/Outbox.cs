@@ -5,10 +5,7 @@ sealed class Outbox(string folder)
 {
     public void Send(string recipient, string subject, string body, DateTimeOffset now)
     {
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(folder);
-        else
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        PrivateFolder.Create(folder);
 
         var file = Path.Combine(folder, $"{now:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}.eml");
         File.WriteAllText(file, $"To: {recipient}\r\nSubject: {subject}\r\nDate: {now:R}\r\n\r\n{body}\r\n");

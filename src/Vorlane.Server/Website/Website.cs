@@ -11,7 +11,7 @@ static class Website
 {
     const string PlainText = "text/plain; charset=utf-8";
 
-    public static void Map(IEndpointRouteBuilder routes, Database database, ServerContent content, Func<JoinSettings> join)
+    public static void Map(IEndpointRouteBuilder routes, Database database, ServerContent content)
     {
         void Get(string pattern, Func<HttpContext, IResult> answer) => routes.MapGet(pattern, http => answer(http).ExecuteAsync(http));
 
@@ -26,9 +26,11 @@ static class Website
         Get("/top_scores", _ => Results.Text(database.InTransaction(ScoreFunctions.TopScoreList), PlainText));
         Get("/pictures/{name}", http =>
             content.PicturePath((string)http.GetRouteValue("name")!) is { } path ? Results.File(path, "image/png") : Results.NotFound());
-        Get("/" + JoinSettings.LocalPath, http =>
-            IsFromThisMachine(http) ? Results.Text(join().ToJson(), "application/json") : Results.NotFound());
     }
+
+    public static void MapLocalJoin(IEndpointRouteBuilder routes, Func<JoinSettings> join) => routes.MapGet(
+        "/" + JoinSettings.LocalPath,
+        http => (IsFromThisMachine(http) ? Results.Text(join().ToJson(), "application/json") : Results.NotFound()).ExecuteAsync(http));
 
     // A proxy in front of us, or a web page under a borrowed host name, also arrives over loopback.
     static bool IsFromThisMachine(HttpContext http) =>

@@ -7,7 +7,7 @@ public sealed class PushRest(string host, TimeProvider clock, Log log) : IPushRe
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(3), RestAfterFailure = TimeSpan.FromSeconds(30);
 
-    readonly HttpClient http = new() { Timeout = Patience };
+    readonly HttpClient http = SecureHttp.NewClient(Patience);
     DateTimeOffset nextTry;
 
     public string? Post(string path, string authorization, string json) =>
@@ -19,7 +19,9 @@ public sealed class PushRest(string host, TimeProvider clock, Log log) : IPushRe
 
     string? Send(HttpMethod method, string path, string authorization, HttpContent? body)
     {
-        if (clock.GetUtcNow() < nextTry || !Uri.TryCreate(host.TrimEnd('/') + path, UriKind.Absolute, out var address) || address.IsFile)
+        if (clock.GetUtcNow() < nextTry)
+            return null;
+        if (!Uri.TryCreate(host.TrimEnd('/') + path, UriKind.Absolute, out var address) || !SecureHttp.IsAllowed(address))
             return null;
         try
         {

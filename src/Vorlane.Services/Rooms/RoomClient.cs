@@ -13,7 +13,7 @@ public sealed class RoomClient(string host, TicketSource tickets) : IRoomTranspo
     /// <summary>In lockstep, a game that has nothing to say still catches up with the relay this often.</summary>
     const int QuietFramesBetweenWaits = 5;
 
-    static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    static readonly HttpClient Http = SecureHttp.NewClient(TimeSpan.FromSeconds(10));
 
     RoomConnection? connection;
     int lastView;

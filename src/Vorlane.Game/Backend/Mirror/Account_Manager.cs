@@ -22,7 +22,7 @@ public sealed partial class Account_Manager : Component
     protected override void OnCreate()
     {
         World.SetInstance(this);
-        Prefs.SetBool("StartingTheGame", true);
+        Prefs.SetBool(AccountKeys.JustStarted, true);
         login_manager = World.Find<login>();
     }
 

@@ -20,7 +20,7 @@ public sealed partial class Garage_Camera
         yield return sync.coroutine;
 
         var message = (string)sync.result!;
-        global_loading.Active = false;
+        EndCloudWait();
         if (message.Contains("Success"))
             FinishSync(message);
         else if (message.Contains("taken"))
@@ -56,7 +56,15 @@ public sealed partial class Garage_Camera
     void EndLogin(string message)
     {
         SayOnBothFaces("login", message);
+        EndCloudWait();
+    }
+
+    // The attempt cleared the offline mark, but only the start scene brings the account manager back.
+    void EndCloudWait()
+    {
         global_loading.Active = false;
+        if (offlineMode)
+            Prefs.SetInt(AccountKeys.Offline, 1);
     }
 
     void FinishSync(string message)

@@ -95,6 +95,6 @@ public abstract class VideoAudience : Component
             return;
         silenced = false;
         World.Find<random_song>()?.audio.Resume();
-        World.Audio.MasterVolume = Prefs.GetFloat("Global_Volume", 1);
+        World.Audio.MasterVolume = Prefs.GetFloat(SettingKeys.MasterVolume, 1);
     }
 }

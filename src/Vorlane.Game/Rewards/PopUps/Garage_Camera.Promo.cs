@@ -18,11 +18,11 @@ public sealed partial class Garage_Camera
         {
             Run(LoadAnnouncement());
         }
-        else if (Prefs.GetBool("StartingTheGame"))
+        else if (Prefs.GetBool(AccountKeys.JustStarted))
         {
             if (!Prefs.GetBool("promo_used_b"))
                 ShowPromo(true);
-            Prefs.SetBool("StartingTheGame", false);
+            Prefs.SetBool(AccountKeys.JustStarted, false);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed partial class Share_Screenshot : Component
             yield return Wait.Seconds(0.2f);
             Sharing.Share("Play Quendrala Vorlane Now!", World.Platform == DevicePlatform.Android ? GooglePlayLink : AppstoreLink);
         }
-        Pose(false, Prefs.GetInt("Graphics_Level"));
+        Pose(false, Prefs.GetInt(SettingKeys.GraphicsLevel));
     }
 
     void Pose(bool forPicture, int graphicsLevel)

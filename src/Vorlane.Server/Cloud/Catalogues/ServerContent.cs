@@ -22,6 +22,7 @@ sealed record Announcement(bool Show, string Title, string Text, string Button, 
 sealed class ServerContent
 {
     const int LongestSeason = 35;
+    const string AnnouncementFile = "announcement.json";
 
     static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
@@ -32,6 +33,7 @@ sealed class ServerContent
     };
 
     readonly string folder;
+    Announcement announcement;
 
     public ServerContent(string folder)
     {
@@ -41,7 +43,7 @@ sealed class ServerContent
         Require(Season.Count is > 0 and <= LongestSeason, "season.json", $"must have 1 to {LongestSeason} days");
         Levels = new LevelCatalogue(this);
         Styles = new StyleCatalogue(this);
-        ReadAnnouncement();
+        announcement = Read<Announcement>(AnnouncementFile);
     }
 
     public Wallet StartingWallet { get; }
@@ -50,7 +52,18 @@ sealed class ServerContent
     public StyleCatalogue Styles { get; }
 
     /// <summary>Read at every request, so that the operator can announce something without a restart.</summary>
-    public Announcement ReadAnnouncement() => Read<Announcement>("announcement.json");
+    public Announcement ReadAnnouncement()
+    {
+        try
+        {
+            return announcement = Read<Announcement>(AnnouncementFile);
+        }
+        catch (Exception problem) when (problem is InvalidDataException or IOException)
+        {
+            // Half edited. The garage waits for an announcement before it goes on, so the last good one stands.
+            return announcement;
+        }
+    }
 
     public string Page(string name) => File.ReadAllText(Path.Combine(folder, "pages", name + ".html"));
 
