@@ -12,7 +12,7 @@ public class ArrivalTests
         using var player = GarageVisit.Alone(prefs =>
         {
             prefs.DeleteAll();
-            prefs.SetString(GarageKeys.RoomPending, "room");
+            prefs.SetString(OnlineKeys.RoomPending, "room");
         }, platform);
 
         Assert.Equal(starter, player.Garage.parking_car?.Car_Model);
@@ -68,7 +68,7 @@ public class ArrivalTests
         {
             AfterRaceKeys.LeaveResult(prefs, prize, score: 100);
             prefs.SetInt(AfterRaceKeys.AfterVersusMode, 1);
-            prefs.SetString(GarageKeys.RoomPending, invitation);
+            prefs.SetString(OnlineKeys.RoomPending, invitation);
         });
 
         Assert.False(player.Garage.race_over.Active || player.Garage.global_loading.Active);

@@ -103,7 +103,7 @@ public class MenuTests
         Announce("style", "Another Car:1");
         Assert.True(player.Sees("Not available for your car"));
 
-        player.Prefs.SetString(GarageKeys.RoomPending, "room");
+        player.Prefs.SetString(OnlineKeys.RoomPending, "room");
         Announce("map", "1");
         Assert.Equal((false, true), (garage.maps_mode, garage.main_mode));
 

@@ -28,7 +28,7 @@ public class SpendingTests
         player.Click("unlock");
         player.WaitForScene(map.scene_name);
         Assert.Equal((0, 1), (player.Cash, player.Prefs.GetInt(map.UnlockKey)));
-        Assert.Equal((0, ""), (player.Prefs.GetInt(StoryLevelKeys.Mode), player.Prefs.GetString(GarageKeys.RoomMode, "unset")));
+        Assert.Equal((0, ""), (player.Prefs.GetInt(StoryLevelKeys.Mode), player.Prefs.GetString(OnlineKeys.RoomMode, "unset")));
     }
 
     [Fact]

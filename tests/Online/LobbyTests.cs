@@ -68,7 +68,8 @@ public sealed class LobbyTests : LobbyFixture
     {
         List(new("a|0|Default:0", 1, 20), new("b|1|Tournament:25000", 6, 20));
         Click("tournament_list");
-        Assert.Superset(new HashSet<string> { "1. ", "Bet: 25000 | ", "Win: 175000 | ", "PLAYERS 6/20" }, player.VisibleTexts().ToHashSet());
+        Assert.Superset(new HashSet<string> { "1. ", "Bet: 25000 | ", "Win: 175000 | ", "PLAYERS 6/20" },
+            player.VisibleTexts().ToHashSet());
 
         Click("cell1/play", "ok", "ok");
         Assert.Empty(line.Asked);

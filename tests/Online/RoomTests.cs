@@ -8,7 +8,8 @@ public sealed class RoomTests : LobbyFixture
     const int RivalView = 2001;
 
     static readonly Vector3 RivalStart = new(5, 30, 5);
-    static readonly RoomEvent RivalCar = new RoomEvent.ObjectCreated(RivalView, Rival.Actor, "Cars/Kaze Sprint", RivalStart, Quaternion.Identity);
+    static readonly RoomEvent RivalCar =
+        new RoomEvent.ObjectCreated(RivalView, Rival.Actor, "Cars/Kaze Sprint", RivalStart, Quaternion.Identity);
 
     Car Copy => player.World.FindTagged(Tags.NetPlayer)!.Require<Car>();
 
@@ -135,7 +136,8 @@ public sealed class RoomTests : LobbyFixture
         Assert.Equal(15_000, Cash);
     }
 
-    static RoomEvent Call(int view, string method, params object?[] arguments) => new RoomEvent.Called(view, Rival.Actor, method, arguments);
+    static RoomEvent Call(int view, string method, params object?[] arguments) =>
+        new RoomEvent.Called(view, Rival.Actor, method, arguments);
 
     static RoomEvent State(int tick, Vector3 position, float drift = 0, float steer = 0) =>
         new RoomEvent.StateReceived(RivalView, tick, new NetCarState(position, Quaternion.Identity, steer, 0.5f, 0, 0, drift).ToValues());

@@ -2,7 +2,9 @@ using static Vorlane.Content.Ui;
 
 namespace Vorlane.Content;
 
-/// <summary>The pieces of a friend list, for the lobby and for a room to arrange. Put <see cref="List"/> on the node that holds them.</summary>
+/// <summary>
+/// The pieces of a friend list, for the lobby and for a room to arrange. Put <see cref="List"/> on the node that holds them.
+/// </summary>
 public sealed class FriendScreens(RoomFriendList list)
 {
     const float RowHeight = 56, RowButtonHeight = 36;
@@ -13,7 +15,8 @@ public sealed class FriendScreens(RoomFriendList list)
     {
         list.StatusData =
         [
-            new(Translate("Offline"), Theme.Quiet.WithAlpha(0.5f)), new(Translate("In a room"), Theme.Gems), new(Translate("Online"), Theme.Cash),
+            new(Translate("Offline"), Theme.Quiet.WithAlpha(0.5f)), new(Translate("In a room"), Theme.Gems),
+            new(Translate("Online"), Theme.Cash),
         ];
         list.rowTemplate = FriendRow();
         return Column("friends",
@@ -31,7 +34,8 @@ public sealed class FriendScreens(RoomFriendList list)
         Widget[] rows = [.. Enumerable.Range(0, RoomFriendList.PlayerRows).Select(PlayerRow)];
         list.playerUIScripts = [.. rows.Select(row => row.Node.Require<OnlinePlayerScript>())];
         return Column("players",
-            Row("top", Caption("title", "In this room").Growing(), Strong("count").Font(16).With(count => list.playerCount = count)).Tall(RowButtonHeight),
+            Row("top", Caption("title", "In this room").Growing(), Strong("count").Font(16).With(count => list.playerCount = count))
+                .Tall(RowButtonHeight),
             Scroller("rows", rows).Growing(),
             Nobody("no_players", "Nobody is listed here").AsNode(out list.noPlayersText),
             Spinner("spinner").At(Anchor.Center).Hidden().AsNode(out list.playerSpinner));
@@ -42,7 +46,8 @@ public sealed class FriendScreens(RoomFriendList list)
         Details(),
         list.GarageMode ? Joining() : AddConfirmation(),
         Box("limit", "Too many friends", Paragraph("text", "Your friend list is full. Remove someone first.")).AsNode(out list.limitAlert),
-        Box("error", "That did not work", Paragraph("text", "Try again later.").Literal().As(out list.errorText)).AsNode(out list.errorPanel));
+        Box("error", "That did not work", Paragraph("text", "Try again later.").Literal().As(out list.errorText))
+            .AsNode(out list.errorPanel));
 
     Widget FriendRow()
     {
@@ -78,7 +83,8 @@ public sealed class FriendScreens(RoomFriendList list)
                 Busy(out search.loaderSpinner)).Spaced(16).AsNode(out search.SearchPanel),
             PlayerView("found", out search.userName, out list.addSpinner,
                 SecondaryButton("join", "Join room", list.JoinFriend).As(out search.joinBtn),
-                PrimaryButton("add", "Add friend", list.AddFriend, "plus").As(out search.addFriendBtn)).Hidden().AsNode(out search.FoundPanel),
+                PrimaryButton("add", "Add friend", list.AddFriend, "plus").As(out search.addFriendBtn))
+                    .Hidden().AsNode(out search.FoundPanel),
             PlayerView("added", out search.userAddedName_Text, out search.addedSpinner,
                 DangerButton("remove", "Remove friend", list.RemoveFriend, "trash").As(out search.removeButton))
                 .Hidden().AsNode(out search.UserAdded_Panel)).Carrying(search);
@@ -115,7 +121,8 @@ public sealed class FriendScreens(RoomFriendList list)
             .Aligned(Align.Center).At(Anchor.Center).Hidden();
 
     static Widget ListRow(Widget row) =>
-        row.Flowing(Flow.Row).Spaced(12).Aligned(Align.Center).Tall(RowHeight).Pad(new Insets(16, 0, 10, 0)).Filled(Theme.Card).Rounded(Theme.Corner);
+        row.Flowing(Flow.Row).Spaced(12).Aligned(Align.Center).Tall(RowHeight).Pad(new Insets(16, 0, 10, 0))
+            .Filled(Theme.Card).Rounded(Theme.Corner);
 
     static Button RowButton(Button button) => button.Tall(RowButtonHeight).Pad(14, 0).With(it => it.Node.LabelAt("text").FontSize = 14);
 }

@@ -28,7 +28,8 @@ public sealed partial class LobbyScreens
         PrivateModePage("tournaments", Tournament),
         Page("confirmation", "Your room", Shareable("room_link", "Link", 1), Shareable("room_id", "Room ID", 0)).Hidden()).Hidden();
 
-    Widget PrivateModePage(string name, Mode mode) => ModePage(name, mode, PrimaryButton("play", "Create private room", garage.ConnectNow, "lock"));
+    Widget PrivateModePage(string name, Mode mode) =>
+        ModePage(name, mode, PrimaryButton("play", "Create private room", garage.ConnectNow, "lock"));
 
     Widget JoinById() => Layer("friends_join",
         Page("join", "Join by ID",

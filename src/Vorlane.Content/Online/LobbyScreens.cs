@@ -17,7 +17,8 @@ public sealed partial class LobbyScreens
         var screens = new LobbyScreens(garage);
         garage.Node.Attach(new NetworkView { Id = NetworkView.GarageId });
         menus.Add(screens.Lobby().AsNode(out garage.Lobby), screens.VersusMeeting().AsNode(out garage.pvp));
-        popups.Add(Wheel("connection_indicator", 28).At(Anchor.BottomRight, Theme.Edge, Theme.Edge).Hidden().AsNode(out garage.connection_indicator));
+        popups.Add(Wheel("connection_indicator", 28).At(Anchor.BottomRight, Theme.Edge, Theme.Edge)
+            .Hidden().AsNode(out garage.connection_indicator));
         InvitationScreen.AddTo(garage.Node.Attach<InvitationScript>(), menus, popups);
         garage.map_icons_online = [.. screens.mapIcons];
     }
@@ -55,7 +56,8 @@ public sealed partial class LobbyScreens
 
     Widget Loading() => Dialog("loading_menu",
         Column("loading", Spinner("spinner", 56), Notice("text", 24)).Spaced(24).Aligned(Align.Center),
-        Column("loading_large", Icon("icon", "warning", 56).Colored(Theme.Gold), Notice("text", 30)).Spaced(24).Aligned(Align.Center).Hidden(),
+        Column("loading_large", Icon("icon", "warning", 56).Colored(Theme.Gold), Notice("text", 30))
+            .Spaced(24).Aligned(Align.Center).Hidden(),
         SecondaryButton("Cancel", "Cancel", garage.Go_Back).Silent().Wide(200).Hidden(),
         Panel("bg", Icon("icon", "info").Colored(Theme.Gems), Text("hint_text", "Drift to score."))
             .Flowing(Flow.Row).Aligned(Align.Center).Pad(24, 16).At(Anchor.Bottom, 0, 48))
@@ -73,14 +75,18 @@ public sealed partial class LobbyScreens
         SidePanel(name, [Heading("heading", title), .. children]).Wide(PageWidth);
 
     static Button Tile(string name, Mode mode, Action clicked) => Clickable(name, clicked,
-            Stack("badge", Icon("icon", mode.Icon, 28).Colored(mode.Color)).Size(52).Filled(mode.Color.WithAlpha(0.15f)).Rounded(Theme.Corner),
-            Column("words", Heading("text", mode.Title).Font(19), Text("about", mode.Tagline).Font(14).Colored(Theme.Quiet)).Spaced(2).Growing(),
+            Stack("badge", Icon("icon", mode.Icon, 28).Colored(mode.Color))
+                .Size(52).Filled(mode.Color.WithAlpha(0.15f)).Rounded(Theme.Corner),
+            Column("words", Heading("text", mode.Title).Font(19), Text("about", mode.Tagline).Font(14).Colored(Theme.Quiet))
+                .Spaced(2).Growing(),
             Icon("arrow", "right", 18).Colored(Theme.Quiet))
         .Flowing(Flow.Row).Spaced(14).Aligned(Align.Center).Pad(12).Filled(Theme.Card);
 
-    static Widget Figure(string name, string caption, params Widget[] values) => Column(name, [Caption("caption", caption), .. values]).Spaced(2);
+    static Widget Figure(string name, string caption, params Widget[] values) =>
+        Column(name, [Caption("caption", caption), .. values]).Spaced(2);
 
-    static Label Notice(string name, float size) => Strong(name).Font(size).Wide(720).Centered().Literal().With(label => label.Wraps = true);
+    static Label Notice(string name, float size) =>
+        Strong(name).Font(size).Wide(720).Centered().Literal().With(label => label.Wraps = true);
 
     /// <summary>A spinner that the garage's own step turns.</summary>
     static Image Wheel(string name, float size) => Ring(name, Theme.Accent, size).With(ring => ring.FillAmount = 0.75f);

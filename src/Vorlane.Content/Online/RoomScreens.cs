@@ -20,7 +20,8 @@ static class RoomScreens
     static Widget Chat(TouchControl hud)
     {
         var talk = new chat { joined_text = Translate("joined the room") };
-        var log = Text("log").Font(15).Literal().Pad(new Insets(12, 10, 52, 0)).Filled(Theme.Panel).Rounded(Theme.Corner).As(out talk.chat_box);
+        var log = Text("log").Font(15).Literal().Pad(new Insets(12, 10, 52, 0)).Filled(Theme.Panel).Rounded(Theme.Corner)
+            .As(out talk.chat_box);
         log.Wraps = true;
         // Whoever starts to type wants the chat to stay, not to give way to the leaderboard.
         var field = Field("field", "Say something").Tall(ChatButton).Filled(Theme.Panel).Growing().As(out talk.text_field)
@@ -48,7 +49,8 @@ static class RoomScreens
             Heading("title", "Show it off").Font(19),
             Lid("hood", "Hood", car.Hood_Adjust_Open, car.Hood_Adjust_Close),
             Lid("trunk", "Trunk", car.Trunk_Adjust_Open, car.Trunk_Adjust_Close));
-        return panel.Add(IconButton("dismiss", "close", () => panel.Node.Active = false).Size(32).Filled(Color.Clear).At(Anchor.TopRight, 10, 10))
+        return panel.Add(IconButton("dismiss", "close", () => panel.Node.Active = false)
+            .Size(32).Filled(Color.Clear).At(Anchor.TopRight, 10, 10))
             .Wide(304).At(Anchor.Left, Theme.Edge).Hidden();
     }
 
@@ -62,7 +64,8 @@ static class RoomScreens
         var friends = new FriendScreens(new RoomFriendList());
         invitation.WidgetAt("FriendList_Panels").Wide(FriendsWidth).Add(
             Divider(),
-            Row("lists", friends.RoomPlayers().Growing(), friends.Friends().Growing()).Spaced(24).Aligned(Align.Stretch).Tall(FriendsHeight));
+            Row("lists", friends.RoomPlayers().Growing(), friends.Friends().Growing())
+                .Spaced(24).Aligned(Align.Stretch).Tall(FriendsHeight));
         invitation.Add(friends.Dialogs());
         invitation.Attach(friends.List);
     }

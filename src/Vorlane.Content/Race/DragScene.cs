@@ -10,7 +10,7 @@ public static class DragScene
     public static void Enter(World world)
     {
         world.Prefs.SetInt(Race.PrizeKey, Prize);
-        world.Prefs.SetString("RoomMode", "");
+        world.Prefs.SetString(OnlineKeys.RoomMode, "");
         world.Scenes.LoadInBackground(MapCatalogue.DragStrip.Scene);
     }
 

@@ -9,7 +9,7 @@ static class StreetLife
     {
         // Traffic and pickups are each device's own, and bots would drive through them: they are for driving alone.
         var prefs = World.Current.Prefs;
-        bool alone = prefs.GetString("RoomMode") == "" && !StoryLevelKeys.IsCareerRace(prefs);
+        bool alone = prefs.GetString(OnlineKeys.RoomMode) == "" && !StoryLevelKeys.IsCareerRace(prefs);
         if (race.Layout.Crossroads.Length > 0)
             race.Root.Add(RoadTraffic.Crossroads(race.Layout, race.Scenery.Signals, density: alone ? 8 : 0));
         if (race.Map == MapCatalogue.City)

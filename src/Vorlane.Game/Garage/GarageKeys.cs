@@ -5,7 +5,6 @@ public static class GarageKeys
 {
     public const string Visits = "ConnectionTimes", Entries = "PlayingTimes";
     public const string HasRated = "UserRatedUs", AskForRating = "RateUs";
-    public const string RoomMode = "RoomMode", RoomPending = "RoomPending", InviteLink = "InviteLink";
     public const string TestDrive = "TestDrive", TestDriveCar = "TestDriveCar";
     public const string NeedsMorePower = "nohp";
     public const string JoinPlacement = "JOIN_PLACEMENT", EndPlacement = "END_RACE_PLACEMENT", DoublePlacement = "DOUBLE_WIN";

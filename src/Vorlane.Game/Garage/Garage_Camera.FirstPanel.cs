@@ -5,7 +5,7 @@ public sealed partial class Garage_Camera
 {
     const string PhoneStarterCar = "D15 Ivudi Zodedez";
 
-    bool HasInvitation => Prefs.GetString(GarageKeys.RoomPending) != "";
+    bool HasInvitation => Prefs.GetString(OnlineKeys.RoomPending) != "";
 
     void OpenFirstPanel()
     {

@@ -37,7 +37,7 @@ public sealed partial class Garage_Camera
             PointToDealer();
             return;
         }
-        Prefs.SetString(GarageKeys.RoomMode, "Default");
+        Prefs.SetString(OnlineKeys.RoomMode, "Default");
         error_timer = 0;
         current_map = Math.Max(current_map, 0);
         if (!HasEngine)
@@ -182,7 +182,7 @@ public sealed partial class Garage_Camera
         maps_mode = false;
         global_loading.Active = true;
         if (justBought)
-            Prefs.SetString(GarageKeys.InviteLink, "");
+            Prefs.SetString(OnlineKeys.InviteLink, "");
         ChooseOfflineDrive();
         World.Scenes.LoadInBackground(map_name);
     }

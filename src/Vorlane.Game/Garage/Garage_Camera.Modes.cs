@@ -90,7 +90,7 @@ public sealed partial class Garage_Camera
     // A career level that was only looked at must not turn the drive into a mission.
     void ChooseOfflineDrive()
     {
-        Prefs.SetString(GarageKeys.RoomMode, "");
+        Prefs.SetString(OnlineKeys.RoomMode, "");
         Prefs.SetInt(StoryLevelKeys.Mode, 0);
     }
 

@@ -74,7 +74,7 @@ public sealed partial class Garage_Camera
             cam.LocalRotation = Quaternion.Identity;
             WalletBar.Active = true;
         }
-        else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Paint_Tint_Mode)
+        else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Paint_Tint_Mode || Lobby_mode)
             place.X = ToolPanelShift;
 
         // Beside a panel or through the wrench's longer lens the whole car must still fit, but the camera stays inside the room.

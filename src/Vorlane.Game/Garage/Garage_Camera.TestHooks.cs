@@ -24,7 +24,7 @@ public sealed partial class Garage_Camera
         World.Scenes.Load(this_scene);
     }
 
-    public void FakeInvitation(string link) => Prefs.SetString("deeplink_url", "TEST");
+    public void FakeInvitation(string link) => Prefs.SetString(OnlineKeys.DeepLink, "TEST");
 
     // Older scenes still have controls bound to these.
     public void updateHackMenu() { }

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-/// <summary>A copy starts as a bare template, so the own car sends its driver's name and its look to the room and to each newcomer.</summary>
+/// <summary>
+/// A copy starts as a bare template, so the own car sends its driver's name and its look to the room and to each newcomer.
+/// </summary>
 public sealed partial class Car : IRoomListener
 {
     const float LookDelay = 1;

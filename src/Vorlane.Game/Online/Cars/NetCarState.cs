@@ -1,6 +1,8 @@
 namespace Vorlane.Game;
 
-/// <summary>What a car tells its copies at every exchange. <paramref name="Steer"/> runs from -1 to 1; <paramref name="Drift"/> is in degrees.</summary>
+/// <summary>
+/// What a car tells its copies at every exchange. <paramref name="Steer"/> runs from -1 to 1; <paramref name="Drift"/> is in degrees.
+/// </summary>
 public readonly record struct NetCarState(
     Vector3 Position, Quaternion Rotation, float Steer, float EnginePitch, float FrontRpm, float RearRpm, float Drift)
 {

@@ -37,7 +37,8 @@ public sealed class InvitationScript : Component, IRoomListener
             ReadInvitation();
         var isWhole = receivedPlayerName != "" && receivedRoomName != "";
         invitationPanel.Active = true;
-        invitationText.Text = isWhole ? $"Player {receivedPlayerName} invited you to join the room!" : "There is something wrong with invitation!";
+        invitationText.Text =
+            isWhole ? $"Player {receivedPlayerName} invited you to join the room!" : "There is something wrong with invitation!";
         foreach (var button in (ReadOnlySpan<Button>)[joinButton, declineButton])
         {
             button.Node.Active = true;
@@ -138,7 +139,8 @@ public sealed class InvitationScript : Component, IRoomListener
     {
         invitationButton?.Active = false;
         invitationPanel.Active = false;
-        foreach (var key in (ReadOnlySpan<string>)[OnlineKeys.HasInvitation, OnlineKeys.Inviter, OnlineKeys.InvitedRoom, OnlineKeys.InvitationTime])
+        string[] keys = [OnlineKeys.HasInvitation, OnlineKeys.Inviter, OnlineKeys.InvitedRoom, OnlineKeys.InvitationTime];
+        foreach (var key in keys)
             Prefs.Delete(key);
         receivedTime = default;
         Log.Info("Invitation is off!");

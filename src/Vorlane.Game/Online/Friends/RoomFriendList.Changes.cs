@@ -50,7 +50,8 @@ public sealed partial class RoomFriendList
             return;
         }
         ShowAdding(true);
-        Ask(account => account.AddFriend(name, reply => FinishAdding(name, reply.Added, reply.Text), gaveUp: () => FinishAdding(name, false, "")));
+        Ask(account => account.AddFriend(name, reply => FinishAdding(name, reply.Added, reply.Text),
+            gaveUp: () => FinishAdding(name, false, "")));
     }
 
     public void RemoveFriend()

@@ -103,7 +103,8 @@ public sealed partial class RoomFriendList : Component, IRoomListener
     }
 
     public void SaveFriends() =>
-        Prefs.SetString($"{OwnName}.{World.Deployment.ApplicationId}.friends", string.Join('|', friendsArray.Select(friend => friend.userID)));
+        Prefs.SetString($"{OwnName}.{World.Deployment.ApplicationId}.friends",
+            string.Join('|', friendsArray.Select(friend => friend.userID)));
 
     protected override void OnCreate() => Log.Debug("ON AWAKE SCRIPT");
 

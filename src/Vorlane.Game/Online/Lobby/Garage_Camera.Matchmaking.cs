@@ -168,7 +168,8 @@ public sealed partial class Garage_Camera
     {
         var mode = searchMode == CasualSearch ? RoomModes.Casual : searchMode;
         Prefs.SetString(OnlineKeys.RoomMode, mode);
-        return new RoomSpecText(Prefs.GetString(AccountKeys.ShowName), current_map, mode, mode == RoomModes.Tournament ? tournament_bet : 0);
+        return new RoomSpecText(Prefs.GetString(AccountKeys.ShowName), current_map, mode,
+            mode == RoomModes.Tournament ? tournament_bet : 0);
     }
 
     void DrawMapIfAny()

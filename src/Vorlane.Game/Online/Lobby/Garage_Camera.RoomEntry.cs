@@ -9,7 +9,9 @@ public sealed partial class Garage_Camera
 
     string roomBeingJoined = "";
 
-    /// <summary>Every join goes through here. False, with the reason on screen, for a name that is no room's or a fee out of reach.</summary>
+    /// <summary>
+    /// Every join goes through here. False, with the reason on screen, for a name that is no room's or a fee out of reach.
+    /// </summary>
     public bool JoinRoom(string roomName)
     {
         roomBeingJoined = roomName;

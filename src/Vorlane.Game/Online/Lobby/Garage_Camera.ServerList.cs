@@ -54,7 +54,8 @@ public sealed partial class Garage_Camera
         cell.LabelAt("serverName").Text = $" {MapTitle(spec)} | ";
         cell.LabelAt("online_mode").Text = $" {spec.Mode} | ";
         cell.LabelAt("players_text").Text = $"PLAYERS {room.PlayerCount}/{room.MaxPlayers}";
-        (cell["bet"].Active, cell.LabelAt("bet").Text) = (spec.IsTournament || isWaiting, hasPot ? $"Bet: {spec.Bet} | " : "Starting Now...");
+        (cell["bet"].Active, cell.LabelAt("bet").Text) =
+            (spec.IsTournament || isWaiting, hasPot ? $"Bet: {spec.Bet} | " : "Starting Now...");
         (cell["win"].Active, cell.LabelAt("win").Text) = (hasPot, $"Win: {pot} | ");
         cell.LabelAt("play/play_text").Text = spec.IsVersus && isWaiting ? "PLAY" : "JOIN";
     }
@@ -88,7 +89,8 @@ public sealed partial class Garage_Camera
             return;
         }
         global_alert["close"].Active = true;
-        ShowAlert("Not Enought Money!", $"Not Enought Money to play in this Tournament Room. Current Tournament Game need {bet:#,##0} Cash.");
+        ShowAlert("Not Enought Money!",
+            $"Not Enought Money to play in this Tournament Room. Current Tournament Game need {bet:#,##0} Cash.");
     }
 
     /// <summary>The lobby's share of closing the alert: that is the player's consent to the fee it announced.</summary>

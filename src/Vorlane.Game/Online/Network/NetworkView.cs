@@ -30,7 +30,9 @@ public sealed class NetworkView : Component
 
     bool IsShared => Id != 0 && IsMine && World.Rooms.InRoom;
 
-    /// <summary>Calls the <see cref="RemoteCallAttribute"/> method of that name on the copies. Takes strings, ints, floats and vectors.</summary>
+    /// <summary>
+    /// Calls the <see cref="RemoteCallAttribute"/> method of that name on the copies. Takes strings, ints, floats and vectors.
+    /// </summary>
     public void Call(string method, CallTarget target, params object?[] arguments)
     {
         if (IsShared)

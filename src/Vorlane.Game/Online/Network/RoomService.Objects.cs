@@ -21,7 +21,9 @@ public sealed partial class RoomService
         loadingMap = InRoom;
     }
 
-    /// <summary>Copies a template into the scene, and in a room also for every other player, now and later. Null for an unknown path.</summary>
+    /// <summary>
+    /// Copies a template into the scene, and in a room also for every other player, now and later. Null for an unknown path.
+    /// </summary>
     public Node? Instantiate(string path, Vector3 position, Quaternion rotation)
     {
         if (Prepare(path, position, rotation) is not { } view)

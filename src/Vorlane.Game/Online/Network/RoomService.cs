@@ -9,7 +9,9 @@ public static class WorldRooms
     }
 }
 
-/// <summary>Where this game stands with the room service, and what it can ask of it. Answers go to every <see cref="IRoomListener"/>.</summary>
+/// <summary>
+/// Where this game stands with the room service, and what it can ask of it. Answers go to every <see cref="IRoomListener"/>.
+/// </summary>
 public sealed partial class RoomService
 {
     enum Standing { Offline, Connecting, Connected, InLobby, InRoom }

@@ -3,7 +3,6 @@ namespace Vorlane.Game;
 /// <summary>A tournament: a lobby in which the pot grows, then a timed race. The room's master keeps everybody's clock.</summary>
 public sealed partial class DriftScore
 {
-    const string EntryFeeKey = "TournamentPrize";
     const string HideTopButton = "hideTournamentPlayerTop", ShowTopButton = "showTournamentPlayerTop";
     const int LobbySeconds = 150, DoorsCloseAt = 120, TournamentSeconds = 180;
 
@@ -95,7 +94,7 @@ public sealed partial class DriftScore
             return;
         oldPlayersCont = players.Count;
         if (TournamentBidding == 0)
-            TournamentBidding = Prefs.GetInt(EntryFeeKey);
+            TournamentBidding = Prefs.GetInt(OnlineKeys.TournamentPrize);
         TournamentPrizeInt = Saturated((long)TournamentBidding * players.Count);
         tournament_ui.LabelAt("bank/bank").Text = $"${TournamentPrizeInt:#,##0}";
     }

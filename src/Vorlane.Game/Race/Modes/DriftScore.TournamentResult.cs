@@ -58,7 +58,7 @@ public sealed partial class DriftScore
         ClearTournamentScreen();
         Show(tournament_ui, "no_players");
         Park(own);
-        tournament_prize = Prefs.GetInt(EntryFeeKey);
+        tournament_prize = Prefs.GetInt(OnlineKeys.TournamentPrize);
         Log.Info($"Nobody came: the entry fee of {tournament_prize} goes back.");
         PayOnce(tournament_prize);
         Run(activate_continue_button());

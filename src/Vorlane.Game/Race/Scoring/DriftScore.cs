@@ -94,14 +94,14 @@ public sealed partial class DriftScore : Component
     void ReadMode()
     {
         PlayerShowName = Prefs.GetString(AccountKeys.ShowName);
-        RoomMode = Prefs.GetString("RoomMode");
+        RoomMode = Prefs.GetString(OnlineKeys.RoomMode);
         casual_mode = RoomMode == RoomModes.Casual;
         versus_mode = RoomMode == RoomModes.Versus;
         tournament_mode = RoomMode == RoomModes.Tournament;
         story_mode = StoryLevelKeys.IsCareerRace(Prefs);
         S_15 = Prefs.GetInt(AccountKeys.FirstDealerVisitDone);
         restore_combo_active = Prefs.GetBool("restore_combo_active");
-        TournamentBidding = Prefs.GetInt(EntryFeeKey);
+        TournamentBidding = Prefs.GetInt(OnlineKeys.TournamentPrize);
     }
 
     void StepDrive(Car own)

@@ -13,8 +13,8 @@ public sealed partial class Garage_Camera
     [
         ("last_map", "LastMapPlayed"),
         ("last_time_played_single", "LastTimePlayedSingle"),
-        ("last_time_played_online", "LastTimePlayedOnline"),
-        ("last_time_played_tournament", "LastTimePlayedTournament"),
+        ("last_time_played_online", OnlineKeys.LastPlayedOnline),
+        ("last_time_played_tournament", OnlineKeys.LastPlayedTournament),
     ];
 
     IPushClient PushClient => World.Services.Get<IPushClient>();
