@@ -150,6 +150,22 @@ public sealed class LobbyTests : LobbyFixture
         }
     }
 
+    [Theory]
+    [InlineData(23_000, "create Me|0|Tournament:20000 for 20")]
+    [InlineData(4_000, "create Me|0|Tournament:1000 for 20")]
+    [InlineData(999, null)]
+    public void A_private_tournament_for_any_bet_stakes_what_the_cash_covers(int cash, string? expected)
+    {
+        Cash = cash;
+        Click("friends", "rooms/create", "gamemode/tournament", "map/next", "play");
+        Garage.short_link = "abcd";
+        Garage.ShortLinkGot();
+
+        Assert.Equal(expected, line.Asked.SingleOrDefault());
+        if (expected is null)
+            Click("ok", "Lobby/back", "online");
+    }
+
     [Fact]
     public void A_pushed_invitation_is_followed_only_when_accepted_and_a_failure_closes_it()
     {
@@ -165,6 +181,12 @@ public sealed class LobbyTests : LobbyFixture
         Assert.Empty(line.Asked);
 
         Click("Lobby/back");
+        Garage.car!.SetEngine("");
+        Invite("a|0|Default:0");
+        Click("join");
+        player.WaitToSee("no engine");
+        Garage.car.SetEngine(player.Prefs.GetString(Garage.car.Keys.Engine));
+
         Invite("a|0|Default:0");
         Click("join");
         player.Frame(5);

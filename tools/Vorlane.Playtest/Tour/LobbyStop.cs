@@ -36,6 +36,8 @@ sealed class LobbyStop : ITourStop
         Show("pending");
         Show("found-tournament", "invitation/bg/buttons/join");
         Show("versus", "skip", "Lobby/back", "versus_list", "play");
+        player.WaitToSee("02:55");
+        Show("versus-race");
 
         void Show(string name, params string[] clicks)
         {
