@@ -44,6 +44,8 @@ public sealed partial class Garage_Camera
                 OrbitFreely();
             PlaceCamera();
         }
+        else if (Lobby_mode || pvp.Active)
+            PlaceCamera();
         rotation_transition = transition_timer > 0;
         if (rotation_transition)
             transition_timer -= Step;
