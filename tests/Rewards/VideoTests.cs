@@ -54,14 +54,16 @@ public class VideoTests
     }
 
     [Fact]
-    public void ThreeDealerVideosUnlockOneCar()
+    public void ThreeDealerVideosUnlockOneCarAndNoKeyReachesTheMenuBeneath()
     {
         using var regular = Regular.InMainMenu();
         regular.Garage.Go_Dealer_Model("RED 350Z");
         foreach (int left in (int[])[3, 2, 1])
         {
             regular.Player.WaitToSee($"ADS TO UNLOCK: {left}/3");
-            regular.Watch("Watch video");
+            regular.Player.Click("Watch video");
+            regular.Player.Press(Key.B);
+            regular.SitThroughVideo();
         }
         regular.Player.Wait(1);
         regular.Player.Find<Ads>().CarUnlockAd();

@@ -15,6 +15,9 @@ public sealed partial class Garage_Camera
 
     protected override void OnFrame()
     {
+        // Time stands still under a video, whose reward is for the menu that asked for it.
+        if (World.TimeScale == 0)
+            return;
         // The overlay stands for a request whose reply expects the menus as it left them.
         if (Input.Pressed(Key.B) && !global_loading.Active)
             Go_Back();
