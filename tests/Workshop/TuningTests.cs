@@ -56,6 +56,7 @@ public sealed class TuningTests
         player.Click("UPGRADE");
         Sees(player, "Upgrade time 0:59", "USE 1", "Intake 1/5");
         Assert.False(player.Sees("ADS LEFT") || player.CanClick("upgrade_btn"));
+        player.WaitUntil(() => owner.Prefs.GetString("_tuning") != "", "the reminder");
 
         Return(owner, minutesLater: 2);
         Assert.Equal(250, owner.Garage.car!.SHP);

@@ -45,13 +45,14 @@ public sealed partial class GarageScene
     {
         garage.bov_asset = World.Current.Resources.Load<BOV_Asset>(BOV_Asset.Path)!;
         return SidePanel("exhaust",
-            Captioned(Slide("agressive", 0, 1, garage.SetExhaustAgressive), "Mellow to raw").As(out garage.exhaust_agressive_slider),
+            Caption("tone", "Tone: mellow to raw"),
+            Slide("agressive", 0, 1, garage.SetExhaustAgressive).As(out garage.exhaust_agressive_slider),
             Caption("caption", "Blow-off valve"),
             Row("blow_off",
                 IconButton("Prev", "left", garage.Prev_BOV),
                 Strong("name").Centered().Growing().As(out garage.bov_type_name),
                 IconButton("Next", "right", garage.Next_BOV)),
-            Paragraph("note", "A turbo engine blows off when the throttle closes.").Font(15),
+            Paragraph("note", "Heard on a turbo engine as you lift off.").Font(15),
             Row("buttons",
                 SecondaryButton("restore", "Restore", garage.Restore_Exhaust_Default, "reset").Wide(HalfButtonWidth),
                 PrimaryButton("rev", "Rev", garage.RevEngineNow, "flame").Wide(HalfButtonWidth).Silent()));
@@ -68,10 +69,11 @@ public sealed partial class GarageScene
     /// <summary>The page of one item. Its menu binds the buttons whenever it opens the page.</summary>
     static Widget BuildPanel(Widget firstCaption, Widget secondCaption, out BuildControls controls)
     {
-        var markers = Enumerable.Range(1, Tuning_Stage.Count).Select(stage => Picture($"stage {stage}", null).Tall(10).Rounded(3).Growing());
+        var markers = Enumerable.Range(1, Tuning_Stage.Count)
+            .Select(stage => Picture($"stage {stage}", null).Tall(10).Rounded(3).Growing());
         var offer = Panel("background",
             Caption("car_name"),
-            Text("engine_name").Font(15).Colored(Theme.Quiet).With(label => label.Margin = new Insets(0, -10, 0, 0)),
+            Text("engine_name").Font(15).Colored(Theme.Quiet),
             Heading("part_name").Font(28),
             Row("all_stages", [.. markers]).Spaced(6),
             Card("offer",
@@ -88,8 +90,8 @@ public sealed partial class GarageScene
         gems.Node.ImageAt("icon").Color = Theme.Gems;
         controls = new BuildControls(cash, gems, video, gain, price, cashMark);
         var figures = Panel("background",
-            Row("horse_power_txt", firstCaption.Growing(), Strong("hp")),
-            Row("torque_txt", secondCaption.Growing(), Strong("nm")));
+            Row("horse_power_txt", firstCaption.Growing(), Strong("hp").Font(16)),
+            Row("torque_txt", secondCaption.Growing(), Strong("nm").Font(16)));
         return Column("part_upgrade", Column("left_part", offer), Column("right_part", figures.Spaced(Theme.Gap))).Hidden();
 
         static Label Figure(string name) => Strong(name).Font(20, FontWeight.Bold);

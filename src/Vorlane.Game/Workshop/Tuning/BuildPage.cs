@@ -5,7 +5,7 @@ public readonly record struct BuildPage(Node Menu, Button upgradeBtn, Button Gem
 {
     public const string Figures = "part_upgrade/right_part/background";
 
-    static readonly Color StageAhead = new(0.5f, 0.5f, 0.5f);
+    static readonly Color StageAhead = new(0.3f, 0.3f, 0.3f);
 
     public Node timer => Body["timer_left_btn"];
     Node upgrade => upgradeBtn.Node;

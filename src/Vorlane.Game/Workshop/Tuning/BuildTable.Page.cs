@@ -13,9 +13,9 @@ public abstract partial class BuildTable
     /// <summary>Makes an item the watched one and shows its page, still to be drawn.</summary>
     public void ShowPage(int index, Action<int> buy, Action<int> rush, Action watchVideo)
     {
-        (Watch.Index, Watch.TimerRuns, Watch.InProgress) = (index, TimerRuns(index), IsBuilding(index));
+        (Watch.timerIndex, Watch.timerActive, Watch.engineInProgress) = (index, TimerRuns(index), IsBuilding(index));
         var page = Page;
-        page.upgradeBtn.Interactable = !Watch.TimerRuns;
+        page.upgradeBtn.Interactable = !Watch.timerActive;
         page.Show(car!.Car_Model, Node.Name);
         (page.upgradeBtn.Clicked, page.GemsButton.Clicked, page.VideoButton.Clicked) = (() => buy(index), () => rush(index), watchVideo);
     }
@@ -27,18 +27,18 @@ public abstract partial class BuildTable
         int offered = Math.Min(level + 1, Tuning_Stage.Count);
         page.ShowLevel($"{Names[index]} {Tuning_Stage.Label(level)}", level);
         page.ShowOffer(Gain(index, offered), Cost(index, offered), showPrice: level < Tuning_Stage.Count);
-        if (level > 0 && Watch.TimerRuns && Watched[index] < ForStage(Videos, level))
+        if (level > 0 && Watch.timerActive && Watched[index] < ForStage(Videos, level))
             page.ShowWait(GemsFor(level), ForStage(Videos, level) - Watched[index]);
         else
             EndWait(index);
 
         if (LacksTurbo(index))
         {
-            (Stages[index], Watch.TimerRuns) = (Tuning_Stage.Max, false);
+            (Stages[index], Watch.timerActive) = (Tuning_Stage.Max, false);
             page.ShowLevel(Names[index], 0);
             page.ShowNothingToBuy("NO TURBO", "NOT UPGRADABLE");
         }
-        else if (level == Tuning_Stage.Count && !Watch.TimerRuns)
+        else if (level == Tuning_Stage.Count && !Watch.timerActive)
             page.ShowNothingToBuy("MAX", "MAX");
     }
 
@@ -50,18 +50,18 @@ public abstract partial class BuildTable
             Ends[index] = World.Now;
             SaveTimerPrefs(index);
         }
-        Watch.TimerRuns = false;
+        Watch.timerActive = false;
         ForgetVideos(index);
         Page.OfferUpgrade();
     }
 
     void StepBuild()
     {
-        int index = Watch.Index;
-        Page.ShowWaiting(Watch.TimerRuns);
-        if (Watch.TimerRuns)
+        int index = Watch.timerIndex;
+        Page.ShowWaiting(Watch.timerActive);
+        if (Watch.timerActive)
             CountDown(Ends[index] - World.Now);
-        else if (Watch.InProgress && PageIsOpen && !TimerRuns(index))
+        else if (Watch.engineInProgress && PageIsOpen && !TimerRuns(index))
             Credit(index);
     }
 
@@ -72,7 +72,7 @@ public abstract partial class BuildTable
             Page.ShowTimeLeft(left);
             return;
         }
-        Watch.TimerRuns = false;
+        Watch.timerActive = false;
         Page.OfferUpgrade();
         OnTimerRanOut();
     }

@@ -3,8 +3,8 @@ namespace Vorlane.Game;
 /// <summary>Which build a menu's open page is about. It belongs to the menu, so it outlasts engines and scenes.</summary>
 public abstract class BuildWatch
 {
-    public bool TimerRuns, InProgress, AwaitsVideo;
-    public int Index;
+    public bool timerActive, engineInProgress, adBoolEnginePart;
+    public int timerIndex;
 }
 
 /// <summary>
@@ -94,7 +94,7 @@ public abstract partial class BuildTable : Component
     {
         (Starts[index], Ends[index]) = (World.Now, World.Now.AddMinutes(minutes));
         SaveTimerPrefs(index);
-        (Watch.Index, Watch.TimerRuns) = (index, true);
+        (Watch.timerIndex, Watch.timerActive) = (index, true);
         Page.timer.Active = true;
     }
 
@@ -168,5 +168,6 @@ public abstract partial class BuildTable : Component
 
     bool TimerRuns(int index) => World.Now < Ends[index];
 
-    void SetBuilding(int index, bool building) => Prefs.SetBool(Keys.InProgress(Names[index]), Watch.InProgress = building);
+    void SetBuilding(int index, bool building) =>
+        Prefs.SetBool(Keys.InProgress(Names[index]), Watch.engineInProgress = building);
 }

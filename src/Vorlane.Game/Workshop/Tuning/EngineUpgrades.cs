@@ -13,7 +13,7 @@ public sealed class EngineUpgrades : BuildTable
     public List<DateTime> engine_upgrades_parts_startTimer = [], engine_upgrades_parts_endTimer = [];
     public int partPriceFromCarPrice;
 
-    public static bool adBoolEnginePart { get => Shared.AwaitsVideo; set => Shared.AwaitsVideo = value; }
+    public static bool adBoolEnginePart { get => Shared.adBoolEnginePart; set => Shared.adBoolEnginePart = value; }
 
     static BuildWatch Shared => World.Current.State<UpgradeWatch>();
     static ReadOnlySpan<int> PriceFactors => [1, 3, 6, 10, 15];

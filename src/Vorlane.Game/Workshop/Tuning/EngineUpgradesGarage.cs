@@ -16,7 +16,8 @@ public sealed class EngineUpgradesGarage : Component
 
     public Car? car => garageCamera.car;
 
-    public BuildPage Page => new(EnginePartUpgrades_menu, UpgradeBtn, UpgradeBtnGems, EngineUpgradeForAds, EnginePartHpAdd, EnginePartPrice);
+    public BuildPage Page =>
+        new(EnginePartUpgrades_menu, UpgradeBtn, UpgradeBtnGems, EngineUpgradeForAds, EnginePartHpAdd, EnginePartPrice);
 
     EngineUpgrades Table => engineUpgrades!;
 

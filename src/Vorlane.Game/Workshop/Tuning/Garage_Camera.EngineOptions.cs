@@ -57,8 +57,9 @@ public sealed partial class Garage_Camera
             partsEditorString += Entries(new CarKeys(StylePartsText.AnyCar));
 
         // The tuned power always goes under the car's own key, and no bar closes it.
-        string Entries(CarKeys owner) =>
-            new PrefDataText().Add(owner.RpmStage(engine), CloudNumbers.Write(max_rpm)).Add(owner.BoostStage(engine), CloudNumbers.Write(boost))
+        string Entries(CarKeys owner) => new PrefDataText()
+                .Add(owner.RpmStage(engine), CloudNumbers.Write(max_rpm))
+                .Add(owner.BoostStage(engine), CloudNumbers.Write(boost))
             + $"{keys.TunedPower(engine)}:{CloudNumbers.Write(Prefs.GetInt(keys.TunedPower(engine)))}";
     }
 }

@@ -14,9 +14,9 @@ public sealed class TuneEngineParts : BuildTable
     public List<DateTime> engine_tuning_parts_startTimer = [], engine_tuning_parts_endTimer = [];
     public int partPriceFromCarPrice;
 
-    public static bool timerActive => Shared.TimerRuns;
-    public static bool adBoolEnginePart { get => Shared.AwaitsVideo; set => Shared.AwaitsVideo = value; }
-    public static bool engineInProgress { get => Shared.InProgress; set => Shared.InProgress = value; }
+    public static bool timerActive => Shared.timerActive;
+    public static bool adBoolEnginePart { get => Shared.adBoolEnginePart; set => Shared.adBoolEnginePart = value; }
+    public static bool engineInProgress { get => Shared.engineInProgress; set => Shared.engineInProgress = value; }
 
     static BuildWatch Shared => World.Current.State<PartWatch>();
 

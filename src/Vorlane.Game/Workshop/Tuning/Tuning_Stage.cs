@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>How far something is tuned, stored as 0, 0.2, … 1. Any other value is no stage: it is neither shown, bought nor credited.</summary>
+/// <summary>How far something is tuned, stored as 0, 0.2, … 1. Any other value is neither shown, bought nor credited.</summary>
 public static class Tuning_Stage
 {
     public const int Count = 5;
