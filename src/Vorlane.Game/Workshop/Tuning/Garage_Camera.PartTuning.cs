@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Vorlane.Game;
 
-/// <summary>The tuning menu: the list of the fitted engine's parts, and the page on which a part's next stage is bought and built.</summary>
+/// <summary>The tuning menu: the fitted engine's parts, and the page on which a part's next stage is bought and built.</summary>
 public sealed partial class Garage_Camera
 {
     public Node cashInfo = null!, engine_tuning_parts = null!;
