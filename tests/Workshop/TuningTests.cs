@@ -180,6 +180,17 @@ public sealed class TuningTests
     }
 
     [Fact]
+    public void TheAlertAboutTooLittlePowerLeadsToTheTuningMenu()
+    {
+        using var player = Offline(Stock);
+        player.Garage.Go_Single_Menu();
+        player.Prefs.SetBool(GarageKeys.NeedsMorePower, true);
+        player.Garage.ShowAlert("Upgrade");
+        Click(player, "OK", "Intake", "back", "back");
+        player.WaitUntil(() => player.CanClick("My cars"), "the main menu");
+    }
+
+    [Fact]
     public void TheExhaustPageRevsAStandingCarAndItsSettingsLast()
     {
         using var owner = Owner(Turbo220);
