@@ -12,6 +12,7 @@ static class Program
             TourCommand(),
             Bakery.Command(),
             Bench.Command(),
+            MissionPace.Command(),
         };
         try
         {

@@ -1,0 +1,45 @@
+using System.CommandLine;
+using Vorlane.Content;
+
+namespace Vorlane.Playtest;
+
+/// <summary>What the key driver scores in a career mission that no score ends early. The level table's targets are set from it.</summary>
+public static class MissionPace
+{
+    /// <summary>The cheapest car whose stock engine is strong enough for every level.</summary>
+    public const string TunedModel = "Ronin Executive";
+
+    /// <param name="Seconds">How long the race lasted; less than the full time when a rule ended it.</param>
+    public readonly record struct Result(int Score, float Seconds);
+
+    public static Command Command()
+    {
+        var command = new Command("pace", "Drives a mission of each career part on each map, and prints the scores.");
+        command.SetAction(_ => Parallel.ForEach(MapCatalogue.Selectable, map =>
+        {
+            for (int part = 0; part < CareerParts.Count; part++)
+            {
+                string model = part == 0 ? CarCatalogue.Cars[0].Name : TunedModel;
+                var (score, seconds) = Measure(map, model, part);
+                Console.WriteLine($"{map.Scene,-18} part {part + 1}  {model,-16} {score,7:#,##0} in {seconds:0} s");
+            }
+        }));
+        return command;
+    }
+
+    /// <param name="target">Reaching it ends the race.</param>
+    public static Result Measure(Map map, string model, int part, int target = int.MaxValue)
+    {
+        Action<World> choose = world => Player.ChooseMission(world, map.Scene, part, mission: 0, target, reward: 0);
+        using var drive = new MapDrive(map, model, options => Player.NewInstall(null, options with { Prepare = options.Prepare + choose }));
+        var scorer = drive.Player.Find<DriftScore>();
+        drive.CloseRoads();
+        drive.Driver.Weaves = true;
+        drive.Driver.TopSpeed = float.Parse(Environment.GetEnvironmentVariable("TOP") ?? "22");
+        drive.Player.Click("start");
+        drive.Player.WaitUntil(() => scorer.story_race_started, "the start");
+        float start = drive.Player.World.Time;
+        drive.DriveUntil(() => scorer.story_level_finished, "the end of the mission");
+        return new Result(scorer.all_score, drive.Player.World.Time - start);
+    }
+}
