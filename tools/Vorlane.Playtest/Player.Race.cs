@@ -43,9 +43,9 @@ public sealed partial class Player
         };
         Level NewLevel() => new() { missions = [OfType(0), OfType(1), OfType(2)] };
         var levels = Levels_Data.Of(world).levels = [NewLevel(), NewLevel()];
-        StoryLevelKeys.Describe(world, part, 0, levels[0], mission);
+        StoryLevelKeys.Describe(world, 0, levels[0], mission);
         world.Prefs.SetInt(StoryLevelKeys.NewIndex, CareerParts.LevelNumber(part, 0));
-        world.Prefs.SetInt(StoryLevelKeys.Mode, 1);
+        StoryLevelKeys.Commit(world.Prefs, part);
     }
 
     /// <summary>Stands another player's car on the grid, as the rules of a room see it.</summary>

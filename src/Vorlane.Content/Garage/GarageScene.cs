@@ -43,7 +43,7 @@ public sealed partial class GarageScene
         AccountScreens.AddTo(garage, menus);
 
         AddRewards();
-        AddPendingScreens();
+        AddCareer();
         LobbyScreens.AddTo(garage, menus, popups);
 
         AddWalletBar();

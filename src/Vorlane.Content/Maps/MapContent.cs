@@ -20,5 +20,7 @@ public static class MapContent
                 old_user_price = row.OldUserPrice,
                 isLocked = row.Price > 0,
             });
+        foreach (var (index, map) in MapCatalogue.Selectable.Index())
+            resources.Add($"{StoryManager.IconFolder}/{index:00}", () => map.Picture);
     }
 }

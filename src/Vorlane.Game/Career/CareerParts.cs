@@ -4,7 +4,7 @@ namespace Vorlane.Game;
 public static class CareerParts
 {
     public const int Count = 4;
-    public const int LevelsEach = 18;
+    public const int LevelsEach = 18, MissionsEach = 3, WinsEach = LevelsEach * MissionsEach;
 
     /// <summary>From this part on a crash cuts the drift.</summary>
     public const int NoHits = 1;

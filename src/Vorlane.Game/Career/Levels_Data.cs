@@ -24,8 +24,7 @@ public sealed partial class Levels_Data : Component
         if (level >= levels.Count || locked)
             TouchControl.instance?.BackToMenu();
         else if (World.PlayerCar is { } car && car.SHP < minimum)
-            TouchControl.instance?.ShowAlert("Upgrade", "For this level you need more powerful car, please upgrade your car. \n"
-                + $"You have {car.SHP}HP but required minimum is {minimum}HP");
+            TouchControl.instance?.ShowAlert("Upgrade", $"{CareerPhrases.NeedsPower}You have {car.SHP}HP but required minimum is {minimum}HP");
         else
             Enter(part, level, mission);
     }
@@ -41,8 +40,8 @@ public sealed partial class Levels_Data : Component
 
     void Enter(int part, int level, int mission)
     {
-        StoryLevelKeys.Describe(World, part, level, levels[level], mission);
-        Prefs.SetInt(StoryLevelKeys.Mode, 1);
+        StoryLevelKeys.Describe(World, level, levels[level], mission);
+        StoryLevelKeys.Commit(Prefs, part);
         Prefs.SetInt(StoryLevelKeys.NewIndex, CareerParts.LevelNumber(part, level));
         World.Scenes.Load(levels[level].missions[mission].target_map);
     }

@@ -25,8 +25,8 @@ public static class StoryLevelKeys
 
     public static bool IsCareerRace(Prefs prefs) => prefs.GetInt(Mode) == 1;
 
-    /// <summary>Describes a mission and draws its bots. <see cref="Mode"/> is left for the moment the map is really loaded.</summary>
-    public static void Describe(World world, int part, int levelIndex, Level level, int missionIndex)
+    /// <summary>Describes a mission and draws its bots. Nothing comes of it without <see cref="Commit"/>.</summary>
+    public static void Describe(World world, int levelIndex, Level level, int missionIndex)
     {
         var (prefs, mission) = (world.Prefs, level.missions[missionIndex]);
         prefs.SetInt(GameMode, mission.type);
@@ -35,7 +35,6 @@ public static class StoryLevelKeys
         prefs.SetInt(Index, levelIndex);
         prefs.SetInt(Mission, missionIndex);
         prefs.SetInt(Missions, level.missions.Length);
-        prefs.SetInt(Part, part);
         prefs.SetInt(Time, mission.time);
         prefs.SetString(BotCar, PickFrom(mission.bot_cars));
         prefs.SetString(BotCar2, PickFrom(mission.bot_cars));
@@ -45,10 +44,17 @@ public static class StoryLevelKeys
         string PickFrom(string list) => world.Dice.Pick(list.Split(','));
     }
 
+    /// <summary>For the moment the map is really loaded: makes the next race the mission that was described.</summary>
+    public static void Commit(Prefs prefs, int part)
+    {
+        prefs.SetInt(Mode, 1);
+        prefs.SetInt(Part, part);
+    }
+
     /// <summary>Names the adverts that belong to the end of a mission.</summary>
     public static void SetAdPlacements(Prefs prefs)
     {
-        prefs.SetString("END_RACE_PLACEMENT", "LEVEL_FINISH");
-        prefs.SetString("DOUBLE_WIN", "LEVEL_DOUBLE_WIN");
+        prefs.SetString(GarageKeys.EndPlacement, "LEVEL_FINISH");
+        prefs.SetString(GarageKeys.DoublePlacement, "LEVEL_DOUBLE_WIN");
     }
 }

@@ -14,13 +14,17 @@ public sealed partial class KeyDriver
 
     IReadOnlyList<Vector3>? followed;
     int nearest, weaveSide = 1;
-    float lastSlide, stuckFor, backingFor;
+    float lastSlide, stuckFor, backingFor, grippingFor;
+    int flickSide;
 
     /// <summary>In metres a second.</summary>
     public float TopSpeed { get; set; } = 30;
 
     /// <summary>Snakes down the straights, to keep a drift alive between corners.</summary>
     public bool Weaves { get; set; }
+
+    /// <summary>Throws the tail out whenever it has gripped for this long, so that one drift lasts the whole drive.</summary>
+    public float LongestGripSeconds { get; set; } = float.PositiveInfinity;
 
     /// <summary>How many times round the line it has come since it began to follow it.</summary>
     public float Laps { get; private set; }
@@ -45,7 +49,7 @@ public sealed partial class KeyDriver
         else
         {
             float limit = SafeSpeed(line);
-            int steer = SteerToward(bearing, speed, reach, Swing(line, reach));
+            int steer = SteerToward(bearing, speed, reach, Flick(bearing) ?? Swing(line, reach));
             Press(new DriveKeys(Gas: speed < limit, Steer: steer, Brake: speed > limit * 1.01f));
         }
         lastSlide = Slide;
@@ -60,6 +64,17 @@ public sealed partial class KeyDriver
                 (best, least) = (i, gap);
         Laps = line != followed ? 0 : lost ? Laps : Laps + (float)best / line.Count;
         (nearest, Stray, followed) = ((nearest + best + line.Count) % line.Count, least, line);
+    }
+
+    float? Flick(float bearing)
+    {
+        grippingFor = car.IsDrifting || !car.Driveble ? 0 : grippingFor + World.StepSeconds;
+        if (grippingFor <= LongestGripSeconds)
+        {
+            flickSide = bearing < 0 ? -1 : 1;
+            return null;
+        }
+        return flickSide * DeepestSlide;
     }
 
     /// <summary>On a straight: a full slide toward the line, reversed once the car is about to cross it.</summary>

@@ -36,6 +36,7 @@ public static class MissionPace
         drive.CloseRoads();
         drive.Driver.Weaves = true;
         drive.Driver.TopSpeed = float.Parse(Environment.GetEnvironmentVariable("TOP") ?? "22");
+        drive.Driver.LongestGripSeconds = float.Parse(Environment.GetEnvironmentVariable("GRIP") ?? "1.5");
         drive.Player.Click("start");
         drive.Player.WaitUntil(() => scorer.story_race_started, "the start");
         float start = drive.Player.World.Time;

@@ -9,16 +9,18 @@ public sealed partial class Garage_Camera
     int giftCredit;
 
     /// <param name="style">The style that comes with the car; 0 for none.</param>
-    public void Story_Reward_Car(string model, int style)
+    /// <param name="settled">Hears whether the car is now the player's for good.</param>
+    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null)
     {
         if (Prefs.FirstFreeCarSlot is not { } slot)
         {
             Refuse(no_free_slot);
+            settled?.Invoke(false);
             return;
         }
         MakeCurrent(model, slot);
         SpawnGarageCar();
-        RegisterGift(model, slot, style);
+        RegisterGift(model, slot, style, settled);
     }
 
     public void Story_Reward_Car(string model) => Story_Reward_Car(model, 0);
@@ -32,12 +34,13 @@ public sealed partial class Garage_Camera
             Prefs.SetInt(AdCarDismissedKey, 1);
     }
 
-    void RegisterGift(string model, int slot, int style)
+    void RegisterGift(string model, int slot, int style, Action<bool>? settled = null)
     {
         buy_car_dialog.Active = false;
         MakeCurrent(model, slot);
         if (acc_manager is not { } account)
         {
+            settled?.Invoke(true);
             PresentGift();
             return;
         }
@@ -48,7 +51,9 @@ public sealed partial class Garage_Camera
 
         void Finish(save_car_response reply)
         {
-            if (TakeCarRecord(model, slot, reply))
+            bool registered = TakeCarRecord(model, slot, reply);
+            settled?.Invoke(registered);
+            if (registered)
             {
                 giftCredit = 0;
                 GiveStyle(style);
@@ -58,6 +63,7 @@ public sealed partial class Garage_Camera
 
         void GiveUp()
         {
+            settled?.Invoke(false);
             PresentGift();
             Show_Error(connection_error);
         }
