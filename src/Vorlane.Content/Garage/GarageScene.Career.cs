@@ -54,10 +54,11 @@ public sealed partial class GarageScene
         IconButton("next_btn", "right", () => story.ContinueToNextPartButton(WinsForPartPrize)).Size(56).At(Anchor.Bottom, 132, Theme.Edge));
 
     static Widget LevelCard(int index) => new HoverTile().Named($"{index}",
-            Stack("icon", Poster("icon", null).Rounded(0), PosterShade().Tall(120))
+            Stack("icon", Poster("icon", null), PosterShade().Tall(120).Rounded(Theme.PanelCorner))
                 .Tall(LevelPictureHeight).FullWidth().At(Anchor.Top),
             Row("locked", Icon("padlock", "lock", 36), Title("num").Font(36), Icon("cup", "trophy", 28).Colored(Theme.Gold))
-                .Aligned(Align.Center, Align.Center).Filled(Theme.Dim).Tall(LevelPictureHeight).FullWidth().At(Anchor.Top),
+                .Aligned(Align.Center, Align.Center).Filled(Theme.Dim).Rounded(Theme.PanelCorner)
+                .Tall(LevelPictureHeight).FullWidth().At(Anchor.Top),
             Badge("new_level", "", Theme.Text).Font(16).At(Anchor.TopLeft, LevelPad, LevelPad),
             Caption("map_mode_text").Colored(Theme.Text).At(Anchor.TopRight, LevelPad, LevelPad),
             Title("num").Font(32).At(Anchor.TopLeft, LevelPad, LevelPictureHeight - 52),
@@ -69,7 +70,7 @@ public sealed partial class GarageScene
             CardFoot(Stack("bg")).Filled(Theme.Accent),
             CardFoot(Stack("play", Heading("Text").Font(16))),
             PosterFrame())
-        .Size(LevelWidth, LevelHeight).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Clipping().Hidden();
+        .Size(LevelWidth, LevelHeight).Rounded(Theme.PanelCorner).Filled(Theme.SolidPanel).Hidden();
 
     static Widget Cup(Color medal) =>
         Icon("cup", "trophy", 32).Colored(Color.White.WithAlpha(0.14f)).Add(Icon("won", "trophy", 32).Colored(medal));

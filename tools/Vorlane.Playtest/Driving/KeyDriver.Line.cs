@@ -74,7 +74,7 @@ public sealed partial class KeyDriver
             flickSide = bearing < 0 ? -1 : 1;
             return null;
         }
-        return flickSide * DeepestSlide;
+        return flickSide * WeaveSlide;
     }
 
     /// <summary>On a straight: a full slide toward the line, reversed once the car is about to cross it.</summary>

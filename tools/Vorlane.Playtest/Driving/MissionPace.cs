@@ -6,8 +6,10 @@ namespace Vorlane.Playtest;
 /// <summary>What the key driver scores in a career mission that no score ends early. The level table's targets are set from it.</summary>
 public static class MissionPace
 {
-    /// <summary>The cheapest car whose stock engine is strong enough for every level.</summary>
+    /// <summary>Its stock engine is just strong enough for every level.</summary>
     public const string TunedModel = "Ronin Executive";
+
+    const float TopSpeed = 21, LongestGripSeconds = 2;
 
     /// <param name="Seconds">How long the race lasted; less than the full time when a rule ended it.</param>
     public readonly record struct Result(int Score, float Seconds);
@@ -27,16 +29,12 @@ public static class MissionPace
         return command;
     }
 
-    /// <param name="target">Reaching it ends the race.</param>
-    public static Result Measure(Map map, string model, int part, int target = int.MaxValue)
+    public static Result Measure(Map map, string model, int part)
     {
-        Action<World> choose = world => Player.ChooseMission(world, map.Scene, part, mission: 0, target, reward: 0);
+        Action<World> choose = world => Player.ChooseMission(world, map.Scene, part, mission: 0, int.MaxValue, reward: 0);
         using var drive = new MapDrive(map, model, options => Player.NewInstall(null, options with { Prepare = options.Prepare + choose }));
         var scorer = drive.Player.Find<DriftScore>();
-        drive.CloseRoads();
-        drive.Driver.Weaves = true;
-        drive.Driver.TopSpeed = float.Parse(Environment.GetEnvironmentVariable("TOP") ?? "22");
-        drive.Driver.LongestGripSeconds = float.Parse(Environment.GetEnvironmentVariable("GRIP") ?? "1.5");
+        (drive.Driver.Weaves, drive.Driver.TopSpeed, drive.Driver.LongestGripSeconds) = (true, TopSpeed, LongestGripSeconds);
         drive.Player.Click("start");
         drive.Player.WaitUntil(() => scorer.story_race_started, "the start");
         float start = drive.Player.World.Time;

@@ -136,6 +136,8 @@ public sealed partial class StoryManager
         if (total_wins >= PartThreshold)
             highlighted_level = PrizeIsClaimed ? ListItems.Count : ListItems.Count - 1;
         else
-            highlighted_level = levels.FindIndex(level => level.missions.Take(CareerParts.MissionsEach).Any(mission => !mission.completed)) + 1;
+            highlighted_level = levels.FindIndex(HasMissionLeft) + 1;
+
+        static bool HasMissionLeft(Level level) => level.missions.Take(CareerParts.MissionsEach).Any(mission => !mission.completed);
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class StoryManager
         if (IsLastPart)
             Alert(Phrases.the_hard_core_final, Phrases.ok_jokes_aside);
         else
-            Alert($"{Phrases.welcome_to_part} {story_part + 1}", story_part == 1 ? Phrases.this_step_is_very_important : Phrases.to_be_honest);
+            Alert($"{Phrases.welcome_to_part} {story_part + 1}",
+                story_part == 1 ? Phrases.this_step_is_very_important : Phrases.to_be_honest);
     }
 
     public void ContinueToNextPartButton(int wins_target) => EnterNextPart();
