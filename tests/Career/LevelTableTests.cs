@@ -1,3 +1,4 @@
+using Vorlane.Content;
 using Vorlane.Playtest;
 
 namespace Vorlane.Tests.Career;
