@@ -51,7 +51,8 @@ public sealed partial class GarageScene
         IconButton("prev_btn", "left", story.PreviousPart).Size(56).At(Anchor.Bottom, -132, Theme.Edge),
         Row("part", Caption("caption", "Part").Font(16), Title("part").Font(30))
             .Spaced(12).Aligned(Align.Center, Align.Center).Size(192, 56).Glassy().Rounded(Theme.Corner).At(Anchor.Bottom, 0, Theme.Edge),
-        IconButton("next_btn", "right", () => story.ContinueToNextPartButton(WinsForPartPrize)).Size(56).At(Anchor.Bottom, 132, Theme.Edge));
+        IconButton("next_btn", "right", () => story.ContinueToNextPartButton(WinsForPartPrize))
+            .Size(56).At(Anchor.Bottom, 132, Theme.Edge));
 
     static Widget LevelCard(int index) => new HoverTile().Named($"{index}",
             Stack("icon", Poster("icon", null), PosterShade().Tall(120).Rounded(Theme.PanelCorner))

@@ -24,7 +24,8 @@ public sealed partial class Levels_Data : Component
         if (level >= levels.Count || locked)
             TouchControl.instance?.BackToMenu();
         else if (World.PlayerCar is { } car && car.SHP < minimum)
-            TouchControl.instance?.ShowAlert("Upgrade", $"{CareerPhrases.NeedsPower}You have {car.SHP}HP but required minimum is {minimum}HP");
+            TouchControl.instance?.ShowAlert("Upgrade",
+                $"{CareerPhrases.NeedsPower}You have {car.SHP}HP but required minimum is {minimum}HP");
         else
             Enter(part, level, mission);
     }
