@@ -5,8 +5,6 @@ namespace Vorlane.Content;
 /// <summary>The two tools of the handling menu: the adjustments with their pages, and the grip.</summary>
 public sealed partial class GarageScene
 {
-    const float HalfButtonWidth = (PanelInside - Theme.Gap) / 2;
-
     void AddAdjustments()
     {
         const float ButtonsBelow = PanelPadding + 5 * SliderPitch + Theme.Gap;

@@ -33,6 +33,12 @@ public sealed partial class GarageScene
         AddAdjustments();
         AddGrip();
         AddEngineTuning();
+        AddPaintTool();
+        AddSmokeTool();
+        AddTintTool();
+        AddPicturePicker();
+        AddVinylMenu();
+        AddStyleChooser();
         AddParkingView();
         AddGarageShop();
         AddSingleMenu();

@@ -154,11 +154,7 @@ public sealed partial class Garage_Camera
     {
         if (!LeaveFor(ref Paint_Tool_Mode, ref body_visual_mode))
             return;
-        if (acc_manager is not null)
-        {
-            Reset_Statistic();
-            acc_manager.SaveCarData();
-        }
+        UploadWalletAndCar();
         EndColorPicking();
     }
 

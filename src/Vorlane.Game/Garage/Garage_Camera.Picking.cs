@@ -50,7 +50,7 @@ public sealed partial class Garage_Camera
     {
         if (hit.Tag is not (Tags.Part or Tags.Wheel))
             return;
-        classCarStyle.clearStyle(Prefs.CurrentCarSlot);
+        ForgetUsedStyle();
         Paint_Part(hit);
     }
 

@@ -29,6 +29,19 @@ public readonly record struct CarKeys(string Prefix)
     public string TireGreen => Prefix + "TireGreen";
     public string TireBlue => Prefix + "TireBlue";
 
+    /// <summary>The red, green and blue of the smoke in use.</summary>
+    public string[] Smoke => [TireRed, TireGreen, TireBlue];
+
+    /// <summary>The last coloured smoke, kept while stock tyres are on.</summary>
+    public string[] ChosenSmoke => [TireRed + "2", TireGreen + "2", TireBlue + "2"];
+
+    public string SmokeHue => Prefix + "SmokeHue";
+    public string SmokeSatur => Prefix + "SmokeSatur";
+    public string SmokeValue => Prefix + "SmokeValue";
+
+    /// <summary>Where one of the three smoke sliders stands until the colour is saved.</summary>
+    public static string Unsaved(string smokeSlider) => smokeSlider + "Copy";
+
     public string TintColor => Prefix + "TintColor";
     public string TintAlpha => Prefix + "TintAlpha";
     public string TintMetallic => Prefix + "TintMetallic";
@@ -43,6 +56,8 @@ public readonly record struct CarKeys(string Prefix)
     public string PartColor(string part) => $"{Prefix}BodyPartColor{part}";
     public string PartPaintType(string part) => PartColor(part) + "Paint_Type";
     public string PartHasColor(string part) => PartColor(part) + "new";
+
+    public string OwnsVinyl(string name) => Prefix + name;
 
     public string OwnsEngine(string engine) => Engine + engine;
     public string RpmStage(string engine) => $"{Prefix}{engine}MaxRPM";

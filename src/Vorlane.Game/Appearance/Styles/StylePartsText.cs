@@ -7,10 +7,15 @@ public static class StylePartsText
 {
     public const string AnyCar = "_CAR_";
 
-    public static string ForCar(string text, CarKeys car) => text.Replace(AnyCar, car.Prefix);
+    public static string ForCar(string text, CarKeys car) => text[..(text.LastIndexOf('|') + 1)].Replace(AnyCar, car.Prefix);
 
-    /// <summary>Frees an author's entries from his slot, so that they reach the buyer's car and not whatever he keeps in that slot.</summary>
-    public static string ForAnyCar(string text, CarKeys author) => Regex.Replace(text, $"{author.Prefix}(?![0-9])", AnyCar);
+    /// <summary>
+    /// Frees entries from the author's slot, so that they reach the buyer's car and not whatever stands in the same slot of that garage.
+    /// The author's own style livery stays behind: the new style names its own.
+    /// </summary>
+    public static string ForAnyCar(string text, CarKeys author) => string.Concat(PrefDataText.Entries(text)
+        .Where(entry => !entry.StartsWith(author.Vinyl + ":", StringComparison.Ordinal))
+        .Select(entry => Regex.Replace(entry, $"{author.Prefix}(?![0-9])", AnyCar) + "|"));
 
     /// <summary>Only numbers are stored.</summary>
     public static void Apply(string text, CarKeys car, Prefs prefs)

@@ -33,11 +33,13 @@ public sealed partial class Account_Manager
 
     protected override void OnDisable() => writes.Clear();
 
+    protected override void OnQuit() => SendLastWrites();
+
     /// <summary>No frame is coming, so what still waits is sent here and now.</summary>
-    protected override void OnQuit()
+    public void SendLastWrites()
     {
         var clock = Stopwatch.StartNew();
-        foreach (var write in writes.TakeWhile(write => !write.MovesCash).Where(IsForThisAccount))
+        foreach (var write in writes.TakeWhile(write => !write.MovesCash).Where(IsForThisAccount).ToList())
         {
             var left = LongestFarewell - clock.Elapsed;
             var post = left > TimeSpan.Zero
@@ -45,6 +47,7 @@ public sealed partial class Account_Manager
                 : null;
             if (post is null || !post.Wait(left))
                 return;
+            Forget(write);
         }
     }
 

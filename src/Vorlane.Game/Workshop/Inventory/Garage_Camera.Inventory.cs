@@ -153,7 +153,7 @@ public sealed partial class Garage_Camera
         }
         Prefs.SetInt(shown.Keys.Part(item.Name), item.Variant);
         group?.Get<BoxCollider>()?.Enabled = true;
-        shown.Update_Body_Livery(shown.vinylOfCar());
+        shown.Update_Body_Livery(vinylOfCar());
         return true;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class Car_Styles : Component
 
         void GiveUp()
         {
-            Log.Warning("<color=red>No callback on Check Deep Links Rooms!</color>");
+            WarnOfNoReply();
             gaveUp?.Invoke();
         }
 

@@ -19,4 +19,10 @@ public sealed partial class CarStyle
 
     /// <summary>Further preference entries, in whose keys "_CAR_" stands for the car's prefix.</summary>
     public string car_parts = "";
+
+    internal bool IsForVideo => car_iap == "3";
+    internal bool IsGift => car_iap is "1" or "2";
+
+    /// <summary>Null when the price is no sum of cash.</summary>
+    internal int? Price => car_price == "" ? 0 : CloudNumbers.Integer(car_price) is >= 0 and var cash ? cash : null;
 }
