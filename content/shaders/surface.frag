@@ -138,7 +138,9 @@ void main()
     shine = seen * fresnel + highlight * (0.1 + 2.2 * _Glossiness * _Glossiness);
 #ifdef GLASS
     cover = max(surface.a * 0.97, 0.62 + 0.36 * clamp(_Metallic * 1.1, 0.0, 1.0));
-    lit *= 0.004 + 0.14 * _Metallic;
+    // A coloured film catches far more light than plain glass does.
+    float film = max(surface.r, max(surface.g, surface.b)) - min(surface.r, min(surface.g, surface.b));
+    lit *= 0.004 + (0.14 + 0.6 * film) * _Metallic;
     shine *= 0.7;
 #else
     // Lacquer is deeper where it mirrors the ground, which draws the horizon along a flank.

@@ -10,7 +10,7 @@ public sealed partial class GarageScene
     void AddPaintTool()
     {
         var sliders = new ColorSliders(garage);
-        garage.paint_asset = World.Current.Resources.Load<Node>("Paint/Paint")!.Require<Paint>();
+        garage.paint_asset = World.Current.Resources.Load<Paint>("Paint/Paint")!;
         AddBodyTool("paint_tool", "Paint", "paint", garage.Set_Paint_Tool_Mode);
         menus.Add(Menu("painting_menu",
                 Shade(),

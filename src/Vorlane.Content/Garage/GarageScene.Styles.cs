@@ -12,11 +12,11 @@ public sealed partial class GarageScene
 
     void AddStyleChooser()
     {
+        var titleIcon = garage.car_style_title_icon = Icon("icon", "sparkle", 32).Colored(Theme.Gold);
         garage.button_style_icons = garage.button_style_icons_pc = Twinkle;
         menus.Add(Menu("style_menu",
                 Shade(),
-                Row("title", Title("text", "Styles").Font(30), Icon("icon", "sparkle", 32).Colored(Theme.Gold).As(out garage.car_style_title_icon))
-                    .Tall(Theme.ButtonHeight).At(Anchor.TopLeft, 164, Theme.Edge),
+                Row("title", Title("text", "Styles").Font(30), titleIcon).Tall(Theme.ButtonHeight).At(Anchor.TopLeft, 164, Theme.Edge),
                 BottomBar("style_choose",
                     SecondaryButton("restore", "Stock", garage.StyleRestoreToDefaults, "reset").Silent(),
                     Stack("number", Strong("text").Colored(Theme.Quiet)).Size(56, Theme.ButtonHeight),

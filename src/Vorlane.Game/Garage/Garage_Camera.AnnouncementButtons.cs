@@ -5,7 +5,7 @@ public sealed partial class Garage_Camera
 {
     bool AnotherMenuIsOpen => parking_mode || single_mode || maps_mode || Story_Manager.Active || settings_mode || garage_shop_mode
         || highscore_mode || Lobby_mode || luckyWheelMode || reward_mode || catalog_mode || body_visual_mode || performance_mode
-        || controlsUI_mode || engine_part_mode || car_style_mode || Wrench_Tool_Mode || SidePanelIsOpen || Paint_Tint_Mode
+        || controlsUI_mode || engine_part_mode || car_style_mode || Wrench_Tool_Mode || SidePanelIsOpen
         || vinyls_menu.Active || login_menu.Active;
 
     public void CloseAnnouncement()

@@ -16,10 +16,11 @@ public sealed partial class Garage_Camera
     public float transition_timer;
     public bool rotation_transition;
 
-    bool SidePanelIsOpen => engine_part_mode || Options_Tool_Mode || Paint_Tool_Mode || grip_mode || Paint_Smoke_Mode;
+    bool SidePanelIsOpen => engine_part_mode || Options_Tool_Mode || Paint_Tool_Mode || grip_mode || Paint_Smoke_Mode
+        || Paint_Tint_Mode || livery_mode || car_style_mode && StyleForm.IsActiveInScene;
 
     bool MenuShowsCar => main_mode || parking_mode || garage_shop_mode || Wrench_Tool_Mode || SidePanelIsOpen || performance_mode
-        || body_visual_mode || car_style_mode || Paint_Tint_Mode || vinyls_menu.Active;
+        || body_visual_mode || car_style_mode || vinyls_menu.Active;
 
     /// <summary>The zoom buttons pass their speed on press and 0 on release.</summary>
     public void ZoomIn(float v) => zoom_direction = v;
@@ -76,7 +77,7 @@ public sealed partial class Garage_Camera
             cam.LocalRotation = Quaternion.Identity;
             WalletBar.Active = true;
         }
-        else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Paint_Tint_Mode || Lobby_mode)
+        else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Lobby_mode)
             place.X = ToolPanelShift;
 
         // Beside a panel or through the wrench's longer lens the whole car must still fit, but the camera stays inside the room.

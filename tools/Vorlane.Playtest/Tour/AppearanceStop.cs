@@ -24,7 +24,7 @@ sealed class AppearanceStop : ITourStop
         Show("picture", "back", "picture_tool");
         Show("adjust", "back", "performance", "adjustments");
         player.Click("front_wheels");
-        Slide(("camber", 0.6f), ("spacer", 1.2f), ("height", -0.4f));
+        Slide(("camber", -0.6f), ("spacer", 1.2f), ("height", -0.4f));
         Show("wheels");
         Show("grip", "back", "back", "grip");
         Show("vinyls", "back", "back", "vinyls");

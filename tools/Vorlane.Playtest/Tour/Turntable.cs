@@ -39,7 +39,7 @@ sealed class Turntable : IDisposable
         var car = template.Require<Car>();
         car.Driveble = false;
         Show(template);
-        player.Wait(1.5f);
+        Settle();
         return car;
     }
 
@@ -50,6 +50,8 @@ sealed class Turntable : IDisposable
         World.FindNamed("sun")!.Active = false;
         player.Wait(1);
     }
+
+    public void Settle() => player.Wait(1.5f);
 
     /// <param name="bearing">Degrees round from dead ahead, towards the car's right.</param>
     public Texture Shoot(float bearing, float elevation, int width, int height, float fieldOfView = 21, Vector3? target = null)

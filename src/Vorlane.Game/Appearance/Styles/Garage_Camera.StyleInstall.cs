@@ -45,6 +45,9 @@ public sealed partial class Garage_Camera
         int slot = Prefs.CurrentCarSlot;
         var keys = CarKeys.OfSlot(slot);
         accHelper.LoadCarData(slot, $"CAR:{slot}:{car.Car_Model}|{carStyle.car_data}");
+
+        // That reader reports its progress to the login form, which has no business with a style.
+        Prefs.Delete(AccountKeys.StatusText);
         classCarStyle.useStyle(carStyle, slot);
         ShowStoredLook();
         UploadWalletAndCar();
