@@ -1,3 +1,5 @@
+using Vorlane.Content;
+
 namespace Vorlane.Tests.Appearance;
 
 public sealed class StyleTests : AppearanceTest
@@ -7,7 +9,7 @@ public sealed class StyleTests : AppearanceTest
     [Fact]
     public void Browsing_changes_nothing_and_the_cars_own_look_comes_back()
     {
-        string engine = Content.CarCatalogue.Engines[^1].Name, vinyl = Garage.vinyl_namager!.vinyl_names[2];
+        string engine = CarCatalogue.Engines[^1].Name, vinyl = Garage.vinyl_namager!.vinyl_names[2];
         Prefs.SetString(Keys.Engine, engine);
         Prefs.SetString(Keys.Livery, vinyl);
         string before = Garage.acc_manager!.getCarPartsAndColors(Car, 0);

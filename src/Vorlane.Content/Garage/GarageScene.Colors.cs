@@ -60,7 +60,7 @@ public sealed partial class GarageScene
     static Widget SmokeLock() => Column("lock",
             Icon("icon", "lock", 48).Colored(Theme.Gold),
             Paragraph("text", "Buy a set of colored tires to choose the color of your smoke.").Colored(Theme.Text).Centered().Wide(260))
-        .Aligned(Align.Center, Align.Center).Spaced(16).Cover().Filled(Theme.SolidPanel.WithAlpha(0.94f)).Rounded(Theme.PanelCorner).Blocking();
+        .Aligned(Align.Center, Align.Center).Spaced(16).Cover().Filled(Theme.SolidPanel.WithAlpha(0.97f)).Rounded(Theme.PanelCorner).Blocking();
 
     Widget TyreShop() => BottomBar("tyre_shop", Strong("count").Pad(new Insets(4, 0, 8, 0)).As(out garage.tires_count))
         .Add([.. TyreOffers.Select(offer =>

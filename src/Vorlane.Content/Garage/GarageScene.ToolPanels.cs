@@ -12,9 +12,9 @@ public sealed partial class GarageScene
     const float SliderPitch = 64;
 
     /// <summary>Puts a slider's caption above its left end, and a label "value" above its right end.</summary>
-    static Slider Captioned(Slider slider, string caption) => slider.With(it => it.Margin = new Insets(0, 24, 0, 0)).Add(
-        Caption("caption", caption).Tall(24).At(Anchor.TopLeft, 0, -24),
-        Strong("value").Tall(24).At(Anchor.TopRight, 0, -24));
+    static Slider Captioned(Slider slider, string caption) => slider.Tall(52).Pad(new Insets(0, 24, 0, 0)).Add(
+        Caption("caption", caption).Tall(24).At(Anchor.TopLeft),
+        Strong("value").Tall(24).At(Anchor.TopRight));
 
     /// <summary>A row of a list that leads to a page.</summary>
     static Button PageLink(string name, string text, string note, string icon, Action open) => Clickable(name, open,

@@ -44,7 +44,7 @@ public sealed class Slider : Control
     {
         float thickness = TrackPicture is null ? 6 : 12;
         float knobLeft = (Rect.Width - KnobSize) * Maths.InverseLerp(Min, Max, value);
-        var track = new Rect(Rect.X, Rect.Center.Y - thickness / 2, Rect.Width, thickness);
+        var track = new Rect(Rect.X, ContentArea.Center.Y - thickness / 2, Rect.Width, thickness);
         if (TrackPicture is null)
         {
             painter.Fill(track, thickness, TrackColor);
@@ -57,7 +57,7 @@ public sealed class Slider : Control
             painter.Picture(TrackPicture, track, FillColor);
             painter.Clip = outerClip;
         }
-        var knob = new Rect(Rect.X + knobLeft, Rect.Center.Y - KnobSize / 2, KnobSize, KnobSize).Inset(IsHovered || IsPressed ? -2 : 0);
+        var knob = new Rect(Rect.X + knobLeft, track.Center.Y - KnobSize / 2, KnobSize, KnobSize).Inset(IsHovered || IsPressed ? -2 : 0);
         painter.Fill(knob.Inset(-1.5f), KnobSize, Color.Black.WithAlpha(0.45f));
         painter.Fill(knob, KnobSize, Color.White);
     }

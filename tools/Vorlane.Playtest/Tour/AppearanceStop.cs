@@ -7,9 +7,6 @@ sealed class AppearanceStop : ITourStop
     {
         using var player = tour.NewPlayer(new PlayerOptions { Prepare = Player.SkipIntro });
         player.BuyStarterCar();
-        player.SettleInMainMenu();
-        player.Find<Garage_Camera>().Add_Gems_HachkMenu(10);
-
         Show("body", "body");
         player.Click("paint_tool");
         Slide(("hue", 0.58f), ("saturation", 0.9f), ("value", 0.85f));
@@ -24,7 +21,7 @@ sealed class AppearanceStop : ITourStop
         Show("picture", "back", "picture_tool");
         Show("adjust", "back", "performance", "adjustments");
         player.Click("front_wheels");
-        Slide(("camber", -0.6f), ("spacer", 1.2f), ("height", -0.4f));
+        Slide(("camber", -0.6f), ("spacer", 0.5f));
         Show("wheels");
         Show("grip", "back", "back", "grip");
         Show("vinyls", "back", "back", "vinyls");

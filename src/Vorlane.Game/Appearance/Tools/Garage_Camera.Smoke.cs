@@ -3,6 +3,8 @@ namespace Vorlane.Game;
 /// <summary>The smoke tool: the colour that the rear tyres give off, for as long as the car has coloured ones.</summary>
 public sealed partial class Garage_Camera
 {
+    const float ShowSmokeAlpha = 0.07f, ShowSmokeSpeed = 4.5f;
+
     public Color paint_color_smoke = Color.White;
     public Image smoke_preview = null!;
     public Slider smoke_hue = null!, smoke_saturation = null!, smoke_value = null!;
@@ -76,8 +78,12 @@ public sealed partial class Garage_Camera
     void BlowSmoke(Color color)
     {
         smoke_preview.Color = paint_color_smoke = color;
-        car?.RLSmokeParticleSystem.StartColor = color;
-        car?.RRSmokeParticleSystem.StartColor = color;
+        if (car is null)
+            return;
+
+        // A standing car would vanish in its own smoke, so here it is thin and blown away behind.
+        foreach (var tyre in (ReadOnlySpan<ParticleEmitter>)[car.RLSmokeParticleSystem, car.RRSmokeParticleSystem])
+            (tyre.StartColor, tyre.StartVelocity) = (color.WithAlpha(ShowSmokeAlpha), -car.Node.Forward * ShowSmokeSpeed);
     }
 
     void UseSmoke(Car shown, Color color)
