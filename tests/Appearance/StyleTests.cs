@@ -74,9 +74,10 @@ public sealed class StyleTests : AppearanceTest
         Assert.Equal((2, offered), (Garage.selectedCarStyle, Player.Sees("Got it")));
         if (!offered)
             return;
+        int cash = Cash;
         Click("Got it", "saveAD");
         Player.WaitToSee("INSTALLED");
-        Assert.Equal(8000, Cash);
+        Assert.Equal(cash, Cash);
     }
 
     [Fact]

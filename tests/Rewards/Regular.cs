@@ -39,6 +39,7 @@ sealed class Regular : IDisposable
         var regular = new Regular(platform);
         regular.Player.Click("Claim");
         regular.Player.DismissDailyRewards();
+        regular.Player.Click("style_menu/back");
         return regular;
     }
 
