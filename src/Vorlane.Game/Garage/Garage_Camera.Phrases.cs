@@ -11,8 +11,6 @@ public sealed partial class Garage_Camera
     public string close_text => Texts["CLOSE"];
     public string free_text => Texts["FREE"];
     public string get_text => Texts["GET"];
-    public string get_it_now_text => Texts["GET IT NOW"];
-    public string watch_video_text => Texts["WATCH VIDEO"];
     public string select_text => Texts["SELECT"];
     public string buy_text => Texts["BUY"];
     public string buy_for => Texts["BUY FOR"];
@@ -36,7 +34,6 @@ public sealed partial class Garage_Camera
     public string sell_this_car_for => Texts["Sell this car for"];
     public string you_cant_sell_single_car => Texts["You can't sell your only car!"];
     public string not_available_for_your_car => Texts["Not available for your car."];
-    public string style_purchased => Texts["Style purchased!"];
 
     public string select_map => Texts["ANY MAP"];
     public string player_name_is_too_short => Texts["Your player name is too short."];
