@@ -9,7 +9,8 @@ public sealed partial class GarageScene
     {
         const float ButtonsBelow = PanelPadding + 5 * SliderPitch + Theme.Gap;
         performanceTools.Add(
-            ToolButton("adjustments", "Adjust", "sliders", garage.Set_Options_Tool_Mode).Silent().AsNode(out garage.Options_Tool_Mode_Button));
+            ToolButton("adjustments", "Adjust", "sliders", garage.Set_Options_Tool_Mode).Silent()
+                .AsNode(out garage.Options_Tool_Mode_Button));
         menus.Add(Menu("Adjust_menu",
                 Shade(),
                 Layer("top", MenuTitle("text", "")),

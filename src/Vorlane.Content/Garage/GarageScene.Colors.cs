@@ -22,13 +22,15 @@ public sealed partial class GarageScene
                     Captioned(sliders.Hue, "Hue"),
                     Captioned(sliders.Saturation, "Saturation"),
                     Captioned(sliders.Value, "Brightness"),
-                    Stepper("finish", Heading("name").Font(17).Centered().As(out garage.paint_type_name), garage.PrevPaint, garage.NextPaint),
+                    Stepper("finish",
+                        Heading("name").Font(17).Centered().As(out garage.paint_type_name), garage.PrevPaint, garage.NextPaint),
                     Divider(),
                     Column("options",
                             Row("all",
                                 HalfButton("all_body", "All body", garage.paint_all_car, "car").Silent(),
                                 HalfButton("all_rims", "All rims", garage.paint_all_rims, "wheel").Silent()),
-                            SecondaryButton("random", "Random look", garage.randomizator, "dice").With(it => it.Node.LabelAt("text").Font(14)))
+                            SecondaryButton("random", "Random look", garage.randomizator, "dice")
+                                .With(it => it.Node.LabelAt("text").Font(14)))
                         .AsNode(out garage.paint_options)),
                 Text("hint", "Click a part or a wheel to paint it").Shadowed().At(Anchor.Bottom, Theme.SidePanelWidth / 2, 40))
             .Carrying(sliders).AsNode(out garage.Painting_menu));
@@ -60,7 +62,8 @@ public sealed partial class GarageScene
     static Widget SmokeLock() => Column("lock",
             Icon("icon", "lock", 48).Colored(Theme.Gold),
             Paragraph("text", "Buy a set of colored tires to choose the color of your smoke.").Colored(Theme.Text).Centered().Wide(260))
-        .Aligned(Align.Center, Align.Center).Spaced(16).Cover().Filled(Theme.SolidPanel.WithAlpha(0.97f)).Rounded(Theme.PanelCorner).Blocking();
+        .Aligned(Align.Center, Align.Center).Spaced(16).Cover()
+        .Filled(Theme.SolidPanel.WithAlpha(0.97f)).Rounded(Theme.PanelCorner).Blocking();
 
     Widget TyreShop() => BottomBar("tyre_shop", Strong("count").Pad(new Insets(4, 0, 8, 0)).As(out garage.tires_count))
         .Add([.. TyreOffers.Select(offer =>

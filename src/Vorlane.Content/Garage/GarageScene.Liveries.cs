@@ -14,12 +14,14 @@ public sealed partial class GarageScene
                 IconButton("left", "left", garage.prev_vinyl),
                 ChoiceName(),
                 IconButton("right", "right", garage.next_vinyl),
-                GemButton("buy", "Buy", Garage_Camera.VinylGems, garage.buy_vinyl_gem).Wide(ChoiceButtonWidth).AsNode(out garage.vinyl_buy_button),
+                GemButton("buy", "Buy", Garage_Camera.VinylGems, garage.buy_vinyl_gem).Wide(ChoiceButtonWidth)
+                    .AsNode(out garage.vinyl_buy_button),
                 VideoButton("video", garage.rewardVinyl).AsNode(out garage.vinyl_video_button),
                 PrimaryButton("install", "Use", garage.save_vinyls).Wide(ChoiceButtonWidth).As(out garage.vinyl_install_button)))
         .AsNode(out garage.vinyls_menu));
 
-    static Widget ChoiceName() => Stack("mode_price", Heading("Text").Font(22).Literal()).Size(ChoiceNameWidth, Theme.ButtonHeight).Clipping();
+    static Widget ChoiceName() =>
+        Stack("mode_price", Heading("Text").Font(22).Literal()).Size(ChoiceNameWidth, Theme.ButtonHeight).Clipping();
 
     void AddPicturePicker()
     {
@@ -31,7 +33,8 @@ public sealed partial class GarageScene
                     IconButton("left", "left", garage.Prev_Livery).Silent().At(Anchor.Left),
                     IconButton("right", "right", garage.Next_Livery).Silent().At(Anchor.Right))
                 .Tall(Theme.ButtonHeight),
-            Paragraph("note", "Your own liveries are PNG pictures in the game's data folder, under Livery and the name of the car.").Font(15),
+            Paragraph("note", "Your own liveries are PNG pictures in the game's data folder, under Livery and the name of the car.")
+                .Font(15),
             PrimaryButton("save", "Save", garage.Save_Livery, "check").Silent());
         menus.Add(picker.Hidden().AsNode(out garage.livery_options));
         garage.body_mode_menu.Attach(new HiddenWhile { Leader = picker, Follower = bodyTools });

@@ -51,6 +51,7 @@ public sealed partial class GarageScene
     /// <summary>Three stars that swell in turn.</summary>
     static Texture TwinkleFrame(int frame)
     {
+        const string Outline = "M0-1Q.15-.15 1 0Q.15.15 0 1Q-.15.15-1 0Q-.15-.15 0-1z";
         return Texture.FromSvg($"twinkle {frame}", 96, 96, () =>
             $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 24 24" width="24" height="24" fill="#fff">"""
             + $"{Star(10, 13, 8, phase: 0)}{Star(19, 5, 4, phase: 0.33f)}{Star(19.5f, 19, 3, phase: 0.66f)}</svg>");
@@ -58,7 +59,7 @@ public sealed partial class GarageScene
         string Star(float x, float y, float reach, float phase)
         {
             float size = reach * (0.85f + 0.15f * MathF.Sin(((float)frame / TwinkleFrames + phase) * MathF.Tau));
-            return Invariant($"""<path transform="translate({x} {y}) scale({size})" d="M0-1Q.15-.15 1 0Q.15.15 0 1Q-.15.15-1 0Q-.15-.15 0-1z"/>""");
+            return Invariant($"""<path transform="translate({x} {y}) scale({size})" d="{Outline}"/>""");
         }
     }
 }

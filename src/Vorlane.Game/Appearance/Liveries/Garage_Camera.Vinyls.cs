@@ -28,7 +28,8 @@ public sealed partial class Garage_Camera
         preview_vinyl();
     }
 
-    public void CheckVinylIndex() => vinyl_index = Math.Max(0, car is null ? 0 : VinylNames.LastIndexOf(Prefs.GetString(car.Keys.Livery))) + 1;
+    public void CheckVinylIndex() =>
+        vinyl_index = Math.Max(0, car is null ? 0 : VinylNames.LastIndexOf(Prefs.GetString(car.Keys.Livery))) + 1;
 
     public void preview_vinyl()
     {
