@@ -44,6 +44,14 @@ public sealed partial class Garage_Camera
         Go_Back();
     }
 
+    void BackToMainMenu()
+    {
+        const int DeepestMenu = 6;
+        Go_Back();
+        for (int depth = 1; depth < DeepestMenu && !main_mode; depth++)
+            Go_Back();
+    }
+
     /// <summary>Closes a menu in favour of the one below it, and tells whether it was open.</summary>
     static bool LeaveFor(ref bool menu, ref bool below)
     {

@@ -14,9 +14,10 @@ public sealed partial class Garage_Camera
 
     public void Go_Dealer() => OpenDealer("");
 
+    /// <summary>An offer can be taken from inside any menu, and none of them survives the car's leaving the garage.</summary>
     public void Go_Dealer_Model(string model)
     {
-        Go_Back();
+        BackToMainMenu();
         Close_Buy_Dialog();
         OpenDealer(model);
     }

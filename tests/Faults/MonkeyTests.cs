@@ -1,0 +1,44 @@
+using Vorlane.Playtest;
+using Vorlane.Server;
+
+namespace Vorlane.Tests.Faults;
+
+/// <summary>20,000 random moves in all. Each class is one player's share, so that they play side by side.</summary>
+public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed)
+{
+    protected const int Poor = 300, Rich = 3_000_000;
+    const int MovesEach = 2500;
+
+    [Fact]
+    public void Random_play_breaks_nothing_and_always_leaves_a_way_back()
+    {
+        var clock = new SteppedClock(new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
+        using var data = new TempFolder();
+        using var server = GameServer.Start(ServerOptions.ForTests(data.Path, clock));
+        using var player = Player.NewInstall(server,
+            new PlayerOptions { Platform = platform, Clock = clock, Seed = seed, Prepare = Player.SkipIntro });
+        player.BecomeDriver("Monkey1", cash);
+        var monkey = new Monkey(player, seed);
+
+        monkey.Play(MovesEach);
+
+        Assert.True(monkey.ScenesPlayed.Count >= 3 && monkey.ControlsUsed >= 100,
+            $"It only got to {monkey.ControlsUsed} controls, in {string.Join(", ", monkey.ScenesPlayed)}.");
+    }
+}
+
+public sealed class PoorLinuxMonkey() : MonkeyTest(DevicePlatform.Linux, Poor, seed: 1);
+
+public sealed class RichLinuxMonkey() : MonkeyTest(DevicePlatform.Linux, Rich, seed: 2);
+
+public sealed class PoorWindowsMonkey() : MonkeyTest(DevicePlatform.Windows, Poor, seed: 3);
+
+public sealed class RichMacMonkey() : MonkeyTest(DevicePlatform.MacOS, Rich, seed: 4);
+
+public sealed class PoorAndroidMonkey() : MonkeyTest(DevicePlatform.Android, Poor, seed: 5);
+
+public sealed class RichAndroidMonkey() : MonkeyTest(DevicePlatform.Android, Rich, seed: 6);
+
+public sealed class PoorIPhoneMonkey() : MonkeyTest(DevicePlatform.IPhone, Poor, seed: 7);
+
+public sealed class RichIPhoneMonkey() : MonkeyTest(DevicePlatform.IPhone, Rich, seed: 8);
