@@ -18,6 +18,7 @@ public static class GameContent
         CarContent.Register(world.Resources);
         MapContent.Register(world.Resources);
         world.Scenes.Add(DevToolsScene.Name, DevToolsScene.Build);
+        world.Scenes.Add(PropRoomScene.Name, PropRoomScene.Build);
         CarRig.Register(world.Resources);
         GarageScene.Register(world);
         StartScene.Register(world);

@@ -133,4 +133,26 @@ public class ArrivalTests
         Assert.Equal(afterRace == 1 && !asked, player.Garage.race_over.Active);
         Assert.Equal(asked ? launches + 1 : launches, player.Prefs.GetInt(AccountKeys.LaunchCount));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ThePrizeOfAMissionLeavesOnlyTheMenuThatWaitsUnderIt(int goTuning)
+    {
+        using var player = GarageVisit.Alone(prefs =>
+        {
+            AfterRaceKeys.LeaveResult(prefs, prize: 500, score: 9000);
+            prefs.SetInt(StoryLevelKeys.Mode, 1);
+            prefs.SetInt(AfterRaceKeys.GoTuning, goTuning);
+            prefs.SetInt(AfterRaceKeys.FinishGame, 1);
+        });
+        var garage = player.Garage;
+        player.Wait(1);
+
+        player.Click("continue_pc");
+        player.Frame(2);
+
+        Node[] menus = [garage.main, garage.single_menu, garage.story_ui, garage.EnginePartTuning_menu];
+        Assert.Equal(goTuning == 1 ? garage.EnginePartTuning_menu : garage.story_ui, Assert.Single(menus, menu => menu.Active));
+    }
 }

@@ -1,33 +1,57 @@
+using Vorlane.Content;
 using Vorlane.Playtest;
+using Step = (string Button, System.Func<Vorlane.Game.Garage_Camera, Vorlane.Engine.Node> Panel);
 
 namespace Vorlane.Tests.Garage;
 
 public class MenuTests
 {
-    [Fact]
-    public void EachPressOfBClosesExactlyOneMenu()
+    [Theory]
+    [InlineData(Key.B)]
+    [InlineData(Key.Escape)]
+    public void EachStepBackClosesExactlyOneMenu(Key back)
     {
-        (string Button, Func<Garage_Camera, Node> Panel)[][] trails =
+        Step body = ("body", garage => garage.body_mode_menu), handling = ("performance", garage => garage.performance_mode_menu);
+        Step adjust = ("adjustments", garage => garage.Adjust_menu);
+        Step[][] trails =
         [
             [("single", garage => garage.single_menu), ("story", garage => garage.story_ui)],
-            [("body", garage => garage.body_mode_menu), ("controls", garage => garage.controls_Main)],
+            [body, ("controls", garage => garage.controls_Main)],
             [("parking", garage => garage.sell_car_button), ("buy_cars", garage => garage.buyCarBtn),
                 ("buy", garage => garage.buy_car_dialog)],
             [("settings", garage => garage.settings_menu)],
             [("garages", garage => garage.garage_shop_ui)],
             [("highscores", garage => garage.HighscoreMenu)],
             [("free_rewards", garage => garage.SocialMenu)],
+            [("vinyls", garage => garage.vinyls_menu)],
+            [("shop", garage => garage.catalog), ("Wheels", garage => garage.parts_list)],
+            [body, ("wrench", garage => garage.Parts_Selector_Menu)],
+            [body, ("paint_tool", garage => garage.Painting_menu)],
+            [body, ("smoke_tool", garage => garage.Paint_Smoke_Menu)],
+            [body, ("tint_tool", garage => garage.window_tint_menu)],
+            [body, ("picture_tool", garage => garage.livery_options)],
+            [handling, ("grip", garage => garage.Grip_menu)],
+            [handling, ("engine_swap", garage => garage.Parts_Selector_Menu)],
+            [handling, adjust, ("front_wheels", garage => garage.wheel_options)],
+            [handling, adjust, ("exhaust_page", garage => garage.Adjust_menu["exhaust"])],
+            [handling, adjust, ("engine_page", garage => garage.engine_options)],
+            [("Engine Tuning", garage => garage.EnginePartTuning_menu), ("intake", garage => garage.EnginePartTuning_menu["part_upgrade"])],
         ];
         using var player = GarageVisit.Alone();
+        player.World.Keep(player.World.Add(CarContent.LiveryManager()));
+        player.ReenterGarage();
         foreach (var trail in trails)
         {
             foreach (var step in trail)
+            {
                 player.Click(step.Button);
+                player.Frame(2);
+            }
             foreach (var step in trail.Reverse())
             {
-                player.Frame(2);
+                Assert.False(player.CanClick("single"), $"the main menu shows through {step.Button}");
                 Assert.True(step.Panel(player.Garage).IsActiveInScene, $"{step.Button} is open");
-                player.Press(Key.B);
+                player.Press(back);
                 player.Frame(2);
                 Assert.False(step.Panel(player.Garage).IsActiveInScene, $"{step.Button} is closed");
             }
@@ -140,6 +164,11 @@ public class MenuTests
             }
             Assert.InRange(garage.zoom, low, high);
         }
+
+        var zoomIn = player.Reach<Button>("zoom_in").ScreenCenter;
+        player.Drag(zoomIn, zoomIn, frames: 15);
+        player.Wait(1);
+        Assert.InRange(garage.zoom, 0.72f, 0.9f);
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Collections;
+using Vorlane.Content;
+using Vorlane.Playtest;
 
 namespace Vorlane.Tests.Garage;
 
@@ -52,6 +54,26 @@ public sealed class PropTests : IDisposable
             seen.Add(Assert.Single(screen.gif_players, picture => picture.Active));
         }
         Assert.Equal(3, seen.Count);
+    }
+
+    [Fact]
+    public void ThePropRoomShowsOneWeatherAtATimeAndMovesItsProps()
+    {
+        using var player = Player.NewInstall(null, new PlayerOptions { Scene = PropRoomScene.Name });
+        var (demo, rim, haze) = (player.Find<SnowDemo>(), player.Find<ScaleInOut>().Object, player.Find<Heat>().Node);
+        var (size, hazeStart) = (rim.LocalScale.X, haze.Position);
+
+        foreach (var (button, shown, wind) in new[] { ("Snow and mist", "01", true), ("Ground fog", "3", false), ("Sleet", "7", true) })
+        {
+            player.Click(button);
+            Assert.Equal(shown, string.Concat(Enumerable.Range(0, demo.effects.Length).Where(i => demo.effects[i].Active)));
+            Assert.Equal(wind, demo.objToggle.Active);
+        }
+        player.Click("larger");
+        Assert.True(rim.LocalScale.X > size && rim.Euler.Y > 0 && haze.Position != hazeStart);
+
+        player.Click("workbench");
+        player.WaitForScene(DevToolsScene.Name);
     }
 
     T Add<T>(T component) where T : Component => world.Add(new Node("prop")).Attach(component);

@@ -110,4 +110,17 @@ public class SpendingTests
         player.WaitToSee("No connection");
         Assert.Equal((50_000, 2, false), (player.Cash, player.Prefs.OwnedCarCount, player.Garage.global_loading.Active));
     }
+
+    [Fact]
+    public void AFullCollectionRefusesAnotherCarAndStaysUsable()
+    {
+        using var player = GarageVisit.Alone();
+        for (int slot = 1; slot < CarSlots.Count; slot++)
+            player.Prefs.SetString(CarSlots.Prefix(slot), GarageVisit.Starter);
+
+        player.Garage.Story_Reward_Car("RX-7");
+
+        player.WaitToSee(player.Garage.no_free_slot);
+        Assert.True(player.CanClick("single") && player.Cash == 1000);
+    }
 }

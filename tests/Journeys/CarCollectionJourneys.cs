@@ -1,5 +1,7 @@
 using Vorlane.Playtest;
+using Vorlane.Protocol;
 using Vorlane.Server;
+using Vorlane.Tests.Backend;
 using Vorlane.Tests.Garage;
 using static Vorlane.Tests.Garage.GarageVisit;
 
@@ -48,18 +50,22 @@ public sealed class CarCollectionJourneys : IDisposable
         string[] upgrades = [keys.TunedPower(engine), keys.Part("Hood") + "1Owned", $"{keys.Prefix}{engine}InProgressTurbo"];
         Array.ForEach(upgrades, key => player.Prefs.SetInt(key, 1));
         player.Garage.acc_manager!.SavePrefs(PrefDataText.Of(player.Prefs, upgrades[..2]));
+        var style = player.Garage.carStyles[^1];
+        player.Garage.buyCarStyle(style);
 
         Array.ForEach(["parking", "sell"], player.Click);
         player.WaitToSee("Sell this car for $6000 ?");
         player.Click("yes");
         player.WaitToSee("$ 26,000");
         Assert.Equal((0, false), (player.Prefs.CurrentCarSlot, player.CanClick("sell")));
+        Assert.False(player.Garage.classCarStyle.isBoughtCarStyle(style.style_id, 1));
         player.Click("slot_0");
         player.BuyShownCar();
         player.LogInAgain();
 
         Assert.Equal((2, 14_000), (player.Prefs.OwnedCarCount, player.Cash));
         Assert.All(upgrades, key => Assert.Equal(0, player.Prefs.GetInt(key)));
+        Assert.False(player.Garage.classCarStyle.isBoughtCarStyle(style.style_id, 1));
     }
 
     [Theory]
@@ -87,7 +93,7 @@ public sealed class CarCollectionJourneys : IDisposable
         var garage = player.Garage;
         garage.Add_Cash_HachkMenu(StarterPrice);
         player.Wait(1);
-        player.World.Services.Set<IWebClient>(new LossyWeb(player.World.Web, lostPath));
+        Answer(player, lostPath, WireTap.Lost);
 
         if (deal == "buy")
             Array.ForEach(["dealer", "actions/buy", "yes"], player.Click);
@@ -98,13 +104,21 @@ public sealed class CarCollectionJourneys : IDisposable
         Assert.Equal((StartingCash, carsAfter, false), (player.Cash, player.Prefs.OwnedCarCount, garage.global_loading.Active));
     }
 
-    sealed class LossyWeb(IWebClient web, string lostPath) : IWebClient
+    [Fact]
+    public void AWonCarThatTheServerRefusesLeavesNoCreditBehind()
     {
-        public bool IsReachable => true;
+        using var player = WithStarterCar(server);
+        var refusal = SignedToken.Sign("""{"response_code":400,"responseValue":"No"}""", server.Join.RequestSigningKey);
+        Answer(player, "car_update_n", WireTap.Reply(refusal));
 
-        public Task<WebReply> Get(string address) => web.Get(address);
+        player.Garage.Story_Reward_Car("RX-7");
+        player.WaitToSee(player.Garage.error_text);
+        Assert.Equal((CashLeft, false), (player.Cash, player.Garage.global_loading.Active));
 
-        public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form) =>
-            address.EndsWith(lostPath) ? Task.FromResult(WebReply.NoAnswer("lost")) : web.Post(address, form);
+        player.LogInAgain();
+        Assert.Equal(CashLeft, player.Cash);
     }
+
+    void Answer(Player player, string path, WebReply reply) => player.World.Services.Set<IWebClient>(
+        new WireTap(player.World.Web, server.Join) { Intercept = post => post.Path == path ? reply : null });
 }

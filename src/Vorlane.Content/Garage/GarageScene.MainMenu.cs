@@ -15,7 +15,7 @@ public sealed partial class GarageScene
 
     void AddMainMenu()
     {
-        menus.Add(Layer("main", Shade(), Shortcuts(), CarInfo(), Offers(), DriveButtons()).Add(MainTools())
+        menus.Add(Layer("main", Shade(), Shortcuts(), CarInfo(), Offers(), ZoomButtons(), DriveButtons()).Add(MainTools())
             .Flowing(Flow.Row).Aligned(Align.End).Spaced(Theme.Gap).Pad(Theme.Edge).Hidden().AsNode(out garage.main));
         garage.car_style_icon = garage.main.ImageAt("car_styles/icon");
         garage.button_style_icons = garage.button_style_icons_pc = GarageArt.StyleShimmer;
@@ -60,6 +60,11 @@ public sealed partial class GarageScene
             Icon("icon", icon, 28).Colored(color),
             Column("texts", Heading("text", text).Font(14), note.Font(13).Colored(Theme.Quiet)).Spaced(0).Growing())
         .Flowing(Flow.Row).Aligned(Align.Center).Spaced(12).Tall(56).Pad(12, 0).Glassy();
+
+    Widget ZoomButtons() => Column("zoom",
+            HoldButton("zoom_in", "plus", () => garage.ZoomIn(1), () => garage.ZoomIn(0)).Size(40).Glassy(),
+            HoldButton("zoom_out", "minus", () => garage.ZoomOut(-1), () => garage.ZoomOut(0)).Size(40).Glassy())
+        .At(Anchor.Left, Theme.Edge);
 
     Widget DriveButtons() => ActionColumn(
         SecondaryButton("online", "Online", garage.Go_Online, "globe").Outlined(Theme.Gems.WithAlpha(0.5f), 1.5f)

@@ -42,6 +42,7 @@ public sealed partial class GarageScene
         var rig = scene.Add(new Node("Garage_Camera") { LocalEuler = FirstView, LocalScale = new Vector3(RigScale) }).With(garage);
         garage.cam = rig.Add("Main Camera", new Vector3(0, 0, -4.6f)).With(new Camera { FieldOfView = 40 }, new Graphics_Set());
         garage.cam.Tag = Camera.MainTag;
+        garage.cam.Attach(new TargetWindowsPostFX { ProcessLayer = garage.cam.Attach(new PostProcessing { Enabled = false }) });
     }
 
     void AddSounds()

@@ -3,16 +3,10 @@ namespace Vorlane.Game;
 /// <summary>The two ways out of the announcement window: closing it, and going to the thing announced.</summary>
 public sealed partial class Garage_Camera
 {
-    bool AnotherMenuIsOpen => parking_mode || single_mode || maps_mode || Story_Manager.Active || settings_mode || garage_shop_mode
-        || highscore_mode || Lobby_mode || luckyWheelMode || reward_mode || catalog_mode || body_visual_mode || performance_mode
-        || controlsUI_mode || engine_part_mode || car_style_mode || Wrench_Tool_Mode || SidePanelIsOpen
-        || vinyls_menu.Active || login_menu.Active;
-
     public void CloseAnnouncement()
     {
         announcement_window.Active = false;
-        main_mode = !AnotherMenuIsOpen;
-        WalletBar.Active = !(Story_Manager.Active || settings_mode || controlsUI_mode);
+        ResumeMenus();
         if (just_bought_a_car && carStyles.Length > 0)
             openCarStyles();
         else

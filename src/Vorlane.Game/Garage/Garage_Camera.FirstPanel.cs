@@ -77,7 +77,7 @@ public sealed partial class Garage_Camera
             global_loading.Active = true;
             Go_Online();
         }
-        else if (!Prefs.GetBool(GarageKeys.TestDrive) && !engine_part_mode && !tuningIsDue)
+        else if (!Prefs.GetBool(GarageKeys.TestDrive) && !engine_part_mode && !tuningIsDue && !Story_Manager.Active)
             Go_Single_Menu();
     }
 

@@ -11,21 +11,29 @@ public sealed partial class Garage_Camera
 
     public Node main = null!, parking_mode_ui = null!, settings_menu = null!, maps_menu = null!, garage_shop_ui = null!;
     public Node single_menu = null!, body_mode_menu = null!, performance_mode_menu = null!;
+    public Node story_ui = null!, HighscoreMenu = null!, controls_Main = null!;
+    public Node RewardMenu = null!, SocialMenu = null!, luckyWheelMenu = null!;
+    public Node livery_options = null!, vinyls_menu = null!, car_styles = null!, Grip_menu = null!;
+    public Node Painting_menu = null!, paint_options = null!, window_tint_menu = null!, Paint_Smoke_Menu = null!;
+    public Node Parts_Selector_Menu = null!, EnginePartTuning_menu = null!, Adjust_menu = null!;
+    public Node wheel_options = null!, engine_options = null!;
+    public Node catalog = null!, categories_menu = null!, parts_list = null!;
 
-    // The panels of the other garage features. One that the scene lacks shows nothing.
-    public Node story_ui = Absent(), HighscoreMenu = Absent(), controls_Main = Absent();
-    public Node RewardMenu = Absent(), SocialMenu = Absent(), luckyWheelMenu = Absent();
-    public Node livery_options = Absent(), vinyls_menu = Absent(), car_styles = Absent(), Grip_menu = Absent();
-    public Node Painting_menu = Absent(), paint_options = Absent(), window_tint_menu = Absent(), Paint_Smoke_Menu = Absent();
-    public Node Parts_Selector_Menu = Absent(), EnginePartTuning_menu = Absent(), Adjust_menu = Absent();
-    public Node wheel_options = Absent(), engine_options = Absent();
-    public Node catalog = Absent(), categories_menu = Absent(), parts_list = Absent();
+    bool AnotherMenuIsOpen => parking_mode || single_mode || maps_mode || Story_Manager.Active || settings_mode || garage_shop_mode
+        || highscore_mode || Lobby_mode || luckyWheelMode || reward_mode || catalog_mode || body_visual_mode || performance_mode
+        || controlsUI_mode || engine_part_mode || car_style_mode || Wrench_Tool_Mode || SidePanelIsOpen
+        || vinyls_menu.Active || login_menu.Active;
 
     public void Open_Body_Tuning() => (main_mode, body_visual_mode) = (false, true);
 
     public void Open_Performance_Tuning() => (main_mode, performance_mode) = (false, true);
 
-    static Node Absent() => new("absent") { Active = false };
+    /// <summary>After a window that may have covered any menu: the main one comes up only if none is waiting.</summary>
+    void ResumeMenus()
+    {
+        main_mode = !AnotherMenuIsOpen;
+        WalletBar.Active = !(Story_Manager.Active || settings_mode || controlsUI_mode);
+    }
 
     void StepPanels()
     {

@@ -7,7 +7,7 @@ public sealed partial class Garage_Camera
 
     public Image tint = null!;
     public Node[] render_parts = [], catalog_render_parts = [];
-    public Node Wrench_Tool_Mode_Button = Absent(), Options_Tool_Mode_Button = Absent(), catalog_loading_indicator = Absent();
+    public Node Wrench_Tool_Mode_Button = null!, Options_Tool_Mode_Button = null!, catalog_loading_indicator = null!;
 
     /// <summary>The copy of a part that was taken off, drifting away.</summary>
     public Node? temp_part { get => field.OrNull(); set; }

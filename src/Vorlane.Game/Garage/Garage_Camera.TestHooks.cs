@@ -3,8 +3,6 @@ namespace Vorlane.Game;
 /// <summary>Aids for the people who make the game. No player's screen has a button for them.</summary>
 public sealed partial class Garage_Camera
 {
-    /// <summary>The push id of the device that test pushes go to.</summary>
-
     public void Clear_AllPrefs_HackMenu() => GameActions.EraseAndRestart(World);
 
     public void A_RewardButtomTest()
@@ -26,7 +24,7 @@ public sealed partial class Garage_Camera
 
     public void FakeInvitation(string link) => Prefs.SetString(OnlineKeys.DeepLink, "TEST");
 
-    // Older scenes still have controls bound to these.
+    // Retired: a control that is bound to one of these does nothing.
     public void updateHackMenu() { }
     public void Reset_MyGarages() { }
     public void Set_Player_Name(string name) { }

@@ -1,3 +1,4 @@
+using Vorlane.Content;
 using Vorlane.Game;
 
 namespace Vorlane.Playtest;
@@ -28,6 +29,9 @@ sealed class GarageStop : ITourStop
         player.World.Scenes.Load(StartScenes.Garage);
         Show("prize");
         Show("test-drive", "continue_pc", "dealer", "test_drive");
+        player.World.Scenes.Load(PropRoomScene.Name);
+        player.Frame(2);
+        Show("prop-room", "Snow and mist");
         ShowPhone(tour);
 
         void Show(string name, params string[] clicks) => GarageStop.Show(tour, player, name, clicks);

@@ -1,6 +1,6 @@
 namespace Vorlane.Game;
 
-/// <summary>Finer quality controls under keys of their own. No shipped scene has it: unset keys give a very poor picture.</summary>
+/// <summary>Finer quality controls under keys of their own. Keep it out of players' scenes: unset keys give a very poor picture.</summary>
 public sealed class GraphicSettings : Component
 {
     const ImageEffects antialiasing = ImageEffects.Antialiasing, bloom = ImageEffects.Bloom;

@@ -31,8 +31,8 @@ public sealed partial class Garage_Camera
 
     public void ContinueSetUI()
     {
-        main_mode = !(Online_Main_Mode || single_mode || new_car_list);
-        WalletBar.Active = true;
+        ResumeMenus();
+        main_mode &= !Online_Main_Mode;
         race_over.Active = false;
         FinishGameAd();
     }
