@@ -61,10 +61,10 @@ public sealed partial class GarageScene
             Column("texts", Heading("text", text).Font(14), note.Font(13).Colored(Theme.Quiet)).Spaced(0).Growing())
         .Flowing(Flow.Row).Aligned(Align.Center).Spaced(12).Tall(56).Pad(12, 0).Glassy();
 
-    Widget ZoomButtons() => Column("zoom",
-            HoldButton("zoom_in", "plus", () => garage.ZoomIn(1), () => garage.ZoomIn(0)).Size(40).Glassy(),
-            HoldButton("zoom_out", "minus", () => garage.ZoomOut(-1), () => garage.ZoomOut(0)).Size(40).Glassy())
-        .At(Anchor.Left, Theme.Edge);
+    Widget ZoomButtons() => Row("zoom",
+            HoldButton("zoom_out", "minus", () => garage.ZoomOut(-1), () => garage.ZoomOut(0)).Size(40).Glassy(),
+            HoldButton("zoom_in", "plus", () => garage.ZoomIn(1), () => garage.ZoomIn(0)).Size(40).Glassy())
+        .At(Anchor.BottomRight, Theme.Edge, Theme.Edge + ActionHeight + Theme.ButtonHeight + 2 * Theme.Gap);
 
     Widget DriveButtons() => ActionColumn(
         SecondaryButton("online", "Online", garage.Go_Online, "globe").Outlined(Theme.Gems.WithAlpha(0.5f), 1.5f)

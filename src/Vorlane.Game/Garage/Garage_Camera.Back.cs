@@ -16,7 +16,7 @@ public sealed partial class Garage_Camera
         LeaveCareer();
         LeaveShop();
         LeaveSettings();
-        LeaveFor(ref body_visual_mode, ref main_mode);
+        LeaveBodyMenu();
         LeaveControlSkins();
         LeaveFor(ref performance_mode, ref main_mode);
         LeaveShopCategory();
@@ -24,7 +24,7 @@ public sealed partial class Garage_Camera
         LeaveParking();
         announcement_type = "";
         LeaveFor(ref maps_mode, ref single_mode);
-        livery_mode = socialMenu = false;
+        socialMenu = false;
         if (Lobby_mode)
             GoBackInLobby();
         LeaveLoginForms();
@@ -92,6 +92,13 @@ public sealed partial class Garage_Camera
         language_panel_fully.Active = false;
         ShowPlayerName();
         WalletBar.Active = true;
+    }
+
+    // The picture picker opens inside the body menu, which stays open under it.
+    void LeaveBodyMenu()
+    {
+        if (!LeaveFor(ref livery_mode, ref body_visual_mode))
+            LeaveFor(ref body_visual_mode, ref main_mode);
     }
 
     void LeaveControlSkins()
