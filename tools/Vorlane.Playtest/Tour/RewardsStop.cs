@@ -22,7 +22,8 @@ sealed class RewardsStop : ITourStop
         DailyRewardManager.instance!.missedDays = 3;
         DailyRewardManager.instance.ShowMissedDays();
         Show("daily-missed");
-        Show("main", "back");
+        player.SettleInMainMenu();
+        Show("main");
         Show("wheel", "lucky_spin", "OK");
         Show("wheel-chances", "Chances");
         player.Click("closeChances");
