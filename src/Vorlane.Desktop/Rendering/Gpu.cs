@@ -1,9 +1,9 @@
 namespace Vorlane.Desktop;
 
-/// <summary>What is on the graphics card. Meshes and pictures are sent when first drawn, and dropped when long unused.</summary>
+/// <summary>What is on the graphics card. Meshes and pictures are sent when first drawn, and dropped with their scene or when long unused.</summary>
 sealed class Gpu
 {
-    const int FramesKeptUnused = 600;
+    const int FramesKeptUnused = 3600;
 
     sealed class Cache<TKey, TValue> where TKey : notnull where TValue : class, IDisposable
     {
@@ -19,11 +19,18 @@ sealed class Gpu
             return value;
         }
 
-        public void EndFrame(int framesKept)
+        public void EndFrame()
         {
-            frame++;
+            if (++frame % FramesKeptUnused == 0)
+                DropUnusedSince(frame - FramesKeptUnused);
+        }
+
+        public void Clear() => DropUnusedSince(long.MaxValue);
+
+        void DropUnusedSince(long oldest)
+        {
             foreach (var (key, (value, lastUsed)) in entries)
-                if (frame - lastUsed > framesKept && entries.Remove(key))
+                if (lastUsed < oldest && entries.Remove(key))
                     value.Dispose();
         }
     }
@@ -53,7 +60,13 @@ sealed class Gpu
 
     public void EndFrame()
     {
-        meshes.EndFrame(FramesKeptUnused);
-        textures.EndFrame(FramesKeptUnused * 10);
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    public void Clear()
+    {
+        meshes.Clear();
+        textures.Clear();
     }
 }

@@ -12,6 +12,7 @@ sealed class Renderer
     readonly ScreenPass screens;
     readonly Target window = Target.Window();
     Target? picture;
+    SceneLoad? shownScene;
 
     public Renderer()
     {
@@ -34,12 +35,28 @@ sealed class Renderer
     void Draw(World world, Target output, int photoBudget)
     {
         world.Enter();
+        if (shownScene != world.Scenes.Latest)
+            BeginScene(world);
         screens.Prepare(world.Screens, photoBudget);
         if (world.MainCamera is { Enabled: true } camera)
             DrawScene(world, camera, output, world.Quality.RenderScale);
         else
             output.Begin(clearTo: Backdrop);
         screens.Draw(output);
+    }
+
+    /// <summary>Does behind the loading screen what would otherwise make the first lap stutter.</summary>
+    void BeginScene(World world)
+    {
+        gpu.Clear();
+        if (shownScene is not null)
+            Memory.Release();
+        shownScene = world.Scenes.Latest;
+        if (world.MainCamera is { } camera)
+        {
+            using var speck = Target.Fit(null, new Vector2(8));
+            stagePainter.Rehearse(stage.Gather(world.Root), Viewpoint.Of(camera, speck.Size), speck, world.Quality);
+        }
     }
 
     void DrawScene(World world, Camera camera, Target output, float scale)

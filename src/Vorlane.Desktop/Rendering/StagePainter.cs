@@ -48,6 +48,25 @@ sealed class StagePainter(Gpu gpu)
         Gl.DisableDepthTest();
     }
 
+    /// <summary>Draws all of a stage, in view or not, so that its meshes, pictures and shaders are ready when they come into sight.</summary>
+    public void Rehearse(Stage shown, Viewpoint from, Target target, Quality settings)
+    {
+        Draw(shown, from, target, settings);
+        Gl.EnableDepthTest();
+        var nearby = new Bounds(view.Eye, view.Eye);
+        foreach (var renderer in stage.Renderers)
+            foreach (var (group, material) in renderer.SharedMaterials.Take(renderer.Mesh!.Groups.Length).Index())
+            {
+                // The driver builds a program for each way of blending, too.
+                bool isSolid = material.Surface <= Surface.Cutout;
+                (isSolid ? (Action)Gl.DisableColorBlend : Gl.EnableColorBlend)();
+                (isSolid ? (Action)Gl.EnableDepthMask : Gl.DisableDepthMask)();
+                Draw(new Piece(renderer, group, material, renderer.WorldBounds, 0));
+                Draw(new Piece(renderer, group, material, renderer.WorldBounds.Including(nearby), 0));
+            }
+        Gl.DisableDepthTest();
+    }
+
     void SortPieces()
     {
         solid.Clear();

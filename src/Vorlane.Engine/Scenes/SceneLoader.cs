@@ -22,7 +22,10 @@ public sealed class SceneLoader(World world)
     /// <summary>After a scene's creation and start callbacks have run.</summary>
     public event Action<string>? Loaded;
 
-    public string Current { get; private set; } = "";
+    /// <summary>The load that brought the current scene.</summary>
+    public SceneLoad? Latest { get; private set; }
+
+    public string Current => Latest?.Name ?? "";
     public IReadOnlyCollection<string> Names => builders.Keys;
     public bool IsLoading => pending is not null;
 
@@ -65,7 +68,7 @@ public sealed class SceneLoader(World world)
         pending = null;
         world.DestroyScene(includingSurvivors: false);
         world.TyreMarks.Clear();
-        Current = load.Name;
+        Latest = load;
         world.Guard(() => world.AddTogether([.. Build(load.Name).Children]));
         world.RunStarts();
         load.Progress = 1;

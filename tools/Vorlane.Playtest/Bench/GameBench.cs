@@ -141,6 +141,7 @@ sealed class GameBench(GameWindow window, GameServer server)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        Console.Error.WriteLine($"  {Environment.WorkingSet / Megabyte:0} MB resident, {GC.GetTotalMemory(false) / Megabyte:0} MB of them objects");
         return Environment.WorkingSet;
     }
 
