@@ -11,7 +11,8 @@ public sealed class DeepLinkListener : Component
     {
         while (Server_Manager.instance == null)
             yield return null;
-        Server_Manager.instance.ServerRequest(false, "checkInvitesForMe_n", new() { ["v"] = "1" }, reply => Keep(reply.Message),
+        yield return Server_Manager.instance.ServerRequest(Server_Manager.SignedRequest, Server_Manager.checkInvites_URL,
+            new() { ["v"] = "1" }, reply => Keep(reply.Message),
             () => Log.Warning("<color=red>No callback on Check Deep Links Rooms!</color>"));
     }
 

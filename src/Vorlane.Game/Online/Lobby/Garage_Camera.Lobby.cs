@@ -37,7 +37,9 @@ public sealed partial class Garage_Camera : IRoomListener
 
     public void OnJoinedLobby()
     {
-        global_loading.Active = connection_indicator.Active = false;
+        // An invitation can be accepted while waiting in a versus room, which that leaves.
+        versusStart?.Stop();
+        global_loading.Active = connection_indicator.Active = pvp.Active = false;
         (main_mode, Lobby_mode) = (false, true);
         finalRoomList.Clear();
         current_map = AnyMap;
