@@ -15,6 +15,7 @@ sealed unsafe class SoundDevice : IDisposable
 
     public SoundDevice(AudioMixer mixer)
     {
+        HushSoundSystem();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return;
@@ -31,6 +32,17 @@ sealed unsafe class SoundDevice : IDisposable
         Raylib.UnloadAudioStream(stream.Value);
         Raylib.CloseAudioDevice();
     }
+
+    // On a Linux machine without a sound card, looking for one would fill the terminal with complaints.
+    static void HushSoundSystem()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+    }
+
+    [UnmanagedCallersOnly]
+    static void Ignore() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* samples, uint frames) => playing!.Render(new Span<float>(samples, (int)frames * Channels));
