@@ -109,6 +109,60 @@ public class DrivingJourneys
         Assert.Equal((1, 0), (player.Find<DriftScore>().combo, player.Prefs.GetInt("NoAdsRespawn")));
     }
 
+    [Theory]
+    [InlineData(false, 0, 1, 1)]
+    [InlineData(true, 500, 4, 2)]
+    public void OnlyThePlayersOwnHitsAndResetsCostHimAnything(bool bot, int scoreLeft, int comboLeft, int passesLeft)
+    {
+        using var player = OnTheLot(prefs => prefs.SetInt(AdPass.NoAdsRespawn, 2));
+        var (car, scorer) = (player.OwnCar, player.Find<DriftScore>());
+        (car.AI, scorer.Enabled, scorer.story_mode, scorer.part) = (bot, false, true, CareerParts.NoHits);
+        var wall = new Node("wall") { Tag = Tags.Metallic }.With(new BoxCollider { Size = new(30, 30, 1) });
+        player.World.Spawn(wall, car.Node.Position + car.Node.Forward * 8, car.Node.Rotation);
+        Throw(player, 20);
+        Assert.NotNull(player.World.Find<CrashFX>());
+        Assert.Equal(bot, scorer.hit_text_timer == 0);
+
+        (scorer.temp_score, scorer.combo) = (500, 4);
+        var pit = new Node("pit") { Tag = Tags.Reset }.With(new BoxCollider { Size = new(1, 3, 1), IsTrigger = true });
+        var fallen = player.World.Spawn(pit, car.Node.Position, car.Node.Rotation).Position;
+        player.Wait(0.1f);
+        Assert.InRange(Vector3.Distance(fallen, car.Node.Position), 2, 9);
+        Assert.Equal((scoreLeft, comboLeft), ((int)scorer.temp_score, (int)scorer.combo));
+        Assert.Equal(passesLeft, player.Prefs.GetInt(AdPass.NoAdsRespawn));
+    }
+
+    [Fact]
+    public void TheRaceTimerKeepsTrueTimeAndBothDigits()
+    {
+        using var player = OnTheLot();
+        var dash = player.Find<Dash>();
+        dash.Started = true;
+        foreach (var (seconds, shown) in new[] { (10.5f, "00:10:"), (49, "00:59:"), (1, "01:00:") })
+        {
+            player.Wait(seconds);
+            Assert.StartsWith(shown, dash.totaltime_text.Text);
+        }
+    }
+
+    [Fact]
+    public void ADriftWearsOutTheLastPackOfColouredTyres()
+    {
+        var keys = CarKeys.OfSlot(0);
+        using var player = OnTheLot(prefs =>
+        {
+            prefs.SetInt(keys.SmokeMode, 1);
+            prefs.SetInt(keys.CurrentTires, 1);
+            prefs.SetFloat(keys.TiresLife, 0.01f);
+            prefs.SetFloat(keys.TireGreen, 0);
+        });
+        Assert.NotEqual(Color.White, player.OwnCar.SmokeColor);
+        player.Hold(Key.W, Key.D);
+        player.WaitUntil(() => player.OwnCar.SmokeColor == Color.White, "white smoke");
+        player.World.SetFocused(false);
+        Assert.Equal((0, 1), (player.Prefs.GetInt(keys.CurrentTires), player.Prefs.GetFloat(keys.TireGreen)));
+    }
+
     [Fact]
     public void OnAPhoneTheWheelSteersAndAMovedPedalStaysMoved()
     {

@@ -105,6 +105,7 @@ public class CarRuleTests
 
     [Theory]
     [InlineData(DevicePlatform.Windows)]
+    [InlineData(DevicePlatform.IPhone)]
     [InlineData(DevicePlatform.Linux)]
     public void InPadModeThePadDrivesAndTheKeysDoNot(DevicePlatform platform)
     {
@@ -132,6 +133,39 @@ public class CarRuleTests
         ground.World.Input.SetPad(PadAxis.RightTrigger, 0.55f);
         ground.Wait(0.04f);
         Assert.Equal(0.4f, ground.Car.ThrottleValue, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.29f)]
+    [InlineData(-0.9f, -1)]
+    public void TiltingAPhoneSteers(float tilt, float steer)
+    {
+        using var ground = new ProvingGround(prepare: world =>
+        {
+            world.Device.Platform = DevicePlatform.Android;
+            world.Prefs.SetInt(ControlModes.Key, ControlModes.Tilt);
+        });
+        ground.World.Input.Tilt = new Vector3(tilt, 0, 0);
+        ground.Wait(0.04f);
+        Assert.Equal(steer, ground.Car.SteerValue, 0.001f);
+    }
+
+    [Fact]
+    public void TheRandomLookKeyStoresNoRimColourAndLeavesOtherPlayersAlone()
+    {
+        using var ground = new ProvingGround(prepare: world => world.Device.Platform = DevicePlatform.Linux);
+        var (car, guest) = (ground.Car, ground.Spawn(ground.Car.Car_Model, "guest", new(9, 1, 0), Quaternion.Identity));
+        ground.Wait(1);
+        Vector3[] Stored() => [.. car.Corners.Select(corner => ground.World.Prefs.GetVector(corner.Keys.Color))];
+        static Color Shown(Car of) => of.FLWheel["WHEEL/Rims"].Children.First(rim => rim.Active).Tree()
+            .SelectMany(piece => piece.Get<MeshRenderer>()?.Materials ?? []).First(material => material.Name.Contains("Rim")).Color;
+        var (stored, own, others) = (Stored(), Shown(car), Shown(guest));
+
+        ground.World.Input.SetKey(Key.PageUp, true);
+        ground.Wait(0.1f);
+        Assert.NotEqual(own, Shown(car));
+        Assert.Equal(others, Shown(guest));
+        Assert.Equal(stored, Stored());
     }
 
     [Fact]

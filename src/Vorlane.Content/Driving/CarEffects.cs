@@ -3,27 +3,32 @@ namespace Vorlane.Content;
 /// <summary>Smoke, flames and sparks.</summary>
 public static class CarEffects
 {
-    /// <summary>A lumpy cloud, lighter where it is thick, so that overlapping sprites read as billows.</summary>
+    /// <summary>A lumpy cloud, lighter on its crests, so that overlapping sprites read as billows.</summary>
     static readonly Texture Puff = Texture.FromFunction("puff", 96, 96, (u, v) =>
     {
         var place = new Vector2(u, v) - new Vector2(0.5f);
-        float thickness = Lump(place, default, 0.42f) * 0.7f;
-        for (int i = 0; i < 7; i++)
+        float thickness = Lump(place, default, 0.4f) * 0.8f, crest = 0;
+        for (int i = 0; i < 13; i++)
         {
             var (sin, cos) = MathF.SinCos(i * 2.4f);
-            thickness += Lump(place, new Vector2(cos, sin) * (0.14f + 0.02f * i), 0.24f - 0.008f * i) * 0.5f;
+            float lump = Lump(place, new Vector2(cos, sin) * (0.09f + 0.021f * i), 0.24f - 0.008f * i);
+            (thickness, crest) = (thickness + lump * 0.6f, MathF.Max(crest, lump));
         }
-        return new Color(new Vector3(0.78f + 0.22f * MathF.Min(1, thickness)), 1 - MathF.Exp(-1.9f * thickness));
+        return new Color(new Vector3(0.87f + 0.13f * crest), 1 - MathF.Exp(-2.6f * thickness));
     });
 
-    /// <summary>The car colours it with an alpha near 0.08 and asks for six puffs a step; few and dense is cheaper to draw.</summary>
+    /// <summary>
+    /// The car asks for six faint puffs a step, the fainter the slower it goes. Few and dense is cheaper to draw, and the cap on the
+    /// alpha lets a slow drift smoke well without a fast one hiding the car.
+    /// </summary>
     public static Node TyreSmoke() => new Node("smoke").With(new ParticleEmitter
     {
-        Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), EmitShare = 0.1f, MaxParticles = 72,
-        Lifetime = 2.4f, StartSize = 1, Spread = 1.3f, Area = new Vector3(0.2f, 0.1f, 0.5f),
-        Acceleration = new Vector3(0, 1.1f, 0), Drag = 1.5f,
-        SizeOverLife = new Curve((0, 0.55f), (0.07f, 1.15f), (0.2f, 1.5f), (0.5f, 2.6f), (1, 3.6f)),
-        AlphaOverLife = new Curve((0, 3), (0.04f, 7.5f), (0.25f, 6.5f), (0.6f, 3), (1, 0)),
+        Texture = Puff, StartColor = Color.White.WithAlpha(0.08f), MaxStartAlpha = 0.045f, Shade = 0.22f,
+        EmitShare = 0.07f, MaxParticles = 88,
+        Lifetime = 4, StartSize = 1, Spread = 1.5f, Area = new Vector3(0.2f, 0.1f, 0.5f),
+        Acceleration = new Vector3(0, 0.8f, 0), Drag = 1.5f,
+        SizeOverLife = new Curve((0, 0.55f), (0.04f, 1.05f), (0.12f, 1.55f), (0.35f, 2.8f), (1, 4.2f)),
+        AlphaOverLife = new Curve((0, 4), (0.05f, 15), (0.2f, 14), (0.6f, 7), (1, 0)),
     });
 
     /// <summary>The breath of an idling engine.</summary>

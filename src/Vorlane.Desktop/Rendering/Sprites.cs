@@ -58,13 +58,15 @@ sealed class Sprites(Gpu gpu)
             if (Vector3.Dot(from.Left - view.Eye, ahead) is < -2 or > MarkDistance)
                 continue;
             var (start, end) = (from.Color.Packed, to.Color.Packed);
-            AddQuad(new(from.Left, default, start), new(from.Right, default, start), new(to.Right, default, end), new(to.Left, default, end));
+            AddQuad(new(from.Left, default, start), new(from.Right, default, start),
+                new(to.Right, default, end), new(to.Left, default, end));
         }
     }
 
     void AddParticles(ParticleEmitter emitter, Viewpoint view)
     {
-        Vector3 right = view.Rotation.Rotate(Vector3.Right), up = view.Rotation.Rotate(Vector3.Up), ahead = view.Rotation.Rotate(Vector3.Forward);
+        Vector3 right = view.Rotation.Rotate(Vector3.Right), up = view.Rotation.Rotate(Vector3.Up);
+        var ahead = view.Rotation.Rotate(Vector3.Forward);
         foreach (var particle in emitter.Particles)
         {
             var middle = emitter.FollowsNode ? emitter.Node.TransformPoint(particle.Position) : particle.Position;
@@ -81,9 +83,14 @@ sealed class Sprites(Gpu gpu)
             middle = Vector3.Lerp(view.Eye, middle, nearer);
             var (sin, cos) = MathF.SinCos(particle.Angle);
             Vector3 across = (right * cos + up * sin) * (size * nearer / 2), along = (up * cos - right * sin) * (size * nearer / 2);
-            uint packed = color.Packed;
-            AddQuad(new(middle - across + along, new(0, 0), packed), new(middle + across + along, new(1, 0), packed),
-                new(middle + across - along, new(1, 1), packed), new(middle - across - along, new(0, 1), packed));
+            AddQuad(Corner(-1, 1), Corner(1, 1), Corner(1, -1), Corner(-1, -1));
+
+            // However a puff has turned, it is lit from above.
+            Vertex Corner(float x, float y)
+            {
+                float light = 1 - emitter.Shade * Maths.Clamp01(0.35f - (x * sin + y * cos) / 2);
+                return new(middle + across * x + along * y, new Vector2(1 + x, 1 - y) / 2, new Color(color.Rgb * light, color.A).Packed);
+            }
         }
     }
 

@@ -22,8 +22,14 @@ public sealed class ParticleEmitter : Component
     public Texture Texture { get; set; } = Texture.SoftDot;
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>No particle starts more opaque than this, whatever <see cref="StartColor"/> asks.</summary>
+    public float MaxStartAlpha { get; set; } = 1;
+
     /// <summary>Glows (flames, sparks); otherwise it is lit by the scene (smoke, snow).</summary>
     public bool Additive { get; set; }
+
+    /// <summary>How much darker a particle is at its foot than at its top, from 0 to 1. It gives a cloud its roundness.</summary>
+    public float Shade { get; set; }
 
     public float Lifetime { get; set; } = 1;
     public float StartSize { get; set; } = 0.5f;
@@ -109,7 +115,7 @@ public sealed class ParticleEmitter : Component
         {
             Position = FollowsNode ? place : Node.Position + Node.TransformDirection(place),
             Velocity = (FollowsNode ? Vector3.UnitZ : Node.Forward) * Speed + scatter.InCube() * Spread + StartVelocity,
-            Color = StartColor,
+            Color = StartColor.WithAlpha(MathF.Min(StartColor.A, MaxStartAlpha)),
             Lifetime = Lifetime * scatter.Range(0.75f, 1.25f),
             Size = StartSize * scatter.Range(0.8f, 1.2f),
             Angle = scatter.Range(0, MathF.Tau),

@@ -96,12 +96,26 @@ public sealed partial class Car
         if (!UsesPad && World.Platform.IsPhone)
             return;
         StepNitrous(Input.Held(Key.X));
-        var digital = !UsesPad ? DriverInput.FromKeys(Input, Bindings)
-            : ReadsPadDirectly ? DriverInput.FromPad(Input)
-            : DriverInput.FromActions(Input);
-        var asked = digital.WithAnalogPedals(Input, Bindings, controller: UsesPad && ReadsPadDirectly);
+        var asked = World.Platform switch
+        {
+            _ when !UsesPad => WithAnalogPedals(DriverInput.FromKeys(Input, Bindings)),
+            DevicePlatform.Windows => Windows_Controll_PC(),
+            DevicePlatform.IPhone => IOS_Controlls_MOBILE(),
+            _ => WithAnalogPedals(DriverInput.FromActions(Input)),
+        };
         (ThrottleValue, BrakeValue, EBrakeValue, SteerValue) = (asked.Throttle, asked.Brake, asked.Handbrake ? 1 : 0, asked.Steer);
         if (asked.OpensClutch)
             ClutchValue = 1;
     }
+
+    DriverInput Windows_Controll_PC() => FromController(gasFallback: Input.Held(PadButton.RightTrigger));
+
+    DriverInput IOS_Controlls_MOBILE() =>
+        FromController(gasFallback: Input.Held(PadButton.RightTrigger) || Input.Held(Bindings.Gas.FirstKey));
+
+    DriverInput FromController(bool gasFallback) =>
+        DriverInput.FromPad(Input).WithAnalogPedals(Input, Bindings, gasFallback, controller: true);
+
+    DriverInput WithAnalogPedals(DriverInput digital) =>
+        digital.WithAnalogPedals(Input, Bindings, gasFallback: Input.Held(Bindings.Gas.FirstKey), controller: false);
 }

@@ -5,6 +5,9 @@ namespace Vorlane.Game;
 // A car settles its role and reads its keys a moment after it appears, once its spawner has named it.
 public sealed partial class Car
 {
+    /// <summary>Another player's car asks for a sixth of the puffs, so more of them must show for its smoke to join up.</summary>
+    const float RemoteSmokeShare = 0.22f;
+
     /// <summary>Its name is a key prefix: offline, only such a car is driven here.</summary>
     bool IsNamedAfterSlot => Node.Name.Contains("CAR", StringComparison.Ordinal);
 
@@ -165,6 +168,7 @@ public sealed partial class Car
         Node.Layer = Node["Roof"].Layer = Layers.RemoteCar;
         foreach (var wheel in WheelColliders)
             SetZeroFriction(wheel);
+        RLSmokeParticleSystem.EmitShare = RRSmokeParticleSystem.EmitShare = RemoteSmokeShare;
     }
 
     void SetSolid(bool solid) => Node.Require<BoxCollider>().Enabled = Node["Roof"].Require<BoxCollider>().Enabled = solid;

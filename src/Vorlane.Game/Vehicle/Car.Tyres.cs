@@ -31,7 +31,7 @@ public sealed partial class Car
     /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>
     public void PuffSmoke(ParticleEmitter tyre, float strength)
     {
-        tyre.StartVelocity = carRigidBody.Velocity * 0.8f + Vector3.Up * 1.2f;
+        tyre.StartVelocity = carRigidBody.Velocity * 0.76f + Vector3.Up;
         tyre.Emit((int)MathF.Ceiling(strength * SmokePuffs));
     }
 

@@ -8,6 +8,7 @@ sealed class DrivingStop : ITourStop
     public void Play(Tour tour)
     {
         AtTheDesk(tour);
+        InCircles(tour);
         foreach (int mode in (int[])[ControlModes.Arrows, ControlModes.Tilt, ControlModes.Wheel])
             OnAPhone(tour, mode);
         Crash(tour);
@@ -45,6 +46,22 @@ sealed class DrivingStop : ITourStop
         player.Click("drone_UI/exit");
         player.Find<TouchControl>().ShowAlert("Upgrade", "For this level you need more powerful car, please upgrade your car.");
         tour.Picture(player, "drive-alert");
+    }
+
+    /// <summary>A long slow drift, from the chase view and then from ahead, to show how the smoke hangs.</summary>
+    static void InCircles(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot));
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.Wait(1.5f);
+        player.Hold(Key.D);
+        player.Wait(7);
+        tour.Picture(player, "drive-circles");
+        var camera = player.World.MainCamera!.Node;
+        camera.Position = player.OwnCar.Node.TransformPoint(new Vector3(-4, 4, 10));
+        camera.LookAt(player.OwnCar.Node.TransformPoint(new Vector3(3, 0, -6)));
+        tour.ContactSheet("drive-smoke-trail", 1, [("trail", player.World.Display.Capture(player.World.MainCamera!, 960, 540))]);
     }
 
     static void DriveIntoADrift(Player player, Action lap)

@@ -3,7 +3,7 @@ namespace Vorlane.Game;
 /// <summary>The smoke tool: the colour that the rear tyres give off, for as long as the car has coloured ones.</summary>
 public sealed partial class Garage_Camera
 {
-    const float ShowSmokeAlpha = 0.07f, ShowSmokeSpeed = 4.5f;
+    const float ShowSmokeAlpha = 0.035f, ShowSmokeSpeed = 4.5f;
 
     public Color paint_color_smoke = Color.White;
     public Image smoke_preview = null!;

@@ -24,13 +24,12 @@ readonly record struct DriverInput(float Throttle, float Brake, bool Handbrake, 
         right: input.Held(PadActions.Right) || input.Axis(PadActions.MoveHorizontal) > 0);
 
     /// <summary>A pedal bound to an axis follows it, and falls back on its other binding while the axis rests.</summary>
-    public DriverInput WithAnalogPedals(Input input, KeyBindings keys, bool controller)
+    public DriverInput WithAnalogPedals(Input input, KeyBindings keys, bool gasFallback, bool controller)
     {
-        bool trigger = controller && input.Held(PadButton.RightTrigger);
         var asked = this with
         {
-            Throttle = Pedal(input, keys.Gas, PadActions.GasAxis, trigger) ?? Throttle,
-            Brake = Pedal(input, keys.Brake, PadActions.BrakeAxis, trigger: false) ?? Brake,
+            Throttle = Pedal(input, keys.Gas, PadActions.GasAxis, gasFallback) ?? Throttle,
+            Brake = Pedal(input, keys.Brake, PadActions.BrakeAxis, input.Held(keys.Brake.FirstKey)) ?? Brake,
         };
         if (keys.Handbrake is { FirstIsAxis: false, SecondIsAxis: false })
             return asked;
@@ -42,14 +41,14 @@ readonly record struct DriverInput(float Throttle, float Brake, bool Handbrake, 
         return asked with { Handbrake = pulled || fallback, OpensClutch = pulled };
     }
 
-    static float? Pedal(Input input, Binding binding, string triggerAxis, bool trigger)
+    static float? Pedal(Input input, Binding binding, string triggerAxis, bool firstHeld)
     {
         if (!binding.FirstIsAxis && !binding.SecondIsAxis)
             return null;
         float travel = input.Axis(binding.FirstIsAxis ? triggerAxis : binding.SecondText);
         if (travel != 0)
             return binding.FirstIsAxis ? Maths.Clamp01((travel + 1) * 0.5f) : MathF.Abs(travel);
-        bool fallback = binding.FirstIsAxis ? input.Held(binding.SecondKey) : trigger || input.Held(binding.FirstKey);
+        bool fallback = binding.FirstIsAxis ? input.Held(binding.SecondKey) : firstHeld;
         return fallback ? 1 : 0;
     }
 }
