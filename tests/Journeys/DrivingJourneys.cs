@@ -116,7 +116,7 @@ public class DrivingJourneys
     {
         using var player = OnTheLot(prefs => prefs.SetInt(AdPass.NoAdsRespawn, 2));
         var (car, scorer) = (player.OwnCar, player.Find<DriftScore>());
-        (car.AI, scorer.Enabled, scorer.story_mode, scorer.part) = (bot, false, true, CareerParts.NoHits);
+        (car.AI, car.Started, scorer.Enabled, scorer.story_mode, scorer.part) = (bot, !bot, false, true, CareerParts.NoHits);
         var wall = new Node("wall") { Tag = Tags.Metallic }.With(new BoxCollider { Size = new(30, 30, 1) });
         player.World.Spawn(wall, car.Node.Position + car.Node.Forward * 8, car.Node.Rotation);
         Throw(player, 20);

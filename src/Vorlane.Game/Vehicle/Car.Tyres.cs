@@ -28,10 +28,9 @@ public sealed partial class Car
             .Add(AdPass.RestoreX10, Prefs.GetInt(AdPass.RestoreX10)).Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn)));
     }
 
-    /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>
     public void PuffSmoke(ParticleEmitter tyre, float strength)
     {
-        tyre.StartVelocity = carRigidBody.Velocity * 0.76f + Vector3.Up;
+        tyre.StartVelocity = SmokeVelocity(carRigidBody.Velocity);
         tyre.Emit((int)MathF.Ceiling(strength * SmokePuffs));
     }
 
@@ -76,6 +75,9 @@ public sealed partial class Car
     }
 
     void ColourSmoke(float alpha) => RLSmokeParticleSystem.StartColor = RRSmokeParticleSystem.StartColor = SmokeColor.WithAlpha(alpha);
+
+    /// <summary>The smoke leaves with most of the car's speed, so that it billows beside the car before it falls behind.</summary>
+    static Vector3 SmokeVelocity(Vector3 carVelocity) => carVelocity * 0.76f + Vector3.Up;
 
     static bool IsSliding(WheelCollider wheel) => wheel.GetGroundHit(out var hit) && MathF.Abs(hit.SidewaysSlip) > DriftSlip;
 

@@ -68,7 +68,7 @@ public sealed partial class Car : IStateExchange
         puffsOwed -= puffs;
         foreach (var emitter in (ReadOnlySpan<ParticleEmitter>)[RRSmokeParticleSystem, RLSmokeParticleSystem])
         {
-            emitter.StartColor = SmokeColor.WithAlpha(RemoteSmokeAlpha);
+            (emitter.StartColor, emitter.StartVelocity) = (SmokeColor.WithAlpha(RemoteSmokeAlpha), SmokeVelocity(reportedVelocity));
             emitter.Emit(puffs);
         }
     }
