@@ -6,7 +6,7 @@ namespace Vorlane.Game;
 public sealed partial class Car
 {
     /// <summary>Another player's car asks for a sixth of the puffs, so more of them must show for its smoke to join up.</summary>
-    const float RemoteSmokeShare = 0.22f;
+    const float RemoteSmokeShare = 0.16f;
 
     /// <summary>Its name is a key prefix: offline, only such a car is driven here.</summary>
     bool IsNamedAfterSlot => Node.Name.Contains("CAR", StringComparison.Ordinal);

@@ -19,7 +19,7 @@ sealed class AppearanceStop : ITourStop
         Slide(("hue", 0.08f), ("value", 0.8f));
         Show("tint");
         Show("picture", "back", "picture_tool");
-        Show("adjust", "back", "performance", "adjustments");
+        Show("adjust", "back", "back", "performance", "adjustments");
         player.Click("front_wheels");
         Slide(("camber", -0.6f), ("spacer", 0.5f));
         Show("wheels");

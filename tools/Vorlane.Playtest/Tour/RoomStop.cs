@@ -43,6 +43,7 @@ sealed class RoomStop : ITourStop
             var other = driver.OwnCar.Node.Position;
             var heading = Quaternion.LookRotation(driver.OwnCar.carRigidBody.Velocity.Flat);
             watcher.OwnCar.Node.SetPose(other + heading.Rotate(new Vector3(-3, 0, 1)), heading);
+            watcher.World.Screens.Layout();
             driver.Drive(0.6f, () => hands.HoldDrift(1));
             tour.Picture(watcher, name);
             hands.LetGo();

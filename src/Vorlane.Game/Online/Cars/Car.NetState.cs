@@ -68,7 +68,7 @@ public sealed partial class Car : IStateExchange
         puffsOwed -= puffs;
         foreach (var emitter in (ReadOnlySpan<ParticleEmitter>)[RRSmokeParticleSystem, RLSmokeParticleSystem])
         {
-            (emitter.StartColor, emitter.StartVelocity) = (SmokeColor.WithAlpha(RemoteSmokeAlpha), SmokeVelocity(reportedVelocity));
+            (emitter.StartColor, emitter.StartVelocity) = (SmokeColor.WithAlpha(RemoteSmokeAlpha), SmokeVelocity(reportedVelocity / 2));
             emitter.Emit(puffs);
         }
     }
