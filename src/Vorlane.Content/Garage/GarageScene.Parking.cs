@@ -67,11 +67,10 @@ public sealed partial class GarageScene
     {
         var button = PrimaryButton("buy", "Buy", () => garage.Select_Car(0)).Silent().Tall(ActionHeight).Rounded(Theme.PanelCorner);
         button.Node.LabelAt("text").Font(28).Italic = true;
-        return button.Add(
-            Spacer(),
-            Column("prices",
+        return button.Flowing(Flow.Column).Aligned(Align.Center, Align.Center).Spaced(0).Add(
+            Row("prices",
                 OldPrice("old").Colored(Theme.Text.WithAlpha(0.8f)).As(out garage.oldBuyCarPrice),
-                Heading("price").Font(22).As(out garage.buyCarPrice)).Spaced(0).Aligned(Align.End),
+                Heading("price").Font(20).As(out garage.buyCarPrice)).Spaced(8).Aligned(Align.Center),
             DiscountBadge().At(Anchor.TopLeft, 8, 6));
     }
 

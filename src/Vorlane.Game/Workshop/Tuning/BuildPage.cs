@@ -18,7 +18,7 @@ public readonly record struct BuildPage(Node Menu, Button upgradeBtn, Button Gem
     {
         foreach (var (index, row) in list.Children.Take(names.Count).Index())
         {
-            row.LabelAt("part_name").Text = names[index];
+            row.LabelAt("part_name").Text = Texts[names[index]];
             row.Require<Button>().Clicked = () => open(index);
         }
     }

@@ -25,7 +25,7 @@ public abstract partial class BuildTable
     {
         var page = Page;
         int offered = Math.Min(level + 1, Tuning_Stage.Count);
-        page.ShowLevel($"{Names[index]} {Tuning_Stage.Label(level)}", level);
+        page.ShowLevel($"{World.Texts[Names[index]]} {Tuning_Stage.Label(level)}", level);
         page.ShowOffer(Gain(index, offered), Cost(index, offered), showPrice: level < Tuning_Stage.Count);
         if (level > 0 && Watch.timerActive && Watched[index] < ForStage(Videos, level))
             page.ShowWait(GemsFor(level), ForStage(Videos, level) - Watched[index]);
@@ -35,7 +35,7 @@ public abstract partial class BuildTable
         if (LacksTurbo(index))
         {
             (Stages[index], Watch.timerActive) = (Tuning_Stage.Max, false);
-            page.ShowLevel(Names[index], 0);
+            page.ShowLevel(World.Texts[Names[index]], 0);
             page.ShowNothingToBuy("NO TURBO", "NOT UPGRADABLE");
         }
         else if (level == Tuning_Stage.Count && !Watch.timerActive)
