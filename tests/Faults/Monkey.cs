@@ -4,10 +4,10 @@ using Vorlane.Tests.Content;
 namespace Vorlane.Tests.Faults;
 
 /// <summary>Clicks and presses at random, in bouts, and after each bout has to find the main menu as a lost player would.</summary>
-sealed class Monkey(Player player, int seed)
+sealed class Monkey(Player player, int seed, int pocketMoney)
 {
     const int MovesInABout = 100, MovesRemembered = 40, MostTriesToGetHome = 40;
-    const float LongestOverlay = 45;
+    const float LongestOverlay = 45, LongestRace = 120;
 
     static readonly string[] Wallet =
         [WalletKeys.Cash, WalletKeys.Gems, WalletKeys.SilverTickets, WalletKeys.GoldTickets, WalletKeys.PremiumTickets];
@@ -27,6 +27,16 @@ sealed class Monkey(Player player, int seed)
         ["dealer", "test_drive"],
     ];
 
+    static readonly string[][] WaysToATool =
+    [
+        ["body", "wrench"], ["body", "paint_tool"], ["body", "smoke_tool"], ["body", "picture_tool"], ["performance", "engine_swap"],
+        ["performance", "adjustments"], ["Engine Tuning"], ["vinyls"], ["car_styles"], ["shop", "categories_menu/Engines"],
+        ["shop", "categories_menu/Suspension"], ["dealer", "actions/buy", "yes"], ["parking"], ["online"], ["single", "main/story"],
+    ];
+
+    /// <summary>These end or restart the game, and would eat most of the moves if they were taken as often as the rest.</summary>
+    static readonly string[] Drastic = ["/exit", "/restart", "/clear_cache", "/logout", "/buttons/garage"];
+
     readonly Dice dice = new(seed);
     readonly Queue<string> lastMoves = [];
     readonly Dictionary<string, int> timesUsed = [];
@@ -42,8 +52,11 @@ sealed class Monkey(Player player, int seed)
         {
             for (int bout = 0; bout < moves / MovesInABout; bout++)
             {
+                TopUp();
                 if (bout % 3 == 2)
-                    SetOffForARace();
+                    GetIntoARace();
+                else if (dice.OneIn(2))
+                    Follow(dice.Pick(WaysToATool));
                 for (int move = 0; move < MovesInABout; move++)
                     Move();
                 GoHome();
@@ -73,14 +86,30 @@ sealed class Monkey(Player player, int seed)
         // Now and then the next move comes while a request is still under way.
         if (!dice.OneIn(4))
             WaitForTheOverlay();
-        foreach (string key in Wallet)
-            if (player.Prefs.GetInt(key) < 0)
-                throw new PlayException($"{key} is {player.Prefs.GetInt(key)}.");
+        CheckWallet();
+        CheckMenus();
         if (World.QuitRequested)
         {
             Note("restart");
             player.Restart();
         }
+    }
+
+    void CheckWallet()
+    {
+        foreach (string key in Wallet)
+            if (player.Prefs.GetInt(key) < 0)
+                throw new PlayException($"{key} is {player.Prefs.GetInt(key)}.");
+    }
+
+    /// <summary>The main menu's buttons take the car away, which the menus that work on it do not expect.</summary>
+    void CheckMenus()
+    {
+        if (World.Find<Garage_Camera>() is not { main_mode: true, main.Active: true } garage)
+            return;
+        var menus = garage.main.Parent!.Children.Where(menu => menu != garage.SocialMenu && menu.Find("back") != null);
+        if (menus.FirstOrDefault(menu => menu.Active) is { } open)
+            throw new PlayException($"'{open}' is open together with the main menu.");
     }
 
     /// <summary>Leans towards what it has used least, which takes it into the deep menus.</summary>
@@ -89,9 +118,11 @@ sealed class Monkey(Player player, int seed)
         World.Screens.Layout();
         var screen = new Rect(default, World.Display.Size);
         return World.FindAll<Control>().Where(control => control.IsUsable && screen.Contains(control.ScreenCenter))
-            .OrderBy(control => dice.Value * (1 + timesUsed.GetValueOrDefault(control.Node.Path)))
+            .OrderBy(control => dice.Value * Reluctance(control.Node.Path))
             .FirstOrDefault(control => World.Screens.Reaches(control, control.ScreenCenter));
     }
+
+    int Reluctance(string path) => (1 + timesUsed.GetValueOrDefault(path)) * (Drastic.Any(path.EndsWith) ? 10 : 1);
 
     void Use(Control control)
     {
@@ -146,10 +177,35 @@ sealed class Monkey(Player player, int seed)
     bool IsOverlayOnTop() => World.Find<Garage_Camera>()?.global_loading is { Active: true } overlay
         && World.Screens.HitTest(World.Display.Size / 2)?.Node.IsWithin(overlay) == true;
 
-    /// <summary>A pop-up or a locked map may end the trip early; the bout then starts wherever that leaves it.</summary>
-    void SetOffForARace()
+    void TopUp()
     {
-        foreach (string button in dice.Pick(WaysToARace))
+        if (pocketMoney - player.Prefs.GetInt(WalletKeys.Cash) is > 0 and var lacking)
+            player.Find<Garage_Camera>().Add_Cash_HachkMenu(lacking);
+    }
+
+    /// <summary>Some races are sat out first, to get at what they show when they are over.</summary>
+    void GetIntoARace()
+    {
+        const int MostTries = 6;
+        for (int tries = 0; tries < MostTries && player.Scene == StartScenes.Garage; tries++)
+        {
+            GoHome();
+            Follow(dice.Pick(WaysToARace));
+        }
+        if (!dice.OneIn(4))
+            return;
+        Note("flat out");
+        player.Hold(Key.W);
+        player.Wait(LongestRace / 8);
+        player.Release(Key.W);
+        if (player.Prefs.GetInt(StoryLevelKeys.Mode) == 1)
+            player.Wait(LongestRace);
+    }
+
+    /// <summary>A pop-up or a locked map may end the trip early.</summary>
+    void Follow(string[] buttons)
+    {
+        foreach (string button in buttons)
         {
             if (button == "0" && World.Find<StoryManager>()?.levels_ui.Node.Find("0")?.Widget is { IsRunning: true } level)
                 Tap(level.ScreenCenter);
@@ -183,9 +239,7 @@ sealed class Monkey(Player player, int seed)
     {
         if (player.Prefs.OwnedCarCount > 0)
             return;
-        foreach (string button in (string[])["dealer", "actions/buy", "yes"])
-            if (TryClick(button))
-                player.Wait(1);
+        Follow(["dealer", "actions/buy", "yes"]);
         GoHome();
     }
 

@@ -1,10 +1,11 @@
 using Vorlane.Playtest;
 using Vorlane.Server;
+using Vorlane.Tests.Backend;
 
 namespace Vorlane.Tests.Faults;
 
 /// <summary>20,000 random moves in all. Each class is one player's share, so that they play side by side.</summary>
-public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed)
+public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed, bool badLine = false)
 {
     protected const int Poor = 300, Rich = 3_000_000;
     const int MovesEach = 2500;
@@ -18,12 +19,21 @@ public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed)
         using var player = Player.NewInstall(server,
             new PlayerOptions { Platform = platform, Clock = clock, Seed = seed, Prepare = Player.SkipIntro });
         player.BecomeDriver("Monkey1", cash);
-        var monkey = new Monkey(player, seed);
+        if (badLine)
+            DropOutNowAndThen(player, server);
+        var monkey = new Monkey(player, seed, cash);
 
         monkey.Play(MovesEach);
 
         Assert.True(monkey.ScenesPlayed.Count >= 3 && monkey.ControlsUsed >= 100,
             $"It only got to {monkey.ControlsUsed} controls, in {string.Join(", ", monkey.ScenesPlayed)}.");
+    }
+
+    // The line is down for the last third of every minute and a half.
+    static void DropOutNowAndThen(Player player, GameServer server)
+    {
+        var world = player.World;
+        world.Services.Set<IWebClient>(new WireTap(world.Web, server.Join) { Intercept = _ => world.Time % 90 > 60 ? WireTap.Lost : null });
     }
 }
 
@@ -31,7 +41,7 @@ public sealed class PoorLinuxMonkey() : MonkeyTest(DevicePlatform.Linux, Poor, s
 
 public sealed class RichLinuxMonkey() : MonkeyTest(DevicePlatform.Linux, Rich, seed: 2);
 
-public sealed class PoorWindowsMonkey() : MonkeyTest(DevicePlatform.Windows, Poor, seed: 3);
+public sealed class PoorWindowsMonkey() : MonkeyTest(DevicePlatform.Windows, Poor, seed: 3, badLine: true);
 
 public sealed class RichMacMonkey() : MonkeyTest(DevicePlatform.MacOS, Rich, seed: 4);
 
@@ -41,4 +51,4 @@ public sealed class RichAndroidMonkey() : MonkeyTest(DevicePlatform.Android, Ric
 
 public sealed class PoorIPhoneMonkey() : MonkeyTest(DevicePlatform.IPhone, Poor, seed: 7);
 
-public sealed class RichIPhoneMonkey() : MonkeyTest(DevicePlatform.IPhone, Rich, seed: 8);
+public sealed class RichIPhoneMonkey() : MonkeyTest(DevicePlatform.IPhone, Rich, seed: 8, badLine: true);

@@ -94,6 +94,19 @@ public sealed class GarageJourneys : IDisposable
         Assert.False(player.Garage.categories_menu.IsActiveInScene);
     }
 
+    [Theory]
+    [InlineData("Engine Tuning", "Intake")]
+    [InlineData("shop", "categories_menu/Body")]
+    public void ADealTakenFromDeepInAMenuClosesThatMenu(string menu, string page)
+    {
+        using var player = WithStarterCar(server);
+
+        Array.ForEach([menu, page, "wallet/add", "deals", "offer 0/go"], player.Click);
+
+        player.Reach<Button>("test_drive");
+        Assert.False(player.Garage.engine_part_mode || player.Garage.catalog_mode);
+    }
+
     [Fact]
     public void HotkeysAreOnlyLettersWhileTyping()
     {

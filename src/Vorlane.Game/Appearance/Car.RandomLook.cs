@@ -118,7 +118,8 @@ public sealed partial class Car
         garage.bodyPartName.Text = $"You win {name} {variant + 1}";
         garage.winPartImage.Texture = garage.body_list_icons.LastOrDefault(icon => name.Contains(icon.Name)) ?? garage.winPartImage.Texture;
         garage.SetLuckyWheelBodyPart(true);
-        garage.luckyWheelMode = true;
+        // The prize comes a moment after the spin, and brings the wheel back if it was closed meanwhile.
+        (garage.luckyWheelMode, garage.main_mode) = (true, false);
         garage.Select_Part_Slot(variant + 1);
     }
 }

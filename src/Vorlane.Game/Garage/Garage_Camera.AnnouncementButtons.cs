@@ -7,7 +7,7 @@ public sealed partial class Garage_Camera
     {
         announcement_window.Active = false;
         ResumeMenus();
-        if (just_bought_a_car && carStyles.Length > 0)
+        if (just_bought_a_car && main_mode && carStyles.Length > 0)
             openCarStyles();
         else
             just_bought_a_car = false;

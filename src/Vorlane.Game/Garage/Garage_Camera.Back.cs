@@ -109,8 +109,11 @@ public sealed partial class Garage_Camera
 
     void LeaveLuckyWheel()
     {
-        if (LeaveFor(ref luckyWheelMode, ref main_mode))
-            luckyWheel?.EnableChanges(false);
+        if (!luckyWheelMode)
+            return;
+        luckyWheelMode = false;
+        main_mode = !AnotherMenuIsOpen;
+        luckyWheel?.EnableChanges(false);
     }
 
     void LeaveLoginForms()
@@ -139,8 +142,11 @@ public sealed partial class Garage_Camera
 
     void LeaveDailyReward()
     {
-        if (!LeaveFor(ref reward_mode, ref main_mode))
+        if (!reward_mode)
             return;
+        // The window opens half a second late, by when a quick player is in another menu.
+        reward_mode = false;
+        main_mode = !AnotherMenuIsOpen;
         Online_Main_Mode = false;
         Prefs.SetInt(DailyRewardKeys.WindowOpen, 0);
         Run(LoadAnnouncement());
