@@ -17,8 +17,8 @@ sealed class Monkey(Player player, int seed, int pocketMoney)
     static readonly Key[] DrivingKeys = [Key.W, Key.W, Key.A, Key.D, Key.S, Key.Space];
     static readonly string[] Texts = ["", "a", "Monkey7", "secret1", "-5", "99999999999", "a|b:c,d", "<b>{0}\"'\\", "../x", "żółć 車", " "];
 
-    /// <summary>The buttons by which a player gives up on a screen, the most direct first.</summary>
-    static readonly string[] WaysOut = ["Garage", "continue_pc", "continue", "Skip", "ok", "no", "cancel", "back", "close", "pause"];
+    /// <summary>The buttons by which a player gives up on a screen, the most direct first. Paths, since it may change the language.</summary>
+    static readonly string[] WaysOut = ["buttons/garage", "continue_pc", "continue", "skip", "ok", "no", "cancel", "back", "close", "pause"];
 
     static readonly string[][] WaysToARace =
     [

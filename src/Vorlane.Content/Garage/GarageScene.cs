@@ -52,6 +52,8 @@ public sealed partial class GarageScene
         AddCareer();
         LobbyScreens.AddTo(garage, menus, popups);
 
+        // The wallet opens this page from inside any menu, so it lies over them all.
+        garage.SocialMenu.SiblingIndex = menus.Node.Children.Count;
         AddWalletBar();
         AddRaceOver();
         AddNotices();
