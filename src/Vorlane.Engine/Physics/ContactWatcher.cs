@@ -52,8 +52,11 @@ static class Listeners
     /// <summary>Calls the components on a collider's node, and on its body's.</summary>
     public static void Tell(World world, Collider collider, Action<Component> callback)
     {
-        var carrier = collider.Body?.Node ?? collider.Node;
-        foreach (var listener in collider.Node.Components.Union(carrier.Components).ToArray())
+        var own = collider.Node;
+        Component[] listeners = collider.Body?.Node is { } carrier && !ReferenceEquals(carrier, own)
+            ? [.. own.Components, .. carrier.Components]
+            : [.. own.Components];
+        foreach (var listener in listeners)
             if (listener is { IsDestroyed: false, Node.IsActiveInScene: true })
                 world.Guard(listener, callback);
     }

@@ -186,7 +186,7 @@ public sealed partial class Node(string name) : SceneObject
     }
 
     /// <summary>A detached deep copy. References between the copied nodes and components point into the copy.</summary>
-    public Node Copy() => new TreeCopier().Copy(this);
+    public Node Copy() => TreeCopier.Copy(this);
 
     /// <summary>Takes the node and its children out of the scene at once. Harmless when repeated.</summary>
     public void Destroy()

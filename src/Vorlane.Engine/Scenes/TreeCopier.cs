@@ -15,7 +15,21 @@ sealed class TreeCopier
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<Component> components = [];
 
-    public Node Copy(Node original)
+    /// <summary>Traffic is copied in the middle of a drive, so the tables are used again. A copy within a copy finds no spare.</summary>
+    [ThreadStatic] static TreeCopier? spare;
+
+    public static Node Copy(Node original)
+    {
+        var copier = spare ?? new TreeCopier();
+        spare = null;
+        var copy = copier.CopyTree(original);
+        copier.copies.Clear();
+        copier.components.Clear();
+        spare = copier;
+        return copy;
+    }
+
+    Node CopyTree(Node original)
     {
         var copy = CopyShape(original);
         foreach (var component in components)
@@ -35,13 +49,14 @@ sealed class TreeCopier
             LocalPosition = original.LocalPosition, LocalRotation = original.LocalRotation, LocalScale = original.LocalScale,
         };
         copies[original] = copy;
-        foreach (var component in original.Components)
+        for (int i = 0; i < original.Components.Count; i++)
         {
+            var component = original.Components[i];
             components.Add(copy.Attach(component.ShallowCopy()));
             copies[component] = components[^1];
         }
-        foreach (var child in original.Children)
-            copy.Add(CopyShape(child));
+        for (int i = 0; i < original.Children.Count; i++)
+            copy.Add(CopyShape(original.Children[i]));
         return copy;
     }
 
@@ -56,7 +71,7 @@ sealed class TreeCopier
     };
 
     Delegate Rebind(Delegate call) =>
-        call.Target is not null && copies.TryGetValue(call.Target, out var target) ? call.Method.CreateDelegate(call.GetType(), target) : call;
+        call.Target is { } owner && copies.TryGetValue(owner, out var target) ? call.Method.CreateDelegate(call.GetType(), target) : call;
 
     IList RedirectItems(IList items, Type itemType)
     {

@@ -176,8 +176,8 @@ public sealed partial class World
         node.World = this;
         node.Serial = nextSerial++;
         Index.Tag(node);
-        foreach (var component in node.Components)
-            Index.Add(component);
+        for (int i = 0; i < node.Components.Count; i++)
+            Index.Add(node.Components[i]);
     }
 
     static void PropagateActivity(Node node, List<Component> changed)
@@ -186,8 +186,8 @@ public sealed partial class World
             return;
         node.IsActiveInScene = node.ShouldBeActive;
         changed.AddRange(node.Components);
-        foreach (var child in node.Children)
-            PropagateActivity(child, changed);
+        for (int i = 0; i < node.Children.Count; i++)
+            PropagateActivity(node.Children[i], changed);
     }
 
     void RefreshInOrder(List<Component> components)

@@ -59,25 +59,23 @@ static class ScorePanels
     static Label Banner(string name, string text = "") =>
         Title(name, text).Font(18).Colored(Theme.Gold).Centered().Tall(30).Pad(14, 0).Filled(Theme.Panel).Rounded(6);
 
-    /// <summary>A soft shade that keeps big white figures readable against a bright sky.</summary>
-    static Image Halo() => Picture("halo", Texture.SoftDot).Colored(Color.Black.WithAlpha(0.8f)).Cover(new Insets(-130, -48, -130, -48))
-        .With(halo => halo.Fit = ImageFit.Stretch);
+    /// <summary>The big figures stand on a plate: white alone is lost against snow or a bright sky.</summary>
+    static Widget Scoreboard(string name, params Widget[] children) =>
+        Row(name, children).Spaced(16).Tall(72).Pad(20, 0).Filled(Theme.Panel).Rounded(Theme.PanelCorner);
 
-    static Widget Drift(DriftScore scorer) => Row("scoring",
-        Halo(),
+    static Widget Drift(DriftScore scorer) => Scoreboard("scoring",
         Title("score", "0").Font(60).As(out scorer.now_score_text),
         Combo(out scorer.combo_text)
-    ).Spaced(16).Faded(0).As(out scorer.scoring);
+    ).Faded(0).As(out scorer.scoring);
 
     static Widget SmokeShow(DriftScore scorer) => Column("smoke_show",
-        Row("line",
-            Halo(),
+        Scoreboard("line",
             Title("score", "0").Font(60).As(out scorer.smoke_score_text),
             Stack("timer",
                 Ring("track", Theme.Text.WithAlpha(0.3f), 64),
                 Ring("circle", Theme.Accent, 64).As(out scorer.smoke_timer_circle),
                 Title("combo").Font(20).As(out scorer.smoke_combo_text))
-        ).Spaced(16),
+        ),
         Banner("title", "Smoke show")
     ).Spaced(4).Aligned(Align.Center).Faded(0).As(out scorer.smoke_show_group);
 
