@@ -99,8 +99,8 @@ public sealed partial class Garage_Camera
             just_bought_a_car = false;
             return;
         }
-        // The reply that leads here may find the player in another menu already, or on the way to the lobby.
-        if (AnotherMenuIsOpen || global_loading.Active)
+        // The reply that leads here may find the player in another menu already, or on the way to one.
+        if (AnotherMenuIsOpen || global_loading.Active || _popUpManager.smokePopUp.Active || _popUpManager.enginePopUp.Active)
             return;
         newCar = true;
         openCarStyles();
