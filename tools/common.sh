@@ -27,8 +27,9 @@ build() {
     output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
 }
 
-# Points DISPLAY at a virtual screen that lasts until the script ends.
+# Points DISPLAY at a virtual screen that lasts until the script ends. Other systems than Linux use the real one.
 virtual_screen() {
+    [ "$(uname)" = Linux ] || return 0
     need_packages "${window_packages[@]}" xvfb
     local number
     exec 3< <(exec Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset 2>/dev/null)

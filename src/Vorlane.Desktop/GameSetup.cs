@@ -40,7 +40,9 @@ public sealed record GameSetup(string ProfileFolder)
         if (Server is not null)
             world.Services.Set<IRoomTransport>(new RoomClient(new Uri(Server.Address)) { Lockstep = IsScripted });
         world.Services.Set(ContentFiles.ReadJson<PartnerSettings>("partners.json"));
-        world.Services.Set<IOverlay>(new Overlay(world));
+        var overlay = new Overlay(world);
+        world.Services.Set<IOverlay>(overlay);
+        world.Services.Set(new StoreWatch(world, overlay));
         StandIns.Register(world, world.Deployment.PushHost, opensLinks: !IsScripted);
     }
 }

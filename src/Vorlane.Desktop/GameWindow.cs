@@ -39,7 +39,8 @@ public sealed class GameWindow : IDisposable
 
         public override Texture Capture() => renderer.Capture(World.Current);
 
-        public override Texture Capture(Camera camera, int width, int height) => renderer.Capture(World.Current, camera, new Vector2(width, height));
+        public override Texture Capture(Camera camera, int width, int height) =>
+            renderer.Capture(World.Current, camera, new Vector2(width, height));
     }
 
     readonly Renderer renderer;

@@ -18,7 +18,8 @@ static class Program
     static readonly Option<string> ServerOption = new("--server")
     {
         HelpName = "URL",
-        Description = "Join this server instead of starting one inside the game. One on another machine needs its join.json in the profile.",
+        Description = "Join this server instead of starting one inside the game. "
+            + "One on another machine needs its join.json in the profile.",
     };
 
     static readonly Option<string> SceneOption = new("--scene") { HelpName = "NAME", Description = "Open this scene first." };
@@ -42,7 +43,7 @@ static class Program
         command.SetAction(Play);
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var error, ..])
-            return Refuse($"{string.Join(' ', error.Message.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries))} See --help.", BadUsage);
+            return Refuse($"{OnOneLine(error.Message)} See --help.", BadUsage);
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
@@ -67,8 +68,6 @@ static class Program
         }.CreateWorld();
         if (!world.Scenes.IsLoading)
             throw new StartException($"There is no such scene. The scenes are: {string.Join(", ", world.Scenes.Names)}.");
-        if (world.Prefs.Problem is { } problem)
-            Console.Error.WriteLine(problem);
 
         using var sound = new SoundDevice(world.Audio);
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
@@ -82,6 +81,8 @@ static class Program
         received.Cancel = true;
         world.Post(world.Quit);
     });
+
+    static string OnOneLine(string text) => string.Join(' ', text.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
 
     static int Refuse(string message, int exitCode)
     {

@@ -60,6 +60,22 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayerIsToldOfADamagedFileUntilTheNoticeIsClicked()
+    {
+        using var player = Player.NewInstall(null);
+        player.World.Dispose();
+        File.WriteAllText(Path.Combine(player.ProfileFolder, "prefs.db"), new string('x', 5000));
+
+        player.Restart();
+        player.Wait(10);
+        Assert.True(player.Sees("The saved data was damaged"));
+
+        player.Click("toast");
+        player.Wait(1);
+        Assert.False(player.Sees("The saved data was damaged"));
+    }
+
+    [Fact]
     public void ADamagedFileIsSetAsideUntouched()
     {
         string rubbish = new('x', 5000);

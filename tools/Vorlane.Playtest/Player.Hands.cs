@@ -6,7 +6,8 @@ public sealed partial class Player
     const float Patience = 10;
 
     /// <summary>The texts of all labels that are shown and not faded out.</summary>
-    public IEnumerable<string> VisibleTexts() => Shown<Label>().Where(label => label.Enabled).Select(label => label.Reading).Where(text => text != "");
+    public IEnumerable<string> VisibleTexts() =>
+        Shown<Label>().Where(label => label.Enabled).Select(label => label.Reading).Where(text => text != "");
 
     public bool Sees(string text) => VisibleTexts().Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
 
@@ -90,7 +91,8 @@ public sealed partial class Player
     T? Reachable<T>(string name) where T : Control
     {
         var controls = Shown<T>().ToList();
-        return controls.Where(control => HasCaption(control, name)).Concat(controls.Where(control => HasPath(control, name))).FirstOrDefault(IsReachable);
+        return controls.Where(control => HasCaption(control, name)).Concat(controls.Where(control => HasPath(control, name)))
+            .FirstOrDefault(IsReachable);
     }
 
     bool IsReachable(Control control)

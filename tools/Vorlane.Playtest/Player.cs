@@ -107,7 +107,8 @@ public sealed partial class Player : IDisposable
         }
     }
 
-    public void WaitForScene(string scene, float seconds = 30) => WaitUntil(() => Scene == scene && !world.Scenes.IsLoading, scene, seconds);
+    public void WaitForScene(string scene, float seconds = 30) =>
+        WaitUntil(() => Scene == scene && !world.Scenes.IsLoading, scene, seconds);
 
     /// <summary>The one active component of a type.</summary>
     public T Find<T>() where T : class => World.Find<T>() ?? throw Failure($"There is no active {typeof(T).Name}.");
@@ -174,5 +175,6 @@ public sealed partial class Player : IDisposable
     }
 
     PlayException Failure(string message) =>
-        new($"{message}\nScene '{Scene}' shows: {string.Join(" | ", VisibleTexts())}\nLast logged: {string.Join(" | ", Log.Lines.TakeLast(5))}");
+        new($"{message}\nScene '{Scene}' shows: {string.Join(" | ", VisibleTexts())}\n"
+            + $"Last logged: {string.Join(" | ", Log.Lines.TakeLast(5))}");
 }

@@ -33,7 +33,8 @@ static class Program
         var height = new Option<int>("--height") { DefaultValueFactory = _ => 720 };
         var command = new Command("tour", "Saves a picture of every screen and map.") { folder, stops, width, height };
         command.SetAction(given =>
-            Tour.Run(given.GetRequiredValue(folder), new Vector2(given.GetValue(width), given.GetValue(height)), given.GetValue(stops) ?? []));
+            Tour.Run(given.GetRequiredValue(folder), new Vector2(given.GetValue(width), given.GetValue(height)),
+                given.GetValue(stops) ?? []));
         return command;
     }
 }

@@ -9,7 +9,8 @@ public static partial class Ui
     public static string Translate(string english) => english == "" ? "" : World.Current.Texts[english];
 
     /// <summary>The top of a screen. Add its node to the scene.</summary>
-    public static Canvas Screen(string name, int sortOrder, params Widget[] children) => new Canvas { SortOrder = sortOrder }.Named(name, children);
+    public static Canvas Screen(string name, int sortOrder, params Widget[] children) =>
+        new Canvas { SortOrder = sortOrder }.Named(name, children);
 
     /// <summary>An invisible layer over its whole parent, to show and hide its children together.</summary>
     public static Widget Layer(string name, params Widget[] children) => new Widget().Named(name, children).Cover();
@@ -22,7 +23,8 @@ public static partial class Ui
         new Widget { Flow = Flow.Row, Gap = Theme.Gap, AlignItems = Align.Center }.Named(name, children);
 
     /// <summary>Children one below another, as wide as the column unless sized.</summary>
-    public static Widget Column(string name, params Widget[] children) => new Widget { Flow = Flow.Column, Gap = Theme.Gap }.Named(name, children);
+    public static Widget Column(string name, params Widget[] children) =>
+        new Widget { Flow = Flow.Column, Gap = Theme.Gap }.Named(name, children);
 
     public static Widget Grid(string name, int columns, params Widget[] children) =>
         new Widget { Flow = Flow.Grid, Columns = columns, Gap = Theme.Gap }.Named(name, children);
@@ -44,12 +46,14 @@ public static partial class Ui
         Panel(name, children).Wide(Theme.SidePanelWidth).At(Anchor.TopLeft, Theme.Edge, Theme.Edge + Theme.ButtonHeight + 16);
 
     /// <summary>A lighter tile inside a panel.</summary>
-    public static Widget Card(string name, params Widget[] children) => Column(name, children).Pad(12).Filled(Theme.Card).Rounded(Theme.Corner);
+    public static Widget Card(string name, params Widget[] children) =>
+        Column(name, children).Pad(12).Filled(Theme.Card).Rounded(Theme.Corner);
 
     /// <summary>A hidden layer that dims the screen and catches every click. Put a <see cref="DialogBox"/> in it.</summary>
     public static Widget Dialog(string name, params Widget[] children) => Layer(name, children).Filled(Theme.Dim).Blocking().Hidden();
 
-    public static Widget DialogBox(string name, params Widget[] children) => Panel(name, children).Wide(480).Pad(24).Spaced(16).Filled(Theme.SolidPanel);
+    public static Widget DialogBox(string name, params Widget[] children) =>
+        Panel(name, children).Wide(480).Pad(24).Spaced(16).Filled(Theme.SolidPanel);
 
     public static Label Text(string name, string text = "") => new Label { Text = Translate(text), Color = Theme.Text }.Named(name);
 
@@ -57,7 +61,8 @@ public static partial class Ui
 
     /// <summary>Small, quiet capitals above a value.</summary>
     public static Label Caption(string name, string text = "") =>
-        Text(name, text).Font(13, FontWeight.SemiBold).Colored(Theme.Quiet).With(label => (label.Uppercase, label.Tracking) = (true, 0.06f));
+        Text(name, text).Font(13, FontWeight.SemiBold).Colored(Theme.Quiet)
+            .With(label => (label.Uppercase, label.Tracking) = (true, 0.06f));
 
     public static Label Heading(string name, string text = "") =>
         Text(name, text).Font(24, FontWeight.Bold).With(label => (label.Uppercase, label.Tracking) = (true, 0.02f));
@@ -66,7 +71,8 @@ public static partial class Ui
     public static Label Title(string name, string text = "") => Heading(name, text).Font(44).Shadowed().With(label => label.Italic = true);
 
     /// <summary>Quiet text that wraps.</summary>
-    public static Label Paragraph(string name, string text = "") => Text(name, text).Font(17).Colored(Theme.Quiet).With(label => label.Wraps = true);
+    public static Label Paragraph(string name, string text = "") =>
+        Text(name, text).Font(17).Colored(Theme.Quiet).With(label => label.Wraps = true);
 
     public static Image Icon(string name, string icon, float size = 24) => Picture(name, Art.Icon(icon)).Size(size).Colored(Theme.Text);
 
@@ -81,7 +87,8 @@ public static partial class Ui
         Icon(name, "ring", size).Colored(color).With(ring => ring.FillDirection = FillDirection.Clockwise);
 
     public static Image Spinner(string name, float size = 40) =>
-        Ring(name, Theme.Accent, size).With(ring => ring.FillAmount = 0.75f).Carrying(new Spin { DegreesPerSecond = new Vector3(0, 0, -360) });
+        Ring(name, Theme.Accent, size).With(ring => ring.FillAmount = 0.75f)
+            .Carrying(new Spin { DegreesPerSecond = new Vector3(0, 0, -360) });
 
     /// <summary>A small coloured tag, such as "NEW".</summary>
     public static Label Badge(string name, string text, Color color) =>
@@ -94,7 +101,8 @@ public static partial class Ui
     public static Button SecondaryButton(string name, string text, Action? clicked, string? icon = null)
     {
         var button = Clickable(name, clicked, Heading("text", text).Font(16).Centered())
-            .Flowing(Flow.Row).Spaced(Theme.Gap).Aligned(Align.Center, Align.Center).Tall(Theme.ButtonHeight).Pad(20, 0).Filled(Theme.Raised);
+            .Flowing(Flow.Row).Spaced(Theme.Gap).Aligned(Align.Center, Align.Center).Tall(Theme.ButtonHeight).Pad(20, 0)
+            .Filled(Theme.Raised);
         if (icon is not null)
             button.Node.Add(Icon("icon", icon, 20)).SiblingIndex = 0;
         return button;
@@ -102,7 +110,8 @@ public static partial class Ui
 
     /// <summary>The one thing that a panel is for.</summary>
     public static Button PrimaryButton(string name, string text, Action? clicked, string? icon = null) =>
-        SecondaryButton(name, text, clicked, icon).Filled(Color.Hex("#FF6A2B")).With(button => button.BackgroundBottom = Color.Hex("#F04A12"));
+        SecondaryButton(name, text, clicked, icon).Filled(Color.Hex("#FF6A2B"))
+            .With(button => button.BackgroundBottom = Color.Hex("#F04A12"));
 
     public static Button DangerButton(string name, string text, Action? clicked, string? icon = null) =>
         SecondaryButton(name, text, clicked, icon).Filled(Theme.Danger * 0.8f);
@@ -116,7 +125,8 @@ public static partial class Ui
     /// <summary>An icon above a caption, for the tool bars.</summary>
     public static Button ToolButton(string name, string text, string icon, Action? clicked) =>
         Clickable(name, clicked, Icon("icon", icon, 32), Caption("text", text).Font(12).Colored(Theme.Text).Centered())
-            .Flowing(Flow.Column).Spaced(6).Aligned(Align.Stretch, Align.Center).Size(96, 80).Pad(4, 0).Filled(Theme.Panel).Outlined(Theme.Hairline, 1);
+            .Flowing(Flow.Column).Spaced(6).Aligned(Align.Stretch, Align.Center).Size(96, 80).Pad(4, 0).Filled(Theme.Panel)
+            .Outlined(Theme.Hairline, 1);
 
     /// <summary>The way back: always at the top left, and pressed by Escape.</summary>
     public static Button BackButton(string name, Action? clicked) =>
@@ -140,7 +150,8 @@ public static partial class Ui
 
     public static TextField Field(string name, string placeholder = "") =>
         new TextField { Placeholder = Translate(placeholder), Color = Theme.Text, FocusColor = Theme.Accent }
-            .Named(name).Tall(Theme.ButtonHeight).Pad(14, 0).Filled(Color.Black.WithAlpha(0.4f)).Rounded(Theme.Corner).Outlined(Theme.Hairline, 1.5f);
+            .Named(name).Tall(Theme.ButtonHeight).Pad(14, 0).Filled(Color.Black.WithAlpha(0.4f)).Rounded(Theme.Corner)
+            .Outlined(Theme.Hairline, 1.5f);
 
     /// <summary>The dark, edged look of anything that stands straight over the 3D picture.</summary>
     public static T Glassy<T>(this T widget) where T : Widget => widget.Filled(Theme.Panel).Outlined(Theme.Hairline, 1);

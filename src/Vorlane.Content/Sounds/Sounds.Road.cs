@@ -25,11 +25,6 @@ public static partial class Sounds
         .Add(NoiseLoop(1, 150, 0.7f, 21))
         .Shape((x, t) => (x + Sin(72, t) * 0.5f) * (0.6f + 0.4f * Sin(24, t))));
 
-    public static AudioClip Wind { get; } = Loop("wind", 4, 0.5f, wave => wave
-        .Add(NoiseLoop(4, 750, 0.8f, 22), 0.6f)
-        .Shape((x, t) => x * (0.7f + 0.2f * Sin(0.5f, t) + 0.1f * Sin(1.25f, t)))
-        .Add(NoiseLoop(4, 190, 0.5f, 23)));
-
     public static IReadOnlyList<AudioClip> Crashes { get; } =
         [Crash("crash knock", 24, debris: 5), Crash("crash crunch", 25, debris: 14), Crash("crash smash", 26, debris: 30)];
 

@@ -1,6 +1,8 @@
 namespace Vorlane.Desktop;
 
-/// <summary>What is on the graphics card. Meshes and pictures are sent when first drawn, and dropped with their scene or when long unused.</summary>
+/// <summary>
+/// What is on the graphics card. Meshes and pictures are sent when first drawn, and dropped with their scene or when long unused.
+/// </summary>
 sealed class Gpu
 {
     const int FramesKeptUnused = 3600;
@@ -41,7 +43,8 @@ sealed class Gpu
 
     public Shaders Shaders { get; } = new();
 
-    public GpuMesh Get(Mesh mesh) => meshes.Find(mesh) is { } sent && sent.Version == mesh.Version ? sent : meshes.Put(mesh, new GpuMesh(mesh));
+    public GpuMesh Get(Mesh mesh) =>
+        meshes.Find(mesh) is { } sent && sent.Version == mesh.Version ? sent : meshes.Put(mesh, new GpuMesh(mesh));
 
     public uint Get(Texture texture, int halvings = 0) =>
         (textures.Find((texture, halvings)) ?? textures.Put((texture, halvings), GpuTexture.From(texture, halvings))).Id;

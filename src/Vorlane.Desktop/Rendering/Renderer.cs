@@ -30,7 +30,8 @@ sealed class Renderer
 
     public Texture Capture(World world) => Photograph(world.Display.Size, target => Draw(world, target, photoBudget: int.MaxValue));
 
-    public Texture Capture(World world, Camera camera, Vector2 size) => Photograph(size, target => DrawScene(world, camera, target, scale: 1));
+    public Texture Capture(World world, Camera camera, Vector2 size) =>
+        Photograph(size, target => DrawScene(world, camera, target, scale: 1));
 
     void Draw(World world, Target output, int photoBudget)
     {

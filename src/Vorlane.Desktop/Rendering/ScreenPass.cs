@@ -51,7 +51,8 @@ sealed class ScreenPass(Gpu gpu, Studio studio)
         if (previews.GetValueOrDefault(view) is not { } picture)
             return;
         var area = view.Rect.Placed(view.Transform);
-        ScreenVertex Corner(float x, float y) => new(area.Min + area.Size * new Vector2(x, y), new(x, y), Color.White.WithAlpha(batch.ViewAlpha).Packed);
+        ScreenVertex Corner(float x, float y) =>
+            new(area.Min + area.Size * new Vector2(x, y), new(x, y), Color.White.WithAlpha(batch.ViewAlpha).Packed);
         previewQuad.Send([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(0, 1)]);
         Use(picture.ColorId, batch.Clip, Variant.Flipped, output);
         previewQuad.Draw(0, 6);

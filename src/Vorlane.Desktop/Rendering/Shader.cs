@@ -74,7 +74,9 @@ sealed unsafe class Shader
     }
 }
 
-/// <summary>The switches that a shader is compiled with. Without a GPU every unused branch would cost time, so each mix is its own program.</summary>
+/// <summary>
+/// The switches that a shader is compiled with. Without a GPU every unused branch would cost time, so each mix is its own program.
+/// </summary>
 [Flags]
 enum Variant
 {

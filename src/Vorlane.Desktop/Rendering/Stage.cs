@@ -56,14 +56,16 @@ sealed class Stage
 }
 
 /// <summary>Where a picture is taken from. Our z runs into the screen, so its projection is where handedness is flipped.</summary>
-readonly record struct Viewpoint(Vector3 Eye, Quaternion Rotation, float FieldOfView, float Aspect, float Near, float Far, bool Filmic = true)
+readonly record struct Viewpoint(Vector3 Eye, Quaternion Rotation, float FieldOfView, float Aspect, float Near, float Far,
+    bool Filmic = true)
 {
     /// <summary>The real far plane, which leaves room for backdrops. Everything else is culled at <see cref="Far"/>.</summary>
     public const float Horizon = 8000;
 
     public float HalfHeight => MathF.Tan(FieldOfView * Maths.ToRadians / 2);
 
-    public Matrix4x4 ViewProjection => Matrix4x4.CreateTranslation(-Eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotation)) * new Matrix4x4(
+    public Matrix4x4 ViewProjection =>
+        Matrix4x4.CreateTranslation(-Eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotation)) * new Matrix4x4(
         1 / (HalfHeight * Aspect), 0, 0, 0,
         0, 1 / HalfHeight, 0, 0,
         0, 0, (Horizon + Near) / (Horizon - Near), 1,

@@ -11,7 +11,8 @@ sealed class StagePainter(Gpu gpu)
     readonly SunShadows shadows = new(gpu);
     readonly Sprites sprites = new(gpu);
     readonly List<Piece> solid = [], seeThrough = [];
-    readonly Vector4[] lampPlaces = new Vector4[LampsPerDraw], lampCones = new Vector4[LampsPerDraw], lampColors = new Vector4[LampsPerDraw];
+    readonly Vector4[] lampPlaces = new Vector4[LampsPerDraw], lampCones = new Vector4[LampsPerDraw],
+        lampColors = new Vector4[LampsPerDraw];
     Stage stage = null!;
     Quality quality = null!;
     Viewpoint view;
@@ -48,7 +49,9 @@ sealed class StagePainter(Gpu gpu)
         Gl.DisableDepthTest();
     }
 
-    /// <summary>Draws all of a stage, in view or not, so that its meshes, pictures and shaders are ready when they come into sight.</summary>
+    /// <summary>
+    /// Draws all of a stage, in view or not, so that its meshes, pictures and shaders are ready when they come into sight.
+    /// </summary>
     public void Rehearse(Stage shown, Viewpoint from, Target target, Quality settings)
     {
         Draw(shown, from, target, settings);
@@ -75,15 +78,18 @@ sealed class StagePainter(Gpu gpu)
         foreach (var renderer in stage.Renderers)
         {
             var bounds = renderer.WorldBounds;
-            if (!frustum.Touches(bounds) || !renderer.IsBackdrop && bounds.DistanceTo(view.Eye) > MathF.Min(view.Far, renderer.DrawDistance))
+            if (!frustum.Touches(bounds)
+                || !renderer.IsBackdrop && bounds.DistanceTo(view.Eye) > MathF.Min(view.Far, renderer.DrawDistance))
                 continue;
             float distance = renderer.IsBackdrop ? Viewpoint.Horizon : Vector3.Distance(bounds.Center, view.Eye);
             var materials = renderer.SharedMaterials;
             for (int group = 0; group < Math.Min(renderer.Mesh!.Groups.Length, materials.Length); group++)
-                (materials[group].Surface <= Surface.Cutout ? solid : seeThrough).Add(new Piece(renderer, group, materials[group], bounds, distance));
+                (materials[group].Surface <= Surface.Cutout ? solid : seeThrough)
+                    .Add(new Piece(renderer, group, materials[group], bounds, distance));
         }
         solid.Sort(static (a, b) => (a.Distance, a.Group).CompareTo((b.Distance, b.Group)));
-        seeThrough.Sort(static (a, b) => (a.Material.RenderQueue, b.Distance, a.Group).CompareTo((b.Material.RenderQueue, a.Distance, b.Group)));
+        seeThrough.Sort(static (a, b) =>
+            (a.Material.RenderQueue, b.Distance, a.Group).CompareTo((b.Material.RenderQueue, a.Distance, b.Group)));
     }
 
     void Draw(in Piece piece)
@@ -143,7 +149,8 @@ sealed class StagePainter(Gpu gpu)
         shader.Set("_Metallic", Maths.Clamp01(material.Metallic));
         shader.Set("_Glossiness", Maths.Clamp01(material.Gloss));
         shader.Set("_Switches", new Vector4(
-            material.Fogged ? 1 : 0, material.DoubleSided ? 1 : 0, material.Surface > Surface.Cutout ? 1 : 0, material.Surface == Surface.Additive ? 0 : 1));
+            material.Fogged ? 1 : 0, material.DoubleSided ? 1 : 0, material.Surface > Surface.Cutout ? 1 : 0,
+            material.Surface == Surface.Additive ? 0 : 1));
     }
 
     /// <summary>Of the lamps that reach a box, takes those nearest the eye.</summary>
@@ -157,7 +164,8 @@ sealed class StagePainter(Gpu gpu)
             float edge = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * Maths.ToRadians / 2) : -2;
             lampPlaces[count] = new Vector4(lamp.Node.Position, 1 / (lamp.Range * lamp.Range));
             lampCones[count] = new Vector4(lamp.Node.Forward, edge);
-            lampColors[count] = new Vector4(lamp.Color.Rgb * lamp.Color.Rgb * lamp.Intensity, lamp.Kind == LightKind.Spot ? 1.6f / (1 - edge) : 1);
+            lampColors[count] =
+                new Vector4(lamp.Color.Rgb * lamp.Color.Rgb * lamp.Intensity, lamp.Kind == LightKind.Spot ? 1.6f / (1 - edge) : 1);
             if (++count == LampsPerDraw)
                 break;
         }
@@ -172,7 +180,8 @@ sealed class StagePainter(Gpu gpu)
         uint clouds = gpu.Get(CloudPicture.Texture);
         var shader = Use("sky", When(air.Stars > 0, Variant.Stars));
         shader.Bind("_MainTex", 0, clouds);
-        shader.Set("_ToRay", Matrix4x4.CreateScale(view.HalfHeight * view.Aspect, view.HalfHeight, 1) * Matrix4x4.CreateFromQuaternion(view.Rotation));
+        shader.Set("_ToRay",
+            Matrix4x4.CreateScale(view.HalfHeight * view.Aspect, view.HalfHeight, 1) * Matrix4x4.CreateFromQuaternion(view.Rotation));
         shader.Set("_Weather", new Vector3(air.Clouds, air.Stars, time * 0.001f));
         gpu.CoverTarget();
     }
@@ -193,7 +202,8 @@ sealed class StagePainter(Gpu gpu)
         shader.Set("_ViewProjection", view.ViewProjection);
         shader.Set("_Eye", view.Eye);
         shader.Set("_SunDirection", sun is null ? keyLight : -sun.Node.Forward);
-        shader.Set("_SunLight", sun is null ? new Vector3(stage.IsBare ? 0.9f : 0) : sun.Color.Rgb * sun.Color.Rgb * MathF.Max(0, sun.Intensity));
+        shader.Set("_SunLight",
+            sun is null ? new Vector3(stage.IsBare ? 0.9f : 0) : sun.Color.Rgb * sun.Color.Rgb * MathF.Max(0, sun.Intensity));
         shader.Set("_Zenith", air.Zenith.Rgb);
         shader.Set("_Horizon", air.Horizon.Rgb);
         shader.Set("_Ground", air.Ground.Rgb);

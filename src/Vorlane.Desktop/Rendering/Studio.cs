@@ -14,7 +14,8 @@ sealed class Studio(Gpu gpu, StagePainter painter)
         var set = photo.BuildSet();
         using var target = new Target(photo.Width * 2, photo.Height * 2);
         painter.Draw(stage.Gather(set), Viewpoint.Of(set.GetInTree<Camera>()[0], target.Size), target, quality);
-        gpu.Put(photo, new GpuTexture(GpuTexture.Halved(target.Read(), target.Width, target.Height), photo.Width, photo.Height, mipmaps: true));
+        gpu.Put(photo,
+            new GpuTexture(GpuTexture.Halved(target.Read(), target.Width, target.Height), photo.Width, photo.Height, mipmaps: true));
     }
 
     /// <summary>Draws the n-th model view of this frame, and returns its picture; null if it holds nothing.</summary>
@@ -31,7 +32,8 @@ sealed class Studio(Gpu gpu, StagePainter painter)
         var rotation = Quaternion.Euler(view.Pitch, 0, 0);
         float distance = radius / view.Zoom / MathF.Sin(PreviewFieldOfView * Maths.ToRadians / 2) / MathF.Min(1, size.X / size.Y);
         var eye = middle - rotation.Rotate(Vector3.Forward) * distance;
-        painter.Draw(stage, new Viewpoint(eye, rotation, PreviewFieldOfView, size.X / size.Y, distance / 4, float.MaxValue), target, quality);
+        painter.Draw(stage, new Viewpoint(eye, rotation, PreviewFieldOfView, size.X / size.Y, distance / 4, float.MaxValue), target,
+            quality);
         return target;
     }
 

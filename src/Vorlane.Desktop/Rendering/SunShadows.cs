@@ -37,7 +37,8 @@ sealed class SunShadows(Gpu gpu)
             if (!renderer.CastsShadows || renderer.IsBackdrop)
                 continue;
             var bounds = renderer.WorldBounds;
-            if (!frustum.Touches(bounds) || bounds.Size.Length() < texel * SmallestCasterInTexels || bounds.DistanceTo(view.Eye) > renderer.DrawDistance)
+            if (!frustum.Touches(bounds) || bounds.Size.Length() < texel * SmallestCasterInTexels
+                || bounds.DistanceTo(view.Eye) > renderer.DrawDistance)
                 continue;
             shader.Set("_Model", renderer.Node.Matrix * ToShadow);
             DrawSolidGroups(renderer);

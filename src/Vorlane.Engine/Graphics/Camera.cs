@@ -18,7 +18,8 @@ public sealed class Camera : Component
     /// <summary>Laid over the finished picture by its alpha.</summary>
     public Color Overlay { get; set; } = Color.Clear;
 
-    public Matrix4x4 View => Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation));
+    public Matrix4x4 View =>
+        Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation));
 
     float HalfHeight => MathF.Tan(FieldOfView * Maths.ToRadians / 2);
 

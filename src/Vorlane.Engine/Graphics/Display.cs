@@ -1,6 +1,8 @@
 namespace Vorlane.Engine;
 
-/// <summary>The window as the game sees it. This base is the headless one: it has a size and a clipboard, and its pictures are black.</summary>
+/// <summary>
+/// The window as the game sees it. This base is the headless one: it has a size and a clipboard, and its pictures are black.
+/// </summary>
 public class Display
 {
     public Vector2 Size { get; set; } = new(1280, 720);

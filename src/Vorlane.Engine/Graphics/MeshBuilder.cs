@@ -1,6 +1,8 @@
 namespace Vorlane.Engine;
 
-/// <summary>Builds a model from faces and simple solids, each placed by the current transform, in the current material and colour.</summary>
+/// <summary>
+/// Builds a model from faces and simple solids, each placed by the current transform, in the current material and colour.
+/// </summary>
 public sealed class MeshBuilder
 {
     readonly List<Vector3> vertices = [], normals = [];
@@ -97,7 +99,8 @@ public sealed class MeshBuilder
 
     public MeshBuilder Box(Vector3 center, Vector3 size)
     {
-        foreach (var outward in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        foreach (var outward in (ReadOnlySpan<Vector3>)
+            [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
         {
             var up = outward.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
             Vector3 middle = center + outward * size / 2, top = up * size / 2, right = Vector3.Cross(outward, up) * size / 2;
@@ -162,7 +165,8 @@ public sealed class MeshBuilder
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, int sides = 10)
     {
         int rings = Math.Max(2, sides / 2);
-        var profile = Enumerable.Range(0, rings + 1).Select(ring => MathF.SinCos(ring * MathF.PI / rings)).Select(p => new Vector2(p.Sin, p.Cos));
+        var profile = Enumerable.Range(0, rings + 1).Select(ring => MathF.SinCos(ring * MathF.PI / rings))
+            .Select(p => new Vector2(p.Sin, p.Cos));
         return Within(Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center), () => Lathe(sides, [.. profile]));
     }
 
@@ -183,5 +187,6 @@ public sealed class MeshBuilder
     }
 
     public Model Build() =>
-        new(new Mesh([.. vertices], [.. normals], [.. uvs], [.. colors], [.. groups.Values.Select(group => group.ToArray())]), [.. groups.Keys]);
+        new(new Mesh([.. vertices], [.. normals], [.. uvs], [.. colors], [.. groups.Values.Select(group => group.ToArray())]),
+            [.. groups.Keys]);
 }

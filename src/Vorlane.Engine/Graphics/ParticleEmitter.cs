@@ -7,7 +7,9 @@ public struct Particle
     public float Age, Lifetime, Size, Angle, Spin;
 }
 
-/// <summary>Soft sprites that face the camera. They leave along the node's z axis and then live in the world, unless told to follow.</summary>
+/// <summary>
+/// Soft sprites that face the camera. They leave along the node's z axis and then live in the world, unless told to follow.
+/// </summary>
 public sealed class ParticleEmitter : Component
 {
     static readonly Curve Steady = new((0, 1));

@@ -26,7 +26,8 @@ public class Texture(string name, int width, int height, Func<byte[]> makePixels
     public bool Repeats { get; set; }
 
     /// <summary>Shades each pixel from its place, 0..1 from the top left.</summary>
-    public static Texture FromFunction(string name, int width, int height, Func<float, float, Color> shade) => new(name, width, height, () =>
+    public static Texture FromFunction(string name, int width, int height, Func<float, float, Color> shade) => new(
+        name, width, height, () =>
     {
         var bytes = new byte[width * height * 4];
         var packed = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());

@@ -45,7 +45,8 @@ public sealed partial class Input
 
     public void SetPad(PadButton button, bool down) => pad.Set(button, down);
 
-    public void SetPad(PadAxis axis, float value) => axes[(int)axis] = MathF.CopySign(Maths.InverseLerp(DeadZone, 1, MathF.Abs(value)), value) + 0f;
+    public void SetPad(PadAxis axis, float value) =>
+        axes[(int)axis] = MathF.CopySign(Maths.InverseLerp(DeadZone, 1, MathF.Abs(value)), value) + 0f;
 
     /// <summary>Puts down, moves or (with null) lifts a further finger, numbered from 1.</summary>
     public void SetFinger(int id, Vector2? point)

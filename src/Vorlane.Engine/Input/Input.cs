@@ -33,8 +33,6 @@ public sealed partial class Input
     /// <summary>The connected game pad's name; null without one.</summary>
     public string? PadName { get; set; }
 
-    public bool AnyKeyPressed => !IsTyping && keys.AnyPressed;
-
     public bool Held(Key key) => !IsTyping && keys.Held(key, inStep);
     public bool Pressed(Key key) => !IsTyping && keys.Pressed(key, inStep);
     public bool Released(Key key) => !IsTyping && keys.Released(key, inStep);

@@ -18,8 +18,6 @@ sealed class Switches<T> where T : struct, Enum
     readonly Edges step = new();
     Edges frame = new(), arriving = new();
 
-    public bool AnyPressed => frame.Pressed.Count > 0;
-
     public void Set(T button, bool isDown)
     {
         if (!(isDown ? down.Add(button) : down.Remove(button)))

@@ -77,12 +77,6 @@ public sealed class Body : Component
                 : amount;
     }
 
-    public void AddForceAt(Vector3 amount, Vector3 point, ForceMode mode = ForceMode.Force)
-    {
-        AddForce(amount, mode);
-        AddTorque(Vector3.Cross(point - WorldCenterOfMass, amount), mode);
-    }
-
     protected internal override void OnCreate() => World.Interpolator.Follow(Node);
 
     protected internal override void OnEnable()

@@ -77,8 +77,6 @@ public sealed class WheelCollider : Component
     /// <summary>Turns a minute, negative when rolling backward.</summary>
     public float Rpm => spin * 60 / MathF.Tau;
 
-    public bool IsGrounded => ground is not null;
-
     /// <summary>Where the visible wheel belongs: hanging on its spring, steered and spun.</summary>
     public (Vector3 Position, Quaternion Rotation) WorldPose
     {

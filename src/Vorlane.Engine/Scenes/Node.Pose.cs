@@ -68,12 +68,6 @@ public sealed partial class Node
     /// <summary>Turns about the node's own axes.</summary>
     public void Rotate(float x, float y, float z) => LocalRotation = Quaternion.Normalize(localRotation * Quaternion.Euler(x, y, z));
 
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Quaternion.AngleAxis(degrees, axis);
-        SetPose(point + turn.Rotate(Position - point), turn * Rotation);
-    }
-
     public void LookAt(Vector3 target) => Rotation = Quaternion.LookRotation(target - Position);
 
     void PoseChanged()

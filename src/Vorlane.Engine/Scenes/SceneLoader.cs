@@ -37,7 +37,9 @@ public sealed class SceneLoader(World world)
     /// <summary>Switches at the end of this frame. The last request wins.</summary>
     public void Load(string name) => LoadInBackground(name).Progress = ReadyProgress;
 
-    /// <summary>Switches a few frames later, so that a loading screen gets drawn. Asking again for the same scene changes nothing.</summary>
+    /// <summary>
+    /// Switches a few frames later, so that a loading screen gets drawn. Asking again for the same scene changes nothing.
+    /// </summary>
     public SceneLoad LoadInBackground(string name)
     {
         if (!Has(name))

@@ -78,7 +78,9 @@ public sealed partial class World : IDisposable
     /// <summary>Makes this the thread's current world.</summary>
     public void Enter() => current = this;
 
-    /// <summary>What was last given to <see cref="SetInstance{T}"/>, unless destroyed since: the backing of a class-wide <c>instance</c>.</summary>
+    /// <summary>
+    /// What was last given to <see cref="SetInstance{T}"/>, unless destroyed since: the backing of a class-wide <c>instance</c>.
+    /// </summary>
     public T? Instance<T>() where T : Component => ((T?)instances.GetValueOrDefault(typeof(T))).OrNull();
 
     public void SetInstance<T>(T? component) where T : Component => instances[typeof(T)] = component;

@@ -41,7 +41,8 @@ sealed class PrefsFile(string folder, IEnumerable<string> secretKeys) : IDisposa
             foreach (string key in keys)
             {
                 if (values.TryGetValue(key, out var value))
-                    Execute(put, key, (int)value.Kind, secrets.Contains(key) ? protector.Value.Protect(value.ToString()) : value.ToString());
+                    Execute(put, key, (int)value.Kind,
+                        secrets.Contains(key) ? protector.Value.Protect(value.ToString()) : value.ToString());
                 else
                     Execute(delete, key);
             }

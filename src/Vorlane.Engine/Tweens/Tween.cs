@@ -24,9 +24,6 @@ public static class Tween
     public static Routine MoveTo(this Node node, Vector3 position, float seconds, TweenOptions? options = null) =>
         node.AnimateFrom(() => node.LocalPosition, seconds, (from, t) => node.LocalPosition = from + (position - from) * t, options);
 
-    public static Routine SlideTo(this Widget widget, Vector2 offset, float seconds, TweenOptions? options = null) =>
-        widget.Node.AnimateFrom(() => widget.Offset, seconds, (from, t) => widget.Offset = from + (offset - from) * t, options);
-
     public static Routine FadeTo(this Widget widget, float alpha, float seconds, TweenOptions? options = null) =>
         widget.Node.AnimateFrom(() => widget.Alpha, seconds, (from, t) => widget.Alpha = from + (alpha - from) * t, options);
 

@@ -23,7 +23,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Under a transform's scale and movement; its turning is ignored.</summary>
     public Rect Placed(Matrix3x2 transform)
     {
-        var size = Size * new Vector2(new Vector2(transform.M11, transform.M12).Length(), new Vector2(transform.M21, transform.M22).Length());
+        var size = Size
+            * new Vector2(new Vector2(transform.M11, transform.M12).Length(), new Vector2(transform.M21, transform.M22).Length());
         return new Rect(Vector2.Transform(Center, transform) - size / 2, size);
     }
 }

@@ -57,7 +57,8 @@ public sealed class GlyphAtlas
         using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawText(text, cursorX - box.Left, cursorY - box.Top, SKTextAlign.Left, font, white);
         var extent = new Vector2(box.Width, box.Height);
-        var glyph = new Glyph(new Rect(new Vector2(box.Left, box.Top) / size, extent / size), new Rect(new Vector2(cursorX, cursorY) / Side, extent / Side));
+        var glyph = new Glyph(new Rect(new Vector2(box.Left, box.Top) / size, extent / size),
+            new Rect(new Vector2(cursorX, cursorY) / Side, extent / Side));
         changedRows = (Math.Min(changedRows.Top, cursorY), Math.Max(changedRows.Bottom, cursorY + box.Height));
         (cursorX, rowHeight) = (cursorX + box.Width, Math.Max(rowHeight, box.Height));
         return glyph;

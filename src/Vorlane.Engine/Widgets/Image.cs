@@ -81,7 +81,9 @@ public class Image : Widget
     }
 }
 
-/// <summary>Shows the meshes below its node, under studio light and framed to fit however they turn. They are in no other picture.</summary>
+/// <summary>
+/// Shows the meshes below its node, under studio light and framed to fit however they turn. They are in no other picture.
+/// </summary>
 public sealed class ModelView : Widget
 {
     /// <summary>How far the view looks down, in degrees.</summary>

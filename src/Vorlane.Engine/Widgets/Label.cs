@@ -33,7 +33,8 @@ public class Label : Widget
     public Texture[] Sprites { get; set; } = [];
 
     /// <summary>The text as a player reads it, without tags.</summary>
-    public string Reading => string.Concat(Lay(float.MaxValue).Letters.Where(letter => letter.Sprite < 0).Select(letter => letter.Character));
+    public string Reading =>
+        string.Concat(Lay(float.MaxValue).Letters.Where(letter => letter.Sprite < 0).Select(letter => letter.Character));
 
     protected override Vector2 MeasureContent(float room) => Lay(room).Size * FontSize;
 

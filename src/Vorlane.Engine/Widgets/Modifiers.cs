@@ -54,8 +54,6 @@ public static class Modifiers
 
         public T FullWidth() => widget.With(it => it.StretchX = true);
 
-        public T FullHeight() => widget.With(it => it.StretchY = true);
-
         public T Growing(float share = 1) => widget.With(it => it.Grow = share);
 
         public T Pad(Insets padding) => widget.With(it => it.Padding = padding);
@@ -87,7 +85,8 @@ public static class Modifiers
 
     extension(Label label)
     {
-        public Label Font(float size, FontWeight? weight = null) => label.With(it => (it.FontSize, it.Weight) = (size, weight ?? it.Weight));
+        public Label Font(float size, FontWeight? weight = null) =>
+            label.With(it => (it.FontSize, it.Weight) = (size, weight ?? it.Weight));
 
         public Label Colored(Color color) => label.With(it => it.Color = color);
 

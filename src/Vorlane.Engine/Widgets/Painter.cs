@@ -101,7 +101,8 @@ public sealed class Painter
     }
 
     internal void Place(Matrix3x2 widgetTransform, float widgetAlpha) =>
-        (transform, alpha, scale) = (widgetTransform, widgetAlpha, MathF.Max(0.01f, MathF.Sqrt(MathF.Abs(widgetTransform.GetDeterminant()))));
+        (transform, alpha, scale) =
+            (widgetTransform, widgetAlpha, MathF.Max(0.01f, MathF.Sqrt(MathF.Abs(widgetTransform.GetDeterminant()))));
 
     internal void ClipTo(Rect rect, float radius)
     {

@@ -34,7 +34,8 @@ public sealed class Slider : Control
     public void SetQuietly(float newValue) => value = Maths.Clamp(newValue, Min, Max);
 
     /// <summary>The screen point to press for a value.</summary>
-    public Vector2 ScreenPointOf(float wanted) => ToScreen(new Vector2(Maths.Lerp(EndShare, 1 - EndShare, Maths.InverseLerp(Min, Max, wanted)), 0.5f));
+    public Vector2 ScreenPointOf(float wanted) =>
+        ToScreen(new Vector2(Maths.Lerp(EndShare, 1 - EndShare, Maths.InverseLerp(Min, Max, wanted)), 0.5f));
 
     float EndShare => KnobSize / 2 / Rect.Width;
 

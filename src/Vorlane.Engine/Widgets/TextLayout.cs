@@ -7,8 +7,9 @@ sealed class TextLayout
 
     static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.White, ["black"] = Color.Black, ["grey"] = Color.Gray, ["red"] = Color.Hex("#FF4D5E"), ["green"] = Color.Hex("#5BE38C"),
-        ["blue"] = Color.Hex("#4C8DF0"), ["cyan"] = Color.Hex("#4CC9F0"), ["yellow"] = Color.Hex("#FFD23F"), ["orange"] = Color.Hex("#FF8A3D"),
+        ["white"] = Color.White, ["black"] = Color.Black, ["grey"] = Color.Gray, ["red"] = Color.Hex("#FF4D5E"),
+        ["green"] = Color.Hex("#5BE38C"), ["blue"] = Color.Hex("#4C8DF0"), ["cyan"] = Color.Hex("#4CC9F0"),
+        ["yellow"] = Color.Hex("#FFD23F"), ["orange"] = Color.Hex("#FF8A3D"),
     };
 
     public readonly record struct Source(string Text, FontWeight Weight, bool RichText, bool Uppercase, float Tracking);

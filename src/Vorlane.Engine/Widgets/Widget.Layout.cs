@@ -130,7 +130,8 @@ public partial class Widget
         int index = 0;
         foreach (var child in shown)
             if (child.IsInFlow)
-                child.Arrange(new Rect(area.Min + (cell + new Vector2(Gap)) * new Vector2(index % Columns, index++ / Columns), cell), Transform);
+                child.Arrange(new Rect(area.Min + (cell + new Vector2(Gap)) * new Vector2(index % Columns, index++ / Columns), cell),
+                    Transform);
     }
 
     Matrix3x2 OwnTransform()

@@ -97,7 +97,8 @@ sealed class GameBench(GameWindow window, GameServer server)
         drive.Player.Find<Graphics_Set>().SetGraphics(level);
         drive.DriveUntil(() => MathF.Abs(drive.Car.drift_angle) > 20, "a drift");
         var frames = TimeFrames(drive.Player, () => drive.Driver.Follow(drive.Line.Points));
-        Console.Error.WriteLine($"  {map.Scene}, level {level}: {1 / frames.Percentile(0.5):0.0} fps, 99 % within {frames.Percentile(0.99) * 1000:0} ms");
+        Console.Error.WriteLine($"  {map.Scene}, level {level}: {1 / frames.Percentile(0.5):0.0} fps, "
+            + $"99 % within {frames.Percentile(0.99) * 1000:0} ms");
         return frames;
     }
 
@@ -141,7 +142,8 @@ sealed class GameBench(GameWindow window, GameServer server)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        Console.Error.WriteLine($"  {Environment.WorkingSet / Megabyte:0} MB resident, {GC.GetTotalMemory(false) / Megabyte:0} MB of them objects");
+        Console.Error.WriteLine($"  {Environment.WorkingSet / Megabyte:0} MB resident, "
+            + $"{GC.GetTotalMemory(false) / Megabyte:0} MB of them objects");
         return Environment.WorkingSet;
     }
 

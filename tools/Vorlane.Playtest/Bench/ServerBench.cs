@@ -39,7 +39,8 @@ static class ServerBench
     public static void MeasureRelay()
     {
         const int Rooms = 10, PerRoom = 20, StatesPerSecond = 10;
-        using var relay = new RoomRelay(new RelayOptions(), TimeProvider.System, Microsoft.Extensions.Logging.Abstractions.NullLogger<RoomRelay>.Instance);
+        using var relay = new RoomRelay(new RelayOptions(), TimeProvider.System,
+            Microsoft.Extensions.Logging.Abstractions.NullLogger<RoomRelay>.Instance);
         var drivers = Enumerable.Range(0, Rooms * PerRoom).Select(number => Seat(relay, number, PerRoom)).ToList();
         var (delays, clock) = (new List<double>(), Stopwatch.StartNew());
         int callsOwed = 0;
@@ -47,7 +48,8 @@ static class ServerBench
         {
             foreach (var (number, driver) in drivers.Index())
             {
-                if (clock.Elapsed < Duration && clock.Elapsed.TotalSeconds * StatesPerSecond > driver.StatesSent + (double)number / drivers.Count)
+                if (clock.Elapsed < Duration
+                    && clock.Elapsed.TotalSeconds * StatesPerSecond > driver.StatesSent + (double)number / drivers.Count)
                 {
                     driver.Line.SendState(driver.View, ++driver.StatesSent, [(float)clock.Elapsed.TotalMilliseconds, 0, 0, 0, 0, 0, 0, 0]);
                     if (driver.StatesSent % StatesPerSecond == 0)

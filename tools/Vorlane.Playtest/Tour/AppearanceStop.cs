@@ -31,7 +31,8 @@ sealed class AppearanceStop : ITourStop
 
         void Clicks(params string[] buttons) => Array.ForEach(buttons, player.Click);
 
-        void Slide(params (string Name, float Value)[] sliders) => Array.ForEach(sliders, slider => player.Slide(slider.Name, slider.Value));
+        void Slide(params (string Name, float Value)[] sliders) =>
+            Array.ForEach(sliders, slider => player.Slide(slider.Name, slider.Value));
 
         void Show(string name, params string[] buttons)
         {

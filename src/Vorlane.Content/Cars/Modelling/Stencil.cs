@@ -90,8 +90,6 @@ sealed class Stencil(params Ruler[] edges)
 
     public static Stencil Outboard(float x) => new(new Ruler(Vector3.UnitX, Offset: -x));
 
-    public static Stencil Inboard(float x) => new(new Ruler(-Vector3.UnitX, Offset: x));
-
     public static Stencil operator &(Stencil a, Stencil b) => new([.. a.Edges, .. b.Edges]);
 
     public Stencil Shrunk(float margin) => new([.. edges.Select(edge => edge + -margin)]);

@@ -28,6 +28,15 @@ public sealed partial class Overlay(World world) : IOverlay
         world.Audio.Play(Sounds.Message);
     }
 
+    /// <summary>News that must not be missed: it stays, whatever the scene, until it is clicked.</summary>
+    public void ShowNotice(string heading, string text)
+    {
+        var notice = Toast(heading, text).Wide(560).At(Anchor.Top, 0, Theme.Edge);
+        notice.Node.Add(Icon("close", "close", 20));
+        notice.Clicked = notice.Node.Destroy;
+        Top.Add(notice);
+    }
+
     public void ClearToasts() => screen?["toasts"].DestroyChildren();
 
     static Button Toast(string heading, string text) =>
