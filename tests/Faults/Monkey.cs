@@ -15,10 +15,12 @@ sealed class Monkey(Player player, int seed, int pocketMoney)
     static readonly Key[] AnyKey = Enum.GetValues<Key>();
     static readonly Key[] CommonKeys = [Key.Escape, Key.Enter, Key.B, Key.S, Key.C, Key.G, Key.X, Key.Backspace, Key.Left, Key.Right];
     static readonly Key[] DrivingKeys = [Key.W, Key.W, Key.A, Key.D, Key.S, Key.Space];
-    static readonly string[] Texts = ["", "a", "Monkey7", "secret1", "-5", "99999999999", "a|b:c,d", "<b>{0}\"'\\", "../x", "żółć 車", " "];
+    static readonly string[] Texts =
+        ["", "a", "Monkey7", "secret1", "-5", "99999999999", "a|b:c,d", "<b>{0}\"'\\", "../x", "żółć 車", " "];
 
-    /// <summary>The buttons by which a player gives up on a screen, the most direct first. Paths, since it may change the language.</summary>
-    static readonly string[] WaysOut = ["buttons/garage", "continue_pc", "continue", "skip", "ok", "no", "cancel", "back", "close", "pause"];
+    /// <summary>How a player gives up on a screen, the most direct first. By path, since the language may have changed.</summary>
+    static readonly string[] WaysOut =
+        ["buttons/garage", "continue_pc", "continue", "skip", "ok", "no", "cancel", "back", "close", "pause"];
 
     static readonly string[][] WaysToARace =
     [
@@ -229,7 +231,8 @@ sealed class Monkey(Player player, int seed, int pocketMoney)
                 Press(Key.Escape);
             player.Wait(tries < MostTriesToGetHome / 2 ? 0.3f : 4);
         }
-        var buttons = World.FindAll<Button>().Where(button => World.Screens.Reaches(button, button.ScreenCenter)).Select(button => button.Node);
+        var buttons = World.FindAll<Button>().Where(button => World.Screens.Reaches(button, button.ScreenCenter))
+            .Select(button => button.Node);
         throw new PlayException($"There is no way back to the main menu from '{player.Scene}', which shows: " +
             $"{string.Join(" | ", player.VisibleTexts())}\nButtons: {string.Join(", ", buttons)}");
     }
