@@ -81,6 +81,31 @@ public sealed partial class Player : IDisposable
         Frame();
     }
 
+    /// <summary>Ends the game as a kill does, with nothing more sent or written, and starts it again on what the disk held.</summary>
+    public void KillAndRestart()
+    {
+        AwaitReplies();
+        using var remains = new TempFolder();
+        CopyFolder(profile.Path, remains.Path);
+        world.Services.Set<IWebClient>(new DeadLine());
+        Close();
+        Array.ForEach(Directory.GetFiles(profile.Path, "*", SearchOption.AllDirectories), File.Delete);
+        CopyFolder(remains.Path, profile.Path);
+        world = Launch(GameContent.FirstScene);
+        Frame();
+    }
+
+    /// <summary>Copies the files as they stand, open databases and their journals included.</summary>
+    public static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
     /// <summary>Plays frames of exactly one step each.</summary>
     public void Frame(int count = 1)
     {
@@ -177,4 +202,13 @@ public sealed partial class Player : IDisposable
     PlayException Failure(string message) =>
         new($"{message}\nScene '{Scene}' shows: {string.Join(" | ", VisibleTexts())}\n"
             + $"Last logged: {string.Join(" | ", Log.Lines.TakeLast(5))}");
+
+    sealed class DeadLine : IWebClient
+    {
+        public bool IsReachable => false;
+
+        public Task<WebReply> Get(string address) => Task.FromResult(WebReply.NoAnswer("killed"));
+
+        public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form) => Get(address);
+    }
 }

@@ -133,6 +133,8 @@ public abstract partial class BuildTable : Component
         ForgetVideos(index);
         SetBuilding(index, true);
         GetTimer(index, minutes);
+        // The cloud is about to be told of the payment, and only this device knows what it was for.
+        Prefs.SaveSoon();
         if (stage == Tuning_Stage.Count)
             return;
         string title = $"Your Engine's {Names[index]} {Tuning_Stage.Label(stage)} was installed!";

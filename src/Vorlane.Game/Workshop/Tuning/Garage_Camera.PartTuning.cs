@@ -78,10 +78,11 @@ public sealed partial class Garage_Camera
             parts.RefuseFor(not_enought_money, "Money", index);
             return;
         }
-        parts.UploadStage(index);
         parts.StartBuild(index, stage, reminderKey: "_tuning");
         CheckUpgradeLevel(stage, index);
         SpendCoins(parts.Cost(index, stage), "engineTune", "bodyParts");
+        // Behind the payment, which must leave in the frame that saves the build.
+        parts.UploadStage(index);
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)

@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Vorlane.Protocol;
+using Vorlane.Protocol.Rooms;
+using Vorlane.Server.Rooms;
+using Vorlane.Tests.Rooms;
+using Vorlane.Tests.Server;
+
+namespace Vorlane.Tests.Faults;
+
+public sealed class GarbageTests
+{
+    static readonly string[] PostPaths = ("pushInbox_n levels_n levels add_level add_sub_level createInviteLink_n getInviteLink_n "
+        + "getInviteLink checkInvitesForMe_n sendTodayHighscore_n getTodayHighscore_n register_n login_n sync_n changePassword_n "
+        + "setEmail_n forgot_password_n setUserInfo_n loginFB_n loginApple_n car_update_n car_remove_n get_cars_n find_user add_friend "
+        + "get_friends remove_friend save_onesignal_id GetTimeNow GetAnnouncement dailyRewardSeasons_n dailyRewardGetMissedDays_n "
+        + "data_update_n get_datas_n map_update_n get_maps_n getCarStyles_n addCarStyle_n userBought_n getVinyls_n save_Cash_n "
+        + "save_ExtraGems_n spendTickets rooms/ticket api/v1/notifications").Split(' ');
+
+    /// <summary>These ask for nothing and tell everybody the same.</summary>
+    static readonly string[] OpenPaths = ["levels", "levels_n", "getCarStyles_n", "GetTimeNow", "GetAnnouncement"];
+
+    readonly Random dice = new(1);
+
+    [Fact]
+    public void EveryEndpointRefusesRandomAndTruncatedBodiesAndStoresNothing()
+    {
+        using var cloud = new TestCloud();
+        var guest = cloud.Register("pguest");
+        var payload = JsonSerializer.Serialize(new { username = guest.Name, password = guest.Password, cash = "5", car_id = "0" });
+        var form = Encoding.UTF8.GetBytes("token=" + SignedToken.Sign(payload, cloud.Key));
+        using var database = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var commits = new SqliteCommand("PRAGMA data_version", database);
+        var before = commits.ExecuteScalar();
+
+        List<string> accepted = [];
+        foreach (var path in PostPaths)
+            for (int round = 0; round < 12; round++)
+            {
+                var body = new ByteArrayContent(round % 2 == 0 ? Noise() : form[..dice.Next(form.Length)]);
+                body.Headers.ContentType = new("application/x-www-form-urlencoded");
+                var (status, text) = cloud.Send(HttpMethod.Post, path, body, ("Authorization", "Basic " + cloud.Server.Join.PushRestKey));
+                bool isRefused = status is 400 or 401 or 403 || status == 200 && (OpenPaths.Contains(path) || IsUnknownUser(path, text));
+                if (!isRefused)
+                    accepted.Add($"{path} {status} {text[..Math.Min(text.Length, 70)]}");
+            }
+        foreach (var page in new[] { "", "r/", "pictures/", "pictures/..%2F", "top_scores?" })
+            for (int round = 0; round < 12; round++)
+                Assert.InRange(cloud.Send(HttpMethod.Get, page + WebUtility.UrlEncode(Encoding.Latin1.GetString(Noise()))).Status, 200, 499);
+
+        Assert.Equal("", string.Join('\n', accepted.Distinct()));
+        Assert.Equal(before, commits.ExecuteScalar());
+        Assert.Equal("Saved", guest.Say("save_Cash_n", ("cash", 5)));
+        Assert.NotEqual(before, commits.ExecuteScalar());
+
+        // The game reads a failed login from the message, not from the status.
+        static bool IsUnknownUser(string path, string text) => path == "login_n" && !text.Contains("cash");
+    }
+
+    [Fact]
+    public async Task NoiseAtTheRoomPortDisturbsNoRoom()
+    {
+        using var relay = new RoomRelay(new RelayOptions { MessagesPerSecond = 0 });
+        using var alice = new RelayGuest(relay, "Alice");
+        alice.Create("room");
+        alice.Drain();
+        var pass = (await RelayGuest.Ticket(relay, "Mallory"))!;
+        var port = new IPEndPoint(IPAddress.Loopback, pass.Port);
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var stranger = new LiteNetLib.NetManager(new LiteNetLib.EventBasedNetListener());
+        var hello = RoomWire.Pack(new Hello(RoomWire.Version, pass.Ticket));
+
+        // The first byte is the kind of packet, so every kind gets its share.
+        for (int i = 0; i < 2048; i++)
+            socket.Send([(byte)i, .. Noise()], port);
+        for (int i = 0; i < 12; i++)
+        {
+            stranger.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+            var peer = stranger.Connect(port, i % 2 == 0 ? Noise() : hello[..dice.Next(hello.Length)]);
+            Assert.True(SpinWait.SpinUntil(() => peer.ConnectionState != LiteNetLib.ConnectionState.Outgoing, TimeSpan.FromSeconds(20)));
+            Assert.Equal(LiteNetLib.ConnectionState.Disconnected, peer.ConnectionState);
+            stranger.Stop();
+        }
+
+        Assert.Empty(alice.Drain());
+        using var bob = new RelayGuest(relay, "Bob");
+        bob.Join("room");
+        alice.Next<RoomEvent.PlayerEntered>();
+    }
+
+    [Fact]
+    public void EveryReaderSurvivesItsRecordCutShortOrOverwrittenAndRefusesNoise()
+    {
+        var (prefs, join) = (new Prefs(), JoinSettings.WithFreshKeys("http://127.0.0.1/"));
+        (string Record, Func<string, object?> Read)[] readers =
+        [
+            ("Driver7|3|Tournament:15000", text => RoomSpecText.Parse(text)),
+            ("Title|Text|Go|100|picture|car|RX-7|1", AnnouncementRecord.Parse),
+            ("""{"message":"Saved \u00e9","cash":5,"list":[{"a":null}]}""", text => CloudJson.ParseObject(text)?.Message),
+            (BuildKeys.WriteTime(new DateTime(2026, 12, 18)), text => BuildKeys.ReadTime(text)),
+            ("CAR:3:RX-7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|Engine:Finch I4|",
+                text => CarDataText.Restore(CarListLine.Parse(text).Data, 3, preview: false, prefs)),
+            (SignedToken.Sign("{}", join.RequestSigningKey), text => SignedToken.Verify(text, join.RequestSigningKey, DateTimeOffset.UtcNow)),
+            (join.ToJson(), ReadJoin),
+        ];
+        foreach (var (record, read) in readers)
+        {
+            Assert.NotNull(read(record));
+            for (int cut = 0; cut < record.Length; cut++)
+            {
+                read(record[..cut]);
+                read(record[..cut] + (char)dice.Next(128) + record[(cut + 1)..]);
+                Assert.Null(read(Encoding.UTF8.GetString(Noise())));
+            }
+        }
+
+        static object? ReadJoin(string text)
+        {
+            try
+            {
+                return JoinSettings.Parse(text, "test");
+            }
+            catch (InvalidDataException)
+            {
+                return null;
+            }
+        }
+    }
+
+    byte[] Noise()
+    {
+        var bytes = new byte[dice.Next(1, 200)];
+        dice.NextBytes(bytes);
+        return bytes;
+    }
+}
