@@ -42,7 +42,9 @@ static class CareerPanels
             Title("title", "You win!").Font(104).Colored(Theme.Gold).Centered(),
             Stack("mission", Heading("mission").Font(32))
         ).At(Anchor.Center, 0, 48).Faded(0).As(out scorer.win_group),
-        Stack("card", RewardCard(scorer)).At(Anchor.Top, 0, 248).Faded(0).As(out scorer.race_over_group),
+        // Hung from the middle like the headline, or a tall window would bring the two together.
+        Stack("card", RewardCard(scorer).At(Anchor.Top)).Size(CardWidth, 0).At(Anchor.Center, 0, 112)
+            .Faded(0).As(out scorer.race_over_group),
         BackButton("back", hud.BackToMenu));
 
     static Widget RewardCard(DriftScore scorer) => DialogBox("race_over",
