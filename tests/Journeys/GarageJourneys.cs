@@ -120,6 +120,23 @@ public sealed class GarageJourneys : IDisposable
         Assert.Equal((true, 0), (player.Garage.login_menu.Active, player.Garage.editing_slot));
     }
 
+    [Fact]
+    public void ANewPlayersSettingsStartSensiblyAndTheChosenUnitReachesTheNextDrive()
+    {
+        using var player = WithStarterCar(server);
+        Array.ForEach(["settings", "sound"], player.Click);
+        Assert.True(player.Sees("30%") && player.Sees("100%"));
+        player.Click("gameplay");
+        Assert.True(player.Sees("50%") && player.Sees("km/h"));
+        player.Click("graphics");
+        Assert.Equal((2, 1), (player.Prefs.GetInt(SettingKeys.GraphicsLevel), player.Prefs.GetInt(SettingKeys.Shadows)));
+
+        string firstMap = player.Garage.maps[0].scene_name;
+        Array.ForEach(["gameplay", "speed/next", "back", "single", "free_drive", "GO"], player.Click);
+        player.WaitForScene(firstMap);
+        player.WaitToSee("mph");
+    }
+
     static void DriftUntilBanked(Player player)
     {
         const int WorthShowing = 20;
