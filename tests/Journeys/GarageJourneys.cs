@@ -1,6 +1,7 @@
 using Vorlane.Content;
 using Vorlane.Playtest;
 using Vorlane.Server;
+using Vorlane.Tests.Backend;
 using Vorlane.Tests.Garage;
 using static Vorlane.Tests.Garage.GarageVisit;
 
@@ -61,6 +62,22 @@ public sealed class GarageJourneys : IDisposable
         player.LogInAgain();
 
         Assert.Equal((1, 1), (player.Prefs.GetInt(map.UnlockKey), player.Garage.current_garage));
+    }
+
+    [Fact]
+    public void AnOwnedMapStaysOwnedWhenTheServerDoesNotAnswerForIt()
+    {
+        using var player = WithStarterCar(server);
+        var map = player.Garage.maps[^1];
+        player.Prefs.SetInt(map.UnlockKey, 1);
+        var lostMaps = new WireTap(player.World.Web, server.Join) { Intercept = post => post.Path == "get_maps_n" ? WireTap.Lost : null };
+        player.World.Services.Set<IWebClient>(lostMaps);
+
+        player.ReenterGarage();
+        player.WaitUntil(() => lostMaps.Posts.Any(post => post.Path == "get_maps_n"), "the maps asked for");
+        player.Wait(5);
+
+        Assert.Equal(1, player.Prefs.GetInt(map.UnlockKey));
     }
 
     [Fact]

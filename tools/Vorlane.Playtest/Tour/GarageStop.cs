@@ -22,7 +22,10 @@ sealed class GarageStop : ITourStop
         Show("gameplay", "gameplay");
         Show("graphics", "graphics");
         Show("language", "language");
-        Show("single", "close", "back", "single");
+        Show("sound", "close", "sound");
+        Show("clear-cache", "clear_cache");
+        Show("high-scores", "no", "back", "highscores");
+        Show("single", "back", "single");
         Show("map", "free_drive");
         Show("map-locked", "next", "next");
         AfterRaceKeys.LeaveResult(player.Prefs, prize: 1234, score: 86_400);
