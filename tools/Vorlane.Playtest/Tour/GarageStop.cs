@@ -77,5 +77,7 @@ sealed class GarageStop : ITourStop
         prefs.SetInt(GarageKeys.HasRated, 1);
         prefs.SetInt(WalletKeys.Cash, 20_000);
         prefs.SetInt(WalletKeys.Gems, 35);
+        prefs.SetFloat(SettingKeys.MasterVolume, 1);
+        prefs.SetFloat(SettingKeys.MusicVolume, 0.3f);
     }
 }
