@@ -39,6 +39,7 @@ public sealed class LevelTableTests
     [InlineData(0, "Kaze Sprint", 0, 3)]
     [InlineData(17, MissionPace.TunedModel, CareerParts.NoHits, 1)]
     [InlineData(17, MissionPace.TunedModel, CareerParts.OneDrift, 1)]
+    [InlineData(15, MissionPace.LongTunedModel, CareerParts.OneDrift, 1)]
     public void KeysAloneBeatTheHighestTarget(int index, string model, int part, int timesOver)
     {
         var level = Shipped.Levels[index];

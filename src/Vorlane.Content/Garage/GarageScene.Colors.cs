@@ -23,7 +23,7 @@ public sealed partial class GarageScene
                     Captioned(sliders.Saturation, "Saturation"),
                     Captioned(sliders.Value, "Brightness"),
                     Stepper("finish",
-                        Heading("name").Font(17).Centered().As(out garage.paint_type_name), garage.PrevPaint, garage.NextPaint),
+                        Heading("name").Font(17).Centered().As(out garage.paint_type_text), garage.PrevPaint, garage.NextPaint),
                     Divider(),
                     Column("options",
                             Row("all",

@@ -9,7 +9,10 @@ public static class MissionPace
     /// <summary>Its stock engine is just strong enough for every level.</summary>
     public const string TunedModel = "Ronin Executive";
 
-    const float TopSpeed = 21, LongestGripSeconds = 2;
+    /// <summary>As strong, and long enough to hold one drift through the night pass, where the saloon spins out.</summary>
+    public const string LongTunedModel = "Nordhavn Shooting Brake";
+
+    const float TopSpeed = 21, LongestGripSeconds = 2, MissionSeconds = 120;
 
     /// <param name="Seconds">How long the race lasted; less than the full time when a rule ended it.</param>
     public readonly record struct Result(int Score, float Seconds);
@@ -21,9 +24,10 @@ public static class MissionPace
         {
             for (int part = 0; part < CareerParts.Count; part++)
             {
-                string model = part == 0 ? CarCatalogue.Cars[0].Name : TunedModel;
-                var (score, seconds) = Measure(map, model, part);
-                Console.WriteLine($"{map.Scene,-18} part {part + 1}  {model,-16} {score,7:#,##0} in {seconds:0} s");
+                string[] models = part == 0 ? [CarCatalogue.Cars[0].Name] : [TunedModel, LongTunedModel];
+                var (model, (score, seconds)) = models.Select(model => (model, Measure(map, model, part)))
+                    .First(run => run.Item2.Seconds >= MissionSeconds - 1 || run.model == models[^1]);
+                Console.WriteLine($"{map.Scene,-18} part {part + 1}  {model,-24} {score,7:#,##0} in {seconds:0} s");
             }
         }));
         return command;

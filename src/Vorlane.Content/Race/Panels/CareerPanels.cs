@@ -63,7 +63,8 @@ static class CareerPanels
         SecondaryButton("maybeUpgrade", "Maybe upgrade your engine", hud.ExitInEngineTuning, "engine").Wide(CardWidth).Hidden(),
         TimedOffer(PrimaryButton("continue_for_ad", "One more minute", scorer.one_more_minute, ScorePanels.OfferIcon("clock")))
             .Size(CardWidth, 56),
-        Strong("continue").Font(16).Colored(Theme.Quiet).Centered().Tall(Theme.ButtonHeight),
+        // The countdown stands over the car, so it gets a panel of its own to be read against.
+        Strong("continue").Font(16).Centered().Size(CardWidth, 56).Filled(Theme.Panel).Rounded(Theme.Corner),
         PrimaryButton("try_again", "Try again", scorer.Try_Again, "reset").Wide(CardWidth).Hidden(),
         PrimaryButton("restart_part", "Restart part", scorer.Restart_Part, "reset").Wide(CardWidth).Hidden(),
         SecondaryButton("back_to_menu", "Back to garage", hud.BackToMenu, "garage").Wide(CardWidth).OnEscape()

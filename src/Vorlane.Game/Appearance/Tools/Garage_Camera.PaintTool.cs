@@ -8,7 +8,7 @@ public sealed partial class Garage_Camera
 
     public Paint paint_asset = null!;
     public Image color_preview = null!;
-    public Label paint_type_name = null!;
+    public Label paint_type_text = null!;
     public Button color_picker_button = null!;
 
     public void Set_Paint_Tool_Mode()
@@ -35,7 +35,7 @@ public sealed partial class Garage_Camera
     public void ResetPaintName()
     {
         paint_type = paint_asset.KnownType(paint_type);
-        paint_type_name.Text = Texts[paint_asset.paint_types[paint_type].Name].ToUpperInvariant();
+        paint_type_text.Text = Texts[paint_asset.paint_types[paint_type].Name].ToUpperInvariant();
         chameleon = paint_asset.IsChameleon(paint_type);
     }
 
