@@ -89,6 +89,20 @@ public sealed class PartsTests : CloudTest
     }
 
     [Fact]
+    public void ACarWithItsEngineTakenOutHasNoPowerUntilOneGoesBackIn()
+    {
+        int power = Car.SHP;
+        Click("performance", "engine_swap", "EMPTY", "EMPTY");
+        Assert.Equal(("", 0), (player.Prefs.GetString(Car.Keys.Engine), Car.SHP));
+        RestartIntoTheGarage();
+        Assert.Equal(0, Car.SHP);
+
+        Click("performance", "engine_swap", "INSTALL", "INSTALL");
+        player.Frame(2);
+        Assert.True(Car.SHP > 0 && Car.SHP < power);
+    }
+
+    [Fact]
     public void TheFittedRimCostsNothingAndAnEmptyCornerMakesNoneFree()
     {
         var keys = Car.Keys.Wheel("FL");
