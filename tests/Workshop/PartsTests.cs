@@ -103,6 +103,38 @@ public sealed class PartsTests : CloudTest
     }
 
     [Fact]
+    public void TheArrowsStepThroughThePlacesAndOnlyMoveTheMarkOfTheCards()
+    {
+        Click("body", "wrench");
+        player.Press(Key.Left);
+        Assert.Equal("FR", Garage.part_targets[Garage.target_index].Name);
+        player.Press(Key.Right);
+        Assert.Equal(1, Garage.target_index);
+
+        var rim = Car.Keys.Wheel("FL").Rim;
+        var (before, fitted) = (Cash, player.Prefs.GetInt(rim));
+        Click("Wheel", "Front left");
+        for (int press = 0; press <= fitted + 1; press++)
+            player.Press(Key.Left);
+        Assert.Equal((-1, fitted, before), (Garage.target_part_index, player.Prefs.GetInt(rim), Cash));
+        Assert.Equal(fitted, Car.Node["FL"].Require<Wheel>().wheel["WHEEL/Rims"].Children.SkipLast(1).ToList().FindIndex(shown => shown.Active));
+
+        // A card that shows a price charges it, wherever the mark stands.
+        Click("WHEEL 3", "WHEEL 3");
+        Assert.Equal((2, before - 230), (player.Prefs.GetInt(rim), Cash));
+    }
+
+    [Fact]
+    public void TheDoorsMakeWayForASeatAndComeBackAfter()
+    {
+        Click("body", "wrench", "Seat", "Driver seat");
+        Assert.False(player.CanClick("wrench"));
+        Assert.Equal((-1, -1), (Showing("Left Door"), Showing("Right Door")));
+        Click("back");
+        Assert.Equal((0, 0), (Showing("Left Door"), Showing("Right Door")));
+    }
+
+    [Fact]
     public void TheFittedRimCostsNothingAndAnEmptyCornerMakesNoneFree()
     {
         var keys = Car.Keys.Wheel("FL");
