@@ -45,6 +45,9 @@ public sealed class PartsTests : CloudTest
 
     void Click(params string[] buttons) => Array.ForEach(buttons, player.Click);
 
+    Material PaintOf(string group) => Car.Node[$"Model/{group}"].Children.First(variant => variant.Active)
+        .GetInTree<MeshRenderer>().SelectMany(renderer => renderer.Materials).First(material => material.Name.Contains("Body"));
+
     int Showing(string group) => Car.Node[$"Model/{group}"].Children.ToList().FindIndex(variant => variant.Active);
 
     void RestartIntoTheGarage()
@@ -69,6 +72,21 @@ public sealed class PartsTests : CloudTest
 
         Click("body", "wrench", "Bumper", "Front bumper", "BUMPER 1", "BUMPER 1", "BUMPER 3", "BUMPER 3");
         Assert.Equal((2, before - price), (Showing("Front Bumper"), Cash));
+    }
+
+    [Fact]
+    public void ATriedOnVariantWearsThePaintOfItsPlaceNotTheBrushs()
+    {
+        var paints = Car.paint_asset;
+        int chameleon = Enumerable.Range(0, paints.paint_types.Length).First(paints.IsChameleon);
+        player.Prefs.SetInt(Car.Keys.PartPaintType("Front Bumper"), chameleon);
+        Garage.chameleon = false;
+        Click("body", "wrench", "Bumper", "Front bumper", "BUMPER 2");
+        Assert.NotEqual(Color.Black, PaintOf("Front Bumper").Emission);
+
+        Garage.chameleon = true;
+        Click("back", "Rear bumper", "BUMPER 2");
+        Assert.Equal(Color.Black, PaintOf("Rear Bumper").Emission);
     }
 
     [Fact]
