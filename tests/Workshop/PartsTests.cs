@@ -186,6 +186,25 @@ public sealed class PartsTests : CloudTest
     }
 
     [Fact]
+    public void ABoughtShockGoesOnOnceTheCornerIsTakenApartAndIsStillThereAfterTheNextLogin()
+    {
+        var corner = Car.Node["FL"].Require<Wheel>();
+        Click("shop", "categories_menu/Suspension", "tile 6/buy", "back", "back");
+        Assert.Equal(new Inventory_Slot(Wheel.ShockPart, Inventory_Slot.Suspension, 1), Inventory[0]);
+
+        Click("body", "wrench", "Wheel", "Front left");
+        for (int part = 0; part < 6; part++)
+            Click("Take off");
+        Assert.Equal(-1, player.Prefs.GetInt(corner.Keys.Part(Wheel.ShockPart)));
+        Click("back", "back", "back", "back", "prev", "prev", "slot 0/buttons/install");
+        Assert.Equal((1, true), (player.Prefs.GetInt(corner.Keys.Part(Wheel.ShockPart)), corner.shock.Children[1].Active));
+
+        RestartIntoTheGarage();
+        corner = Car.Node["FL"].Require<Wheel>();
+        Assert.True(corner.shock.Children[1].Active && !corner.wheel.Active);
+    }
+
+    [Fact]
     public void APartComesOffOnlyIfTheInventoryHasRoomAndGoesBackOn()
     {
         var slots = Inventory;
