@@ -45,6 +45,9 @@ public sealed class PartsTests : CloudTest
 
     void Click(params string[] buttons) => Array.ForEach(buttons, player.Click);
 
+    Material PaintOf(string group) => Car.Node[$"Model/{group}"].Children.First(variant => variant.Active)
+        .GetInTree<MeshRenderer>().SelectMany(renderer => renderer.Materials).First(material => material.Name.Contains("Body"));
+
     int Showing(string group) => Car.Node[$"Model/{group}"].Children.ToList().FindIndex(variant => variant.Active);
 
     void RestartIntoTheGarage()
@@ -72,6 +75,21 @@ public sealed class PartsTests : CloudTest
     }
 
     [Fact]
+    public void ATriedOnVariantWearsThePaintOfItsPlaceNotTheBrushs()
+    {
+        var paints = Car.paint_asset;
+        int chameleon = Enumerable.Range(0, paints.paint_types.Length).First(paints.IsChameleon);
+        player.Prefs.SetInt(Car.Keys.PartPaintType("Front Bumper"), chameleon);
+        Garage.chameleon = false;
+        Click("body", "wrench", "Bumper", "Front bumper", "BUMPER 2");
+        Assert.NotEqual(Color.Black, PaintOf("Front Bumper").Emission);
+
+        Garage.chameleon = true;
+        Click("back", "Rear bumper", "BUMPER 2");
+        Assert.Equal(Color.Black, PaintOf("Rear Bumper").Emission);
+    }
+
+    [Fact]
     public void AnEngineSwapNeedsTheCashAndIsFeltAfterTheNextLogin()
     {
         string stock = Car.CurrentEngine;
@@ -86,6 +104,52 @@ public sealed class PartsTests : CloudTest
         Assert.Equal((true, 0, 0), (Garage.performance_mode, Showing("Hood"), Cash));
         RestartIntoTheGarage();
         Assert.Equal((wanted.Node.Name, wanted.hp), (Car.CurrentEngine, Car.SHP));
+    }
+
+    [Fact]
+    public void ACarWithItsEngineTakenOutHasNoPowerUntilOneGoesBackIn()
+    {
+        int power = Car.SHP;
+        Click("performance", "engine_swap", "EMPTY", "EMPTY");
+        Assert.Equal(("", 0), (player.Prefs.GetString(Car.Keys.Engine), Car.SHP));
+        RestartIntoTheGarage();
+        Assert.Equal(0, Car.SHP);
+
+        Click("performance", "engine_swap", "INSTALL", "INSTALL");
+        player.Frame(2);
+        Assert.True(Car.SHP > 0 && Car.SHP < power);
+    }
+
+    [Fact]
+    public void TheArrowsStepThroughThePlacesAndOnlyMoveTheMarkOfTheCards()
+    {
+        Click("body", "wrench");
+        player.Press(Key.Left);
+        Assert.Equal("FR", Garage.part_targets[Garage.target_index].Name);
+        player.Press(Key.Right);
+        Assert.Equal(1, Garage.target_index);
+
+        var rim = Car.Keys.Wheel("FL").Rim;
+        var (before, fitted) = (Cash, player.Prefs.GetInt(rim));
+        Click("Wheel", "Front left");
+        for (int press = 0; press <= fitted + 1; press++)
+            player.Press(Key.Left);
+        Assert.Equal((-1, fitted, before), (Garage.target_part_index, player.Prefs.GetInt(rim), Cash));
+        Assert.Equal(fitted, Car.Node["FL"].Require<Wheel>().wheel["WHEEL/Rims"].Children.SkipLast(1).ToList().FindIndex(shown => shown.Active));
+
+        // A card that shows a price charges it, wherever the mark stands.
+        Click("WHEEL 3", "WHEEL 3");
+        Assert.Equal((2, before - 230), (player.Prefs.GetInt(rim), Cash));
+    }
+
+    [Fact]
+    public void TheDoorsMakeWayForASeatAndComeBackAfter()
+    {
+        Click("body", "wrench", "Seat", "Driver seat");
+        Assert.False(player.CanClick("wrench"));
+        Assert.Equal((-1, -1), (Showing("Left Door"), Showing("Right Door")));
+        Click("back");
+        Assert.Equal((0, 0), (Showing("Left Door"), Showing("Right Door")));
     }
 
     [Fact]
@@ -119,6 +183,25 @@ public sealed class PartsTests : CloudTest
         Assert.Equal((Inventory_Slot.Wheel, null), (Inventory[0]!.Kind, Inventory[1]));
         RestartIntoTheGarage();
         Assert.Equal(2, player.Prefs.GetInt(Car.Keys.Wheel("FR").Rim));
+    }
+
+    [Fact]
+    public void ABoughtShockGoesOnOnceTheCornerIsTakenApartAndIsStillThereAfterTheNextLogin()
+    {
+        var corner = Car.Node["FL"].Require<Wheel>();
+        Click("shop", "categories_menu/Suspension", "tile 6/buy", "back", "back");
+        Assert.Equal(new Inventory_Slot(Wheel.ShockPart, Inventory_Slot.Suspension, 1), Inventory[0]);
+
+        Click("body", "wrench", "Wheel", "Front left");
+        for (int part = 0; part < 6; part++)
+            Click("Take off");
+        Assert.Equal(-1, player.Prefs.GetInt(corner.Keys.Part(Wheel.ShockPart)));
+        Click("back", "back", "back", "back", "prev", "prev", "slot 0/buttons/install");
+        Assert.Equal((1, true), (player.Prefs.GetInt(corner.Keys.Part(Wheel.ShockPart)), corner.shock.Children[1].Active));
+
+        RestartIntoTheGarage();
+        corner = Car.Node["FL"].Require<Wheel>();
+        Assert.True(corner.shock.Children[1].Active && !corner.wheel.Active);
     }
 
     [Fact]

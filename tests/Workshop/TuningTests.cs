@@ -191,6 +191,33 @@ public sealed class TuningTests
     }
 
     [Fact]
+    public void WhatTheWorkshopSoldIsSeenHeardAndFeltOnTheRoad()
+    {
+        using var owner = Owner(Turbo220);
+        var player = owner.Player;
+        Click(player, "Engine Tuning", "Intake", "UPGRADE", "USE 1");
+        Sees(player, "Intake 1/5");
+        player.SettleInMainMenu();
+        Click(player, "performance", "adjustments", "exhaust_page", "Next");
+        player.Slide("agressive", 1);
+        player.SettleInMainMenu();
+        Click(player, "body", "wrench", "Wheel", "Front left", "WHEEL 3", "WHEEL 3");
+        player.SettleInMainMenu();
+        int power = owner.Garage.car!.SHP;
+        Assert.True(power > 220);
+
+        Click(player, "single", "free_drive", "GO");
+        player.WaitUntil(() => player.Scene != StartScenes.Garage && player.World.PlayerCar is { HasReadKeys: true }, "the drive");
+        player.Wait(1);
+        var car = player.World.PlayerCar!;
+        var engine = car.Engine.Children[0].Require<Game.Engine>();
+        Assert.Equal((Turbo220, power, 1f), (car.CurrentEngine, car.SHP, car.exhaust_agressive));
+        Assert.Same(engine.exhaust, car.RevExhaustSound.Clip);
+        Assert.Same(car.BOV_Asset!.types[1], car.BOVSound.Clip);
+        Assert.Equal(2, car.Node["FL"].Require<Wheel>().wheel["WHEEL/Rims"].Children.SkipLast(1).ToList().FindLastIndex(rim => rim.Active));
+    }
+
+    [Fact]
     public void TheExhaustPageRevsAStandingCarAndItsSettingsLast()
     {
         using var owner = Owner(Turbo220);

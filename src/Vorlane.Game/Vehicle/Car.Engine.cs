@@ -14,7 +14,11 @@ public sealed partial class Car
     {
         Engine.DestroyChildren();
         if (World.Resources.Load<Node>($"{Game.Engine.Folder}/{id}") is not { } template)
+        {
+            // Else the power of the engine just taken out would still pass the career's gates.
+            SHP = 0;
             return;
+        }
         var fitted = World.Spawn(template, Engine);
         fitted.ResetLocalPose();
         fitted.Name = CurrentEngine = id;

@@ -16,6 +16,10 @@ sealed class WorkshopStop : ITourStop
         Show("shop-suspension", "back", "categories_menu/Suspension");
         Show("shop-wheels", "tile 5/buy", "back", "categories_menu/Wheels");
         Show("inventory", "tile 2/buy", "back", "back");
+        player.Click("lucky_spin");
+        player.Click("OK");
+        player.Find<Garage_Camera>().Random_Body_Part();
+        Show("part-prize");
 
         void Show(string name, params string[] clicks)
         {
