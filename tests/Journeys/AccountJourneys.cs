@@ -25,6 +25,12 @@ public sealed class AccountJourneys : CloudTest
         NameTheAccountInTheSettings(first);
         first.Prefs.SetVector(first.Find<Car>().Keys.PartColor("Hood"), new Vector3(0.1f, 0.9f, 0.2f));
         first.Find<Account_Manager>().SaveCarData();
+        var (map, grip) = (first.Find<Account_Manager>().maps[1], CarKeys.OfSlot(0).FrontGrip);
+        first.Prefs.SetInt(map.UnlockKey, 1);
+        first.Find<Account_Manager>().SaveMapsData();
+        var garage = first.Find<Garage_Camera>();
+        (garage.front_grip, garage.rear_grip) = (-0.4f, 0.3f);
+        garage.Save_Grip_Options();
         AddAnAddress(first);
 
         using var second = NewGuest();
@@ -37,6 +43,7 @@ public sealed class AccountJourneys : CloudTest
         second.SettleInMainMenu();
         second.WaitToSee("$ 9,000");
         Assert.Equal(CarOf(first), CarOf(second));
+        Assert.Equal((1, -0.4f), (second.Prefs.GetInt(map.UnlockKey), second.Prefs.GetFloat(grip)));
 
         ChangeThePassword(second);
         first.Restart();
@@ -179,6 +186,23 @@ public sealed class AccountJourneys : CloudTest
             player.WaitUntil(() => player.World.Find<Garage_Camera>()?.player_name_input.Text == showName, "the new name");
             Assert.Equal(isFirstDevice, player.Prefs.GetString(AccountKeys.PlayerName) == guest);
         }
+    }
+
+    [Fact]
+    public void AFacebookLinkThatTheCloudNeverConfirmsIsNotShownAsMade()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        player.NameAccount("driver01", "secret1");
+        player.Click("settings");
+        Tap(player).Intercept = _ => WireTap.Lost;
+        player.Click("LINK FACEBOOK");
+        player.Type("name/input", "Ann Lee");
+        player.Type("email/input", "ann@example.org");
+        player.Click("CONTINUE");
+        player.WaitToSee("Login with Facebook failed.");
+        Assert.True(player.CanClick("LINK FACEBOOK"));
+        Assert.False(player.Sees("LINKED TO FACEBOOK"));
     }
 
     [Fact]
