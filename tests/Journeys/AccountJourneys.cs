@@ -119,6 +119,7 @@ public sealed class AccountJourneys : CloudTest
         player.Click("PLAY OFFLINE");
         player.SettleInMainMenu();
         Assert.Null(player.World.Find<Account_Manager>());
+        Assert.False(player.Find<Garage_Camera>().online_button.Interactable);
         player.LogInAs("driver01", "secret1");
         player.WaitToSee("No connection to the server.");
         Assert.Equal(1, player.Prefs.GetInt(AccountKeys.Offline));
@@ -270,6 +271,12 @@ public sealed class AccountJourneys : CloudTest
         Assert.True(player.Sees("LOGIN ERROR:WRONG PASSWORD!"));
         player.Click("COPY");
         Assert.Equal($"Login: {player.Prefs.GetString(AccountKeys.PlayerName)}  |  Your Password: secret1", player.World.Display.Clipboard);
+        var glow = player.Find<login>().login_copyLoginPass["glow_copied"];
+        foreach (var (seconds, glowing) in new[] { (3.8f, true), (0.4f, false) })
+        {
+            player.Wait(seconds);
+            Assert.Equal(glowing, glow.Active);
+        }
         player.Type("password/input", "secret2");
         player.Click("TRY AGAIN");
         player.WaitToSee("$ 9,000");
