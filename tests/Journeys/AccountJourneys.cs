@@ -23,6 +23,7 @@ public sealed class AccountJourneys : CloudTest
         first.WaitToSee("$ 8,000");
 
         NameTheAccountInTheSettings(first);
+        Assert.True(WarningBadge(first).Active);
         first.Prefs.SetVector(first.Find<Car>().Keys.PartColor("Hood"), new Vector3(0.1f, 0.9f, 0.2f));
         first.Find<Account_Manager>().SaveCarData();
         var (map, grip) = (first.Find<Account_Manager>().maps[1], CarKeys.OfSlot(0).FrontGrip);
@@ -32,6 +33,8 @@ public sealed class AccountJourneys : CloudTest
         (garage.front_grip, garage.rear_grip) = (-0.4f, 0.3f);
         garage.Save_Grip_Options();
         AddAnAddress(first);
+        Array.ForEach(["OK", "BACK"], first.Click);
+        Assert.False(WarningBadge(first).Active);
 
         using var second = NewGuest();
         second.BuyStarterCar();
@@ -281,6 +284,8 @@ public sealed class AccountJourneys : CloudTest
         player.Click("TRY AGAIN");
         player.WaitToSee("$ 9,000");
     }
+
+    static Node WarningBadge(Player player) => player.Find<Garage_Camera>().player_name_input.Node.Parent!["warning"];
 
     static string CarOf(Player player) =>
         player.Find<Account_Manager>().getCarPartsAndColors(player.Find<Car>(), player.Prefs.CurrentCarSlot);
