@@ -45,6 +45,24 @@ public sealed class LoginTests : CloudTest
         Assert.Equal(opens ? [link] : [], links);
     }
 
+    [Theory]
+    [InlineData("Closed for the night", "Closed for the night")]
+    [InlineData("", "The request failed.")]
+    public void AGarageLoginGoesOnOnlyOnSuccessAndAnyOtherAnswerReleasesTheScreen(string message, string shown)
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var guest = player.Prefs.GetString(AccountKeys.PlayerName);
+        Tap(player).Intercept = post => post.Path != "login_n"
+            ? null
+            : WireTap.Reply($$$"""{"message":"{{{message}}}","check_versions":{"message":"Current version"}}""");
+        player.LogInAs("driver01", "secret1");
+        player.WaitToSee(shown);
+        Assert.False(player.Find<Garage_Camera>().global_loading.Active);
+        Assert.True(player.CanClick("login_menu/login"));
+        Assert.Equal((StartScenes.Garage, guest), (player.Scene, player.Prefs.GetString(AccountKeys.PlayerName)));
+    }
+
     [Fact]
     public void ALoginReplyThatComesDuringOfflinePlayIsIgnored()
     {

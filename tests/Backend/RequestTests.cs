@@ -124,6 +124,23 @@ public sealed class RequestTests : CloudTest
         }
     }
 
+    [Fact]
+    public void TheSceneSaysSoWhileTheNetworkIsGone()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var (tap, manager) = (Tap(player), player.Find<Account_Manager>());
+        player.Wait(1.1f);
+        var notice = manager.no_connection_ui!;
+        Assert.False(notice.Active);
+        foreach (var reachable in new[] { false, true })
+        {
+            tap.IsReachable = reachable;
+            player.Wait(1.1f);
+            Assert.Equal(!reachable, notice.Active);
+        }
+    }
+
     [Theory]
     [InlineData("http://192.0.2.1/login_n")]
     [InlineData("file:///etc/passwd")]

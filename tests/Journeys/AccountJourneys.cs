@@ -23,9 +23,18 @@ public sealed class AccountJourneys : CloudTest
         first.WaitToSee("$ 8,000");
 
         NameTheAccountInTheSettings(first);
+        Assert.True(WarningBadge(first).Active);
         first.Prefs.SetVector(first.Find<Car>().Keys.PartColor("Hood"), new Vector3(0.1f, 0.9f, 0.2f));
         first.Find<Account_Manager>().SaveCarData();
+        var (map, grip) = (first.Find<Account_Manager>().maps[1], CarKeys.OfSlot(0).FrontGrip);
+        first.Prefs.SetInt(map.UnlockKey, 1);
+        first.Find<Account_Manager>().SaveMapsData();
+        var garage = first.Find<Garage_Camera>();
+        (garage.front_grip, garage.rear_grip) = (-0.4f, 0.3f);
+        garage.Save_Grip_Options();
         AddAnAddress(first);
+        Array.ForEach(["OK", "BACK"], first.Click);
+        Assert.False(WarningBadge(first).Active);
 
         using var second = NewGuest();
         second.BuyStarterCar();
@@ -37,6 +46,7 @@ public sealed class AccountJourneys : CloudTest
         second.SettleInMainMenu();
         second.WaitToSee("$ 9,000");
         Assert.Equal(CarOf(first), CarOf(second));
+        Assert.Equal((1, -0.4f), (second.Prefs.GetInt(map.UnlockKey), second.Prefs.GetFloat(grip)));
 
         ChangeThePassword(second);
         first.Restart();
@@ -112,6 +122,7 @@ public sealed class AccountJourneys : CloudTest
         player.Click("PLAY OFFLINE");
         player.SettleInMainMenu();
         Assert.Null(player.World.Find<Account_Manager>());
+        Assert.False(player.Find<Garage_Camera>().online_button.Interactable);
         player.LogInAs("driver01", "secret1");
         player.WaitToSee("No connection to the server.");
         Assert.Equal(1, player.Prefs.GetInt(AccountKeys.Offline));
@@ -182,6 +193,23 @@ public sealed class AccountJourneys : CloudTest
     }
 
     [Fact]
+    public void AFacebookLinkThatTheCloudNeverConfirmsIsNotShownAsMade()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        player.NameAccount("driver01", "secret1");
+        player.Click("settings");
+        Tap(player).Intercept = _ => WireTap.Lost;
+        player.Click("LINK FACEBOOK");
+        player.Type("name/input", "Ann Lee");
+        player.Type("email/input", "ann@example.org");
+        player.Click("CONTINUE");
+        player.WaitToSee("Login with Facebook failed.");
+        Assert.True(player.CanClick("LINK FACEBOOK"));
+        Assert.False(player.Sees("LINKED TO FACEBOOK"));
+    }
+
+    [Fact]
     public void AGameOnTheSameMachineFindsTheKeysByItselfAndOneThatCannotSaysWhy()
     {
         using var profile = new TempFolder();
@@ -246,10 +274,18 @@ public sealed class AccountJourneys : CloudTest
         Assert.True(player.Sees("LOGIN ERROR:WRONG PASSWORD!"));
         player.Click("COPY");
         Assert.Equal($"Login: {player.Prefs.GetString(AccountKeys.PlayerName)}  |  Your Password: secret1", player.World.Display.Clipboard);
+        var glow = player.Find<login>().login_copyLoginPass["glow_copied"];
+        foreach (var (seconds, glowing) in new[] { (3.8f, true), (0.4f, false) })
+        {
+            player.Wait(seconds);
+            Assert.Equal(glowing, glow.Active);
+        }
         player.Type("password/input", "secret2");
         player.Click("TRY AGAIN");
         player.WaitToSee("$ 9,000");
     }
+
+    static Node WarningBadge(Player player) => player.Find<Garage_Camera>().player_name_input.Node.Parent!["warning"];
 
     static string CarOf(Player player) =>
         player.Find<Account_Manager>().getCarPartsAndColors(player.Find<Car>(), player.Prefs.CurrentCarSlot);

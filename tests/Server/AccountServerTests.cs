@@ -118,6 +118,9 @@ public sealed class AccountServerTests
                 .Concat([forged, "", "a.b.c"])
                 .Select(token => $"{cloud.Open(cloud.PostForm("save_Cash_n", new() { ["token"] = token }))["message"]}"),
             $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new StringContent("{}")).Body)["message"]}",
+            $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new FormUrlEncodedContent(
+                [new("token", SignedToken.Sign($$"""{"username":"pguest","password":"{{guest.Password}}","cash":"5"}""", cloud.Key)),
+                    new("padding", new string('x', 2 << 20))])).Body)["message"]}",
             (guest with { Password = "guess" }).Say("save_Cash_n", ("cash", 5)),
             guest.Say("save_Cash_n", ("cash", -1)),
             guest.Say("save_Cash_n", ("cash", "Saved")),

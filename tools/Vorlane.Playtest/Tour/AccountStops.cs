@@ -39,7 +39,14 @@ sealed class AccountStop : ITourStop
         Visit("LOG IN WITH FACEBOOK", "account-social-stand-in");
         player.Click("CANCEL");
         Visit("recover", "account-recovery");
-        player.Click("RecoverMenu/close");
+        foreach (var field in new[] { "login", "money", "cars", "more" })
+            player.Type($"details/{field}/input", "Tourist's old car");
+        Visit("NEXT", "account-recovery-email");
+        player.Type("email/input", "tourist@example.org");
+        player.Click("SUBMIT");
+        player.WaitToSee("a password goes to tourist@example.org");
+        tour.Picture(player, "account-recovery-done");
+        player.Click("OK");
         Visit("CREATE AN ACCOUNT", "account-pop-up-create");
         player.Click("login_menu/close");
 
