@@ -82,7 +82,8 @@ public class DailyRewardTests
         int before = regular.Cash;
         player.Click("day 3/ClaimButton");
         player.Click("day 3/x2Button");
-        Assert.Equal(before + 1_500, regular.Cash);
+        var day3 = player.World.FindAll<DailyRewardButton>().Single(day => day.DayIndex == 3);
+        Assert.Equal((before + 1_500, false), (regular.Cash, day3.Loading.Active));
         regular.HasVideos = true;
         regular.Watch("day 3/x2Button");
         Assert.Equal(before + 3_000, regular.Cash);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorlane.Tests.Rewards;
 
 public sealed class PushTests : IDisposable
@@ -77,6 +79,31 @@ public sealed class PushTests : IDisposable
         regular.ComeBackAfter();
         Assert.False(player.Sees("Ann invited you!"));
         Assert.Single(player.World.FindAll<notification_manager>());
+    }
+
+    [Fact]
+    public void AnInvitationTimeIsReadBackInTheFormItWasWrittenIn()
+    {
+        // On a day-first device the fifth of March must not come back as the third of May, which would withdraw it at once.
+        var culture = CultureInfo.CurrentCulture;
+        var dayFirst = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        dayFirst.DateTimeFormat.ShortDatePattern = "dd/MM/yyyy";
+        CultureInfo.CurrentCulture = dayFirst;
+        try
+        {
+            using var spring = new World(new WorldOptions { Clock = new Playtest.SteppedClock(new(2026, 3, 5, 1, 4, 6, TimeSpan.Zero)) });
+            var arrival = spring.Now;
+            spring.Add(new Node("push")).Attach(new OneSignal_Handler()).HandleNotificationReceived(new PushMessage("Invitation", "Ann invited you!",
+                new Dictionary<string, string> { ["hasInvitation"] = "true", ["playerName"] = "Ann", ["roomID"] = "Ann|0|Default:0" }));
+            var button = spring.Add(new Node("invitation"));
+            var invitation = spring.Add(new Node("friends")).Attach(new InvitationScript { invitationButton = button, invitationPanel = new Node("panel") });
+            spring.Advance(3);
+            Assert.Equal((arrival, true), (invitation.receivedTime, button.Active));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -15,6 +15,25 @@ public class SocialTests
         regular.Player.WaitToSee("You got $200", seconds: 6);
     }
 
+    [Fact]
+    public void OnTheSecondLaunchTheRatingComesBeforeTheRacePrize()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        int before = regular.Cash;
+        regular.ComeBackAfter();
+        AfterRaceKeys.LeaveResult(regular.Prefs, prize: 1_000, score: 20_000);
+        regular.ReloadGarage();
+        Assert.Equal((true, false), (regular.Garage.rate_us.Active, regular.Garage.race_over.Active));
+
+        player.Click("Not now");
+        player.WaitToSee("+ $1,000", seconds: 10);
+        player.Click("continue_pc");
+        Assert.Equal((before + 1_000, 0), (regular.Cash, regular.Prefs.GetInt(GarageKeys.HasRated)));
+        regular.ComeBackAfter();
+        Assert.Equal(before + 1_000, regular.Cash);
+    }
+
     [Theory]
     [InlineData("star 3", "mailto:", 1)]
     [InlineData("star 4", "http:", 1)]

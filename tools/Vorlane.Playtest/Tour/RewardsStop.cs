@@ -55,7 +55,11 @@ sealed class RewardsStop : ITourStop
         Show("announcement");
         player.Click("content/close");
         player.Click("share");
-        tour.Picture(player, "rewards-shared-picture");
+        player.WaitToSee("Ready to share");
+        tour.Picture(player, "rewards-shared");
+        // The picture as it was kept for sharing, not the window that took it.
+        string kept = Directory.GetFiles(player.ProfileFolder, "*.png").Single();
+        tour.Save(Texture.Decode("shared", File.ReadAllBytes(kept))!, "rewards-shared-picture");
 
         player.World.Scenes.Load(DevToolsScene.Name);
         player.Wait(0.1f);

@@ -104,8 +104,8 @@ public sealed class InvitationScript : Component, IRoomListener
         if (IsWaiting)
         {
             ReadInvitation();
-            // A push that was opened from the tray was never timed.
-            DateTime.TryParse(Prefs.GetString(OnlineKeys.InvitationTime), CultureInfo.InvariantCulture, out receivedTime);
+            // A push that was opened from the tray was never timed. The time is in the device's own general form, as written.
+            DateTime.TryParse(Prefs.GetString(OnlineKeys.InvitationTime), CultureInfo.CurrentCulture, out receivedTime);
         }
         else
             Log.Info("INVITATION CALLBACK NOT RECEIVED!");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorlane.Game;
 
 /// <summary>Starts the push client, and acts on the pushes that arrive and on those that the player opens.</summary>
@@ -20,7 +22,7 @@ public sealed partial class OneSignal_Handler : Component
         Log.Info(notification.Body);
         if (!StoreInvitation(notification.Data))
             return;
-        Prefs.SetString(OnlineKeys.InvitationTime, World.Now.ToString("G"));
+        Prefs.SetString(OnlineKeys.InvitationTime, World.Now.ToString("G", CultureInfo.CurrentCulture));
         Log.Info(Prefs.GetString(OnlineKeys.InvitationTime));
         if (World.Scenes.Current == StartScenes.Garage)
             GetInvitationScript()?.CheckNotification();
