@@ -41,7 +41,9 @@ public sealed class ContestJourneys : TwoDrivers
         Bobby.GoOnline();
         Bobby.Click("tournament_list");
         Assert.True(Bobby.Sees("Bet: 5000 | ") && Bobby.Sees("Win: 10000 | "));
-        Click(Bobby, "JOIN", "ok");
+        Bobby.Click("JOIN");
+        Assert.True(Bobby.Sees("You will pay 5,000 cash to join this tournament"));
+        Bobby.Click("ok");
         Bobby.WaitForRoom();
         Bobby.WaitToSee("$10,000");
 

@@ -70,6 +70,14 @@ sealed class RoomRulesStop : ITourStop
         tour.Picture(player, "versus-race");
         scorer.Get_End_Race_Score(9310);
         tour.Picture(player, "versus-won");
+
+        using var loser = Open(tour, RoomModes.Versus);
+        var lost = loser.Find<DriftScore>();
+        (lost.opponent_name, lost.all_score) = ("Bobby", 4120);
+        lost.Start_Timer(3);
+        lost.Get_End_Race_Score(9310);
+        loser.Wait(1);
+        tour.Picture(loser, "versus-lost");
     }
 
     static void ShowTournament(Tour tour)
@@ -90,6 +98,11 @@ sealed class RoomRulesStop : ITourStop
         player.Click("continue");
         player.Wait(2.5f);
         tour.Picture(player, "tournament-results");
+
+        using var alone = Open(tour, RoomModes.Tournament);
+        alone.Find<DriftScore>().tournament_timer = 119;
+        alone.Wait(5);
+        tour.Picture(alone, "tournament-alone");
     }
 
     static Player Open(Tour tour, string mode) => RaceTour.Open(tour, "Port1", world =>

@@ -27,6 +27,16 @@ sealed class RoomStop : ITourStop
         Show("add-friend", "add");
         Show("friends", "add friend");
 
+        // A pushed invitation, as a friend in the garage gets it.
+        alice.Click("pause");
+        alice.Click("buttons/garage");
+        alice.SettleInMainMenu();
+        bobby.Click("Alice1/invite");
+        alice.Wait(10);
+        alice.Click("invitation_button");
+        alice.Wait(1.5f);
+        tour.Picture(alice, "room-invitation");
+
         void Show(string name, params string[] clicks)
         {
             foreach (string click in clicks)
