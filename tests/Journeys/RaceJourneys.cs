@@ -23,6 +23,7 @@ public sealed class RaceJourneys : CloudTest
         Assert.Equal(0, player.Find<DriftScore>().cash);
         player.WaitToSee("Nice driving");
         player.WaitToSee("$ 20,000");
+        Assert.Equal(0, player.Prefs.GetInt(AfterRaceKeys.DestroyApp));
         player.BuyStarterCar();
         player.WaitUntilSaved();
 
