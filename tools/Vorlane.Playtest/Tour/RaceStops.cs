@@ -144,7 +144,9 @@ sealed class FreeDriveStop : ITourStop
         player.Find<TouchControl>().SetPause();
         tour.Picture(player, "drive-pause");
         player.Find<TouchControl>().SetPause();
+        // From a standstill, or the car rolls out of the spot before the camera has settled.
         scorer.car!.Node.Position = player.Find<SmokeShow>().Node.Position + new Vector3(0, 0.5f, 0);
+        (scorer.car.carRigidBody.Velocity, scorer.car.carRigidBody.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         scorer.ActivateX2();
         player.Hold(Key.W, Key.D);
         player.Wait(1.6f);
