@@ -57,6 +57,13 @@ public sealed class RaceJourneys : CloudTest
         player.Restart();
         player.SettleInMainMenu();
         Assert.Equal(cash + prize, player.Prefs.GetInt(WalletKeys.Cash));
+
+        player.Click("single");
+        prize = EarnOnTheFirstMap(player);
+        cash = player.Prefs.GetInt(WalletKeys.Cash);
+        player.Wait(1);
+        player.KillAndRestart();
+        Collect(player, prize, cash);
     }
 
     [Fact]
