@@ -119,6 +119,21 @@ sealed class FreeDriveStop : ITourStop
             player.Wait(1);
             tour.Picture(player, $"drive-{scene}");
         }
+        ShowDragRace(tour);
+    }
+
+    static void ShowDragRace(Tour tour)
+    {
+        using var player = RaceTour.Open(tour, "Drag_Strip", world => world.Prefs.SetInt(Race.PrizeKey, 1000));
+        // A slow start, so that the rival is ahead and in the picture.
+        player.WaitToSee("Go!");
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.Wait(3);
+        tour.Picture(player, "drag-race");
+        player.WaitUntil(() => player.Find<Race>().Finished, "the finish line", seconds: 40);
+        player.Wait(0.5f);
+        tour.Picture(player, "drag-result");
     }
 
     static void ShowWaysIn(Tour tour)
