@@ -113,6 +113,15 @@ sealed class FreeDriveStop : ITourStop
                 player.Wait(2);
                 tour.Picture(player, $"city-{picture}");
             }
+        using (var player = RaceTour.Open(tour, "Street_Drift_1"))
+        {
+            var (car, pickup) = (player.World.PlayerCar!, player.Find<CashItem>());
+            car.Node.Position = pickup.Node.Position - pickup.Node.Up * 1.1f - car.Node.Forward * 4;
+            player.Hold(Key.W);
+            player.WaitUntil(() => !pickup.active, "the pickup");
+            player.Wait(0.4f);
+            tour.Picture(player, "city-pickup");
+        }
         foreach (string scene in (string[])["DriftHighway1", "Drag_Strip", "Back_Lot"])
         {
             using var player = RaceTour.Open(tour, scene);
