@@ -23,6 +23,7 @@ public sealed class RaceJourneys : CloudTest
         Assert.Equal(0, player.Find<DriftScore>().cash);
         player.WaitToSee("Nice driving");
         player.WaitToSee("$ 20,000");
+        Assert.Equal(0, player.Prefs.GetInt(AfterRaceKeys.DestroyApp));
         player.BuyStarterCar();
         player.WaitUntilSaved();
 
@@ -56,6 +57,13 @@ public sealed class RaceJourneys : CloudTest
         player.Restart();
         player.SettleInMainMenu();
         Assert.Equal(cash + prize, player.Prefs.GetInt(WalletKeys.Cash));
+
+        player.Click("single");
+        prize = EarnOnTheFirstMap(player);
+        cash = player.Prefs.GetInt(WalletKeys.Cash);
+        player.Wait(1);
+        player.KillAndRestart();
+        Collect(player, prize, cash);
     }
 
     [Fact]

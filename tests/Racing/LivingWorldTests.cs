@@ -70,6 +70,21 @@ public class LivingWorldTests
     }
 
     [Fact]
+    public void A_day_passes_on_a_map_without_street_lights_or_a_car()
+    {
+        using var race = InCity();
+        var clock = race.Player.Find<WorldTime>();
+        (clock.lights, clock.player) = ([], null);
+        race.Car.Node.Destroy();
+        foreach (float time in (float[])[10.4f, 10.6f, 24])
+        {
+            clock.time = time;
+            race.Player.Frame(2);
+        }
+        Assert.InRange(clock.time, 0, 0.01f);
+    }
+
+    [Fact]
     public void The_minimap_shows_a_landmark_ahead_straight_above_the_car()
     {
         using var race = InCity();

@@ -37,6 +37,19 @@ public class SpawnTests
     }
 
     [Fact]
+    public void A_bot_needs_a_model_and_without_a_second_place_starts_at_the_first()
+    {
+        using var race = new StagedRace();
+        var spawn = race.Player.Find<Spawn>();
+        Assert.Null(spawn.SpawnAiCarHelper("No such car", 15, noob: false));
+
+        spawn.spawn_2 = null;
+        var bot = spawn.SpawnAiCarHelper(race.Car.Car_Model, 15, noob: false)!;
+        Assert.InRange(Vector3.Distance(spawn.Node.Position + spawn.Node.Forward, bot.Node.Position), 0, 0.01f);
+        Assert.Single(race.World.FindAllTagged(Tags.Bot));
+    }
+
+    [Fact]
     public void Pictures_are_put_in_the_order_of_the_list()
     {
         var spawn = new Spawn

@@ -16,6 +16,7 @@ static class BackLot
     {
         var crew = race.Root.Add("Crew").Attach<MontajMode>();
         crew.After(0, () => Cast(race.Spawn));
+        crew.After(1, () => NameTheBots(crew.World));
         var start = race.Layout.Spawn;
         Node Stand(Node prop, float right, float ahead, float up = 0)
         {
@@ -49,6 +50,17 @@ static class BackLot
         if (spawn.car == null)
             spawn.SpawnCarName(Intro.Model);
         spawn.Run(spawn.SpawnMultiBotsIntro(2));
+    }
+
+    /// <summary>A tag over each bot, so that the one being filmed can be told apart.</summary>
+    static void NameTheBots(World world)
+    {
+        foreach (var bot in world.FindAllTagged(Tags.Bot))
+        {
+            var tag = Sign(bot.Require<Car>().Car_Model.ToUpperInvariant());
+            tag.LocalPosition = new Vector3(0, 2.2f, 0);
+            bot.Add(tag).Attach<player_info>();
+        }
     }
 
     static void AddToys(RaceScene race, Anim mascot, rotateObject turntable)

@@ -22,7 +22,12 @@ public sealed partial class Garage_Camera
         }
     }
 
-    void OfferStarterCar() => OfferCar(World.Platform.IsPhone ? PhoneStarterCar : "");
+    // The intro's drive leaves a result behind, but nothing was banked in it: the next launch must not show it.
+    void OfferStarterCar()
+    {
+        Prefs.SetInt(AfterRaceKeys.DestroyApp, 0);
+        OfferCar(World.Platform.IsPhone ? PhoneStarterCar : "");
+    }
 
     // The room's race would overwrite a prize that is still waiting.
     void FollowInvitation()

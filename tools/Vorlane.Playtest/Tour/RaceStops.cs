@@ -126,12 +126,36 @@ sealed class FreeDriveStop : ITourStop
                 player.Wait(2);
                 tour.Picture(player, $"city-{picture}");
             }
+        using (var player = RaceTour.Open(tour, "Street_Drift_1"))
+        {
+            var (car, pickup) = (player.World.PlayerCar!, player.Find<CashItem>());
+            car.Node.Position = pickup.Node.Position - pickup.Node.Up * 1.1f - car.Node.Forward * 4;
+            player.Hold(Key.W);
+            player.WaitUntil(() => !pickup.active, "the pickup");
+            player.Wait(0.4f);
+            tour.Picture(player, "city-pickup");
+        }
         foreach (string scene in (string[])["DriftHighway1", "Drag_Strip", "Back_Lot"])
         {
             using var player = RaceTour.Open(tour, scene);
             player.Wait(1);
             tour.Picture(player, $"drive-{scene}");
         }
+        ShowDragRace(tour);
+    }
+
+    static void ShowDragRace(Tour tour)
+    {
+        using var player = RaceTour.Open(tour, "Drag_Strip", world => world.Prefs.SetInt(Race.PrizeKey, 1000));
+        // A slow start, so that the rival is ahead and in the picture.
+        player.WaitToSee("Go!");
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.Wait(3);
+        tour.Picture(player, "drag-race");
+        player.WaitUntil(() => player.Find<Race>().Finished, "the finish line", seconds: 40);
+        player.Wait(0.5f);
+        tour.Picture(player, "drag-result");
     }
 
     static void ShowWaysIn(Tour tour)
@@ -157,7 +181,9 @@ sealed class FreeDriveStop : ITourStop
         player.Find<TouchControl>().SetPause();
         tour.Picture(player, "drive-pause");
         player.Find<TouchControl>().SetPause();
+        // From a standstill, or the car rolls out of the spot before the camera has settled.
         scorer.car!.Node.Position = player.Find<SmokeShow>().Node.Position + new Vector3(0, 0.5f, 0);
+        (scorer.car.carRigidBody.Velocity, scorer.car.carRigidBody.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         scorer.ActivateX2();
         player.Hold(Key.W, Key.D);
         player.Wait(1.6f);

@@ -146,7 +146,8 @@ public sealed partial class DriftScore
         if (points > HighScore)
             AnnounceHighScore(points);
         Account?.SavePlayerData();
-        AfterRaceKeys.LeaveResult(Prefs, all_cash, all_score);
+        // Marked as unshown at once: a game that is killed gets no chance to say so when it ends.
+        SecureResult(all_cash);
     }
 
     void AnnounceHighScore(int points)
