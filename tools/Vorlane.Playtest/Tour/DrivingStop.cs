@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Vorlane.Content;
 
 namespace Vorlane.Playtest;
@@ -12,6 +13,7 @@ sealed class DrivingStop : ITourStop
         foreach (int mode in (int[])[ControlModes.Arrows, ControlModes.Tilt, ControlModes.Wheel])
             OnAPhone(tour, mode);
         Crash(tour);
+        Dashboards(tour);
         SkinShop(tour);
     }
 
@@ -122,6 +124,29 @@ sealed class DrivingStop : ITourStop
         player.Click("buttons/pause");
         player.Click("Move controls");
         tour.Picture(player, "drive-layout-editor");
+    }
+
+    /// <summary>Every speedometer skin at full throttle, cut from the corner of the race screen.</summary>
+    static void Dashboards(Tour tour)
+    {
+        var corner = SKRectI.Create(960, 470, 320, 250);
+        var dials = new List<(string, Texture)>();
+        for (int skin = 0; skin < 5; skin++)
+        {
+            int installed = skin;
+            using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot,
+                prepare: world => world.Prefs.SetInt(SkinKeys.Speedometer.Installed, installed)));
+            player.Wait(1);
+            player.Hold(Key.W);
+            player.Wait(1.2f);
+            var screen = player.World.Display.Capture();
+            dials.Add(($"skin {skin + 1}", Texture.Paint($"dial {skin}", corner.Width, corner.Height, canvas =>
+            {
+                using var image = screen.ToImage();
+                canvas.DrawImage(image, corner, SKRect.Create(corner.Width, corner.Height), SKSamplingOptions.Default);
+            })));
+        }
+        tour.ContactSheet("drive-dashboards", 5, dials);
     }
 
     static void SkinShop(Tour tour)
