@@ -189,6 +189,20 @@ public class DrivingJourneys
         Assert.InRange(Vector2.Distance(newPlace, player.Reach<Button>("gas").ScreenCenter), 0, 1);
     }
 
+    // Screen points count up from the bottom of the window.
+    [Theory]
+    [InlineData(0, 60, 0)]
+    [InlineData(60, 0, 1)]
+    [InlineData(-40, 40, -0.5f)]
+    [InlineData(-60, -60, -1)]
+    public void TheWheelSteersByWhereTheFingerIsAroundItsHub(float right, float up, float steer)
+    {
+        using var player = OnTheLot(prefs => prefs.SetInt(ControlModes.Key, ControlModes.Wheel), DevicePlatform.Android);
+        player.World.Input.SetFinger(2, player.Reach<SteeringWheel>("wheel").ScreenCenter + new Vector2(right, up));
+        player.Wait(0.2f);
+        Assert.Equal(steer, player.OwnCar.SteerValue, 0.01f);
+    }
+
     [Fact]
     public void TheCountDownHoldsTheCarEvenThroughAPauseAndADroneFlight()
     {
@@ -205,6 +219,33 @@ public class DrivingJourneys
         player.Wait(1.2f);
         Assert.InRange(car.Speed, 15, 60);
         Assert.False(player.Sees("Go!"));
+    }
+
+    [Fact]
+    public void TheSignWarnsOfEachCornerInTurnAndThenOfTheFirstAgain()
+    {
+        using var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.Circuit));
+        player.Wait(1);
+        var sign = player.Find<Turn_Info>();
+        var corners = sign.corners!.Children;
+        void DriveUpTo(int corner)
+        {
+            player.OwnCar.Node.SetPose(corners[corner].Position + Vector3.Up * 0.6f, player.OwnCar.Node.Rotation);
+            player.OwnCar.carRigidBody.Velocity = Vector3.Zero;
+            player.Wait(0.1f);
+        }
+
+        DriveUpTo(1);
+        Assert.Equal((false, 0, 0f), (sign.showed, sign.c, sign.icon.Alpha));
+        foreach (int corner in (int[])[.. Enumerable.Range(0, corners.Count), 0])
+        {
+            DriveUpTo(corner);
+            Assert.Equal((true, (corner + 1) % corners.Count, 1f), (sign.showed, sign.c, sign.icon.Alpha));
+            float turn = -corners[corner].Children[0].LocalEuler.Y;
+            Assert.Equal(0, Maths.DeltaAngle(turn, sign.turn.Node.LocalEuler.Z), 0.5f);
+            player.Wait(1.5f);
+            Assert.Equal(0f, sign.icon.Alpha);
+        }
     }
 
     [Fact]
