@@ -14,6 +14,7 @@ sealed class DrivingStop : ITourStop
             OnAPhone(tour, mode);
         Crash(tour);
         Dashboards(tour);
+        TurnSign(tour);
         SkinShop(tour);
     }
 
@@ -147,6 +148,17 @@ sealed class DrivingStop : ITourStop
             })));
         }
         tour.ContactSheet("drive-dashboards", 5, dials);
+    }
+
+    /// <summary>The sign that warns of the first corner, on the way from the start to it.</summary>
+    static void TurnSign(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.Circuit));
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.WaitUntil(() => player.Find<Turn_Info>().showed, "the sign");
+        player.Wait(0.2f);
+        tour.Picture(player, "drive-turn-sign");
     }
 
     static void SkinShop(Tour tour)
