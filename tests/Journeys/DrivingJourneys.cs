@@ -23,7 +23,10 @@ public class DrivingJourneys
         player.Release(Key.W, Key.D);
         player.Hold(Key.S);
         player.WaitUntil(() => gear.Text == "R", "reverse");
-        player.Wait(0.5f);
+        player.WaitUntil(() => player.OwnCar.Speed > 9, "backing up");
+        player.Wait(1);
+        Assert.False(player.OwnCar.leftLight.Enabled);
+        Assert.InRange(player.OwnCar.Cam.LocalEuler.Y, 150, 210);
         player.Release(Key.S);
         player.Press(Key.G);
         foreach (var (key, shown) in new[] { (Key.LeftShift, "N"), (Key.LeftShift, "1"), (Key.LeftControl, "N"), (Key.LeftControl, "R") })
