@@ -123,6 +123,7 @@ sealed class DrivingStop : ITourStop
         if (mode != ControlModes.Arrows)
             return;
         player.Click("buttons/pause");
+        tour.Picture(player, "drive-pause-phone");
         player.Click("Move controls");
         tour.Picture(player, "drive-layout-editor");
     }
