@@ -252,6 +252,37 @@ public class DrivingJourneys
     }
 
     [Fact]
+    public void TheBackLotStartsOnACountDownThatLetsTheBotsGoOneByOne()
+    {
+        using var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.ParkingLot) with { Scene = "Back_Lot" });
+        player.WaitToSee("Get ready");
+        player.Hold(Key.W);
+        player.WaitUntil(() => player.Find<TouchControl>().StartTimer.Text == "1", "the last second", seconds: 10);
+        var bots = player.World.FindAllTagged(Tags.Bot).Select(bot => bot.Require<Car>()).ToArray();
+        Assert.Equal((2, false, true), (bots.Length, bots.Any(bot => bot.Started), player.OwnCar.Speed < 1));
+
+        player.WaitToSee("Go!");
+        player.Wait(0.2f);
+        Assert.True(player.OwnCar.Started && bots[0].Started && !bots[1].Started);
+        player.Wait(2.5f);
+        Assert.True(bots[1].Started && player.OwnCar.Speed > 10);
+        Assert.False(player.Sees("Go!"));
+    }
+
+    [Fact]
+    public void ThePropRoomsCameraGoesWhereTheArrowKeysPushIt()
+    {
+        using var player = Player.NewInstall(null, new PlayerOptions { Scene = PropRoomScene.Name });
+        var camera = player.World.MainCamera!.Node;
+        var start = camera.Position;
+        player.Hold(Key.Up, Key.Right);
+        player.Wait(1);
+        var moved = camera.Position - start;
+        Assert.Equal(5, Vector3.Dot(moved, camera.Forward), 0.3f);
+        Assert.Equal(5, Vector3.Dot(moved, camera.Right), 0.3f);
+    }
+
+    [Fact]
     public void ARaceWithoutACarCanStillBeLeft()
     {
         using var player = OnTheLot(prefs => prefs.SetString(CarKeys.OfSlot(0).Prefix, "No such car"));
