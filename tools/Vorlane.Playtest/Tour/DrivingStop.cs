@@ -15,6 +15,7 @@ sealed class DrivingStop : ITourStop
         Crash(tour);
         Dashboards(tour);
         TurnSign(tour);
+        CountDown(tour);
         SkinShop(tour);
     }
 
@@ -160,6 +161,19 @@ sealed class DrivingStop : ITourStop
         player.WaitUntil(() => player.Find<Turn_Info>().showed, "the sign");
         player.Wait(0.2f);
         tour.Picture(player, "drive-turn-sign");
+    }
+
+    /// <summary>The back lot starts on a count-down; its first word and then its last second.</summary>
+    static void CountDown(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot) with { Scene = "Back_Lot" });
+        player.WaitToSee("Get ready");
+        var timer = player.Find<TouchControl>().StartTimer;
+        player.Wait(0.3f);
+        tour.Picture(player, "drive-count-down");
+        player.WaitUntil(() => timer.Text == "1", "the last second", seconds: 10);
+        player.Wait(0.2f);
+        tour.Picture(player, "drive-count-down-1");
     }
 
     static void SkinShop(Tour tour)
