@@ -257,6 +257,8 @@ public class DrivingJourneys
         using var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.ParkingLot) with { Scene = "Back_Lot" });
         player.WaitToSee("Get ready");
         player.Hold(Key.W);
+        player.Press(Key.Escape);
+        player.Click("Resume");
         player.WaitUntil(() => player.Find<TouchControl>().StartTimer.Text == "1", "the last second", seconds: 10);
         var bots = player.World.FindAllTagged(Tags.Bot).Select(bot => bot.Require<Car>()).ToArray();
         Assert.Equal((2, false, true), (bots.Length, bots.Any(bot => bot.Started), player.OwnCar.Speed < 1));
@@ -267,6 +269,14 @@ public class DrivingJourneys
         player.Wait(2.5f);
         Assert.True(bots[1].Started && player.OwnCar.Speed > 10);
         Assert.False(player.Sees("Go!"));
+
+        player.Press(Key.Escape);
+        var places = bots.Select(bot => bot.Node.Position).ToArray();
+        player.Wait(1);
+        Assert.Equal(places, bots.Select(bot => bot.Node.Position));
+        player.Click("Resume");
+        player.Wait(1);
+        Assert.All(bots, bot => Assert.True(bot.Started && bot.Speed > 1));
     }
 
     [Fact]

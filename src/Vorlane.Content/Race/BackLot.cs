@@ -50,7 +50,8 @@ static class BackLot
     {
         if (spawn.car == null)
             spawn.SpawnCarName(Intro.Model);
-        spawn.Run(spawn.SpawnMultiBotsIntro(2));
+        // They wait on the grid for the count-down to let them go.
+        spawn.Run(spawn.SpawnMultiBots(2));
     }
 
     static void AddToys(RaceScene race, Anim mascot, rotateObject turntable)
