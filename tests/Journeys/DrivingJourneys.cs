@@ -280,6 +280,23 @@ public class DrivingJourneys
     }
 
     [Fact]
+    public void ABotLetGoDuringThePauseWaitsForTheResume()
+    {
+        using var player = OnTheLot();
+        var spawn = player.Find<Spawn>();
+        spawn.Run(spawn.SpawnAICarIntro(spawn.Cars[0], 15, noob: false));
+        player.Wait(11);
+        player.Press(Key.Escape);
+        var bot = player.World.FindAllTagged(Tags.Bot).Single().Require<Car>();
+        var place = bot.Node.Position;
+        player.Wait(2);
+        Assert.Equal((true, false), (Vector3.Distance(place, bot.Node.Position) < 0.01f, bot.Started));
+        player.Click("Resume");
+        player.Wait(1);
+        Assert.True(bot.Started && bot.Speed > 1);
+    }
+
+    [Fact]
     public void ThePropRoomsCameraGoesWhereTheArrowKeysPushIt()
     {
         using var player = Player.NewInstall(null, new PlayerOptions { Scene = PropRoomScene.Name });
