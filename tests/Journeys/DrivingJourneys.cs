@@ -23,7 +23,10 @@ public class DrivingJourneys
         player.Release(Key.W, Key.D);
         player.Hold(Key.S);
         player.WaitUntil(() => gear.Text == "R", "reverse");
-        player.Wait(0.5f);
+        player.WaitUntil(() => player.OwnCar.Speed > 9, "backing up");
+        player.Wait(1);
+        Assert.False(player.OwnCar.leftLight.Enabled);
+        Assert.InRange(player.OwnCar.Cam.LocalEuler.Y, 150, 210);
         player.Release(Key.S);
         player.Press(Key.G);
         foreach (var (key, shown) in new[] { (Key.LeftShift, "N"), (Key.LeftShift, "1"), (Key.LeftControl, "N"), (Key.LeftControl, "R") })
@@ -189,6 +192,20 @@ public class DrivingJourneys
         Assert.InRange(Vector2.Distance(newPlace, player.Reach<Button>("gas").ScreenCenter), 0, 1);
     }
 
+    // Screen points count up from the bottom of the window.
+    [Theory]
+    [InlineData(0, 60, 0)]
+    [InlineData(60, 0, 1)]
+    [InlineData(-40, 40, -0.5f)]
+    [InlineData(-60, -60, -1)]
+    public void TheWheelSteersByWhereTheFingerIsAroundItsHub(float right, float up, float steer)
+    {
+        using var player = OnTheLot(prefs => prefs.SetInt(ControlModes.Key, ControlModes.Wheel), DevicePlatform.Android);
+        player.World.Input.SetFinger(2, player.Reach<SteeringWheel>("wheel").ScreenCenter + new Vector2(right, up));
+        player.Wait(0.2f);
+        Assert.Equal(steer, player.OwnCar.SteerValue, 0.01f);
+    }
+
     [Fact]
     public void TheCountDownHoldsTheCarEvenThroughAPauseAndADroneFlight()
     {
@@ -205,6 +222,91 @@ public class DrivingJourneys
         player.Wait(1.2f);
         Assert.InRange(car.Speed, 15, 60);
         Assert.False(player.Sees("Go!"));
+    }
+
+    [Fact]
+    public void TheSignWarnsOfEachCornerInTurnAndThenOfTheFirstAgain()
+    {
+        using var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.Circuit));
+        player.Wait(1);
+        var sign = player.Find<Turn_Info>();
+        var corners = sign.corners!.Children;
+        void DriveUpTo(int corner)
+        {
+            player.OwnCar.Node.SetPose(corners[corner].Position + Vector3.Up * 0.6f, player.OwnCar.Node.Rotation);
+            player.OwnCar.carRigidBody.Velocity = Vector3.Zero;
+            player.Wait(0.1f);
+        }
+
+        DriveUpTo(1);
+        Assert.Equal((false, 0, 0f), (sign.showed, sign.c, sign.icon.Alpha));
+        foreach (int corner in (int[])[.. Enumerable.Range(0, corners.Count), 0])
+        {
+            DriveUpTo(corner);
+            Assert.Equal((true, (corner + 1) % corners.Count, 1f), (sign.showed, sign.c, sign.icon.Alpha));
+            float turn = -corners[corner].Children[0].LocalEuler.Y;
+            Assert.Equal(0, Maths.DeltaAngle(turn, sign.turn.Node.LocalEuler.Z), 0.5f);
+            player.Wait(1.5f);
+            Assert.Equal(0f, sign.icon.Alpha);
+        }
+    }
+
+    [Fact]
+    public void TheBackLotStartsOnACountDownThatLetsTheBotsGoOneByOne()
+    {
+        using var player = Player.NewInstall(null, Player.OnMap(MapCatalogue.ParkingLot) with { Scene = "Back_Lot" });
+        player.WaitToSee("Get ready");
+        player.Hold(Key.W);
+        player.Press(Key.Escape);
+        player.Click("Resume");
+        player.WaitUntil(() => player.Find<TouchControl>().StartTimer.Text == "1", "the last second", seconds: 10);
+        var bots = player.World.FindAllTagged(Tags.Bot).Select(bot => bot.Require<Car>()).ToArray();
+        Assert.Equal((2, false, true), (bots.Length, bots.Any(bot => bot.Started), player.OwnCar.Speed < 1));
+
+        player.WaitToSee("Go!");
+        player.Wait(0.2f);
+        Assert.True(player.OwnCar.Started && bots[0].Started && !bots[1].Started);
+        player.Wait(2.5f);
+        Assert.True(bots[1].Started && player.OwnCar.Speed > 10);
+        Assert.False(player.Sees("Go!"));
+
+        player.Press(Key.Escape);
+        var places = bots.Select(bot => bot.Node.Position).ToArray();
+        player.Wait(1);
+        Assert.Equal(places, bots.Select(bot => bot.Node.Position));
+        player.Click("Resume");
+        player.Wait(1);
+        Assert.All(bots, bot => Assert.True(bot.Started && bot.Speed > 1));
+    }
+
+    [Fact]
+    public void ABotLetGoDuringThePauseWaitsForTheResume()
+    {
+        using var player = OnTheLot();
+        var spawn = player.Find<Spawn>();
+        spawn.Run(spawn.SpawnAICarIntro(spawn.Cars[0], 15, noob: false));
+        player.Wait(11);
+        player.Press(Key.Escape);
+        var bot = player.World.FindAllTagged(Tags.Bot).Single().Require<Car>();
+        var place = bot.Node.Position;
+        player.Wait(2);
+        Assert.Equal((true, false), (Vector3.Distance(place, bot.Node.Position) < 0.01f, bot.Started));
+        player.Click("Resume");
+        player.Wait(1);
+        Assert.True(bot.Started && bot.Speed > 1);
+    }
+
+    [Fact]
+    public void ThePropRoomsCameraGoesWhereTheArrowKeysPushIt()
+    {
+        using var player = Player.NewInstall(null, new PlayerOptions { Scene = PropRoomScene.Name });
+        var camera = player.World.MainCamera!.Node;
+        var start = camera.Position;
+        player.Hold(Key.Up, Key.Right);
+        player.Wait(1);
+        var moved = camera.Position - start;
+        Assert.Equal(5, Vector3.Dot(moved, camera.Forward), 0.3f);
+        Assert.Equal(5, Vector3.Dot(moved, camera.Right), 0.3f);
     }
 
     [Fact]

@@ -3,12 +3,18 @@ using static Vorlane.Content.Ui;
 
 namespace Vorlane.Content;
 
-/// <summary>Weather to try out and a rim to look at, under the finer quality controls. Reached with --scene prop_room.</summary>
+/// <summary>
+/// Weather to try out and a rim to look at, under the finer quality controls, seen by a camera that the arrow keys move.
+/// Reached with --scene prop_room.
+/// </summary>
 public static class PropRoomScene
 {
     public const string Name = "prop_room";
 
     static readonly Vector3 RimPlace = new(0, 1.3f, 0);
+
+    /// <summary>How far the arrow keys move the camera in a step: 5 m a second.</summary>
+    const float CameraStep = 0.1f;
 
     static readonly (string Name, float Rate, float Size, float Fall, float Opacity)[] Weathers =
     [
@@ -25,7 +31,7 @@ public static class PropRoomScene
     public static void Build(Node scene)
     {
         scene.Add(new Node("camera") { Tag = Camera.MainTag, LocalPosition = new(0, 1.8f, -5), LocalEuler = new(5, 0, 0) })
-            .With(new Camera(), new GraphicSettings(), new SaveScreen());
+            .With(new Camera(), new GraphicSettings(), new SaveScreen(), new Camera_Move { speed = CameraStep });
         scene.Add(DevFixtures.Yard());
         AddHaze(scene);
         scene.Add(Screen("tools", 0,

@@ -3,8 +3,8 @@ using static Vorlane.Content.Ui;
 namespace Vorlane.Content;
 
 /// <summary>
-/// Our own corner of the parking lot, opened with <c>--scene Back_Lot</c>: the filming keys, a few bots to film, and every prop and
-/// toy that has no place on a map.
+/// Our own corner of the parking lot, opened with <c>--scene Back_Lot</c>: a count-down start, the filming keys, a few bots to
+/// film, and every prop and toy that has no place on a map.
 /// </summary>
 static class BackLot
 {
@@ -14,6 +14,8 @@ static class BackLot
 
     public static void AddTo(RaceScene race)
     {
+        // No map of the career or the rooms starts on a count-down, as it would let the bots go in any mode; here it can be seen.
+        race.Spawn.event_mode = true;
         var crew = race.Root.Add("Crew").Attach<MontajMode>();
         crew.After(0, () => Cast(race.Spawn));
         crew.After(1, () => NameTheBots(crew.World));
@@ -49,7 +51,8 @@ static class BackLot
     {
         if (spawn.car == null)
             spawn.SpawnCarName(Intro.Model);
-        spawn.Run(spawn.SpawnMultiBotsIntro(2));
+        // They wait on the grid for the count-down to let them go.
+        spawn.Run(spawn.SpawnMultiBots(2));
     }
 
     /// <summary>A tag over each bot, so that the one being filmed can be told apart.</summary>

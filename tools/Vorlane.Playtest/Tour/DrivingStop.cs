@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Vorlane.Content;
 
 namespace Vorlane.Playtest;
@@ -12,6 +13,9 @@ sealed class DrivingStop : ITourStop
         foreach (int mode in (int[])[ControlModes.Arrows, ControlModes.Tilt, ControlModes.Wheel])
             OnAPhone(tour, mode);
         Crash(tour);
+        Dashboards(tour);
+        TurnSign(tour);
+        CountDown(tour);
         SkinShop(tour);
     }
 
@@ -120,8 +124,56 @@ sealed class DrivingStop : ITourStop
         if (mode != ControlModes.Arrows)
             return;
         player.Click("buttons/pause");
+        tour.Picture(player, "drive-pause-phone");
         player.Click("Move controls");
         tour.Picture(player, "drive-layout-editor");
+    }
+
+    /// <summary>Every speedometer skin at full throttle, cut from the corner of the race screen.</summary>
+    static void Dashboards(Tour tour)
+    {
+        var corner = SKRectI.Create(960, 470, 320, 250);
+        var dials = new List<(string, Texture)>();
+        for (int skin = 0; skin < 5; skin++)
+        {
+            int installed = skin;
+            using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot,
+                prepare: world => world.Prefs.SetInt(SkinKeys.Speedometer.Installed, installed)));
+            player.Wait(1);
+            player.Hold(Key.W);
+            player.Wait(1.2f);
+            var screen = player.World.Display.Capture();
+            dials.Add(($"skin {skin + 1}", Texture.Paint($"dial {skin}", corner.Width, corner.Height, canvas =>
+            {
+                using var image = screen.ToImage();
+                canvas.DrawImage(image, corner, SKRect.Create(corner.Width, corner.Height), SKSamplingOptions.Default);
+            })));
+        }
+        tour.ContactSheet("drive-dashboards", 5, dials);
+    }
+
+    /// <summary>The sign that warns of the first corner, on the way from the start to it.</summary>
+    static void TurnSign(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.Circuit));
+        player.Wait(1);
+        player.Hold(Key.W);
+        player.WaitUntil(() => player.Find<Turn_Info>().showed, "the sign");
+        player.Wait(0.2f);
+        tour.Picture(player, "drive-turn-sign");
+    }
+
+    /// <summary>The back lot starts on a count-down; its first word and then its last second.</summary>
+    static void CountDown(Tour tour)
+    {
+        using var player = tour.NewPlayer(Player.OnMap(MapCatalogue.ParkingLot) with { Scene = "Back_Lot" });
+        player.WaitToSee("Get ready");
+        var timer = player.Find<TouchControl>().StartTimer;
+        player.Wait(0.3f);
+        tour.Picture(player, "drive-count-down");
+        player.WaitUntil(() => timer.Text == "1", "the last second", seconds: 10);
+        player.Wait(0.2f);
+        tour.Picture(player, "drive-count-down-1");
     }
 
     static void SkinShop(Tour tour)

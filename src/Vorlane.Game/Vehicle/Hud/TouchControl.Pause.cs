@@ -42,6 +42,18 @@ public sealed partial class TouchControl
             (bot.Started, bot.carRigidBody.IsKinematic) = (active && (bot.Started || botsUnderWay.Contains(bot)), !active);
     }
 
+    // A bot's own start timer may run out during the pause; it starts with the others on resuming.
+    void KeepBotsWaiting()
+    {
+        if (!Pause || World.Rooms.InRoom)
+            return;
+        foreach (var bot in Bots().Where(bot => bot.Started))
+        {
+            bot.Started = false;
+            botsUnderWay.Add(bot);
+        }
+    }
+
     public void Customize_UI_RT()
     {
         SetPause();

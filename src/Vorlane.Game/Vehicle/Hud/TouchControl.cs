@@ -136,6 +136,7 @@ public sealed partial class TouchControl : Component, IRoomListener
             return;
         }
         HoldUntilStarted(driven);
+        KeepBotsWaiting();
         pulse = Maths.Lerp(pulse, 0, 0.03f);
         StartTimer.Color = new Color(1, pulse, pulse * 0.5f + 0.5f, pulse);
         StepRoomOverlays();
