@@ -79,7 +79,10 @@ public sealed partial class Car
     int Paired(string part, int variant)
     {
         string pair = part.Replace("Right", "").Replace("Left", "");
-        if (pair == part || randomParts.TryAdd(pair, variant))
+        if (pair == part)
+            return variant;
+        Log.Debug(pair);
+        if (randomParts.TryAdd(pair, variant))
             return variant;
         Log.Debug("CONTAINS->" + pair);
         return randomParts[pair];
