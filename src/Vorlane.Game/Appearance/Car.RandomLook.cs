@@ -94,6 +94,8 @@ public sealed partial class Car
         {
             int group = Dice.Range(0, body_parts.Length);
             var part = body_parts[group];
+            if (part.Name == ChassisName || part.Get<BoxCollider>() is null)
+                continue;
             int variant = Dice.Range(0, part.Children.Count);
             if (!part.Name.Contains("Door"))
                 variant = Paired(part.Name, variant);
