@@ -84,6 +84,7 @@ public sealed class CarLookTests : IDisposable
         var manager = Vinyl_Manager.instance!;
         var (first, second) = (manager.GetTextureByID(0), manager.GetTextureByID(1));
         Assert.Same(second, manager.GetTextureByID(1));
+        Assert.Null(manager.GetTextureByName("dots.png"));
         manager.UnloadVinyls();
         Assert.Empty(manager.vinylList);
         Assert.Same(second, manager.GetTextureByID(1));

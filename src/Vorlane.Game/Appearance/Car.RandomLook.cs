@@ -79,7 +79,10 @@ public sealed partial class Car
     int Paired(string part, int variant)
     {
         string pair = part.Replace("Right", "").Replace("Left", "");
-        if (pair == part || randomParts.TryAdd(pair, variant))
+        if (pair == part)
+            return variant;
+        Log.Debug(pair);
+        if (randomParts.TryAdd(pair, variant))
             return variant;
         Log.Debug("CONTAINS->" + pair);
         return randomParts[pair];
@@ -91,6 +94,8 @@ public sealed partial class Car
         {
             int group = Dice.Range(0, body_parts.Length);
             var part = body_parts[group];
+            if (part.Name == ChassisName || part.Get<BoxCollider>() is null)
+                continue;
             int variant = Dice.Range(0, part.Children.Count);
             if (!part.Name.Contains("Door"))
                 variant = Paired(part.Name, variant);

@@ -7,6 +7,9 @@ public sealed partial class Car_Styles
 {
     const float PauseBetweenDownloads = 0.06f;
 
+    /// <summary>The livery manager whose list the last download replaced.</summary>
+    public Vinyl_Manager? vin_manager;
+
     public IEnumerator loadVinyls(Action<string> callback) =>
         Server_Manager.Send(this, Server_Manager.SignedRequest, Server_Manager.getVinyls_URL, new() { ["v"] = "1" }, reply =>
         {
@@ -17,7 +20,8 @@ public sealed partial class Car_Styles
 
     public IEnumerator loadVinyls(string vinyl)
     {
-        if (World.Find<Vinyl_Manager>() is not { } manager || CloudJson.ParseObject(vinyl)?.As<josn_car_vinyls>() is not { } list)
+        vin_manager = World.Find<Vinyl_Manager>();
+        if (vin_manager is not { } manager || CloudJson.ParseObject(vinyl)?.As<josn_car_vinyls>() is not { } list)
             yield break;
         Log.Info("PERSISTENT DATA -> " + World.DataFolder);
         manager.vinyl_names = [.. list.vinyls.Select(entry => entry.id)];

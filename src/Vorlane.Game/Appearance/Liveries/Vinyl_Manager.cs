@@ -16,7 +16,11 @@ public sealed partial class Vinyl_Manager : Component
         var texture = vinylList.Find(cached => cached.Name == textureName);
         if (texture is null && (texture = World.Resources.Load<Texture>(Folder + textureName)) is not null)
             vinylList.Add(texture);
-        return currentTexture = texture;
+
+        // A name that finds nothing, such as a picture's, must not make the livery on show fair game for the next clean-up.
+        if (texture is not null)
+            currentTexture = texture;
+        return texture;
     }
 
     public Texture? GetTextureByID(int textureID) =>

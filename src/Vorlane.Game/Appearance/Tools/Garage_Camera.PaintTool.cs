@@ -61,7 +61,8 @@ public sealed partial class Garage_Camera
 
     public void paint_all_car() => PaintAll(car?.body_parts.Where(part => part.Get<BoxCollider>() is not null));
 
-    public void paint_all_rims() => PaintAll(car?.Corners.Select(corner => corner.Node));
+    /// <summary>Round the car: the front pair, then the rear from right to left.</summary>
+    public void paint_all_rims() => PaintAll(car is null ? null : new[] { 0, 1, 3, 2 }.Select(corner => car.Corners[corner].Node));
 
     public void randomizator() => car?.RandomizeCar();
 
