@@ -41,6 +41,20 @@ public class ParkingTests
     }
 
     [Fact]
+    public void TheSellOfferCountsTheTunedPowerAndHalfThePrice()
+    {
+        using var player = GarageVisit.Alone(prefs => prefs.SetString(CarSlots.Prefix(1), "RX-7"));
+        player.Click("parking");
+        var shown = player.Garage.parking_car!;
+        int factory = (int)player.World.Resources.Load<Game.Engine>($"Engine/{shown.CurrentEngine}")!.hp;
+        player.Prefs.SetInt(shown.Keys.TunedPower(shown.CurrentEngine), 35);
+
+        player.Click("sell");
+        Assert.True(player.Sees($"{shown.CurrentEngine} - {factory + 35} HP"), string.Join(" | ", player.VisibleTexts()));
+        Assert.True(player.Sees($"Sell this car for ${GarageVisit.StarterPrice / 2} ?"));
+    }
+
+    [Fact]
     public void TheStripRunsFourSecondsFromItsLastCallAndKeepsPointingAtItsPart()
     {
         using var player = GarageVisit.Alone();
