@@ -155,4 +155,14 @@ public class ArrivalTests
         Node[] menus = [garage.main, garage.single_menu, garage.story_ui, garage.EnginePartTuning_menu];
         Assert.Equal(goTuning == 1 ? garage.EnginePartTuning_menu : garage.story_ui, Assert.Single(menus, menu => menu.Active));
     }
+
+    [Theory]
+    [InlineData(DevicePlatform.Linux, ControlModes.Wheel, ControlModes.Keyboard)]
+    [InlineData(DevicePlatform.Linux, ControlModes.DesktopPad, ControlModes.DesktopPad)]
+    [InlineData(DevicePlatform.Android, ControlModes.Wheel, ControlModes.Wheel)]
+    public void ADesktopSetsAsideATouchScheme(DevicePlatform platform, int stored, int kept)
+    {
+        using var player = GarageVisit.Alone(prefs => prefs.SetInt(ControlModes.Key, stored), platform);
+        Assert.Equal(kept, player.Prefs.GetInt(ControlModes.Key));
+    }
 }

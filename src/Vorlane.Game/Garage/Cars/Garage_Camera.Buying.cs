@@ -89,7 +89,7 @@ public sealed partial class Garage_Camera
         if (Cash >= shown.Price)
             Set_New_Car();
         else
-            ShowCarShortfall();
+            ShowShortfall();
     }
 
     void FinishPurchase(string model, int slot, save_car_response reply)
@@ -109,7 +109,7 @@ public sealed partial class Garage_Camera
         if (CashIn(reply) is not { } cash)
         {
             if (reply.responseValue.Contains("Not enought money"))
-                ShowCarShortfall();
+                ShowShortfall();
             else
                 Show_Error(error_text);
             return false;
@@ -130,7 +130,8 @@ public sealed partial class Garage_Camera
         Prefs.CurrentCarSlot = parking_car_number = slot;
     }
 
-    void ShowCarShortfall()
+    /// <summary>The not-enough alert of every cash purchase; the premium countdown is brought up to date under it.</summary>
+    void ShowShortfall()
     {
         Go_IAP();
         MostPopularTimer();

@@ -102,7 +102,7 @@ public sealed partial class Garage_Camera
         (tempBet, roomTournamentName) = (0, "");
         global_alert["close"].Active = false;
         if (roomName == NoCash)
-            Go_IAP();
+            ShowShortfall();
         else
         {
             online_mode = "";
