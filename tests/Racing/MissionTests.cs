@@ -83,10 +83,10 @@ public class MissionTests
     }
 
     [Theory]
-    [InlineData(3, 141, "0/2")]
-    [InlineData(2, 142, "0/2")]
-    [InlineData(3, 142, "1/0")]
-    public void The_next_level_needs_its_wins_and_its_power(int wins, int power, string levelAndMission)
+    [InlineData(3, 141, "0/2", StagedRace.Map)]
+    [InlineData(2, 142, "1/0", StartScenes.Garage)]
+    [InlineData(3, 142, "1/0", StagedRace.Map)]
+    public void The_next_level_needs_its_wins_and_its_power(int wins, int power, string levelAndMission, string landing)
     {
         using var race = Briefed(part: 0, mission: 2);
         race.Prefs.SetInt(StoryLevelKeys.TotalWins, wins);
@@ -94,6 +94,9 @@ public class MissionTests
         race.Car.SHP = power;
         race.Scorer.Next_Level();
         Assert.Equal(levelAndMission, $"{race.Prefs.GetInt(StoryLevelKeys.Index)}/{race.Prefs.GetInt(StoryLevelKeys.Mission)}");
+        Assert.Equal(power < CareerParts.MinimumPower(0, 1), race.Player.Sees("required minimum is 142HP"));
+        race.Player.Wait(0.5f);
+        Assert.Equal(landing, race.World.Scenes.Current);
     }
 
     static StagedRace Briefed(int part, int mission) =>

@@ -14,6 +14,9 @@ public sealed partial class DriftScore
     public int rewardCounter;
     public float lerpValue;
 
+    /// <summary>The bar under the double-reward offer, which runs down while it stands.</summary>
+    public Image fillbarX2 = null!;
+
     Routine? rewardCount;
 
     Node RewardCard => race_over_group.Node["race_over"];
@@ -51,7 +54,7 @@ public sealed partial class DriftScore
         while (rewardCounter < level_reward);
     }
 
-    public IEnumerator FillLineDouble() => Drain(RewardCard.ImageAt("x2/fill"));
+    public IEnumerator FillLineDouble() => Drain(fillbarX2);
 
     public IEnumerator show_next_level_button()
     {
