@@ -48,6 +48,26 @@ public class MissionTests
         Assert.Equal((false, true, 0), (race.Player.CanClick("continue_for_ad"), race.Player.CanClick("try_again"), race.Earned));
     }
 
+    [Fact]
+    public void A_phone_buys_the_extra_minute_and_the_double_reward_with_videos()
+    {
+        using var race = Started(part: 0, mission: 0, DevicePlatform.Android);
+        race.Scorer.story_timer = 0;
+        race.Cruise(2);
+        race.Player.Click("continue_for_ad");
+        SitThroughVideo(race.Player);
+        race.Player.WaitToSee("00:5");
+
+        race.Slide(101);
+        race.Player.WaitToSee($"You will get ${2 * Reward}");
+        Assert.False(race.Player.CanClick("continue_pc"));
+        race.Player.Click("x2");
+        SitThroughVideo(race.Player);
+        Assert.Equal((2 * Reward, false), (race.Earned, race.Player.CanClick("x2")));
+        race.Player.WaitUntil(() => race.Player.CanClick("continue"), "the phone's continue button", seconds: 7);
+        Assert.False(race.Player.CanClick("continue_pc"));
+    }
+
     [Theory]
     [InlineData(0, 120, 180)]
     [InlineData(1, 0, 60)]
@@ -99,14 +119,20 @@ public class MissionTests
         Assert.Equal(landing, race.World.Scenes.Current);
     }
 
-    static StagedRace Briefed(int part, int mission) =>
-        new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward));
+    static StagedRace Briefed(int part, int mission, DevicePlatform platform = DevicePlatform.Linux) =>
+        new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward), platform);
 
-    static StagedRace Started(int part, int mission)
+    static StagedRace Started(int part, int mission, DevicePlatform platform = DevicePlatform.Linux)
     {
-        var race = Briefed(part, mission);
+        var race = Briefed(part, mission, platform);
         race.Player.Click("start");
         race.Player.WaitUntil(() => race.Scorer.story_race_started, "the start");
         return race;
+    }
+
+    static void SitThroughVideo(Player player)
+    {
+        player.WaitToSee("Reward in");
+        player.WaitUntil(() => !player.Sees("Reward in"), "the end of the video");
     }
 }
