@@ -72,7 +72,7 @@ public sealed partial class DriftScore
         story_mode_ui.Active = true;
         StopMissionDrive();
         ShowBriefing(story_mode_ui["start_race"]);
-        (win_group_target_pos, win_group_target_scale) = (win_group.Offset, win_group.Node.LocalScale.X);
+        (win_group_target_pos, win_group_target_scale) = (win_group.Offset, new Vector2(win_group.Node.LocalScale.X, win_group.Node.LocalScale.Y));
     }
 
     void ShowBriefing(Node panel)
