@@ -48,6 +48,26 @@ public class MissionTests
         Assert.Equal((false, true, 0), (race.Player.CanClick("continue_for_ad"), race.Player.CanClick("try_again"), race.Earned));
     }
 
+    [Fact]
+    public void A_phone_buys_the_extra_minute_and_the_double_reward_with_videos()
+    {
+        using var race = Started(part: 0, mission: 0, DevicePlatform.Android);
+        race.Scorer.story_timer = 0;
+        race.Cruise(2);
+        race.Player.Click("continue_for_ad");
+        SitThroughVideo(race.Player);
+        race.Player.WaitToSee("00:5");
+
+        race.Slide(101);
+        race.Player.WaitToSee($"You will get ${2 * Reward}");
+        Assert.False(race.Player.CanClick("continue_pc"));
+        race.Player.Click("x2");
+        SitThroughVideo(race.Player);
+        Assert.Equal((2 * Reward, false), (race.Earned, race.Player.CanClick("x2")));
+        race.Player.WaitUntil(() => race.Player.CanClick("continue"), "the phone's continue button", seconds: 7);
+        Assert.False(race.Player.CanClick("continue_pc"));
+    }
+
     [Theory]
     [InlineData(0, 120, 180)]
     [InlineData(1, 0, 60)]
@@ -83,10 +103,10 @@ public class MissionTests
     }
 
     [Theory]
-    [InlineData(3, 141, "0/2")]
-    [InlineData(2, 142, "0/2")]
-    [InlineData(3, 142, "1/0")]
-    public void The_next_level_needs_its_wins_and_its_power(int wins, int power, string levelAndMission)
+    [InlineData(3, 141, "0/2", StagedRace.Map)]
+    [InlineData(2, 142, "1/0", StartScenes.Garage)]
+    [InlineData(3, 142, "1/0", StagedRace.Map)]
+    public void The_next_level_needs_its_wins_and_its_power(int wins, int power, string levelAndMission, string landing)
     {
         using var race = Briefed(part: 0, mission: 2);
         race.Prefs.SetInt(StoryLevelKeys.TotalWins, wins);
@@ -94,16 +114,25 @@ public class MissionTests
         race.Car.SHP = power;
         race.Scorer.Next_Level();
         Assert.Equal(levelAndMission, $"{race.Prefs.GetInt(StoryLevelKeys.Index)}/{race.Prefs.GetInt(StoryLevelKeys.Mission)}");
+        Assert.Equal(power < CareerParts.MinimumPower(0, 1), race.Player.Sees("required minimum is 142HP"));
+        race.Player.Wait(0.5f);
+        Assert.Equal(landing, race.World.Scenes.Current);
     }
 
-    static StagedRace Briefed(int part, int mission) =>
-        new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward));
+    static StagedRace Briefed(int part, int mission, DevicePlatform platform = DevicePlatform.Linux) =>
+        new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward), platform);
 
-    static StagedRace Started(int part, int mission)
+    static StagedRace Started(int part, int mission, DevicePlatform platform = DevicePlatform.Linux)
     {
-        var race = Briefed(part, mission);
+        var race = Briefed(part, mission, platform);
         race.Player.Click("start");
         race.Player.WaitUntil(() => race.Scorer.story_race_started, "the start");
         return race;
+    }
+
+    static void SitThroughVideo(Player player)
+    {
+        player.WaitToSee("Reward in");
+        player.WaitUntil(() => !player.Sees("Reward in"), "the end of the video");
     }
 }

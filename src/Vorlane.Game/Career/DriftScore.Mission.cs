@@ -15,6 +15,12 @@ public sealed partial class DriftScore
     public int level_type;
     public bool story_race_confirmed, story_race_started, story_level_finished;
 
+    /// <summary>The bots have been let go and the clock set, which happens once however the race goes on.</summary>
+    public bool executeFirstTimeStart;
+
+    /// <summary>The mission was lost to the clock, not to a stop or an ended drift.</summary>
+    public bool timerEnd;
+
     /// <summary>The start wait, and after it the time left of <see cref="story_target_time"/>.</summary>
     public float story_timer, story_target_time;
 
@@ -66,7 +72,7 @@ public sealed partial class DriftScore
         story_mode_ui.Active = true;
         StopMissionDrive();
         ShowBriefing(story_mode_ui["start_race"]);
-        (win_group_target_pos, win_group_target_scale) = (win_group.Offset, win_group.Node.LocalScale.X);
+        (win_group_target_pos, win_group_target_scale) = (win_group.Offset, new Vector2(win_group.Node.LocalScale.X, win_group.Node.LocalScale.Y));
     }
 
     void ShowBriefing(Node panel)
@@ -102,7 +108,7 @@ public sealed partial class DriftScore
         }
         else if (story_race_confirmed && story_timer > 0)
             WaitForStart(own);
-        else if (story_race_confirmed)
+        else if (story_race_confirmed && !executeFirstTimeStart)
             StartMissionRace(own);
     }
 
@@ -118,6 +124,7 @@ public sealed partial class DriftScore
 
     void StartMissionRace(Car own)
     {
+        executeFirstTimeStart = true;
         foreach (var bot in World.FindAllTagged(Tags.Bot))
             bot.Get<Car>()?.Started = true;
         (own.Driveble, own.rev_engine_mode) = (true, false);
@@ -132,7 +139,7 @@ public sealed partial class DriftScore
         if (story_timer <= 0)
         {
             if (!story_level_finished)
-                EndMission(won: all_score >= target_score);
+                EndMission(won: all_score >= target_score, timeUp: true);
             return;
         }
         story_mode_race_timer.WriteClock((int)story_timer);
@@ -148,9 +155,10 @@ public sealed partial class DriftScore
 
     bool IsTooSlow(Car own) => part >= CareerParts.KeepSpeed && own.Speed * KmhPerSpeed < MinimumKmh;
 
-    void EndMission(bool won)
+    void EndMission(bool won, bool timeUp = false)
     {
         story_level_finished = true;
+        timerEnd = !won && timeUp;
         touch_control?.CloseOverlays();
         StopMissionDrive();
         Run(won ? win_story_level() : lose_story_level());

@@ -11,6 +11,9 @@ public sealed partial class DriftScore
     /// <summary>The extra minute has been taken.</summary>
     public bool storySecondTry;
 
+    /// <summary>The bar under the extra-minute offer: the offer goes when it has run down.</summary>
+    public Image fillbar = null!;
+
     Routine? lossScreen;
 
     Node LossPanel => story_mode_ui["you_lose"];
@@ -48,7 +51,7 @@ public sealed partial class DriftScore
 
     public IEnumerator FillLineContinue()
     {
-        yield return Drain(LossPanel.ImageAt("continue_for_ad/fill"));
+        yield return Drain(fillbar);
         Hide(LossPanel, "continue_for_ad", "continue_for_ad/fill");
     }
 

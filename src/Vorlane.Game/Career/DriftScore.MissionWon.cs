@@ -9,10 +9,13 @@ public sealed partial class DriftScore
 
     /// <summary>The headline, and the reward card that comes in under it. Both glide to their targets.</summary>
     public Widget win_group = null!, race_over_group = null!;
-    public Vector2 win_group_target_pos;
-    public float win_group_target_scale, win_group_target_alpha, race_over_group_target_alpha;
+    public Vector2 win_group_target_pos, win_group_target_scale;
+    public float win_group_target_alpha, race_over_group_target_alpha;
     public int rewardCounter;
     public float lerpValue;
+
+    /// <summary>The bar under the double-reward offer, which runs down while it stands.</summary>
+    public Image fillbarX2 = null!;
 
     Routine? rewardCount;
 
@@ -51,7 +54,7 @@ public sealed partial class DriftScore
         while (rewardCounter < level_reward);
     }
 
-    public IEnumerator FillLineDouble() => Drain(RewardCard.ImageAt("x2/fill"));
+    public IEnumerator FillLineDouble() => Drain(fillbarX2);
 
     public IEnumerator show_next_level_button()
     {
@@ -102,7 +105,7 @@ public sealed partial class DriftScore
     void GlideResultGroups()
     {
         win_group.Offset = Maths.Lerp(win_group.Offset, win_group_target_pos, 0.1f);
-        win_group.Node.LocalScale = Maths.Lerp(win_group.Node.LocalScale, new Vector3(win_group_target_scale), 0.1f);
+        win_group.Node.LocalScale = Maths.Lerp(win_group.Node.LocalScale, new Vector3(win_group_target_scale, 1), 0.1f);
         Fade(win_group, win_group_target_alpha, rate: 0.1f);
         Fade(race_over_group, race_over_group_target_alpha, rate: 0.1f);
     }

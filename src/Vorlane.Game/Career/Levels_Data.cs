@@ -17,15 +17,26 @@ public sealed partial class Levels_Data : Component
         if (level < levels.Count && mission >= levels[level].missions.Length)
             (level, mission) = (level + 1, 0);
         StoryLevelKeys.SetAdPlacements(Prefs);
+        if (level >= levels.Count)
+        {
+            TouchControl.instance?.BackToMenu();
+            return;
+        }
 
         // The wins are those counted when the player last left the career menu.
         bool locked = mission == 0 && Prefs.GetInt(StoryLevelKeys.TotalWins) < Prefs.GetInt(StoryLevelKeys.WinsRequired);
         int minimum = CareerParts.MinimumPower(part, level);
-        if (level >= levels.Count || locked)
-            TouchControl.instance?.BackToMenu();
-        else if (World.PlayerCar is { } car && car.SHP < minimum)
+
+        // A weak car stays on the result screen with the keys of the mission it won, so that a retry is still that mission.
+        if (!locked && World.PlayerCar is { } car && car.SHP < minimum)
+        {
             TouchControl.instance?.ShowAlert("Upgrade",
                 $"{CareerPhrases.NeedsPower}You have {car.SHP}HP but required minimum is {minimum}HP");
+            return;
+        }
+        Describe(part, level, mission);
+        if (locked)
+            TouchControl.instance?.BackToMenu();
         else
             Enter(part, level, mission);
     }
@@ -33,16 +44,23 @@ public sealed partial class Levels_Data : Component
     public void Restart_Part(int part)
     {
         StoryLevelKeys.SetAdPlacements(Prefs);
-        if (levels.Count > 0)
-            Enter(part, level: 0, mission: 0);
-        else
+        if (levels.Count == 0)
+        {
             TouchControl.instance?.BackToMenu();
+            return;
+        }
+        Describe(part, level: 0, mission: 0);
+        Enter(part, level: 0, mission: 0);
+    }
+
+    void Describe(int part, int level, int mission)
+    {
+        StoryLevelKeys.Describe(World, level, levels[level], mission);
+        StoryLevelKeys.Commit(Prefs, part);
     }
 
     void Enter(int part, int level, int mission)
     {
-        StoryLevelKeys.Describe(World, level, levels[level], mission);
-        StoryLevelKeys.Commit(Prefs, part);
         Prefs.SetInt(StoryLevelKeys.NewIndex, CareerParts.LevelNumber(part, level));
         World.Scenes.Load(levels[level].missions[mission].target_map);
     }

@@ -50,7 +50,7 @@ static class CareerPanels
     static Widget RewardCard(DriftScore scorer) => DialogBox("race_over",
         Row("score", Caption("caption", "Score").Growing(), Heading("score")),
         Row("reward", Caption("caption", "Reward").Growing(), Heading("reward").Font(32).Colored(Theme.Cash)),
-        TimedOffer(PrimaryButton("x2", "x2", scorer.Double_Reward, "video").Add(Strong("preview").Font(16))),
+        TimedOffer(PrimaryButton("x2", "x2", scorer.Double_Reward, "video").Add(Strong("preview").Font(16)), out scorer.fillbarX2),
         Text("missout").Colored(Theme.Quiet).Centered(),
         PrimaryButton("continue", "Continue", scorer.Next_Level).Hidden(),
         PrimaryButton("continue_pc", "Continue", scorer.Next_Level).Hidden()
@@ -61,7 +61,7 @@ static class CareerPanels
         Title("title", "You lose").Font(80).Colored(Theme.Danger),
         Strong("text", "The target got away from you.").Font(20).Pad(0, 8),
         SecondaryButton("maybeUpgrade", "Maybe upgrade your engine", hud.ExitInEngineTuning, "engine").Wide(CardWidth).Hidden(),
-        TimedOffer(PrimaryButton("continue_for_ad", "One more minute", scorer.one_more_minute, ScorePanels.OfferIcon("clock")))
+        TimedOffer(PrimaryButton("continue_for_ad", "One more minute", scorer.one_more_minute, ScorePanels.OfferIcon("clock")), out scorer.fillbar)
             .Size(CardWidth, 56),
         // The countdown stands over the car, so it gets a panel of its own to be read against.
         Strong("continue").Font(16).Centered().Size(CardWidth, 56).Filled(Theme.Panel).Rounded(Theme.Corner),
@@ -71,5 +71,6 @@ static class CareerPanels
     ).Flowing(Flow.Column).Spaced(12).Aligned(Align.Center, Align.Center);
 
     /// <summary>Gives a button a bar along its foot, for the rules to drain.</summary>
-    static Button TimedOffer(Button button) => button.Add(Picture("fill", null).Tall(5).FullWidth().At(Anchor.Bottom)).Clipping();
+    static Button TimedOffer(Button button, out Image fill) =>
+        button.Add(Picture("fill", null).Tall(5).FullWidth().At(Anchor.Bottom).As(out fill)).Clipping();
 }
