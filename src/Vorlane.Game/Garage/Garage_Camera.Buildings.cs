@@ -54,8 +54,9 @@ public sealed partial class Garage_Camera
             SpendCoins(ShopBuildingPrice, "bodyPart", "bodyParts");
             Prefs.SetInt(owned, 1);
         }
-        current_garage = garage_index_shop;
-        Prefs.SetInt(GarageKeys.Building, current_garage);
+        Prefs.SetInt(GarageKeys.Building, garage_index_shop);
+        current_garage = Prefs.GetInt(GarageKeys.Building);
+        SetGarage(current_garage);
         acc_manager?.SavePrefs(PrefDataText.Of(Prefs, owned, GarageKeys.Building));
         Go_Back();
     }

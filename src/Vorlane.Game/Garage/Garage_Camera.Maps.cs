@@ -53,16 +53,22 @@ public sealed partial class Garage_Camera
 
     public void ResetMap()
     {
-        if (current_map >= maps.Length || maps_mode && current_map < 0)
+        if (current_map >= maps.Length)
             current_map = 0;
-        map_name = current_map < 0 ? "random" : ChosenMap.scene_name;
         if (maps_mode)
+        {
+            current_map = Math.Max(current_map, 0);
+            map_name = ChosenMap.scene_name;
             DrawFreeDrivePicker();
+            StopNextAtLastUnlockedMap();
+        }
         if (Lobby_mode)
+        {
+            map_name = current_map < 0 ? "random" : ChosenMap.scene_name;
             foreach (var icon in map_icons_online)
                 DrawLobbyPicker(icon);
-        if (current_map == unlockedMaps)
-            MapsNextButtons(false);
+            StopNextAtLastUnlockedMap();
+        }
     }
 
     public void NewMapSetBadge() => maps_menu["map/new"].Active = ChosenMap.IsNew;
@@ -88,6 +94,7 @@ public sealed partial class Garage_Camera
         {
             current_map++;
             ResetMap();
+            StopNextAtLastUnlockedMap();
         }
         click_1.Play();
     }
@@ -125,6 +132,12 @@ public sealed partial class Garage_Camera
             ReturnToLobbyWithMap();
         else
             StartFreeDrive(justBought: locked);
+    }
+
+    void StopNextAtLastUnlockedMap()
+    {
+        if (current_map == unlockedMaps)
+            MapsNextButtons(false);
     }
 
     void DrawFreeDrivePicker()
