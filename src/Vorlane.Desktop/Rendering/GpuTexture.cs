@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Vorlane.Engine.Texture;
 
@@ -10,10 +12,13 @@ sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(byte[]? pixels, int width, int height, bool repeats = false, bool mipmaps = false)
     {
+        // The smaller pictures are made here rather than by the driver, which without a GPU takes a tenth of a second for each.
+        int levels = 1;
+        if (mipmaps && pixels is not null)
+            (pixels, levels) = WithMipmaps(pixels, width, height);
         fixed (byte* start = pixels)
-            Id = Gl.LoadTexture(start, width, height, Format, 1);
-        int levels;
-        if (mipmaps)
+            Id = Gl.LoadTexture(start, width, height, Format, levels);
+        if (mipmaps && pixels is null)
             Gl.GenTextureMipmaps(Id, width, height, Format, &levels);
         Gl.TextureParameters(Id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
         Gl.TextureParameters(Id, Gl.TEXTURE_MIN_FILTER, mipmaps ? Gl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Gl.TEXTURE_FILTER_LINEAR);
@@ -34,13 +39,44 @@ sealed unsafe class GpuTexture : IDisposable
 
     public static byte[] Halved(byte[] pixels, int width, int height)
     {
-        var halved = new byte[width / 2 * (height / 2) * 4];
-        for (int i = 0, row = width * 4; i < halved.Length; i++)
-        {
-            int at = i / 4 / (width / 2) * 2 * row + i / 4 % (width / 2) * 8 + i % 4;
-            halved[i] = (byte)((pixels[at] + pixels[at + 4] + pixels[at + row] + pixels[at + row + 4] + 2) / 4);
-        }
+        var halved = new byte[Math.Max(1, width / 2) * Math.Max(1, height / 2) * 4];
+        Halve(pixels, width, height, halved);
         return halved;
+    }
+
+    /// <summary>
+    /// Each pixel is the mean of a square of four; a side of 1 stays 1. The sizes are those that the graphics library expects of the
+    /// levels of a picture: a side halves, rounded down.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Halve(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> halved)
+    {
+        var (halfWidth, halfHeight, row) = (Math.Max(1, width / 2), Math.Max(1, height / 2), width * 4);
+        var (across, down) = (width > 1 ? 4 : 0, height > 1 ? row : 0);
+        for (int y = 0, to = 0; y < halfHeight; y++)
+            for (int x = 0, from = y * 2 * row; x < halfWidth; x++, from += 8)
+                for (int channel = 0; channel < 4; channel++, to++)
+                {
+                    int at = from + channel;
+                    halved[to] = (byte)((pixels[at] + pixels[at + across] + pixels[at + down] + pixels[at + down + across] + 2) / 4);
+                }
+    }
+
+    /// <summary>The picture followed by each of its smaller levels, down to a single pixel.</summary>
+    internal static (byte[] Levels, int Count) WithMipmaps(byte[] pixels, int width, int height)
+    {
+        int count = 1, size = pixels.Length;
+        for (var (w, h) = (width, height); w > 1 || h > 1; count++)
+            (w, h, size) = (Math.Max(1, w / 2), Math.Max(1, h / 2), size + Math.Max(1, w / 2) * Math.Max(1, h / 2) * 4);
+        var levels = new byte[size];
+        pixels.CopyTo(levels, 0);
+        for (var (w, h, at) = (width, height, 0); w > 1 || h > 1; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)))
+        {
+            int next = at + w * h * 4;
+            Halve(levels.AsSpan(at, w * h * 4), w, h, levels.AsSpan(next));
+            at = next;
+        }
+        return (levels, count);
     }
 
     public void WriteRows(int firstRow, int width, ReadOnlySpan<byte> pixels)
@@ -51,12 +87,20 @@ sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose() => Gl.UnloadTexture(Id);
 
+    // Every picture passes through here at every change of scene, so it starts optimised and skips opaque pixels quickly.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte[] Premultiplied(byte[] straight)
     {
         byte[] pixels = [.. straight];
-        for (int i = 0; i < pixels.Length; i += 4)
-            for (int channel = 0; channel < 3 && pixels[i + 3] < 255; channel++)
-                pixels[i + channel] = (byte)((pixels[i + channel] * pixels[i + 3] + 127) / 255);
+        var packed = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        for (int i = 0; i < packed.Length; i++)
+        {
+            if (packed[i] >= 0xFF000000)
+                continue;
+            int at = i * 4, alpha = pixels[at + 3];
+            for (int channel = 0; channel < 3; channel++)
+                pixels[at + channel] = (byte)((pixels[at + channel] * alpha + 127) / 255);
+        }
         return pixels;
     }
 }
