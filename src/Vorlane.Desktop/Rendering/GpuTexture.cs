@@ -11,13 +11,18 @@ sealed unsafe class GpuTexture : IDisposable
     public const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
     public GpuTexture(byte[]? pixels, int width, int height, bool repeats = false, bool mipmaps = false)
+        : this(pixels, width, height, repeats, mipmaps, premultiply: false)
     {
-        // The smaller pictures are made here rather than by the driver, which without a GPU takes a tenth of a second for each.
-        int levels = 1;
+    }
+
+    GpuTexture(byte[]? pixels, int width, int height, bool repeats, bool mipmaps, bool premultiply)
+    {
         if (mipmaps && pixels is not null)
-            (pixels, levels) = WithMipmaps(pixels, width, height);
-        fixed (byte* start = pixels)
-            Id = Gl.LoadTexture(start, width, height, Format, levels);
+            Id = LoadWithMipmaps(pixels, width, height, premultiply);
+        else
+            fixed (byte* start = pixels)
+                Id = Gl.LoadTexture(start, width, height, Format, 1);
+        int levels;
         if (mipmaps && pixels is null)
             Gl.GenTextureMipmaps(Id, width, height, Format, &levels);
         Gl.TextureParameters(Id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
@@ -31,10 +36,10 @@ sealed unsafe class GpuTexture : IDisposable
     /// <summary>Sends a picture, halved some number of times.</summary>
     public static GpuTexture From(Texture texture, int halvings)
     {
-        var (pixels, width, height) = (Premultiplied(texture.Pixels), texture.Width, texture.Height);
-        for (; halvings > 0 && Math.Min(width, height) > 16; halvings--)
-            (pixels, width, height) = (Halved(pixels, width, height), width / 2, height / 2);
-        return new GpuTexture(pixels, width, height, texture.Repeats, mipmaps: true);
+        var (pixels, width, height, straight) = (texture.Pixels, texture.Width, texture.Height, true);
+        for (; halvings > 0 && Math.Min(width, height) > 16; halvings--, straight = false)
+            (pixels, width, height) = (Halved(straight ? Premultiplied(pixels) : pixels, width, height), width / 2, height / 2);
+        return new GpuTexture(pixels, width, height, texture.Repeats, mipmaps: true, premultiply: straight);
     }
 
     public static byte[] Halved(byte[] pixels, int width, int height)
@@ -42,6 +47,26 @@ sealed unsafe class GpuTexture : IDisposable
         var halved = new byte[Math.Max(1, width / 2) * Math.Max(1, height / 2) * 4];
         Halve(pixels, width, height, halved);
         return halved;
+    }
+
+    /// <summary>How many bytes a picture and all its smaller levels take, down to a single pixel, and how many levels that is.</summary>
+    internal static (int Bytes, int Levels) MipmapSize(int width, int height)
+    {
+        var (bytes, levels) = (width * height * 4, 1);
+        for (var (w, h) = (width, height); w > 1 || h > 1; levels++)
+            (w, h, bytes) = (Math.Max(1, w / 2), Math.Max(1, h / 2), bytes + Math.Max(1, w / 2) * Math.Max(1, h / 2) * 4);
+        return (bytes, levels);
+    }
+
+    /// <summary>Fills in the smaller levels after the picture that starts the span.</summary>
+    internal static void FillMipmaps(Span<byte> levels, int width, int height)
+    {
+        for (var (w, h, at) = (width, height, 0); w > 1 || h > 1; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)))
+        {
+            int next = at + w * h * 4;
+            Halve(levels[at..next], w, h, levels[next..]);
+            at = next;
+        }
     }
 
     /// <summary>
@@ -62,21 +87,25 @@ sealed unsafe class GpuTexture : IDisposable
                 }
     }
 
-    /// <summary>The picture followed by each of its smaller levels, down to a single pixel.</summary>
-    internal static (byte[] Levels, int Count) WithMipmaps(byte[] pixels, int width, int height)
+    // The smaller levels are made here rather than by the driver, which without a GPU takes a tenth of a second for each picture.
+    // They are made outside the collected heap, which would otherwise hold every scene's worth until its next full collection.
+    static uint LoadWithMipmaps(byte[] pixels, int width, int height, bool premultiply)
     {
-        int count = 1, size = pixels.Length;
-        for (var (w, h) = (width, height); w > 1 || h > 1; count++)
-            (w, h, size) = (Math.Max(1, w / 2), Math.Max(1, h / 2), size + Math.Max(1, w / 2) * Math.Max(1, h / 2) * 4);
-        var levels = new byte[size];
-        pixels.CopyTo(levels, 0);
-        for (var (w, h, at) = (width, height, 0); w > 1 || h > 1; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)))
+        var (bytes, count) = MipmapSize(width, height);
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            int next = at + w * h * 4;
-            Halve(levels.AsSpan(at, w * h * 4), w, h, levels.AsSpan(next));
-            at = next;
+            var levels = new Span<byte>(chain, bytes);
+            pixels.CopyTo(levels);
+            if (premultiply)
+                Premultiply(levels[..pixels.Length]);
+            FillMipmaps(levels, width, height);
+            return Gl.LoadTexture(chain, width, height, Format, count);
         }
-        return (levels, count);
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
     }
 
     public void WriteRows(int firstRow, int width, ReadOnlySpan<byte> pixels)
@@ -87,12 +116,18 @@ sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose() => Gl.UnloadTexture(Id);
 
-    // Every picture passes through here at every change of scene, so it starts optimised and skips opaque pixels quickly.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte[] Premultiplied(byte[] straight)
     {
         byte[] pixels = [.. straight];
-        var packed = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        Premultiply(pixels);
+        return pixels;
+    }
+
+    // Every picture passes through here at every change of scene, so it starts optimised and skips opaque pixels quickly.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Premultiply(Span<byte> pixels)
+    {
+        var packed = MemoryMarshal.Cast<byte, uint>(pixels);
         for (int i = 0; i < packed.Length; i++)
         {
             if (packed[i] >= 0xFF000000)
@@ -101,7 +136,6 @@ sealed unsafe class GpuTexture : IDisposable
             for (int channel = 0; channel < 3; channel++)
                 pixels[at + channel] = (byte)((pixels[at + channel] * alpha + 127) / 255);
         }
-        return pixels;
     }
 }
 
