@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorlane.Content;
 
 /// <summary>A corner of a course's plan, rounded off with a radius.</summary>
@@ -57,6 +59,8 @@ public sealed class Course
         Maths.DeltaAngle(At(distance - Step).Heading, At(distance + Step).Heading) * Maths.ToRadians / (2 * Step);
 
     /// <summary>How far along the line its nearest point is, seen from above.</summary>
+    // Scenery asks this for every vertex it lays, long before the runtime would get round to optimising it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Nearest(Vector3 position)
     {
         var (best, least) = (0, float.MaxValue);

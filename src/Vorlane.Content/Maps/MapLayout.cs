@@ -1,14 +1,37 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorlane.Content;
 
 /// <summary>A place on the ground and the way it faces, in degrees clockwise from +z.</summary>
 public readonly record struct Spot(Vector3 Position, float Heading)
 {
     public Quaternion Rotation => Quaternion.Euler(0, Heading, 0);
-    public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
-    public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
 
-    public Spot Moved(float right, float ahead = 0, float up = 0) =>
-        this with { Position = Position + Right * right + Forward * ahead + Vector3.UnitY * up };
+    // Worked out from the heading alone: scenery moves spots by the hundred thousand while a map is first built.
+    public Vector3 Forward
+    {
+        get
+        {
+            var (sin, cos) = MathF.SinCos(Heading * Maths.ToRadians);
+            return new(sin, 0, cos);
+        }
+    }
+
+    public Vector3 Right
+    {
+        get
+        {
+            var (sin, cos) = MathF.SinCos(Heading * Maths.ToRadians);
+            return new(cos, 0, -sin);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Spot Moved(float right, float ahead = 0, float up = 0)
+    {
+        var (sin, cos) = MathF.SinCos(Heading * Maths.ToRadians);
+        return this with { Position = Position + new Vector3(cos * right + sin * ahead, up, cos * ahead - sin * right) };
+    }
 
     public Spot Turned(float degrees) => this with { Heading = Heading + degrees };
 

@@ -55,10 +55,29 @@ sealed class Renderer
         shownScene = world.Scenes.Latest;
         if (world.MainCamera is { } camera)
         {
+            Prepare(world.Root);
             using var speck = Target.Fit(null, new Vector2(8));
             stagePainter.Rehearse(stage.Gather(world.Root), Viewpoint.Of(camera, speck.Size), speck, world.Quality);
         }
     }
+
+    /// <summary>
+    /// Cars are modelled and pictures painted when first drawn, one after another on this thread. Here a new scene's are made side by
+    /// side instead.
+    /// </summary>
+    static void Prepare(Node root) => Parallel.ForEach(root.GetInTree<MeshRenderer>(), renderer =>
+    {
+        try
+        {
+            _ = renderer.Mesh;
+            foreach (var material in renderer.SharedMaterials)
+                (_, _) = (material.Texture?.Pixels, material.EmissionTexture?.Pixels);
+        }
+        catch (Exception)
+        {
+            // What cannot be made keeps its fault, and the draw that follows raises it where it always has.
+        }
+    });
 
     void DrawScene(World world, Camera camera, Target output, float scale)
     {

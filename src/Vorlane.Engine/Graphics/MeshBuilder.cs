@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorlane.Engine;
 
 /// <summary>
@@ -57,6 +59,8 @@ public sealed class MeshBuilder
     public MeshBuilder At(Vector3 position, Quaternion rotation, Action build) =>
         Within(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), build);
 
+    // A map's first visit lays a million corners through these before the runtime would optimise them, so they start optimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv = default)
     {
         vertices.Add(Vector3.Transform(position, Transform));
@@ -66,6 +70,7 @@ public sealed class MeshBuilder
         return vertices.Count - 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Triangle(int a, int b, int c)
     {
         if (!groups.TryGetValue(Material, out var indices))
@@ -74,6 +79,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat convex face, its corners clockwise as seen from the front.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Face(params ReadOnlySpan<Vector3> corners)
     {
         var normal = Vector3.Zero;

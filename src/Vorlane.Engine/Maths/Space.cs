@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorlane.Engine;
 
 /// <summary>Our space has x right, y up and z forward. Euler angles are degrees, applied about z, then x, then y.</summary>
@@ -37,6 +39,8 @@ public static class Space
             return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
         }
 
+        // Optimised from the first call: building scenery turns corners by the hundred thousand.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Vector3 Rotate(Vector3 direction) => Vector3.Transform(direction, rotation);
 
         /// <summary>Each angle reads 0..360. Past a pitch of 90 degrees, yaw and roll flip by 180.</summary>

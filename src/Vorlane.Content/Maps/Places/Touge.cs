@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Vorlane.Content.Shapes;
 
 namespace Vorlane.Content;
@@ -108,6 +109,8 @@ sealed class Touge() : Map("City Touge Night", Plan())
     }
 
     // Near the road the ground follows it; further off it blends the roads around, and rises into ridges or falls into the valley.
+    // Asked for every vertex of the mountain: see Course.Nearest.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float HeightAt(Vector3 at)
     {
         var points = Layout.Line.Points;
