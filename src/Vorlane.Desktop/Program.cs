@@ -57,7 +57,9 @@ static class Program
     static void Play(ParseResult options)
     {
         using var profile = new Profile(options.GetValue(ProfileOption) ?? Profile.DefaultFolder);
-        using var server = new ServerChoice(profile.Folder, options.GetValue(ServerOption));
+        // What the server has to say waits until the game is sure to start, so that a refusal stands on a line of its own.
+        var serverNotices = new StringWriter();
+        using var server = new ServerChoice(profile.Folder, options.GetValue(ServerOption), serverNotices);
         using var window = new GameWindow(options.GetValue(FullscreenOption));
         using var world = new GameSetup(profile.Folder)
         {
@@ -68,6 +70,7 @@ static class Program
         }.CreateWorld();
         if (!world.Scenes.IsLoading)
             throw new StartException($"There is no such scene. The scenes are: {string.Join(", ", world.Scenes.Names)}.");
+        Console.Error.Write(serverNotices);
 
         using var sound = new SoundDevice(world.Audio);
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
