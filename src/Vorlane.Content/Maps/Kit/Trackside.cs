@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Vorlane.Content.Coachwork;
 using static Vorlane.Content.Shapes;
 
 namespace Vorlane.Content;
@@ -8,6 +10,11 @@ static class Trackside
     public const uint Steel = 0x8D949E, DarkSteel = 0x343942;
 
     static readonly uint[] Bright = [0xE2452F, 0x2F74D6, 0xF2C230, 0xF0F0EC, 0x2AA876, 0x2B2F38, 0xF07C2E, 0xB8BEC8];
+
+    /// <summary>Few, so that a car park full of them still takes few draws.</summary>
+    static readonly uint[] ParkedColors = [0xC23A2E, 0x2F5FB0, 0xE8E8E4, 0x2B2F38, 0xA8AEB8, 0x3E7A5A];
+
+    static readonly ConcurrentDictionary<uint, Material> ParkedPaints = new();
 
     extension(Stage stage)
     {
@@ -96,25 +103,18 @@ static class Trackside
                 mesh.Matt(Steel).Beam(Around(leg / 4f, 2.9f, -0.3f), Around(leg / 4f, 2.9f, 2.4f), 0.09f);
         }
 
-        /// <summary>Somebody's everyday car, side on to the front.</summary>
+        /// <summary>Somebody's everyday car, side on to the front with its nose to the right: one of the traffic's models.</summary>
         public void ParkedCar(Spot spot)
         {
-            float tail = stage.Dice.OneIn(2) ? -1.95f : -1.35f;
-            uint paint = stage.Dice.Pick(Bright);
-            var mesh = stage.Solid(spot).Matt(paint)
-                .Extrude(-0.87f, 0.87f, new(-2.1f, 0.26f), new(-2.16f, 0.6f), new(-2.05f, 0.92f), new(1.05f, 0.92f), new(2.05f, 0.74f),
-                    new(2.16f, 0.5f), new(2.1f, 0.26f))
-                .Extrude(-0.73f, 0.73f, new(tail + 0.45f, 1.38f), new(tail + 0.6f, 1.44f), new(0.15f, 1.44f), new(0.33f, 1.38f))
-                .Box(new(-0.4f, 1.15f, 0), new(0.12f, 0.48f, 1.5f))
-                .Matt(0x222C3A).Extrude(-0.72f, 0.72f, new(tail, 0.92f), new(tail + 0.45f, 1.38f), new(0.33f, 1.38f), new(1.05f, 0.92f));
-            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            var paint = ParkedPaints.GetOrAdd(stage.Dice.Pick(ParkedColors), hex =>
             {
-                mesh.Matt(0xC22420).Box(new(-2.11f, 0.72f, side * 0.6f), new(0.1f, 0.13f, 0.42f))
-                    .Matt(0xF4F2E4).Box(new(2.08f, 0.64f, side * 0.6f), new(0.12f, 0.12f, 0.42f));
-                foreach (float axle in (ReadOnlySpan<float>)[-1.3f, 1.35f])
-                    mesh.At(new(axle, 0.32f, side * 0.68f), Quaternion.Euler(90 * side, 0, 0), () =>
-                        mesh.Matt(0x1B1C20).Taper(default, 0.22f, 0.34f, 0.34f, 8).Matt(0xB4B9C1).Ring(new(0, 0.23f, 0), 0.05f, 0.2f, 5));
-            }
+                var coat = CarFinish.Body.Copy();
+                coat.Color = Rgb(hex);
+                return coat;
+            });
+            // It casts no shadow of its own: a car park full of them would cost too much. A smudge of shade stands in.
+            var mesh = stage.Detail(spot).Smudge(new(0, 0.014f, 0), 6.4f, 3.4f, 0.7f);
+            mesh.Within(Matrix4x4.CreateRotationY(MathF.PI / 2), () => TrafficCars.Park(mesh, stage.Dice.Range(0, TrafficCars.Count), paint));
         }
 
         public void Lorry(Spot spot, Sign livery)
