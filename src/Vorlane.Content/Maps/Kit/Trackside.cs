@@ -103,8 +103,32 @@ static class Trackside
                 mesh.Matt(Steel).Beam(Around(leg / 4f, 2.9f, -0.3f), Around(leg / 4f, 2.9f, 2.4f), 0.09f);
         }
 
-        /// <summary>Somebody's everyday car, side on to the front with its nose to the right: one of the traffic's models.</summary>
+        /// <summary>Somebody's everyday car, side on to the front.</summary>
         public void ParkedCar(Spot spot)
+        {
+            float tail = stage.Dice.OneIn(2) ? -1.95f : -1.35f;
+            uint paint = stage.Dice.Pick(Bright);
+            var mesh = stage.Solid(spot).Matt(paint)
+                .Extrude(-0.87f, 0.87f, new(-2.1f, 0.26f), new(-2.16f, 0.6f), new(-2.05f, 0.92f), new(1.05f, 0.92f), new(2.05f, 0.74f),
+                    new(2.16f, 0.5f), new(2.1f, 0.26f))
+                .Extrude(-0.73f, 0.73f, new(tail + 0.45f, 1.38f), new(tail + 0.6f, 1.44f), new(0.15f, 1.44f), new(0.33f, 1.38f))
+                .Box(new(-0.4f, 1.15f, 0), new(0.12f, 0.48f, 1.5f))
+                .Matt(0x222C3A).Extrude(-0.72f, 0.72f, new(tail, 0.92f), new(tail + 0.45f, 1.38f), new(0.33f, 1.38f), new(1.05f, 0.92f));
+            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            {
+                mesh.Matt(0xC22420).Box(new(-2.11f, 0.72f, side * 0.6f), new(0.1f, 0.13f, 0.42f))
+                    .Matt(0xF4F2E4).Box(new(2.08f, 0.64f, side * 0.6f), new(0.12f, 0.12f, 0.42f));
+                foreach (float axle in (ReadOnlySpan<float>)[-1.3f, 1.35f])
+                    mesh.At(new(axle, 0.32f, side * 0.68f), Quaternion.Euler(90 * side, 0, 0), () =>
+                        mesh.Matt(0x1B1C20).Taper(default, 0.22f, 0.34f, 0.34f, 8).Matt(0xB4B9C1).Ring(new(0, 0.23f, 0), 0.05f, 0.2f, 5));
+            }
+        }
+
+        /// <summary>
+        /// One of the traffic's own models, side on to the front with its nose to the right: for a car seen close, as in a garage.
+        /// A car park full of them would cost too much, so the maps keep the plain shape.
+        /// </summary>
+        public void ParkedModel(Spot spot)
         {
             var paint = ParkedPaints.GetOrAdd(stage.Dice.Pick(ParkedColors), hex =>
             {
@@ -112,7 +136,7 @@ static class Trackside
                 coat.Color = Rgb(hex);
                 return coat;
             });
-            // It casts no shadow of its own: a car park full of them would cost too much. A smudge of shade stands in.
+            // A smudge of shade stands in for a shadow of its own, which would cost more than it shows.
             var mesh = stage.Detail(spot).Smudge(new(0, 0.014f, 0), 6.4f, 3.4f, 0.7f);
             mesh.Within(Matrix4x4.CreateRotationY(MathF.PI / 2), () => TrafficCars.Park(mesh, stage.Dice.Range(0, TrafficCars.Count), paint));
         }

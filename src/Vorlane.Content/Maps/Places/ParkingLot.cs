@@ -95,7 +95,10 @@ sealed class ParkingLot() : Map("Parking_Lot", Plan())
         foreach (var row in rows)
         {
             for (int car = -4; car <= 4; car++)
+            {
                 stage.ParkedCar(row.Moved(car * 3.2f).Turned(stage.Dice.Range(84f, 96f)));
+                stage.Detail(row.Moved(car * 3.2f)).Smudge(new(0, 0.014f, 0), 3.4f, 6.4f, 0.7f);
+            }
             stage.Obstacle(row.Moved(0, 0.4f), new(27.6f, 1.5f, 5));
             stage.Hoardings(row.Moved(0, 4), 6);
         }
