@@ -73,6 +73,19 @@ public class SpendingTests
     }
 
     [Fact]
+    public void AListShorterThanTheStripShowsEachCarOnce()
+    {
+        using var player = GarageVisit.Alone(platform: DevicePlatform.Android);
+        var garage = player.Garage;
+        player.Click("dealer");
+        player.Click("premium");
+
+        var shown = garage.parking_slot_list.Children.Where(button => button.Active).Select(button => button.LabelAt("top/text").Text);
+        Assert.True(garage.spawn.PremiumCars.Length < garage.parking_slot_list.Children.Count);
+        Assert.Equal(garage.spawn.PremiumCars.Select(model => model.ToUpperInvariant()), shown);
+    }
+
+    [Fact]
     public void TheAdCarAsksForVideosAndCanBeNeitherBoughtNorSold()
     {
         using var player = GarageVisit.Alone(prefs => prefs.SetString(CarSlots.Prefix(1), Garage_Camera.AdCarModel));

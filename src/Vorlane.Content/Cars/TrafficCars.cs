@@ -39,6 +39,19 @@ public static class TrafficCars
         return root;
     }
 
+    /// <summary>A model standing still, body and wheels merged into scenery: in the builder's frame, nose to +z, on the road at the origin.</summary>
+    internal static MeshBuilder Park(MeshBuilder mesh, int index, Material paint)
+    {
+        var (spec, body, wheel) = (Specs[index], CarModel.Of(Specs[index]).Merged.Model, PlainWheel.Model);
+        return mesh.Within(Matrix4x4.CreateTranslation(-CarSpec.Road), () =>
+        {
+            mesh.Append(body with { Materials = [.. body.Materials.Select(material => material == CarFinish.Body ? paint : material)] });
+            foreach (string corner in WheelKeys.Corners)
+                mesh.Within(Matrix4x4.CreateRotationY(corner[1] == 'L' ? MathF.PI : 0) * Matrix4x4.CreateTranslation(spec.Hub(corner)),
+                    () => mesh.Append(wheel));
+        });
+    }
+
     static CarSpec Everyday(string name, BodyFamily family, string color, float length, float height, float wheelbase, HeadlightStyle lamps,
         GrilleStyle grille) => new()
     {

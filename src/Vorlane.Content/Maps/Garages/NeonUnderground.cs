@@ -47,7 +47,7 @@ static class NeonUnderground
             stage.Banner(wall, side == 0 ? Signs.Level : Signs.Sideways, 2.5f, 5.4f);
         else
             stage.WheelRack(wall, 2.4f, 5);
-        stage.ParkedCar(wall.Moved(side % 2 == 0 ? 6 : -6, -2.6f).Turned(90));
+        stage.ParkedModel(wall.Moved(side % 2 == 0 ? 6 : -6, -2.6f).Turned(90));
         stage.TyreStack(wall.Moved(-3.6f, -0.7f), 4);
         stage.Drums(wall.Moved(9.5f));
         if (side % 2 == 0)

@@ -22,7 +22,11 @@ sealed class Stage(string name, int seed)
     public const string BarrierTag = "Metallic", LightsNode = "Street Lights";
     const float CellSize = 128, DetailDistance = 170, GrainSize = 7;
 
-    readonly OrderedDictionary<(Tier Tier, int X, int Z), MeshBuilder> cells = [];
+    /// <summary>A part of a cell takes no more once it has this many vertices, leaving room for the piece being added.</summary>
+    const int FullPart = ushort.MaxValue - 8192;
+
+    readonly OrderedDictionary<(Tier Tier, int X, int Z, int Part), MeshBuilder> cells = [];
+    readonly Dictionary<(Tier, int, int), int> lastParts = [];
     readonly List<(Vector3 Position, Vector3 Color, float Range)> lamps = [];
     readonly List<(Vector3 Center, float Radius)> reserved = [];
     readonly Node barriers = new("Barriers");
@@ -50,9 +54,15 @@ sealed class Stage(string name, int seed)
     public MeshBuilder Near(Tier tier, Vector3 position)
     {
         var cell = tier == Tier.Backdrop ? default : Vector3.Round(position / CellSize);
-        var key = (tier, (int)cell.X, (int)cell.Z);
-        if (!cells.TryGetValue(key, out var mesh))
-            cells[key] = mesh = new MeshBuilder();
+        var place = (tier, (int)cell.X, (int)cell.Z);
+        int part = lastParts.GetValueOrDefault(place);
+        if (!cells.TryGetValue((tier, place.Item2, place.Item3, part), out var mesh) || mesh.VertexCount > FullPart)
+        {
+            // A mesh that outgrows short vertex numbers is drawn without them, at three vertices a triangle.
+            part = mesh is null ? part : part + 1;
+            cells[(tier, place.Item2, place.Item3, part)] = mesh = new MeshBuilder();
+            lastParts[place] = part;
+        }
         if (!mesh.Transform.IsIdentity)
             mesh.Transform = Matrix4x4.Identity;
         return mesh.Use(Finishes.Plain);
@@ -110,12 +120,13 @@ sealed class Stage(string name, int seed)
     {
         Root.Add(barriers);
         var lights = Root.Add(LightsNode);
-        foreach (var ((tier, x, z), builder) in cells.Where(cell => cell.Value.VertexCount > 0))
+        foreach (var ((tier, x, z, part), builder) in cells.Where(cell => cell.Value.VertexCount > 0))
         {
             var model = builder.Build();
             if (lamps.Count > 0 && tier is not (Tier.Lights or Tier.Backdrop))
                 BakeLight(model);
-            var renderer = (tier == Tier.Lights ? lights : Root).Add(model.ToNode($"{tier} {x} {z}")).Require<MeshRenderer>();
+            string name = part == 0 ? $"{tier} {x} {z}" : $"{tier} {x} {z} {part}";
+            var renderer = (tier == Tier.Lights ? lights : Root).Add(model.ToNode(name)).Require<MeshRenderer>();
             renderer.CastsShadows = tier == Tier.Solid;
             renderer.IsBackdrop = tier == Tier.Backdrop;
             renderer.DrawDistance = tier == Tier.Detail ? DetailDistance : float.MaxValue;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Vorlane.Content.Coachwork;
 using static Vorlane.Content.Shapes;
 
 namespace Vorlane.Content;
@@ -8,6 +10,11 @@ static class Trackside
     public const uint Steel = 0x8D949E, DarkSteel = 0x343942;
 
     static readonly uint[] Bright = [0xE2452F, 0x2F74D6, 0xF2C230, 0xF0F0EC, 0x2AA876, 0x2B2F38, 0xF07C2E, 0xB8BEC8];
+
+    /// <summary>Few, so that a car park full of them still takes few draws.</summary>
+    static readonly uint[] ParkedColors = [0xC23A2E, 0x2F5FB0, 0xE8E8E4, 0x2B2F38, 0xA8AEB8, 0x3E7A5A];
+
+    static readonly ConcurrentDictionary<uint, Material> ParkedPaints = new();
 
     extension(Stage stage)
     {
@@ -115,6 +122,23 @@ static class Trackside
                     mesh.At(new(axle, 0.32f, side * 0.68f), Quaternion.Euler(90 * side, 0, 0), () =>
                         mesh.Matt(0x1B1C20).Taper(default, 0.22f, 0.34f, 0.34f, 8).Matt(0xB4B9C1).Ring(new(0, 0.23f, 0), 0.05f, 0.2f, 5));
             }
+        }
+
+        /// <summary>
+        /// One of the traffic's own models, side on to the front with its nose to the right: for a car seen close, as in a garage.
+        /// A car park full of them would cost too much, so the maps keep the plain shape.
+        /// </summary>
+        public void ParkedModel(Spot spot)
+        {
+            var paint = ParkedPaints.GetOrAdd(stage.Dice.Pick(ParkedColors), hex =>
+            {
+                var coat = CarFinish.Body.Copy();
+                coat.Color = Rgb(hex);
+                return coat;
+            });
+            // A smudge of shade stands in for a shadow of its own, which would cost more than it shows.
+            var mesh = stage.Detail(spot).Smudge(new(0, 0.014f, 0), 6.4f, 3.4f, 0.7f);
+            mesh.Within(Matrix4x4.CreateRotationY(MathF.PI / 2), () => TrafficCars.Park(mesh, stage.Dice.Range(0, TrafficCars.Count), paint));
         }
 
         public void Lorry(Spot spot, Sign livery)

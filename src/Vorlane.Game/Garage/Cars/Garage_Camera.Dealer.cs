@@ -46,6 +46,8 @@ public sealed partial class Garage_Camera
         button["price"].Active = template is { isFree: false, Cash_Only: false };
         button.LabelAt("price").Text = template is null ? "" : PriceTag(template);
         button.Require<Button>().Interactable = template is not null && !(i == 0 && template.isFree);
+        // A list shorter than the strip would otherwise show its first car twice.
+        button.Active = i < DealerCars.Length;
     }
 
     public void ResetAdsCarSlot()
