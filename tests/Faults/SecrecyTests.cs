@@ -36,8 +36,14 @@ public sealed class SecrecyTests
         Assert.DoesNotContain(0, new[] { tokens.Length, player.Log.Lines.Count, serverLog.Lines.Count });
         Assert.Contains(places.Values, text => text.Contains("driver01"));
         Assert.Empty(places.Where(place => secrets.Concat(tokens).Any(place.Value.Contains)).Select(place => place.Key));
-        if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(server.JoinFile));
+        if (OperatingSystem.IsWindows())
+            return;
+        // The server's keys and the key that the store's secrets are sealed with are for the owner's eyes.
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(server.JoinFile));
+        var sealKeys = Path.Combine(player.ProfileFolder, "keys");
+        Assert.Equal(OwnerOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(sealKeys));
+        Assert.All(Directory.GetFiles(sealKeys), file => Assert.Equal(OwnerOnly, File.GetUnixFileMode(file)));
     }
 
     static string ReadWhileOpen(string file)
