@@ -78,6 +78,26 @@ public sealed class InterruptedTradeTests : IDisposable
         Assert.InRange(cash - player.Cash, 0, 360);
     }
 
+    [Theory]
+    [InlineData(Mishap.GameKilled, 0)]
+    [InlineData(Mishap.GameKilled, 2)]
+    [InlineData(Mishap.GameKilled, 20)]
+    [InlineData(Mishap.ServerKilled, 1)]
+    [InlineData(Mishap.BadLine, 0)]
+    [InlineData(Mishap.BadLine, 1)]
+    [InlineData(Mishap.BadLine, 2)]
+    public void ABodyPartIsPaidForExactlyWhenItIsOwned(Mishap mishap, int frames)
+    {
+        var (cash, car) = (player.Cash, player.OwnCar);
+        var (price, owned) = (Part_Price_Rules.BodyCard("Front Bumper", 3, car.Price, 0), car.Keys.OwnsVariant("Front Bumper", 2));
+        Array.ForEach(["body", "wrench", "Bumper", "Front bumper", "BUMPER 3"], player.Click);
+        Suffer(mishap, "BUMPER 3", frames, firstSpoiling: frames);
+
+        bool owns = player.Prefs.GetInt(owned) == 1;
+        Assert.True(owns || mishap == Mishap.GameKilled);
+        Assert.Equal(owns ? cash - price : cash, player.Cash);
+    }
+
     /// <summary>On a bad line, the first request is spoilt in the given way of the three, the next in the next way and so on.</summary>
     void Suffer(Mishap mishap, string button, int frames, int firstSpoiling)
     {
