@@ -41,6 +41,11 @@ public sealed class GarbageTests
         var guest = cloud.Register("pguest");
         var payload = JsonSerializer.Serialize(new { username = guest.Name, password = guest.Password, cash = "5", car_id = "0" });
         var form = Encoding.UTF8.GetBytes("token=" + SignedToken.Sign(payload, cloud.Key));
+        var push = JsonSerializer.SerializeToUtf8Bytes(new
+        {
+            app_id = cloud.Server.Join.PushAppId, contents = new { en = "Hi" }, include_external_user_ids = new[] { guest.Name },
+            send_after = "Friday, 18 December 2026 09:00:00",
+        });
         using var database = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
         database.Open();
         using var commits = new SqliteCommand("PRAGMA data_version", database);
@@ -50,7 +55,8 @@ public sealed class GarbageTests
         foreach (var path in PostPaths)
             for (int round = 0; round < 12; round++)
             {
-                var body = new ByteArrayContent(round % 2 == 0 ? Noise() : form[..dice.Next(form.Length)]);
+                var whole = path.StartsWith("api/") ? push : form;
+                var body = new ByteArrayContent(round % 2 == 0 ? Noise() : whole[..dice.Next(whole.Length)]);
                 body.Headers.ContentType = new("application/x-www-form-urlencoded");
                 var (status, text) = cloud.Send(HttpMethod.Post, path, body, ("Authorization", "Basic " + cloud.Server.Join.PushRestKey));
                 bool isRefused = status is 400 or 401 or 403 || status == 200 && (OpenPaths.Contains(path) || IsUnknownUser(path, text));
