@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Vorlane.Content;
 using Vorlane.Protocol;
 using Vorlane.Protocol.Rooms;
 using Vorlane.Server.Rooms;
@@ -201,6 +202,24 @@ public sealed class GarbageTests
                 Assert.True(read(noise) is null, $"{record} took {noise}");
             }
         }
+
+        // These take any text between their separators, so noise may be read as a record: it must only not throw.
+        using var world = new World();
+        var (board, styles) = (TopScorePanel.Build().Node.Require<TopScoreManager>(), new Car_Styles());
+        (string Record, Action<string> Read)[] lenient =
+        [
+            ("1:Ann:900:RX-7:Port|2:Bo:800:D15:Touge", board.Read),
+            ("CAR:3:RX-7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|",
+                text => styles.LoadCarData(2, text)),
+            ("Cash:5|Stage:0.6|When:18/12/2026 01;04;06|", text => PrefDataText.Restore(text, world.Prefs)),
+        ];
+        foreach (var (record, read) in lenient)
+            for (int cut = 0; cut < record.Length; cut++)
+            {
+                read(record[..cut]);
+                read(record[..cut] + (char)dice.Next(128) + record[(cut + 1)..]);
+                read(Encoding.UTF8.GetString(Noise()));
+            }
 
         // What a reader that writes to the store took from the text, if anything.
         static object? Stored(Action<string, Prefs> restore, string text)
