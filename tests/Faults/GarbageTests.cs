@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Vorlane.Content;
 using Vorlane.Protocol;
 using Vorlane.Protocol.Rooms;
 using Vorlane.Server.Rooms;
@@ -23,6 +24,15 @@ public sealed class GarbageTests
     /// <summary>These ask for nothing and tell everybody the same.</summary>
     static readonly string[] OpenPaths = ["levels", "levels_n", "getCarStyles_n", "GetTimeNow", "GetAnnouncement"];
 
+    /// <summary>Every field that some function reads.</summary>
+    static readonly string[] Fields = ("bot_cars bot_name car_data car_iap car_id car_name car_parts car_price car_vinyl cash data maps "
+        + "completed_levels_required email icon_index level_id level_name max_score min_score mode_name one_signal_id order_id playerName "
+        + "price room room_name seen style_id target_map ticket time type userId win_amount newPass newpassword facebookID facebookToken "
+        + "appleId appleToken login money cars details").Split(' ');
+
+    static readonly string[] LikelyValues =
+        ["1", "0", "3", "-1", "2147483648", "", "SilverTickets", "RX-7", "Parking_Lot", "Map1:1|Map2:0|", "Cash:5|", "x@mail.example.org"];
+
     readonly Random dice = new(1);
 
     [Fact]
@@ -32,6 +42,11 @@ public sealed class GarbageTests
         var guest = cloud.Register("pguest");
         var payload = JsonSerializer.Serialize(new { username = guest.Name, password = guest.Password, cash = "5", car_id = "0" });
         var form = Encoding.UTF8.GetBytes("token=" + SignedToken.Sign(payload, cloud.Key));
+        var push = JsonSerializer.SerializeToUtf8Bytes(new
+        {
+            app_id = cloud.Server.Join.PushAppId, contents = new { en = "Hi" }, include_external_user_ids = new[] { guest.Name },
+            send_after = "Friday, 18 December 2026 09:00:00",
+        });
         using var database = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
         database.Open();
         using var commits = new SqliteCommand("PRAGMA data_version", database);
@@ -41,16 +56,25 @@ public sealed class GarbageTests
         foreach (var path in PostPaths)
             for (int round = 0; round < 12; round++)
             {
-                var body = new ByteArrayContent(round % 2 == 0 ? Noise() : form[..dice.Next(form.Length)]);
+                var whole = path.StartsWith("api/") ? push : form;
+                var body = new ByteArrayContent(round % 2 == 0 ? Noise() : whole[..dice.Next(whole.Length)]);
                 body.Headers.ContentType = new("application/x-www-form-urlencoded");
                 var (status, text) = cloud.Send(HttpMethod.Post, path, body, ("Authorization", "Basic " + cloud.Server.Join.PushRestKey));
                 bool isRefused = status is 400 or 401 or 403 || status == 200 && (OpenPaths.Contains(path) || IsUnknownUser(path, text));
                 if (!isRefused)
                     accepted.Add($"{path} {status} {text[..Math.Min(text.Length, 70)]}");
             }
-        foreach (var page in new[] { "", "r/", "pictures/", "pictures/..%2F", "top_scores?" })
+        foreach (var page in new[] { "", "r/", "pictures/", "pictures/..%2F", "top_scores?", "join?" })
             for (int round = 0; round < 12; round++)
                 Assert.InRange(cloud.Send(HttpMethod.Get, page + WebUtility.UrlEncode(Encoding.Latin1.GetString(Noise()))).Status, 200, 499);
+        for (int round = 0; round < 12; round++)
+        {
+            var app = round % 2 == 0 ? cloud.Server.Join.PushAppId : Encoding.Latin1.GetString(Noise());
+            var pushId = WebUtility.UrlEncode(Encoding.Latin1.GetString(Noise()));
+            var (status, _) = cloud.Send(HttpMethod.Delete, $"api/v1/notifications/{pushId}?app_id={WebUtility.UrlEncode(app)}", null,
+                ("Authorization", "Basic " + (round % 3 == 0 ? "x" : cloud.Server.Join.PushRestKey)));
+            Assert.InRange(status, 200, 499);
+        }
 
         Assert.Equal("", string.Join('\n', accepted.Distinct()));
         Assert.Equal(before, commits.ExecuteScalar());
@@ -59,6 +83,36 @@ public sealed class GarbageTests
 
         // The game reads a failed login from the message, not from the status.
         static bool IsUnknownUser(string path, string text) => path == "login_n" && !text.Contains("cash");
+    }
+
+    /// <summary>Noise at the door never reaches a function, so here a logged-in player sends every field, some of them spoilt.</summary>
+    [Fact]
+    public void EveryFunctionTakesSpoiltFieldsFromAPlayerWithoutAFaultAndARefusalStoresNothing()
+    {
+        using var cloud = new TestCloud();
+        using var database = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var commits = new SqliteCommand("PRAGMA data_version", database);
+
+        List<string> faults = [];
+        foreach (var (index, path) in PostPaths.Where(path => !path.StartsWith("api/")).Index())
+        {
+            var caller = cloud.Register($"spoiler{index}");
+            for (int round = 0; round < 24; round++)
+            {
+                var fields = Fields.ToDictionary(field => field, field => dice.Next(3) == 0 ? Spoilt() : dice.GetItems(LikelyValues, 1)[0]);
+                (fields["username"], fields["password"]) = (caller.Name, round % 8 == 7 ? Spoilt() : caller.Password);
+                var before = commits.ExecuteScalar();
+                var (status, text) = cloud.Send(HttpMethod.Post, path, new FormUrlEncodedContent(TestCloud.PlainPaths.Contains(path)
+                    ? fields
+                    : new() { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(fields), cloud.Key) }));
+                if (status >= 500 || status >= 400 && !Equals(before, commits.ExecuteScalar()))
+                    faults.Add($"{path} {status} {text[..Math.Min(text.Length, 70)]}");
+            }
+        }
+
+        Assert.Equal("", string.Join('\n', faults.Distinct()));
+        Assert.Equal("Saved", cloud.Register("afterwards").Say("save_Cash_n", ("cash", 5)));
     }
 
     [Fact]
@@ -87,6 +141,33 @@ public sealed class GarbageTests
         }
 
         Assert.Empty(alice.Drain());
+
+        // Then from a seat in the room: noise, and real requests cut short, and at last one that must still get through.
+        var listener = new LiteNetLib.EventBasedNetListener();
+        var welcomed = new TaskCompletionSource();
+        listener.NetworkReceiveEvent += (_, _, _, _) => welcomed.TrySetResult();
+        var seated = new LiteNetLib.NetManager(listener) { UnsyncedEvents = true };
+        seated.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
+        var seat = seated.Connect(port, hello);
+        await welcomed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        seat.Send(RoomWire.Pack<Request>(new JoinRoom("room")), LiteNetLib.DeliveryMethod.ReliableOrdered);
+        byte[][] requests =
+        [
+            RoomWire.Pack<Request>(new SendCall(2, "Chat", SendCall.Others, [new TextValue("hello")])),
+            RoomWire.Pack<Request>(new CreateObject(2001, "Cars/Any", [0, 0, 0, 0, 0, 0, 1])),
+            RoomWire.Pack<Request>(new JoinRoom("another")),
+        ];
+        for (int i = 0; i < 300; i++)
+        {
+            var request = requests[i % requests.Length];
+            seat.Send(i % 2 == 0 ? Noise() : request[..dice.Next(1, request.Length)], LiteNetLib.DeliveryMethod.ReliableOrdered);
+        }
+        seat.Send(RoomWire.Pack<Request>(new SendCall(2, "Done", SendCall.Others, [])), LiteNetLib.DeliveryMethod.ReliableOrdered);
+        alice.Next<RoomEvent.PlayerEntered>();
+        Assert.Equal("Done", Assert.IsType<RoomEvent.Called>(alice.Next<RoomEvent>()).Method);
+        seated.Stop();
+        alice.Next<RoomEvent.PlayerLeft>();
+
         using var bob = new RelayGuest(relay, "Bob");
         bob.Join("room");
         alice.Next<RoomEvent.PlayerEntered>();
@@ -106,6 +187,9 @@ public sealed class GarbageTests
                 text => CarDataText.Restore(CarListLine.Parse(text).Data, 3, preview: false, prefs)),
             (SignedToken.Sign("{}", join.RequestSigningKey), text => SignedToken.Verify(text, join.RequestSigningKey, DateTimeOffset.UtcNow)),
             (join.ToJson(), ReadJoin),
+            (DailyRewardKeys.Write(new DateTime(2026, 12, 18, 1, 4, 6)), text => DailyRewardKeys.Read(text)),
+            ("MapA:1|MapB:0", text => Stored(MapsDataText.Restore, text)),
+            ("_CAR_Hood:2|_CAR_Spoiler:1.5|", text => Stored((style, prefs) => StylePartsText.Apply(style, CarKeys.OfSlot(2), prefs), text)),
         ];
         foreach (var (record, read) in readers)
         {
@@ -114,8 +198,35 @@ public sealed class GarbageTests
             {
                 read(record[..cut]);
                 read(record[..cut] + (char)dice.Next(128) + record[(cut + 1)..]);
-                Assert.Null(read(Encoding.UTF8.GetString(Noise())));
+                var noise = Encoding.UTF8.GetString(Noise());
+                Assert.True(read(noise) is null, $"{record} took {noise}");
             }
+        }
+
+        // These take any text between their separators, so noise may be read as a record: it must only not throw.
+        using var world = new World();
+        var (board, styles) = (TopScorePanel.Build().Node.Require<TopScoreManager>(), new Car_Styles());
+        (string Record, Action<string> Read)[] lenient =
+        [
+            ("1:Ann:900:RX-7:Port|2:Bo:800:D15:Touge", board.Read),
+            ("CAR:3:RX-7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|",
+                text => styles.LoadCarData(2, text)),
+            ("Cash:5|Stage:0.6|When:18/12/2026 01;04;06|", text => PrefDataText.Restore(text, world.Prefs)),
+        ];
+        foreach (var (record, read) in lenient)
+            for (int cut = 0; cut < record.Length; cut++)
+            {
+                read(record[..cut]);
+                read(record[..cut] + (char)dice.Next(128) + record[(cut + 1)..]);
+                read(Encoding.UTF8.GetString(Noise()));
+            }
+
+        // What a reader that writes to the store took from the text, if anything.
+        static object? Stored(Action<string, Prefs> restore, string text)
+        {
+            var prefs = new Prefs();
+            restore(text, prefs);
+            return prefs.Keys.Count > 0 ? prefs.Keys : null;
         }
 
         static object? ReadJoin(string text)
@@ -129,6 +240,20 @@ public sealed class GarbageTests
                 return null;
             }
         }
+    }
+
+    /// <summary>Noise, a likely value cut short or with a letter overwritten, or a text too long for any field.</summary>
+    string Spoilt()
+    {
+        var likely = dice.GetItems(LikelyValues, 1)[0] + "x";
+        int cut = dice.Next(likely.Length);
+        return dice.Next(4) switch
+        {
+            0 => Encoding.UTF8.GetString(Noise()),
+            1 => likely[..cut],
+            2 => likely[..cut] + (char)dice.Next(1, 128) + likely[(cut + 1)..],
+            _ => new string(likely[cut], 300),
+        };
     }
 
     byte[] Noise()

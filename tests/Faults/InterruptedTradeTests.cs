@@ -39,7 +39,7 @@ public sealed class InterruptedTradeTests : IDisposable
     [Theory]
     [InlineData(Mishap.GameKilled, 8)]
     [InlineData(Mishap.ServerKilled, 4)]
-    [InlineData(Mishap.BadLine, 4)]
+    [InlineData(Mishap.BadLine, 8)]
     public void NoCarOrCashIsLostOrDoubledByBuyingAndSelling(Mishap mishap, int trades)
     {
         var dice = new Random(1);
@@ -49,7 +49,7 @@ public sealed class InterruptedTradeTests : IDisposable
             bool buys = before.Cars == 1;
             string[] way = buys ? ["dealer", "actions/buy"] : ["parking", "sell"];
             Array.ForEach(way, player.Click);
-            Suffer(mishap, "yes", frames: dice.Next(1 << dice.Next(7)), dice);
+            Suffer(mishap, "yes", frames: dice.Next(1 << dice.Next(7)), firstSpoiling: trade);
 
             var done = buys ? (2, before.Cash - StarterPrice) : (1, before.Cash + StarterPrice / 2);
             Assert.Contains(Belongings, mishap == Mishap.GameKilled ? [before, done] : new[] { done });
@@ -64,11 +64,13 @@ public sealed class InterruptedTradeTests : IDisposable
     [InlineData(Mishap.GameKilled, 40)]
     [InlineData(Mishap.ServerKilled, 1)]
     [InlineData(Mishap.BadLine, 0)]
+    [InlineData(Mishap.BadLine, 1)]
+    [InlineData(Mishap.BadLine, 2)]
     public void AnUpgradeIsPaidForExactlyWhenItIsBuilt(Mishap mishap, int frames)
     {
         int cash = player.Cash;
         Array.ForEach(["Engine Tuning", "Intake"], player.Click);
-        Suffer(mishap, "UPGRADE", frames, new Random(2));
+        Suffer(mishap, "UPGRADE", frames, firstSpoiling: frames);
 
         Array.ForEach(["Engine Tuning", "Intake"], player.Click);
         player.Wait(0.5f);
@@ -76,9 +78,30 @@ public sealed class InterruptedTradeTests : IDisposable
         Assert.InRange(cash - player.Cash, 0, 360);
     }
 
-    void Suffer(Mishap mishap, string button, int frames, Random dice)
+    [Theory]
+    [InlineData(Mishap.GameKilled, 0)]
+    [InlineData(Mishap.GameKilled, 2)]
+    [InlineData(Mishap.GameKilled, 20)]
+    [InlineData(Mishap.ServerKilled, 1)]
+    [InlineData(Mishap.BadLine, 0)]
+    [InlineData(Mishap.BadLine, 1)]
+    [InlineData(Mishap.BadLine, 2)]
+    public void ABodyPartIsPaidForExactlyWhenItIsOwned(Mishap mishap, int frames)
     {
-        line.Dice = mishap == Mishap.BadLine ? dice : null;
+        var (cash, car) = (player.Cash, player.OwnCar);
+        var (price, owned) = (Part_Price_Rules.BodyCard("Front Bumper", 3, car.Price, 0), car.Keys.OwnsVariant("Front Bumper", 2));
+        Array.ForEach(["body", "wrench", "Bumper", "Front bumper", "BUMPER 3"], player.Click);
+        Suffer(mishap, "BUMPER 3", frames, firstSpoiling: frames);
+
+        bool owns = player.Prefs.GetInt(owned) == 1;
+        Assert.True(owns || mishap == Mishap.GameKilled);
+        Assert.Equal(owns ? cash - price : cash, player.Cash);
+    }
+
+    /// <summary>On a bad line, the first request is spoilt in the given way of the three, the next in the next way and so on.</summary>
+    void Suffer(Mishap mishap, string button, int frames, int firstSpoiling)
+    {
+        line.Spoiling = mishap == Mishap.BadLine ? firstSpoiling : null;
         Tap(button);
         player.Frame(frames);
         if (mishap == Mishap.ServerKilled)
@@ -125,12 +148,12 @@ public sealed class InterruptedTradeTests : IDisposable
     Line Connect() => (Line)player.World.Services.Set<IWebClient>(
         new Line(player.World.Web, address => address.Replace(firstAddress, server.Join.Address)));
 
-    /// <summary>Follows the server to its new port. With dice, it spoils the first attempt at every request.</summary>
+    /// <summary>Follows the server to its new port. While spoiling, it spoils the first attempt at every request.</summary>
     sealed class Line(IWebClient real, Func<string, string> locate) : IWebClient
     {
         readonly Dictionary<string, Func<Task<WebReply>>?> awaitingResend = [];
 
-        public Random? Dice { get; set; }
+        public int? Spoiling { get; set; }
         public bool IsDown { get; set; }
         public bool IsReachable => true;
 
@@ -142,7 +165,7 @@ public sealed class InterruptedTradeTests : IDisposable
 
             if (IsDown)
                 return WireTap.Lost;
-            if (Dice is null || address.EndsWith("pushInbox_n"))
+            if (Spoiling is not { } spoiling || address.EndsWith("pushInbox_n"))
                 return await Deliver().ConfigureAwait(false);
             if (awaitingResend.Remove(address, out var straggler))
             {
@@ -150,12 +173,22 @@ public sealed class InterruptedTradeTests : IDisposable
                 return straggler is null ? reply : await straggler().ConfigureAwait(false);
             }
 
-            // Either the reply is dropped and the resend repeats the request, or the request is so late that its resend overtakes it.
-            bool isLate = Dice.Next(2) == 0;
-            awaitingResend[address] = isLate ? Deliver : null;
-            if (!isLate)
-                await Deliver().ConfigureAwait(false);
-            return WireTap.Lost;
+            // The reply is dropped and the resend repeats the request, or the request is so late that its resend overtakes it, or the
+            // line delivers it twice and the game hears only of the second.
+            Spoiling = spoiling + 1;
+            switch (spoiling % 3)
+            {
+                case 0:
+                    awaitingResend[address] = null;
+                    await Deliver().ConfigureAwait(false);
+                    return WireTap.Lost;
+                case 1:
+                    awaitingResend[address] = Deliver;
+                    return WireTap.Lost;
+                default:
+                    await Deliver().ConfigureAwait(false);
+                    return await Deliver().ConfigureAwait(false);
+            }
         }
     }
 }

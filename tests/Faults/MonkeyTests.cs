@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Logging;
 using Vorlane.Playtest;
 using Vorlane.Server;
 using Vorlane.Tests.Backend;
@@ -15,7 +17,9 @@ public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed, bo
     {
         var clock = new SteppedClock(new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
         using var data = new TempFolder();
-        using var server = GameServer.Start(ServerOptions.ForTests(data.Path, clock));
+        var serverFaults = new Faults();
+        using var server = GameServer.Start(
+            ServerOptions.ForTests(data.Path, clock) with { Logging = logging => logging.AddProvider(serverFaults) });
         using var player = Player.NewInstall(server,
             new PlayerOptions { Platform = platform, Clock = clock, Seed = seed, Prepare = Player.SkipIntro });
         player.BecomeDriver("Monkey1", cash);
@@ -25,8 +29,29 @@ public abstract class MonkeyTest(DevicePlatform platform, int cash, int seed, bo
 
         monkey.Play(MovesEach);
 
+        Assert.Empty(serverFaults.Lines);
         Assert.True(monkey.ScenesPlayed.Count >= 3 && monkey.ControlsUsed >= 100,
             $"It only got to {monkey.ControlsUsed} controls, in {string.Join(", ", monkey.ScenesPlayed)}.");
+    }
+
+    /// <summary>The server's errors, with what it threw.</summary>
+    sealed class Faults : ILoggerProvider, ILogger
+    {
+        public ConcurrentQueue<string> Lines { get; } = new();
+
+        public ILogger CreateLogger(string category) => this;
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel level) => level >= LogLevel.Error;
+
+        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? fault, Func<TState, Exception?, string> format)
+        {
+            if (IsEnabled(level))
+                Lines.Enqueue($"{format(state, fault)} {fault}");
+        }
+
+        public void Dispose() { }
     }
 
     // The line is down for the last third of every minute and a half.

@@ -8,8 +8,9 @@ namespace Vorlane.Tests.Server;
 /// <summary>A real server in a scratch folder, spoken to over HTTP as the game would.</summary>
 sealed class TestCloud : IDisposable
 {
-    static readonly string[] PlainPaths =
-        ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink"];
+    public static readonly string[] PlainPaths =
+        ["login_n", "get_datas_n", "levels_n", "getCarStyles_n", "addCarStyle_n", "add_level", "getInviteLink", "levels", "add_sub_level",
+            Protocol.Rooms.RoomWire.TicketPath];
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorlane-cloud");
     ServerOptions options;
