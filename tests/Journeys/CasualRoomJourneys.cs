@@ -12,6 +12,7 @@ public sealed class CasualRoomJourneys : TwoDrivers
         Bobby.PaintCar(yellow);
         Alice.EnterRoom("casual");
         Assert.Equal("Alice1|0|Default:0", Alice.World.Rooms.RoomName);
+        Assert.Equal("Alice1 joined the room", Alice.Find<TouchControl>().info_text.Text);
         Alice.Wait(3);
 
         Bobby.GoOnline();

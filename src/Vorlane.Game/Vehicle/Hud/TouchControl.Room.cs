@@ -59,7 +59,8 @@ public sealed partial class TouchControl
         InviteFriends_Button.Active = World.Rooms.IsConnected;
         if (!World.Rooms.InRoom)
             return;
-        ShowInfo(joined_text, InfoSeconds);
+        // The words need a subject: the same line the chat sends for us.
+        ShowInfo($"{Prefs.GetString(AccountKeys.ShowName)} {joined_text}".TrimStart(), InfoSeconds);
         Run(playerUpdateNames());
         RequestNewLink();
     }
