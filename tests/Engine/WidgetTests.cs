@@ -60,6 +60,25 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["buy", "close", "back"], clicks);
     }
 
+    sealed class WatchedDisplay : Display
+    {
+        public override bool IsVisible => true;
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AButtonStaysLitAfterAClickUnderAMouseButNotUnderAFinger(bool finger, bool litAfter)
+    {
+        using var watched = Player.NewInstall(null, new PlayerOptions { Scene = "none", Display = () => new WatchedDisplay() });
+        watched.World.Input.MouseIsFinger = finger;
+        watched.World.Add(Screen("screen", 0, PrimaryButton("buy", "Buy", Note("buy")).As(out var buy)));
+        watched.Click("BUY");
+
+        Assert.Equal(["buy"], clicks);
+        Assert.Equal(litAfter, buy.IsHovered);
+    }
+
     [Fact]
     public void DraggingAListScrollsItWithoutClickingARow()
     {

@@ -192,6 +192,29 @@ public class DrivingJourneys
         Assert.InRange(Vector2.Distance(newPlace, player.Reach<Button>("gas").ScreenCenter), 0, 1);
     }
 
+    [Fact]
+    public void AControlDraggedPastTheEdgeStaysWhollyOnTheScreenAndCanBePickedUpAgain()
+    {
+        using var player = OnTheLot(platform: DevicePlatform.Android);
+        var screen = player.World.Display.Size;
+        player.Click("buttons/pause");
+        player.Click("Move controls");
+        var bar = player.Reach<Button>("CustomControls_Menu/bar/save").Node.Parent!.Widget!;
+        foreach (var (control, beyond) in new[] { ("gas", screen + new Vector2(300)), ("left", new Vector2(-300)) })
+        {
+            var handle = player.Reach<Button>($"{control}/layer");
+            player.Drag(handle.ScreenCenter, beyond);
+            var (low, high, barBottom) = (handle.ToScreen(Vector2.Zero), handle.ToScreen(Vector2.One), bar.ToScreen(Vector2.Zero).Y);
+            Assert.InRange(barBottom, screen.Y - 120, screen.Y - 40);
+            Assert.True(low.X >= -0.5f && low.Y >= -0.5f && high.X <= screen.X + 0.5f && high.Y <= barBottom + 0.5f,
+                $"{control} lies at {low}..{high} on a screen of {screen}, below a bar at {barBottom}");
+        }
+
+        var gas = player.Reach<Button>("gas/layer");
+        player.Drag(gas.ScreenCenter, screen / 2);
+        Assert.InRange(Vector2.Distance(screen / 2, gas.ScreenCenter), 0, 1);
+    }
+
     // Screen points count up from the bottom of the window.
     [Theory]
     [InlineData(0, 60, 0)]

@@ -1,4 +1,5 @@
 using Vorlane.Playtest;
+using Vorlane.Server;
 
 namespace Vorlane.Tests.Journeys;
 
@@ -30,5 +31,22 @@ public sealed class RoomHudJourneys : TwoDrivers
         Assert.False(hud.LeaderBoard!["grid"].Active || hud.ChatUI!.Active);
         Click(Bobby, "leaderboard/open", "leaderboard/switchState");
         Assert.True(hud.ChatUI!.Active && !hud.LeaderBoard.Active);
+    }
+
+    [Theory]
+    [InlineData(ControlModes.Arrows)]
+    [InlineData(ControlModes.Tilt)]
+    public void OnAPhoneTheHoodAndTrunkPanelLeavesEveryControlUncovered(int mode)
+    {
+        var phone = new PlayerOptions { Platform = DevicePlatform.Android, Prepare = Player.SkipIntro };
+        using var carla = Player.NewInstall(Server, phone).BecomeDriver("Carla3");
+        carla.Prefs.SetInt(ControlModes.Key, mode);
+        carla.EnterRoom("casual");
+        Click(carla, "buttons/pause", "Hood and trunk");
+        carla.Reach<Button>("hood_and_trunk/hood/open");
+        var hud = carla.Find<TouchControl>();
+        foreach (var control in new[] { hud.Arrows_Controls, hud.Tilt_Controls, hud.Steering_Pedals }.SelectMany(set => set.GetInTree<Button>()))
+            if (control.Node.IsActiveInScene && control.Node.Name != TouchControl.Handle)
+                Assert.True(carla.World.Screens.Reaches(control, control.ScreenCenter), $"{control.Node.Path} is covered");
     }
 }

@@ -7,6 +7,9 @@ static class RoomScreens
 {
     const float ChatWidth = 384, ChatButton = 40, FriendsWidth = 760, FriendsHeight = 424;
 
+    // Under the HUD's row of tools and above the thumbs' band, where the arrows and the tilt pedals sit on a phone.
+    const float BelowTheHudTools = Theme.Edge + Theme.ButtonHeight + 16;
+
     public static void AddTo(RaceScene race)
     {
         var chatPanel = Chat(race.Hud);
@@ -51,7 +54,7 @@ static class RoomScreens
             Lid("trunk", "Trunk", car.Trunk_Adjust_Open, car.Trunk_Adjust_Close));
         return panel.Add(IconButton("dismiss", "close", () => panel.Node.Active = false)
             .Size(32).Filled(Color.Clear).At(Anchor.TopRight, 10, 10))
-            .Wide(304).At(Anchor.Left, Theme.Edge).Hidden();
+            .Wide(304).At(Anchor.TopLeft, Theme.Edge, BelowTheHudTools).Hidden();
     }
 
     static Widget Lid(string name, string title, Action open, Action close) => Row(name,

@@ -158,8 +158,9 @@ public sealed class Screens(World world)
         }
         if (input.WheelAxis != 0)
             HitTest(input.Pointer)?.Node.GetInParents<ScrollList>()?.Scroll -= input.WheelAxis * ScrollPerAxis;
-        if (world.Display.IsVisible)
-            Hover(HitsAt(input.Pointer) is [var top, ..] ? top.Node.GetInParents<Control>() : null);
+        // A finger hovers over nothing: once lifted, the last control it touched would look held for good.
+        bool hovering = world.Display.IsVisible && !(input.MouseIsFinger && !input.IsMouseDown);
+        Hover(hovering && HitsAt(input.Pointer) is [var top, ..] ? top.Node.GetInParents<Control>() : null);
     }
 
     void Hover(Control? control)

@@ -65,9 +65,20 @@ public sealed partial class TouchControl
             return;
         }
         World.Screens.Layout();
-        dragged.Offset += (Vector2.Clamp(Input.Pointer, Vector2.Zero, World.Display.Size) - dragged.ScreenCenter) / scale_factor;
+        dragged.Offset += (DropPoint(dragged) - dragged.ScreenCenter) / scale_factor;
         if (!Input.Held(MouseButton.Left))
             Current_UI_element = null;
+    }
+
+    // Where the dragged control's middle may go: the whole of it stays on the screen, and below the editor's bar, where
+    // it can still be picked up again. A thumb at the very edge would otherwise leave most of a pedal off the glass.
+    Vector2 DropPoint(Widget dragged)
+    {
+        var half = Vector2.Abs(dragged.ToScreen(Vector2.One) - dragged.ToScreen(Vector2.Zero)) / 2;
+        float ceiling = CustomControls_Menu["bar"].Widget is { } bar ? bar.ToScreen(Vector2.Zero).Y : World.Display.Size.Y;
+        var lowest = half;
+        var highest = Vector2.Max(lowest, new Vector2(World.Display.Size.X, ceiling) - half);
+        return Vector2.Clamp(Input.Pointer, lowest, highest);
     }
 
     void PickControl()
