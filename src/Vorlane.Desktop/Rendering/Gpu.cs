@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Vorlane.Desktop;
 
 /// <summary>
 /// What is on the graphics card. Meshes and pictures are sent when first drawn, and dropped with their scene or when long unused.
 /// </summary>
-sealed class Gpu
+sealed unsafe class Gpu
 {
     const int FramesKeptUnused = 3600;
 
@@ -52,6 +54,27 @@ sealed class Gpu
     public bool Has(Texture texture) => textures.Find((texture, 0)) is not null;
 
     public void Put(Texture texture, GpuTexture developed) => textures.Put((texture, 0), developed);
+
+    /// <summary>
+    /// Hands the draws so far to the driver to carry out while more are described. A software renderer only starts filling pixels
+    /// when told to, so without this its threads would wait for the whole picture to be described first.
+    /// </summary>
+    public static void Flush()
+    {
+        if (glFlush is not null)
+            glFlush();
+    }
+
+    static readonly delegate* unmanaged<void> glFlush = LoadFlush();
+
+    static delegate* unmanaged<void> LoadFlush()
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out nint handle) && NativeLibrary.TryGetExport(handle, "glFlush", out nint flush)
+            ? (delegate* unmanaged<void>)flush
+            : null;
+    }
 
     /// <summary>One triangle over the whole target, for shaders that make their own corners.</summary>
     public void CoverTarget()

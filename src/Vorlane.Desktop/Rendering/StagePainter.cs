@@ -3,7 +3,7 @@ namespace Vorlane.Desktop;
 /// <summary>Draws a stage: shadows, solid surfaces near to far, the sky, tyre marks, see-through surfaces far to near, particles.</summary>
 sealed class StagePainter(Gpu gpu)
 {
-    const int LampsPerDraw = 4;
+    const int LampsPerDraw = 4, DrawsPerFlush = 32;
     const int CullFront = 0, CullBack = 1;
 
     readonly record struct Piece(MeshRenderer Renderer, int Group, Material Material, Bounds Bounds, float Distance);
@@ -17,7 +17,7 @@ sealed class StagePainter(Gpu gpu)
     Quality quality = null!;
     Viewpoint view;
     bool shadowed;
-    int viewNumber;
+    int viewNumber, drawsUnflushed;
     Comparison<Light>? nearerLamp;
 
     public void Draw(Stage shown, Viewpoint from, Target target, Quality settings, float time = 0)
@@ -124,6 +124,11 @@ sealed class StagePainter(Gpu gpu)
             Gl.EnableBackfaceCulling();
         Gl.SetCullFace(model.GetDeterminant() < 0 ? CullBack : CullFront);
         mesh.Draw(piece.Group);
+        if (++drawsUnflushed == DrawsPerFlush)
+        {
+            drawsUnflushed = 0;
+            Gpu.Flush();
+        }
     }
 
     Variant VariantFor(in Piece piece, int lamps)
