@@ -11,8 +11,11 @@ public sealed record GameSetup(string ProfileFolder)
     public DevicePlatform Platform { get; init; } = DevicePlatform.Linux;
     public string Scene { get; init; } = GameContent.FirstScene;
 
-    /// <summary>The server to play on; null when there is none to be had.</summary>
-    public JoinSettings? Server { get; init; }
+    /// <summary>
+    /// Waits for the server to play on, which may still be starting; null when there is none to be had. It is asked only once the
+    /// content is registered, so that the two are got ready side by side.
+    /// </summary>
+    public Func<JoinSettings?> Server { get; init; } = () => null;
 
     /// <summary>Played by a script, faster than real time, and never to open anything outside the game.</summary>
     public bool IsScripted { get; init; }
@@ -27,18 +30,18 @@ public sealed record GameSetup(string ProfileFolder)
         world.Device.DataFolder = ProfileFolder;
         world.Input.MouseIsFinger = Platform.IsPhone;
         PadBindings.Apply(world.Input);
-        AddServices(world);
         GameContent.Register(world);
+        AddServices(world, Server());
         if (world.Scenes.Has(Scene))
             world.Scenes.Load(Scene);
         return world;
     }
 
-    void AddServices(World world)
+    void AddServices(World world, JoinSettings? server)
     {
-        CloudSetup.Connect(world, Server);
-        if (Server is not null)
-            world.Services.Set<IRoomTransport>(new RoomClient(new Uri(Server.Address)) { Lockstep = IsScripted });
+        CloudSetup.Connect(world, server);
+        if (server is not null)
+            world.Services.Set<IRoomTransport>(new RoomClient(new Uri(server.Address)) { Lockstep = IsScripted });
         world.Services.Set(ContentFiles.ReadJson<PartnerSettings>("partners.json"));
         var overlay = new Overlay(world);
         world.Services.Set<IOverlay>(overlay);

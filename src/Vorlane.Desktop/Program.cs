@@ -65,7 +65,7 @@ static class Program
         {
             Platform = options.GetValue(PlatformOption) is { } name ? Enum.Parse<DevicePlatform>(name, ignoreCase: true) : ThisSystem,
             Scene = options.GetValue(SceneOption) ?? GameContent.FirstScene,
-            Server = server.Join,
+            Server = () => server.Join,
             Engine = new WorldOptions { Display = window.NewDisplay(), Logger = profile },
         }.CreateWorld();
         if (!world.Scenes.IsLoading)

@@ -165,7 +165,7 @@ public sealed partial class Player : IDisposable
     {
         Platform = options.Platform,
         Scene = scene,
-        Server = server?.Join,
+        Server = () => server?.Join,
         IsScripted = true,
         Engine = new WorldOptions { Clock = Clock, Dice = dice, Logger = Log, Display = options.Display?.Invoke() },
     }.CreateWorld();
