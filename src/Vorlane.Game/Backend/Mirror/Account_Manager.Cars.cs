@@ -45,6 +45,22 @@ public sealed partial class Account_Manager
     public string getCarPartsAndColors(Car car_code, int car_id) =>
         CarDataText.Write(car_code, CarKeys.OfSlot(car_id), Prefs, withShocks: false);
 
+    /// <summary>
+    /// Starts <see cref="DeleteCar"/> for the slot in "DeletingCar", when there is a car in the scene. Nothing calls it: a sale goes
+    /// through <see cref="DeleteCarCalback"/>, and the garage wipes the slot itself.
+    /// </summary>
+    public void DeleteCarData()
+    {
+        if (World.Find<Car>() is not null)
+            Run(DeleteCar(Prefs.GetInt(GarageKeys.DeletingCar)));
+    }
+
+    /// <summary>A deletion on this device alone, which the game does not offer: it sends nothing and changes nothing.</summary>
+    public IEnumerator DeleteCar(int index)
+    {
+        yield break;
+    }
+
     IEnumerator SaveCar()
     {
         yield return Wait.Seconds(0.1f);
