@@ -28,6 +28,12 @@ public sealed class Prefs : IDisposable
     /// <summary>What to tell the player if the file was damaged or cannot be written.</summary>
     public string? Problem => file?.Problem;
 
+    /// <summary>
+    /// False from a write that did not reach the disk until one that does. Nothing should be bought, sold or tuned meanwhile, since
+    /// the purchase would be lost at the next start while its payment may already have reached the cloud.
+    /// </summary>
+    public bool CanSave { get; private set; } = true;
+
     public IReadOnlyCollection<string> Keys => values.Keys;
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -77,6 +83,13 @@ public sealed class Prefs : IDisposable
     /// <summary>Makes sure that what was written is on the disk by the end of this frame.</summary>
     public void SaveSoon() => sinceSave = SaveInterval;
 
+    /// <summary>Writes what changed at once, and tells whether it reached the disk.</summary>
+    public bool SaveNow()
+    {
+        Save();
+        return CanSave;
+    }
+
     public void Dispose()
     {
         Save();
@@ -94,7 +107,8 @@ public sealed class Prefs : IDisposable
         if (changed.Count == 0)
             return;
         sinceSave = 0;
-        if (file?.TryWrite(changed, values) != false)
+        CanSave = file?.TryWrite(changed, values) != false;
+        if (CanSave)
             changed.Clear();
     }
 
