@@ -113,17 +113,18 @@ public sealed class GameServer : IDisposable
         var pushes = new PushService(database, Join, options.Clock);
         CloudFunction[] functions =
         [
-            .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder)).All,
+            .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder, options.Storage)).All,
+            .. new RecoveryFunctions(options.Storage).All,
             .. new SocialFunctions(passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
             .. WalletFunctions.All,
-            .. CarFunctions.All,
-            .. ProgressFunctions.All,
+            .. new CarFunctions(options.Storage).All,
+            .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
             .. FriendFunctions.All,
-            .. InviteFunctions.All,
+            .. new InviteFunctions(options.Storage).All,
             .. new RewardFunctions(content).All,
             .. new CareerFunctions(content.Levels).All,
-            .. new StyleFunctions(content.Styles).All,
+            .. new StyleFunctions(content.Styles, options.Storage).All,
             PushService.Inbox,
             CloudFunction.Plain(Protocol.Rooms.RoomWire.TicketPath, IssueRoomTicket),
         ];

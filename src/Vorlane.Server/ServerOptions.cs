@@ -33,6 +33,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The relay's limits. Its address and port follow <see cref="ListenAddress"/>.</summary>
     public RelayOptions Rooms { get; init; } = new();
 
+    /// <summary>How much each account may keep.</summary>
+    public Cloud.StorageLimits Storage { get; init; } = new();
+
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }
 

@@ -7,8 +7,6 @@ namespace Vorlane.Server.Cloud;
 /// <summary>Guests, logins, chosen names, passwords and e-mail addresses.</summary>
 sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet startingWallet, Outbox outbox)
 {
-    const int LongestRecoveryAnswer = 4000;
-
     public CloudFunction[] All =>
     [
         Signed("register_n", Register, Access.Optional),
@@ -17,7 +15,6 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
         Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
         Signed("setEmail_n", SetEmail),
         Signed("forgot_password_n", MailSparePassword),
-        Signed("setUserInfo_n", RecordRecoveryRequest),
     ];
 
     JsonObject Register(CloudCall call)
@@ -120,28 +117,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
             Log in with it within a day, then choose a new password in the settings.
             If you did not ask for this, ignore it: your own password still works.
             """;
-        outbox.Send(owner.Email!, "Your Quendrala Vorlane account", letter, call.Now);
+        outbox.Send(call, owner.Email!, "Your Quendrala Vorlane account", letter);
         return Reply.Message("Check Email");
-    }
-
-    // For the operator to read. The form counts any reply as accepted, so nothing is refused for its content.
-    static JsonObject RecordRecoveryRequest(CloudCall call)
-    {
-        string Answer(string field) =>
-            call.TextOrEmpty(field) is var text && text.Length > LongestRecoveryAnswer ? text[..LongestRecoveryAnswer] : text;
-
-        call.Db.Execute(
-            "INSERT OR REPLACE INTO recovery_requests VALUES (@Id, @login, @money, @cars, @details, @email, @received)",
-            new
-            {
-                call.Player.Id,
-                login = Answer("login"),
-                money = Answer("money"),
-                cars = Answer("cars"),
-                details = Answer("details"),
-                email = Answer("email"),
-                received = call.Now.ToUnixTimeSeconds(),
-            });
-        return Reply.Message("Request recorded");
     }
 }

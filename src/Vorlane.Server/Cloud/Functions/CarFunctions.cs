@@ -9,14 +9,14 @@ namespace Vorlane.Server.Cloud;
 /// <summary>
 /// Cars are the one thing that the server charges for. The "price" on the wire is half the dealer's: what a sale pays back.
 /// </summary>
-static partial class CarFunctions
+sealed partial class CarFunctions(StorageLimits limits)
 {
     const int LastSlot = 999;
     const int LongestCarData = 16 * 1024;
 
     sealed record OwnedCar(long Slot, string Model, long Price, string Data);
 
-    public static CloudFunction[] All =>
+    public CloudFunction[] All =>
     [
         Signed("car_update_n", BuyOrUpdate),
         Signed("car_remove_n", Sell),
@@ -30,7 +30,7 @@ static partial class CarFunctions
         return Reply.Message(string.Concat(cars.Select(car => $"CAR:{car.Slot}:{car.Model}|{car.Data}\n")));
     }
 
-    static JsonObject BuyOrUpdate(CloudCall call)
+    JsonObject BuyOrUpdate(CloudCall call)
     {
         var slot = call.Integer("car_id", most: LastSlot);
         var price = call.Integer("price");
@@ -51,6 +51,9 @@ static partial class CarFunctions
         call.Db.Execute(
             "INSERT INTO cars VALUES (@Id, @slot, @model, @price, @data) ON CONFLICT DO UPDATE SET data = @data",
             new { call.Player.Id, slot, model, price, data });
+        Quota.Require(
+            call.Db.ExecuteScalar<long>("SELECT coalesce(sum(length(data)), 0) FROM cars WHERE account = @Id", new { call.Player.Id })
+                <= limits.CarCharacters);
         return Settle(call, -charge);
     }
 

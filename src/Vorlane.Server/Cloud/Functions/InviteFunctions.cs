@@ -6,7 +6,7 @@ using static Vorlane.Server.Cloud.CloudFunction;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>Short ids that stand for private rooms.</summary>
-static class InviteFunctions
+sealed class InviteFunctions(StorageLimits limits)
 {
     const string NotFound = "NOT FOUND";
     const int IdLength = 7;
@@ -16,7 +16,7 @@ static class InviteFunctions
 
     static readonly TimeSpan Lifetime = TimeSpan.FromDays(2);
 
-    public static CloudFunction[] All =>
+    public CloudFunction[] All =>
     [
         Signed("createInviteLink_n", Create),
         Signed("getInviteLink_n", LookUp),
@@ -26,8 +26,9 @@ static class InviteFunctions
         Signed("checkInvitesForMe_n", _ => Reply.Message(NotFound)),
     ];
 
-    static JsonObject Create(CloudCall call)
+    JsonObject Create(CloudCall call)
     {
+        Quota.Require(Quota.Note(call, "invitation", Lifetime) <= limits.Invitations);
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
         call.Db.Execute(
             "DELETE FROM invitations WHERE created < @oldest; INSERT INTO invitations VALUES (@id, @room, @ShowName, @now)",

@@ -6,16 +6,16 @@ using static Vorlane.Server.Cloud.CloudFunction;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>The cloud copy of chosen preference keys, and the unlocked maps. Both arrive as "key:value" entries between bars.</summary>
-static class ProgressFunctions
+sealed class ProgressFunctions(StorageLimits limits)
 {
     const int LongestKey = 256;
 
     public sealed record Entry(string Key, string Value);
 
-    public static CloudFunction[] All =>
+    public CloudFunction[] All =>
     [
         Signed("data_update_n", MergePreferences),
-        Plain("get_datas_n", call => Data(AsText(Preferences(call)))),
+        Plain("get_datas_n", call => Data(PreferenceText(call))),
         Signed("map_update_n", MergeMaps),
         Signed("get_maps_n", Maps),
     ];
@@ -23,18 +23,27 @@ static class ProgressFunctions
     public static IEnumerable<Entry> Preferences(CloudCall call) =>
         call.Db.Query<Entry>("SELECT key, value FROM preferences WHERE account = @AccountId ORDER BY rowid", new { call.Login.AccountId });
 
+    // Joined by the database: a full account is many thousands of entries, and every other request waits while they are read.
+    static string PreferenceText(CloudCall call) => call.Db.ExecuteScalar<string?>(
+        "SELECT group_concat(key || ':' || value || '|', '' ORDER BY rowid) FROM preferences WHERE account = @AccountId",
+        new { call.Login.AccountId }) ?? "";
+
     public static string AsText(IEnumerable<Entry> entries) => string.Concat(entries.Select(entry => $"{entry.Key}:{entry.Value}|"));
 
-    static JsonObject MergePreferences(CloudCall call)
+    JsonObject MergePreferences(CloudCall call)
     {
         call.Db.Execute(
             "INSERT INTO preferences VALUES (@AccountId, @Key, @Value) ON CONFLICT DO UPDATE SET value = @Value",
             Entries(call, "data").Select(entry => new { call.Login.AccountId, entry.Key, entry.Value }));
+        var size = call.Db.QuerySingle<(long Entries, long Characters)>(
+            "SELECT count(*), coalesce(sum(length(key) + length(value)), 0) FROM preferences WHERE account = @AccountId",
+            new { call.Login.AccountId });
+        Quota.Require(size.Entries <= limits.PreferenceEntries && size.Characters <= limits.PreferenceCharacters);
         return Reply.Message("success");
     }
 
     // A map that was paid for stays unlocked, whatever a device that has not caught up yet believes.
-    static JsonObject MergeMaps(CloudCall call)
+    JsonObject MergeMaps(CloudCall call)
     {
         call.Db.Execute(
             "INSERT INTO maps VALUES (@AccountId, @Key, @unlocked) ON CONFLICT DO UPDATE SET unlocked = max(unlocked, @unlocked)",
@@ -46,6 +55,8 @@ static class ProgressFunctions
                     ? state
                     : throw CloudCall.Malformed("maps"),
             }).ToList());
+        Quota.Require(
+            call.Db.ExecuteScalar<int>("SELECT count(*) FROM maps WHERE account = @AccountId", new { call.Login.AccountId }) <= limits.Maps);
         return Reply.Saved();
     }
 

@@ -6,7 +6,7 @@ using static Vorlane.Server.Cloud.CloudFunction;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>Preset looks: the catalogue's, followed by those that the author sent from the style editor.</summary>
-sealed class StyleFunctions(StyleCatalogue catalogue)
+sealed class StyleFunctions(StyleCatalogue catalogue, StorageLimits limits)
 {
     const int LongestStyleText = 64 * 1024;
 
@@ -43,11 +43,14 @@ sealed class StyleFunctions(StyleCatalogue catalogue)
         return Reply.Saved();
     }
 
-    static JsonObject RecordPurchase(CloudCall call)
+    JsonObject RecordPurchase(CloudCall call)
     {
         call.Db.Execute(
             "INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)",
             new { call.Login.AccountId, style = call.NonEmptyText("style_id") });
+        Quota.Require(
+            call.Db.ExecuteScalar<int>("SELECT count(*) FROM style_purchases WHERE account = @AccountId", new { call.Login.AccountId })
+                <= limits.StylePurchases);
         return Reply.Saved();
     }
 }

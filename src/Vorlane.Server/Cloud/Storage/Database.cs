@@ -46,6 +46,8 @@ sealed class Database : IDisposable
             id TEXT, account INTEGER, due INTEGER NOT NULL, heading TEXT NOT NULL, message TEXT NOT NULL, data TEXT NOT NULL,
             PRIMARY KEY (id, account));
         CREATE INDEX IF NOT EXISTS pushes_by_account ON pushes (account, due);
+        CREATE TABLE IF NOT EXISTS recent_writes (account INTEGER NOT NULL, kind TEXT NOT NULL, at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS recent_writes_by_account ON recent_writes (account, kind, at);
         COMMIT;
         """;
 

@@ -1,0 +1,57 @@
+using Dapper;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>
+/// How much one account may keep on the server. Each is many times what a player with every car, every part and the whole career
+/// keeps, so that only a client that was made to fill the disk ever meets one. See docs/server.md.
+/// </summary>
+public sealed record StorageLimits
+{
+    /// <summary>Keys of the cloud copy of the preferences.</summary>
+    public int PreferenceEntries { get; init; } = 60_000;
+
+    /// <summary>Characters of the keys and values of the cloud copy of the preferences, together.</summary>
+    public int PreferenceCharacters { get; init; } = 2 * 1024 * 1024;
+
+    public int Maps { get; init; } = 200;
+
+    /// <summary>Characters of the records of all of an account's cars, together.</summary>
+    public int CarCharacters { get; init; } = 1024 * 1024;
+
+    public int StylePurchases { get; init; } = 5_000;
+
+    /// <summary>Links made within the two days that a link lasts.</summary>
+    public int Invitations { get; init; } = 200;
+
+    /// <summary>Recovery forms kept for the operator. Sending the same login and address again replaces the earlier form.</summary>
+    public int RecoveryForms { get; init; } = 10;
+
+    /// <summary>Letters with a temporary password that one account may ask for in a day.</summary>
+    public int LettersPerDay { get; init; } = 10;
+}
+
+/// <summary>Refuses a write that would take an account past one of its limits. The request's writes are undone with it.</summary>
+static class Quota
+{
+    public const string Full = "This account already keeps as much as the server allows, so nothing was changed";
+
+    public static void Require(bool fits)
+    {
+        if (!fits)
+            throw new Refusal(Full, Refusal.TooLarge);
+    }
+
+    /// <summary>Keeps a note of a write that only counts for a while, and tells how many such writes are still counted.</summary>
+    public static int Note(CloudCall call, string kind, TimeSpan counted)
+    {
+        var oldest = (call.Now - counted).ToUnixTimeSeconds();
+        return call.Db.ExecuteScalar<int>(
+            """
+            DELETE FROM recent_writes WHERE account = @Id AND kind = @kind AND at < @oldest;
+            INSERT INTO recent_writes VALUES (@Id, @kind, @now);
+            SELECT count(*) FROM recent_writes WHERE account = @Id AND kind = @kind;
+            """,
+            new { call.Player.Id, kind, oldest, now = call.Now.ToUnixTimeSeconds() });
+    }
+}
