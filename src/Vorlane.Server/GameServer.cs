@@ -27,6 +27,7 @@ public sealed class GameServer : IDisposable
     GameServer(ServerOptions options)
     {
         this.options = options;
+        options.Storage.Check();
         PrivateFolder.Create(options.DataFolder);
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);

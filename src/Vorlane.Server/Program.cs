@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using Vorlane.Server.Cloud;
 
 namespace Vorlane.Server;
 
@@ -30,33 +31,36 @@ static class Program
     static Task<int> Main(string[] args)
     {
         var command = new RootCommand("The Quendrala Vorlane server") { Data, Listen, Address, Author, AllowStandInSignIn };
-        command.SetAction((parsed, stop) => Serve(OptionsFrom(parsed), stop));
+        command.SetAction(Serve);
         return command.Parse(args).InvokeAsync();
     }
 
-    static ServerOptions OptionsFrom(ParseResult parsed) => new(parsed.GetRequiredValue(Data))
+    static ServerOptions OptionsFrom(ParseResult parsed, IConfiguration environment) => new(parsed.GetRequiredValue(Data))
     {
         ListenAddress = parsed.GetRequiredValue(Listen),
         PublicAddress = parsed.GetValue(Address),
         AuthorLogin = parsed.GetValue(Author),
         AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
-        WebSettings = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel"),
+        WebSettings = environment.GetSection("Kestrel"),
+
+        // Storage__PreferenceEntries and the like. A value that is not a number stops the start.
+        Storage = environment.GetSection("Storage").Get<StorageLimits>() ?? new(),
         Logging = log => log
             .AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None),
     };
 
-    static async Task<int> Serve(ServerOptions options, CancellationToken stop)
+    static async Task<int> Serve(ParseResult parsed, CancellationToken stop)
     {
         try
         {
-            using var server = GameServer.Start(options);
+            using var server = GameServer.Start(OptionsFrom(parsed, new ConfigurationBuilder().AddEnvironmentVariables().Build()));
             Console.WriteLine($"Serving {server.Join.Address}. Friends need a copy of {server.JoinFile}. Ctrl+C stops the server.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (ServerStartException problem)
+        catch (Exception problem) when (problem is ServerStartException or InvalidOperationException)
         {
             Console.Error.WriteLine(problem.Message);
             return 1;

@@ -38,7 +38,8 @@ public sealed class StorageLimitTests
             Replaces: false),
         new(
             "recovery forms",
-            (ann, n) => ann.Say("setUserInfo_n", ("login", "ann"), ("money", n), ("cars", "RX-7"), ("details", "lost"), ("email", $"{n}@x.io")),
+            (ann, n) => ann.Say(
+                "setUserInfo_n", ("login", "ann"), ("money", n), ("cars", "RX-7"), ("details", "lost"), ("email", $"{n}@x.io")),
             (cloud, _) => Count(cloud, "recovery_requests")),
         new(
             "letters",
@@ -148,7 +149,8 @@ public sealed class StorageLimitTests
             foreach (var corner in WheelKeys.Corners)
             {
                 var wheel = car.Wheel(corner);
-                foreach (var key in new[] { wheel.Rim, wheel.Color, wheel.Radius, wheel.Camber, wheel.Height, wheel.Spacer, wheel.Pressure })
+                string[] settings = [wheel.Rim, wheel.Color, wheel.Radius, wheel.Camber, wheel.Height, wheel.Spacer, wheel.Pressure];
+                foreach (var key in settings)
                     Add(key, -0.45f);
                 for (var rim = 0; rim < Rims; rim++)
                     Add($"{corner}{car.Prefix}{rim}", 1);
@@ -170,7 +172,8 @@ public sealed class StorageLimitTests
             var wheels = WheelKeys.Corners.Select(corner => $"{corner}-r:7:c:0.90:0.90:0.90:r:0.00:c:-0.45:h:-0.30:s:0.60:p:0.00:s:1|");
             cars.Add(string.Concat([.. body, .. wheels, $"Engine:{CarCatalogue.Engines[^1].Name}|"]));
         }
-        Add("car_styles", string.Concat(entries.Where(entry => entry.Contains("_car_style_")).Select(entry => entry + "|")).Replace(':', ';'));
+        var bought = entries.Where(entry => entry.Contains("_car_style_")).Select(entry => entry + "|");
+        Add("car_styles", string.Concat(bought).Replace(':', ';'));
         for (var part = 0; part < 4; part++)
             for (var level = 0; level < 18; level++)
                 for (var mission = 0; mission < 3; mission++)

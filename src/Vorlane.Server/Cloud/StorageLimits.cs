@@ -29,6 +29,14 @@ public sealed record StorageLimits
 
     /// <summary>Letters with a temporary password that one account may ask for in a day.</summary>
     public int LettersPerDay { get; init; } = 10;
+
+    /// <summary>A limit below 1 would refuse every player's first save.</summary>
+    public void Check()
+    {
+        int[] all = [PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay];
+        if (all.Any(limit => limit < 1))
+            throw new InvalidDataException($"every storage limit must be 1 or more, and these are {this}.");
+    }
 }
 
 /// <summary>Refuses a write that would take an account past one of its limits. The request's writes are undone with it.</summary>

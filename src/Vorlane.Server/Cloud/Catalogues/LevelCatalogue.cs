@@ -23,20 +23,46 @@ sealed class LevelCatalogue
     public LevelCatalogue(ServerContent content)
     {
         var table = content.Read<Table>(File);
-        ServerContent.Require(table.Levels.Length == LevelCount, File, $"must have {LevelCount} levels");
+        Check(table, content.Game, content.At(File));
         Levels = [.. table.Levels.Select((row, index) => Unfold(table, row, index))];
     }
 
     public IReadOnlyList<CareerLevel> Levels { get; }
 
+    static void Check(Table table, GameCatalogue game, TableRules.Place file)
+    {
+        file.Require(table.Levels.Length == LevelCount, $"has {table.Levels.Length} levels, and the career menu is built for {LevelCount}");
+        file["seconds"].RequireBetween(table.Seconds, 1, TableRules.LongestRace);
+        file["targetSpreadPercent"].RequireBetween(table.TargetSpreadPercent, 0, 100);
+        file["rivals"].Require(table.Rivals.Length > 0, "names nobody");
+        foreach (var rival in table.Rivals)
+        {
+            file["rivals"].RequireName(rival);
+            file["rivals"].Require(!rival.Contains(','), $"'{rival}' holds a comma, which the game reads as two names");
+        }
+
+        foreach (var (index, level) in table.Levels.Index())
+        {
+            var row = file[index, level.Name];
+            row.RequireName(level.Name);
+            row.Require(game.Maps.Contains(level.Map), $"the map '{level.Map}' is not one of the game's maps in {GameCatalogue.MapsFile}");
+            row["icon"].RequireBetween(level.Icon, 0, game.Maps.Count - 1);
+            row["winsRequired"].RequireBetween(level.WinsRequired, 0, index * MissionsPerLevel);
+            row.Require(
+                level.Targets.Length == MissionsPerLevel && level.Prizes.Length == MissionsPerLevel,
+                $"needs {MissionsPerLevel} targets and {MissionsPerLevel} prizes");
+            foreach (var target in level.Targets)
+                row["targets"].RequireBetween(target, 1, TableRules.LargestTarget);
+            foreach (var prize in level.Prizes)
+                row["prizes"].RequireAmount(prize);
+            row["rivalCars"].Require(level.RivalCars.Length > 0, "names no car");
+            foreach (var car in level.RivalCars)
+                row["rivalCars"].RequireCar(game, car);
+        }
+    }
+
     static CareerLevel Unfold(Table table, Row row, int index)
     {
-        ServerContent.Require(
-            row.Targets.Length == MissionsPerLevel && row.Prizes.Length == MissionsPerLevel,
-            File,
-            $"needs {MissionsPerLevel} targets and prizes for {row.Name}");
-        ServerContent.Require(row.WinsRequired <= index * MissionsPerLevel, File, $"asks for more wins than come before {row.Name}");
-
         var missions = Enumerable.Range(0, MissionsPerLevel).Select(type => new CareerMission(
             type,
             target_map: row.Map,

@@ -38,13 +38,18 @@ sealed class ServerContent
     public ServerContent(string folder)
     {
         this.folder = Path.GetFullPath(folder);
+        Game = new GameCatalogue(this);
         StartingWallet = Read<Wallet>("wallet.json");
+        TableRules.CheckWallet(StartingWallet, At("wallet.json"));
         Season = Read<SeasonDay[]>("season.json");
-        Require(Season.Count is > 0 and <= LongestSeason, "season.json", $"must have 1 to {LongestSeason} days");
+        At("season.json").Require(Season.Count is > 0 and <= LongestSeason, $"has {Season.Count} days, not 1 to {LongestSeason}");
+        TableRules.CheckSeason(Season, this, Game, At("season.json"));
         Levels = new LevelCatalogue(this);
         Styles = new StyleCatalogue(this);
-        announcement = Read<Announcement>(AnnouncementFile);
+        announcement = ReadCheckedAnnouncement();
     }
+
+    public GameCatalogue Game { get; }
 
     public Wallet StartingWallet { get; }
     public IReadOnlyList<SeasonDay> Season { get; }
@@ -56,14 +61,25 @@ sealed class ServerContent
     {
         try
         {
-            return announcement = Read<Announcement>(AnnouncementFile);
+            return announcement = ReadCheckedAnnouncement();
         }
         catch (Exception problem) when (problem is InvalidDataException or IOException)
         {
-            // Half edited. The garage waits for an announcement before it goes on, so the last good one stands.
+            // Half edited, or naming what the game lacks. The garage waits for an announcement before it goes on, so the last good one
+            // stands.
             return announcement;
         }
     }
+
+    Announcement ReadCheckedAnnouncement()
+    {
+        var read = Read<Announcement>(AnnouncementFile);
+        TableRules.CheckAnnouncement(read, this, Game, At(AnnouncementFile));
+        return read;
+    }
+
+    /// <summary>A file of the tables, for saying where a problem lies.</summary>
+    public TableRules.Place At(string file) => new(Path.Combine(folder, file));
 
     public string Page(string name) => File.ReadAllText(Path.Combine(folder, "pages", name + ".html"));
 
@@ -85,11 +101,5 @@ sealed class ServerContent
         {
             throw new InvalidDataException($"{path} cannot be read: {problem.Message}");
         }
-    }
-
-    public static void Require(bool holds, string file, string rule)
-    {
-        if (!holds)
-            throw new InvalidDataException($"{file} {rule}.");
     }
 }

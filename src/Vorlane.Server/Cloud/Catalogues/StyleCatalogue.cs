@@ -46,14 +46,38 @@ sealed class StyleCatalogue
     public StyleCatalogue(ServerContent content)
     {
         var table = content.Read<Table>(File);
-
-        // The game appends the slot number to a style's id.
-        ServerContent.Require(
-            table.Looks.All(look => look.Id is [.., var last] && char.IsLetter(last)), File, "needs ids that end with a letter");
+        Check(table, content.At(File));
         Styles = [.. content.Read<Model[]>("cars.json").SelectMany(model => table.Looks.Select(look => Fit(look, model, table.Parts)))];
     }
 
     public IReadOnlyList<Style> Styles { get; }
+
+    static void Check(Table table, TableRules.Place file)
+    {
+        file["parts"].Require(table.Parts.Length > 0, "names no part");
+        foreach (var (index, look) in table.Looks.Index())
+        {
+            var row = file[index, look.Id];
+
+            // The game appends the slot number to a style's id.
+            row.Require(look.Id is [.., var last] && char.IsLetter(last), "needs an id that ends with a letter");
+            row.Require(table.Looks.Count(other => other.Id == look.Id) == 1, "shares its id with another look");
+            row.RequireName(look.Title);
+            row["price"].RequireAmount(look.Price);
+            foreach (var (field, color) in new[] { ("color", look.Color), ("accent", look.Accent), ("rimColor", look.RimColor) })
+                row[field].Require(color is null || IsColor(color), $"'{color}' is not a colour such as #F2F3F5");
+            row["paintType"].Require(look.PaintType >= 0, $"{look.PaintType} is below 0");
+            row["rim"].Require(look.Rim is null or >= 0, $"{look.Rim} is below 0");
+            row["variants"].Require(look.Variants.Values.All(variant => variant >= 0), "holds a variant below 0");
+
+            // Outside these the game reads the wheel's settings out of place.
+            row["camber"].RequireRange(look.Camber, -1, 1);
+            row["height"].RequireRange(look.Height, -1, 1);
+            row["spacer"].RequireRange(look.Spacer, -1, 2.5f);
+        }
+    }
+
+    static bool IsColor(string text) => text is ['#', .. var hex] && hex.Length == 6 && hex.All(char.IsAsciiHexDigit);
 
     static Style Fit(Look look, Model model, string[] parts)
     {

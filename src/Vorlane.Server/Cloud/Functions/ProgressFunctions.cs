@@ -55,8 +55,8 @@ sealed class ProgressFunctions(StorageLimits limits)
                     ? state
                     : throw CloudCall.Malformed("maps"),
             }).ToList());
-        Quota.Require(
-            call.Db.ExecuteScalar<int>("SELECT count(*) FROM maps WHERE account = @AccountId", new { call.Login.AccountId }) <= limits.Maps);
+        var maps = call.Db.ExecuteScalar<int>("SELECT count(*) FROM maps WHERE account = @AccountId", new { call.Login.AccountId });
+        Quota.Require(maps <= limits.Maps);
         return Reply.Saved();
     }
 
