@@ -63,8 +63,13 @@ sealed partial class CarFunctions(StorageLimits limits)
         var refund = CarIn(call, slot)?.Price ?? 0;
         call.Db.Execute("DELETE FROM cars WHERE account = @Id AND slot = @slot", new { call.Player.Id, slot });
 
-        // Left behind, these would hand the sold car's tuning to the next car in the slot.
-        var entries = ProgressFunctions.Preferences(call).Where(entry => BelongsToSlot(entry.Key, slot)).ToList();
+        // Left behind, these would hand the sold car's tuning to the next car in the slot. Every such key holds the slot's number,
+        // and the database picks those out first, so that a full save is not all read while everyone else waits.
+        var entries = call.Db.Query<ProgressFunctions.Entry>(
+                "SELECT key, value FROM preferences WHERE account = @Id AND instr(key, @number) > 0 ORDER BY rowid",
+                new { call.Player.Id, number = slot.ToString(CultureInfo.InvariantCulture) })
+            .Where(entry => BelongsToSlot(entry.Key, slot))
+            .ToList();
         call.Db.Execute(
             "DELETE FROM preferences WHERE account = @Id AND key = @Key", entries.Select(entry => new { call.Player.Id, entry.Key }));
 
