@@ -24,21 +24,23 @@ public sealed class TableCheckTests : IDisposable
     public void Dispose() => data.Delete(recursive: true);
 
     [Theory]
-    [InlineData("levels.json", "\"map\": \"Port1\", \"icon\": 2, \"winsRequired\": 6", "\"map\": \"Nowhere\", \"icon\": 2, \"winsRequired\": 6",
+    [InlineData("levels.json", "\"map\": \"Port1\", \"icon\": 2", "\"map\": \"Nowhere\", \"icon\": 2",
         "levels.json, row 4 (Dock Work): the map 'Nowhere' is not one of the game's maps")]
-    [InlineData("levels.json", "\"icon\": 0, \"winsRequired\": 0", "\"icon\": 6, \"winsRequired\": 0", "row 1 (First Smoke), icon: 6 is not from 0 to 5")]
+    [InlineData("levels.json", "\"icon\": 0, \"winsRequired\": 0", "\"icon\": 6, \"winsRequired\": 0",
+        "row 1 (First Smoke), icon: 6 is not from 0 to 5")]
     [InlineData("levels.json", "[400, 550, 700]", "[2147483647, 2147483647, 2147483647]", "row 1 (First Smoke), prizes: 2147483647 is not")]
     [InlineData("levels.json", "[1500, 2000, 2500]", "[1500, 2000, -1]", "row 1 (First Smoke), targets: -1 is not")]
     [InlineData("levels.json", "\"Pipit Zip\", \"Hachiro Eight\"] },\n    { \"name\": \"Track Day\"",
-        "\"Pipit Zip\", \"Hachiro 8\"] },\n    { \"name\": \"Track Day\"", "row 1 (First Smoke), rivalCars: 'Hachiro 8' is not one of the game's cars")]
+        "\"Pipit Zip\", \"Hachiro 8\"] },\n    { \"name\": \"Track Day\"",
+        "row 1 (First Smoke), rivalCars: 'Hachiro 8' is not one of the game's cars")]
     [InlineData("levels.json", "\"Kaito\"", "\"Kaito, Jr\"", "levels.json, rivals: 'Kaito, Jr' holds a comma")]
     [InlineData("levels.json", "\"seconds\": 120", "\"seconds\": 0", "levels.json, seconds: 0 is not")]
     [InlineData("wallet.json", "\"cash\": 20000", "\"cash\": -20000", "wallet.json, cash: -20000 is not from 0 to 100,000,000")]
     [InlineData("wallet.json", "\"gems\": 25", "\"gems\": 2000000000", "wallet.json, gems: 2000000000 is not")]
     [InlineData("season.json", "\"data\": \"500\"", "\"data\": \"abc\"", "season.json, row 1: the coins 'abc' are not a whole number")]
     [InlineData("season.json", "\"data\": \"1000\"", "\"data\": \"-99999999999\"", "season.json, row 2: the coins '-99999999999'")]
-    [InlineData("season.json", "\"Supra JZA80 Fusion\"", "\"Supra JZA90\"", "season.json, row 31: 'Supra JZA90' is not one of the game's cars")]
-    [InlineData("season.json", "\"type\": \"coins\", \"data\": \"1500\"", "\"type\": \"gems\", \"data\": \"1500\"", "row 3: the type 'gems'")]
+    [InlineData("season.json", "\"Supra JZA80 Fusion\"", "\"Supra JZA90\"", "row 31: 'Supra JZA90' is not one of the game's cars")]
+    [InlineData("season.json", "\"coins\", \"data\": \"1500\"", "\"gems\", \"data\": \"1500\"", "season.json, row 3: the type 'gems'")]
     [InlineData("season.json", "{ \"type\": \"coins\", \"data\": \"500\" }", "\"abc\"", "season.json cannot be read", "$[0]")]
     [InlineData("season.json", "season_prize.png", "missing.png", "season.json, row 31: the picture 'missing.png' is not in pictures/")]
     [InlineData("announcement.json", "Come and see the RX-7.", "{20000}", "announcement.json, text: has 20", "at most 400")]
@@ -47,7 +49,7 @@ public sealed class TableCheckTests : IDisposable
         "announcement.json, content: 'RX-8:1' is not")]
     [InlineData("announcement.json", "\"car\",\n  \"content\": \"RX-7\"", "\"map\",\n  \"content\": \"6\"",
         "announcement.json, content: '6' is not the place of one of the 6 maps")]
-    [InlineData("styles.json", "\"color\": \"#F2F3F5\"", "\"color\": \"white\"", "styles.json, row 2 (street), color: 'white' is not a colour")]
+    [InlineData("styles.json", "\"color\": \"#F2F3F5\"", "\"color\": \"white\"", "row 2 (street), color: 'white' is not a colour")]
     [InlineData("styles.json", "\"camber\": -0.15", "\"camber\": -1.5", "styles.json, row 2 (street), camber: -1.5 is not from -1 to 1")]
     [InlineData("styles.json", "\"id\": \"night\"", "\"id\": \"street\"", "styles.json, row 2 (street): shares its id")]
     [InlineData("styles.json", "\"price\": 2500", "\"price\": -2500", "styles.json, row 2 (street), price: -2500 is not")]

@@ -33,8 +33,9 @@ public sealed record StorageLimits
     /// <summary>A limit below 1 would refuse every player's first save.</summary>
     public void Check()
     {
-        int[] all = [PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay];
-        if (all.Any(limit => limit < 1))
+        int[] limits =
+            [PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay];
+        if (limits.Any(limit => limit < 1))
             throw new InvalidDataException($"every storage limit must be 1 or more, and these are {this}.");
     }
 }
