@@ -208,7 +208,9 @@ sealed class PrefsFile : IDisposable
             }
             string sealedText = protector.Value.Protect(JsonSerializer.Serialize(login));
             string fresh = loginCopy + ".new";
-            File.WriteAllText(fresh, sealedText);
+            File.Delete(fresh);
+            using (var writer = new StreamWriter(fresh, OwnerOnly))
+                writer.Write(sealedText);
             File.Move(fresh, loginCopy, overwrite: true);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or CryptographicException)
@@ -273,6 +275,11 @@ sealed class PrefsFile : IDisposable
                 setUp.ProtectKeysWithDpapi();
         }).CreateProtector("credentials");
     }
+
+    // Like the keys, the sealed login is for the owner's eyes alone.
+    static FileStreamOptions OwnerOnly => OperatingSystem.IsWindows()
+        ? new() { Mode = FileMode.CreateNew, Access = FileAccess.Write }
+        : new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite };
 
     sealed record KeptValue(int Kind, string Text);
 }
