@@ -9,7 +9,8 @@ namespace Vorlane.Server.Rooms;
 
 /// <summary>
 /// The room service's socket. It turns away what is malformed, oversized or too frequent on the socket's own thread and
-/// hands the rest to one worker, so the lobby and its rooms need no locks.
+/// hands the rest to one worker, so the lobby and its rooms need no locks. Friend lists are read on a thread of their own, so that
+/// a busy store never holds up the cars.
 /// </summary>
 public sealed class RoomRelay : IDisposable
 {
@@ -18,21 +19,26 @@ public sealed class RoomRelay : IDisposable
     readonly ILogger log;
     readonly RoomTickets tickets;
     readonly Lobby lobby;
+    readonly IFriendships friendships;
     readonly NetManager socket;
-    readonly BlockingCollection<Action> work = [];
+    readonly BlockingCollection<Action> work = [], lookups = [];
     readonly CancellationTokenSource stopping = new();
-    readonly Thread worker;
+    readonly Thread worker, lookupWorker;
 
-    public RoomRelay(RelayOptions options, TimeProvider? clock = null, ILogger? log = null)
+    /// <param name="friendships">Who may see where whom is; without it nobody sees anyone else.</param>
+    public RoomRelay(RelayOptions options, TimeProvider? clock = null, ILogger? log = null, IFriendships? friendships = null)
     {
         this.options = options;
         this.clock = clock ?? TimeProvider.System;
         this.log = log ?? NullLogger.Instance;
+        this.friendships = friendships ?? IFriendships.Nobody;
         tickets = new RoomTickets(this.clock, options.TicketLifetime);
         lobby = new Lobby(options);
         socket = OpenSocket();
-        worker = new Thread(Work) { IsBackground = true, Name = "Room relay" };
+        worker = new Thread(() => Work(work)) { IsBackground = true, Name = "Room relay" };
+        lookupWorker = new Thread(() => Work(lookups)) { IsBackground = true, Name = "Room presence" };
         worker.Start();
+        lookupWorker.Start();
     }
 
     /// <summary>To be called only for a login that has been checked.</summary>
@@ -42,6 +48,7 @@ public sealed class RoomRelay : IDisposable
     {
         stopping.Cancel();
         worker.Join();
+        lookupWorker.Join();
         socket.Stop();
     }
 
@@ -102,7 +109,28 @@ public sealed class RoomRelay : IDisposable
         else if (reader.AvailableBytes <= RoomWire.MaxRequestBytes
             && RoomWire.Unpack<Request>(reader.GetRemainingBytes()) is { } request
             && request.IsWellFormed())
-            work.Add(() => lobby.Handle(guest, request));
+        {
+            if (request is FindPlayers find)
+                lookups.Add(() => LookUp(guest, find));
+            else
+                work.Add(() => lobby.Handle(guest, request));
+        }
+    }
+
+    // Whatever the player sent before the question has been queued already, so the answer still comes after it.
+    void LookUp(Guest guest, FindPlayers find)
+    {
+        IReadOnlySet<string> befriending;
+        try
+        {
+            befriending = friendships.Befriending(guest.Identity.UserId, find.UserIds);
+        }
+        catch (Exception error)
+        {
+            log.LogError(error, "The friend lists could not be read.");
+            befriending = new HashSet<string>();
+        }
+        work.Add(() => lobby.Answer(guest, find, befriending));
     }
 
     void Forget(NetPeer peer)
@@ -111,11 +139,11 @@ public sealed class RoomRelay : IDisposable
             lobby.Remove(guest);
     }
 
-    void Work()
+    void Work(BlockingCollection<Action> jobs)
     {
         try
         {
-            foreach (var job in work.GetConsumingEnumerable(stopping.Token))
+            foreach (var job in jobs.GetConsumingEnumerable(stopping.Token))
                 Run(job);
         }
         catch (OperationCanceledException)

@@ -1,0 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorlane.Protocol.Rooms;
+using Vorlane.Tests.Rooms;
+
+namespace Vorlane.Tests.Server;
+
+/// <summary>What one player can learn of another, or pass themselves off as.</summary>
+public sealed class PrivacyServerTests : IDisposable
+{
+    readonly TestCloud cloud = new();
+    readonly List<IDisposable> opened = [];
+    readonly Caller ann, bob, mallory;
+
+    public PrivacyServerTests() => (ann, bob, mallory) = (cloud.Register("ann"), cloud.Register("bob"), cloud.Register("mallory"));
+
+    public void Dispose()
+    {
+        opened.ForEach(item => item.Dispose());
+        cloud.Dispose();
+    }
+
+    [Fact]
+    public void Only_those_on_a_players_friend_list_see_her_hidden_room_and_its_name_still_lets_anyone_in()
+    {
+        ann.Ask("add_friend", ("playerName", "bob"));
+        mallory.Ask("add_friend", ("playerName", "ann"));
+        var (hers, his, theirs) = (InRooms(ann), InRooms(bob), InRooms(mallory));
+        hers.Create("ann|0|Default:0", visible: false);
+
+        List<FriendInfo> Seen(RelayGuest asker)
+        {
+            asker.Line.FindFriends(["ann", "bob", "mallory"]);
+            return [.. asker.Next<RoomEvent.FriendsFound>().Friends];
+        }
+
+        Assert.Equal([new("ann", true, "ann|0|Default:0"), new("bob", true, ""), new("mallory", false, "")], Seen(his));
+        Assert.Equal([new("ann", false, ""), new("bob", false, ""), new("mallory", true, "")], Seen(theirs));
+        Assert.Equal(["ann", "mallory"], theirs.Join("ann|0|Default:0").Players.Select(player => player.NickName));
+    }
+
+    RelayGuest InRooms(Caller caller)
+    {
+        var fields = new Dictionary<string, string> { ["username"] = caller.Name, ["password"] = caller.Password };
+        var guest = new RelayGuest((_, _, _) => Task.FromResult(
+            JsonSerializer.Deserialize<TicketReply>(cloud.Post(RoomWire.TicketPath, fields).ToJsonString(), JsonSerializerOptions.Web)));
+        opened.Add(guest);
+        guest.Next<RoomEvent.Connected>();
+        return guest;
+    }
+}
