@@ -39,6 +39,28 @@ public sealed class PrivacyServerTests : IDisposable
         Assert.Equal(["ann", "mallory"], theirs.Join("ann|0|Default:0").Players.Select(player => player.NickName));
     }
 
+    [Fact]
+    public void A_friend_cannot_take_over_a_push_id_and_a_push_to_it_reaches_its_owner_alone()
+    {
+        Assert.Equal("true", ann.Read("saved", "save_onesignal_id", ("one_signal_id", "device-of-ann")));
+        bob.Ask("add_friend", ("playerName", "ann"));
+        var copied = $"{Assert.Single(bob.Ask("get_friends")["friends"]!.AsArray())!["one_signal_id"]}";
+
+        var refused = bob.Ask("save_onesignal_id", ("one_signal_id", copied));
+        Assert.Equal((null, "That push id belongs to another account"), (refused["saved"], $"{refused["message"]}"));
+        Assert.Equal("true", bob.Read("saved", "save_onesignal_id", ("one_signal_id", "device-of-bob")));
+        Assert.Equal("true", ann.Read("saved", "save_onesignal_id", ("one_signal_id", copied)));
+        Assert.Equal("true", mallory.Read("saved", "save_onesignal_id", ("one_signal_id", "")));
+
+        var join = cloud.Server.Join;
+        var posted = cloud.Send(HttpMethod.Post, "api/v1/notifications",
+            new StringContent($$"""{"app_id":"{{join.PushAppId}}","contents":{"en":"Hi"},"include_player_ids":["{{copied}}"]}"""),
+            ("Authorization", "Basic " + join.PushRestKey));
+        Assert.Equal(1, JsonNode.Parse(posted.Body)!["recipients"]!.GetValue<int>());
+        Assert.Single(ann.Ask("pushInbox_n", ("seen", ""))["pushes"]!.AsArray());
+        Assert.Empty(bob.Ask("pushInbox_n", ("seen", ""))["pushes"]!.AsArray());
+    }
+
     RelayGuest InRooms(Caller caller)
     {
         var fields = new Dictionary<string, string> { ["username"] = caller.Name, ["password"] = caller.Password };

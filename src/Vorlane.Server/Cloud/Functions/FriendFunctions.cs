@@ -53,10 +53,15 @@ static class FriendFunctions
         return new JsonObject { ["removed"] = friend is not null };
     }
 
+    // Friends see each other's push ids, and a push to an id reaches every account that holds it.
     static JsonObject SavePushId(CloudCall call)
     {
-        call.Db.Execute(
-            "UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id = call.Text("one_signal_id"), call.Login.AccountId });
+        var id = call.Text("one_signal_id");
+        var held = id != "" && call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM accounts WHERE pushId = @id AND id <> @AccountId)", new { id, call.Login.AccountId });
+        if (held)
+            throw new Refusal("That push id belongs to another account", Refusal.Conflict);
+        call.Db.Execute("UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id, call.Login.AccountId });
         return new JsonObject { ["saved"] = true };
     }
 }
