@@ -61,6 +61,31 @@ public sealed class PrivacyServerTests : IDisposable
         Assert.Empty(bob.Ask("pushInbox_n", ("seen", ""))["pushes"]!.AsArray());
     }
 
+    [Theory]
+    [InlineData("an\u200Bn")]
+    [InlineData("\u202Enna")]
+    [InlineData("\u200Eann")]
+    [InlineData("ann\u2060")]
+    [InlineData("a\u00ADnn")]
+    [InlineData("ann\uFEFF")]
+    [InlineData("an\u0007n")]
+    [InlineData("an\u2028n")]
+    public void A_name_with_letters_that_do_not_show_is_refused_saying_why(string lookalike)
+    {
+        Assert.Contains("invisible", bob.Say("sync_n", ("playerName", lookalike), ("newPass", bob.Password)));
+        Assert.Contains("invisible", new Caller(cloud, lookalike + "2", "secret").Say("register_n"));
+        Assert.Equal("bob", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    [Fact]
+    public void Blanks_around_a_name_are_dropped_so_they_cannot_make_a_second_ann()
+    {
+        Assert.Contains("taken", bob.Say("sync_n", ("playerName", "ann "), ("newPass", bob.Password)));
+        Assert.Contains("Available", new Caller(cloud, " ann", "secret").Say("register_n"));
+        Assert.Equal("Success", bob.Say("sync_n", ("playerName", "  Bobby Racer\u00A0"), ("newPass", bob.Password)));
+        Assert.Equal("Bobby Racer", bob.Read("PlayerShowName", "login_n"));
+    }
+
     RelayGuest InRooms(Caller caller)
     {
         var fields = new Dictionary<string, string> { ["username"] = caller.Name, ["password"] = caller.Password };
