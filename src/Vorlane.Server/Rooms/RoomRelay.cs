@@ -14,6 +14,12 @@ namespace Vorlane.Server.Rooms;
 /// </summary>
 public sealed class RoomRelay : IDisposable
 {
+    /// <summary>
+    /// A game asks every two seconds. One that asks faster than its friend lists can be read goes unanswered now and then, rather
+    /// than keep the store from everyone else.
+    /// </summary>
+    const int MostLookupsWaiting = 4;
+
     readonly RelayOptions options;
     readonly TimeProvider clock;
     readonly ILogger log;
@@ -109,11 +115,26 @@ public sealed class RoomRelay : IDisposable
         else if (reader.AvailableBytes <= RoomWire.MaxRequestBytes
             && RoomWire.Unpack<Request>(reader.GetRemainingBytes()) is { } request
             && request.IsWellFormed())
+            Pass(guest, request);
+    }
+
+    void Pass(Guest guest, Request request)
+    {
+        switch (request)
         {
-            if (request is FindPlayers find)
+            case FindPlayers find when Interlocked.Increment(ref guest.LookupsWaiting) <= MostLookupsWaiting:
                 lookups.Add(() => LookUp(guest, find));
-            else
+                break;
+            case FindPlayers:
+                Interlocked.Decrement(ref guest.LookupsWaiting);
+                break;
+            // An echo tells the game that all it asked before has been answered, questions about friends included.
+            case Echo:
+                lookups.Add(() => work.Add(() => lobby.Handle(guest, request)));
+                break;
+            default:
                 work.Add(() => lobby.Handle(guest, request));
+                break;
         }
     }
 
@@ -130,6 +151,7 @@ public sealed class RoomRelay : IDisposable
             log.LogError(error, "The friend lists could not be read.");
             befriending = new HashSet<string>();
         }
+        Interlocked.Decrement(ref guest.LookupsWaiting);
         work.Add(() => lobby.Answer(guest, find, befriending));
     }
 
