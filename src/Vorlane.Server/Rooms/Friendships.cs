@@ -12,7 +12,7 @@ public interface IFriendships
     /// <summary>Those of <paramref name="userIds"/> whose friend lists hold <paramref name="asker"/>.</summary>
     IReadOnlySet<string> Befriending(string asker, IReadOnlyList<string> userIds);
 
-    sealed class NoFriends : IFriendships
+    private sealed class NoFriends : IFriendships
     {
         public IReadOnlySet<string> Befriending(string asker, IReadOnlyList<string> userIds) => new HashSet<string>();
     }
