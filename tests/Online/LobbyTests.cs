@@ -83,6 +83,19 @@ public sealed class LobbyTests : LobbyFixture
     }
 
     [Fact]
+    public void A_bet_that_the_cash_no_longer_covers_when_its_alert_is_closed_stays_pending()
+    {
+        List(new RoomInfo("b|1|Tournament:5000", 6, 20));
+        Click("tournament_list", "cell0/play");
+        Assert.True(player.Sees("You will pay 5,000 cash to join this tournament"));
+
+        Cash = 4_000;
+        Click("ok");
+        Assert.Empty(line.Asked);
+        Assert.Equal((false, 5_000, true), (Garage.global_alert.Active, Garage.tempBet, Garage.serverList.Active));
+    }
+
+    [Fact]
     public void Finding_a_tournament_bets_1000_whatever_was_picked_before()
     {
         Click("modes/tournament", "map/next", "bet/next", "bet/next", "Lobby/back", "tournament_list", "find_tournament");
