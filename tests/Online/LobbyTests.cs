@@ -180,6 +180,24 @@ public sealed class LobbyTests : LobbyFixture
     }
 
     [Fact]
+    public void A_connect_button_for_too_short_an_id_and_the_buttons_of_an_unreadable_invitation_are_barely_there()
+    {
+        Click("friends", "rooms/join");
+        var connect = Garage.online_friends_join_ui.LabelAt("join/connect/text");
+        player.Type("input", "abc");
+        Assert.Equal(0.15f, connect.ShownAlpha, 0.001f);
+        player.Type("input", "abcd");
+        Assert.Equal(1, connect.ShownAlpha, 0.001f);
+
+        player.Prefs.SetString(OnlineKeys.HasInvitation, "true");
+        Click("Lobby/back", "invitation_button");
+        Assert.True(player.Sees("There is something wrong with invitation!"));
+        var invitation = player.Find<InvitationScript>();
+        Assert.All([invitation.joinButton, invitation.declineButton],
+            button => Assert.Equal(0.2f, button.Node.LabelAt("text").ShownAlpha, 0.001f));
+    }
+
+    [Fact]
     public void A_pushed_invitation_is_followed_only_when_accepted_and_a_failure_closes_it()
     {
         Invite("a|0|Default:0");
