@@ -94,7 +94,11 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        input.Dispose();
+        Raylib.CloseWindow();
+    }
 
     // Asked to open a window where there is no display, the library would crash without a word.
     static unsafe void RequireDisplay()

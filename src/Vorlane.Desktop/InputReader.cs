@@ -5,7 +5,7 @@ using MouseButton = Vorlane.Engine.MouseButton;
 namespace Vorlane.Desktop;
 
 /// <summary>Hands the window's keys, mouse and game pad to a world, once a frame.</summary>
-sealed class InputReader
+sealed class InputReader : IDisposable
 {
     const float FullTilt = 0.7f, TiltPerSecond = 3;
 
@@ -23,6 +23,7 @@ sealed class InputReader
         (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
     ];
 
+    readonly X11Clicks? clicks = X11Clicks.Open();
     bool pointerSeen;
 
     public void Read(World world)
@@ -59,14 +60,29 @@ sealed class InputReader
         else
             input.PlacePointer(point);
         pointerSeen = true;
-        for (var button = MouseButton.Left; button <= MouseButton.Middle; button++)
-            input.SetButton(button, Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)button));
+        ReadButtons(input);
         input.Scroll(Raylib.GetMouseWheelMove());
         if (display.CursorVisible && Raylib.IsCursorHidden())
             Raylib.ShowCursor();
         else if (!display.CursorVisible && !Raylib.IsCursorHidden())
             Raylib.HideCursor();
     }
+
+    void ReadButtons(Input input)
+    {
+        if (clicks is null)
+        {
+            for (var button = MouseButton.Left; button <= MouseButton.Middle; button++)
+                input.SetButton(button, Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)button));
+            return;
+        }
+        // The server tells of every click on the screen: a press counts where it lands on the window, a release wherever it is.
+        foreach (var (button, down) in clicks.Read())
+            if (!down || Raylib.IsCursorOnScreen())
+                input.SetButton(button, down);
+    }
+
+    public void Dispose() => clicks?.Dispose();
 
     static void ReadPad(Input input)
     {

@@ -104,7 +104,8 @@ public sealed class GameServer : IDisposable
             Address = IsLoopback(options.ListenAddress) ? IPAddress.Loopback : IPAddress.Any,
             Port = BindingAddress.Parse(options.ListenAddress).Port,
         };
-        return new RoomRelay(rooms, options.Clock, web.Services.GetRequiredService<ILogger<RoomRelay>>());
+        var log = web.Services.GetRequiredService<ILogger<RoomRelay>>();
+        return new RoomRelay(rooms, options.Clock, log, new StoredFriendships(database));
     }
 
     void MapRoutes(ServerContent content)

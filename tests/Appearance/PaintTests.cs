@@ -79,6 +79,21 @@ public sealed class PaintTests : AppearanceTest
     }
 
     [Fact]
+    public void Stock_tyres_still_blow_white_smoke_after_a_login()
+    {
+        Gems = 1;
+        Click("body", "smoke_tool", "buy 2");
+        Mix(5 / 6f, 1, 1);
+        Click("paint_smoke", "switch");
+        Assert.Equal(Color.White, Car.SmokeColor);
+        Click("back");
+        ComeBack();
+        GoDriving();
+        Assert.False(Car.tire_smoke_mode);
+        Assert.Equal(Color.White, Car.SmokeColor);
+    }
+
+    [Fact]
     public void A_smoke_colour_chosen_just_before_quitting_is_kept_and_one_left_behind_is_not()
     {
         Gems = 1;

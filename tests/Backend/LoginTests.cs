@@ -38,11 +38,25 @@ public sealed class LoginTests : CloudTest
     {
         using var player = NewGuest(DevicePlatform.Android);
         var links = (OpenedLinks)player.World.Services.Set<ILinkOpener>(new OpenedLinks());
-        Answer(player, "Too old", """ "cash":5 """, link);
+        Answer(player, "Too old", $""" "cash":5,{TwoCars} """, link);
         player.Wait(8);
 
         Assert.Equal((StartScenes.First, 5), (player.Scene, player.Prefs.GetInt(WalletKeys.Cash)));
         Assert.Equal(opens ? [link] : [], links);
+        Assert.True(player.Prefs.OwnsCarIn(7) && player.Sees(UpdateNotice));
+    }
+
+    [Fact]
+    public void AnOutdatedGameKeepsItsNoticeInTheGaragesLoginWindow()
+    {
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        Answer(player, "Too old", TwoCars);
+        player.LogInAs("driver01", "secret1");
+        player.WaitUntil(() => player.Prefs.OwnsCarIn(7), "the restore");
+        player.Wait(2);
+        Assert.True(player.Sees(UpdateNotice) && player.CanClick("login_menu/login"));
+        Assert.False(player.Sees("cars found") || player.Sees("Loading Car"));
     }
 
     [Theory]
@@ -191,6 +205,9 @@ public sealed class LoginTests : CloudTest
             Assert.All(car.body_parts, part => Assert.InRange(prefs.GetInt(keys.Part(part.Name), absent: -1), 0, part.Children.Count - 1));
         }
     }
+
+    const string UpdateNotice = "PLEASE UPDATE GAME TO LATEST VERSION TO CONTINUE.";
+    const string TwoCars = """ "cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|\n"} """;
 
     void Answer(Player player, string version, string members, string link = "") => Tap(player).Intercept = post => post.Path != "login_n"
         ? null

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Vorlane.Playtest;
 
 namespace Vorlane.Tests.EngineCore;
@@ -9,7 +10,9 @@ public sealed class PrefsTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    Prefs Open() => new(folder.Path, ["Password"]);
+    readonly RecordedLog log = new();
+
+    Prefs Open() => new(folder.Path, ["Password"], ["PlayerName", "Password"], log);
 
     [Fact]
     public void ValuesSurviveARestartAndConvertOnReading()
@@ -90,5 +93,71 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(rubbish, File.ReadAllText(Path.Combine(folder.Path, "prefs.db.damaged-1")));
         using var again = Open();
         Assert.Equal((null, 1), (again.Problem, again.GetInt("Cash")));
+    }
+
+    public static TheoryData<string, int, string> BadRows => new()
+    {
+        { "Cash", 0, "99999999999" },
+        { "Cash", 0, "lots" },
+        { "grip", 1, "six tenths" },
+        { "Launched", 2, "" },
+        { "a colour: red", 4, "1 0.5" },
+        { "a colour: red", 4, "red" },
+        { "Password", 3, "not sealed at all" },
+        { "stage", 9, "1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void ARowThatDoesNotReadIsDroppedAloneAndTheLogNamesIt(string key, int kind, string text)
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetString("PlayerName", "pkeeper");
+            prefs.SetInt("ExtraGems", 40);
+        }
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(folder.Path, "prefs.db")};Pooling=False"))
+        {
+            database.Open();
+            using var spoil = new SqliteCommand("INSERT OR REPLACE INTO prefs VALUES ($key, $kind, $value)", database);
+            spoil.Parameters.AddWithValue("$key", key);
+            spoil.Parameters.AddWithValue("$kind", kind);
+            spoil.Parameters.AddWithValue("$value", text);
+            spoil.ExecuteNonQuery();
+        }
+
+        using (var again = Open())
+        {
+            Assert.Equal((null, false), (again.Problem, again.Has(key)));
+            Assert.Equal(("pkeeper", 40, 7), (again.GetString("PlayerName"), again.GetInt("ExtraGems"), again.GetInt(key, 7)));
+            Assert.Contains(log.Lines, line => line.Contains(key) && line.Contains("cannot be read"));
+        }
+        Assert.False(File.Exists(Path.Combine(folder.Path, "prefs.db.damaged-1")));
+        using var third = Open();
+        Assert.Equal((null, "pkeeper", false), (third.Problem, third.GetString("PlayerName"), third.Has(key)));
+    }
+
+    [Fact]
+    public void TheLoginOutlivesADamagedFileButNotALogOut()
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetString("PlayerName", "pkeeper");
+            prefs.SetString("Password", "open sesame");
+            prefs.SetInt("Cash", 5);
+        }
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.db"), new string('x', 5000));
+
+        using (var again = Open())
+        {
+            Assert.Contains("Your account was kept", again.Problem);
+            Assert.Equal(("pkeeper", "open sesame", false), (again.GetString("PlayerName"), again.GetString("Password"), again.Has("Cash")));
+            again.DeleteAll();
+        }
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.db"), new string('x', 5000));
+
+        using var afterLogOut = Open();
+        Assert.Contains("starts afresh", afterLogOut.Problem);
+        Assert.False(afterLogOut.Has("PlayerName") || afterLogOut.Has("Password"));
     }
 }

@@ -79,6 +79,27 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(litAfter, buy.IsHovered);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClickThatBeganAndEndedBetweenTwoFramesClicksOnce(bool finger)
+    {
+        var input = player.World.Input;
+        input.MouseIsFinger = finger;
+        Show(PrimaryButton("buy", "Buy", Note("buy")).As(out var buy));
+        player.World.Screens.Layout();
+        input.PlacePointer(buy.ScreenCenter);
+        input.SetButton(MouseButton.Left, true);
+        input.SetButton(MouseButton.Left, false);
+        player.Frame();
+        Assert.True(input.Held(MouseButton.Left) && input.Pressed(MouseButton.Left) && !input.Released(MouseButton.Left));
+        player.Frame();
+        Assert.True(!input.Held(MouseButton.Left) && input.Released(MouseButton.Left));
+        player.Frame(3);
+
+        Assert.Equal(["buy"], clicks);
+    }
+
     [Fact]
     public void DraggingAListScrollsItWithoutClickingARow()
     {

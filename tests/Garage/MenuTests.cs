@@ -171,6 +171,24 @@ public class MenuTests
         Assert.InRange(garage.zoom, 0.72f, 0.9f);
     }
 
+    [Fact]
+    public void TheWrenchListMovesTheCarAsideAndAnOpenPartBringsItClose()
+    {
+        using var player = GarageVisit.Alone();
+        var cam = player.Garage.cam;
+        foreach (var (clicks, expected) in new[]
+        {
+            (new[] { "body", "wrench" }, new Vector3(-0.65f, 0, -3 / 0.8f)),
+            // The open part asks for a zoom of 1.2, which the garage holds to its nearest, 1.
+            (["Bumper", "Front bumper"], new Vector3(0, -0.1f, -3)),
+        })
+        {
+            Array.ForEach(clicks, player.Click);
+            player.Wait(4);
+            Assert.True(Vector3.Distance(expected, cam.LocalPosition) < 0.01f, $"Expected {expected}, but it is {cam.LocalPosition}.");
+        }
+    }
+
     [Theory]
     [InlineData(2.9f, true)]
     [InlineData(3.1f, false)]

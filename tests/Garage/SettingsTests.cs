@@ -20,6 +20,21 @@ public class SettingsTests
         Assert.Equal(shown, player.Reach<Button>($"{row}/more").Node.Parent!.LabelAt("target").Text);
     }
 
+    [Theory]
+    [InlineData("music", 0.05f, '+', 0.15f, "15%")]
+    [InlineData("music", 0.05f, '-', 0, "0%")]
+    [InlineData("global", 0.95f, '+', 1, "100%")]
+    [InlineData("global", 1, '+', 1, "100%")]
+    public void AVolumeMovesByATenthFromWhereverItStands(string row, float stored, char press, float expected, string shown)
+    {
+        string key = row == "music" ? SettingKeys.MusicVolume : SettingKeys.MasterVolume;
+        using var player = GarageVisit.Alone(prefs => prefs.SetFloat(key, stored));
+        Array.ForEach(["settings", "sound", $"{row}/{(press == '+' ? "more" : "less")}"], player.Click);
+
+        Assert.Equal(expected, player.Prefs.GetFloat(key), 0.0001f);
+        Assert.Equal(shown, player.Reach<Button>($"{row}/more").Node.Parent!.LabelAt("target").Text);
+    }
+
     [Fact]
     public void GameplayChoicesReachTheStoreAndThePage()
     {

@@ -164,6 +164,22 @@ public sealed class CareerJourneys : CloudTest
         Assert.True(player.CanClick("mission_0/play"));
     }
 
+    [Fact]
+    public void PrizesThatAddUpPastAnyWalletAreShownCappedAndTheLevelsAfterThemStillDraw()
+    {
+        using var player = GarageVisit.WithStarterCar(Server);
+        static string Mission(int win) =>
+            $$"""{"type":0,"target_map":"DriftTrack1","win_amount":{{win}},"min_score":100,"max_score":200,"time":60,"bot_cars":"RX-7","bot_name":"Kai"}""";
+        static string Level(int required, int win) => $$"""{"completed_levels_required":{{required}},"missions":[{{Mission(win)}},{{Mission(win)}},{{Mission(win)}}]}""";
+        string levels = $$"""{"levels":[{{Level(0, 1_500_000_000)}},{{Level(0, 100)}},{{Level(int.MaxValue, 100)}}]}""";
+        Tap(player).Intercept = post => post.Path == Server_Manager.getLevels ? WireTap.Reply(levels) : null;
+        player.ReturnToCareer(part: 1);
+
+        Assert.True(player.Sees("$2,147,483,647") && player.Sees("$300"));
+        Assert.Equal([true, true, false], player.Career.levels.Select(level => level.unlocked));
+        Assert.False(player.Garage.global_loading.Active);
+    }
+
     static void ClaimPrize(Player player)
     {
         player.ScrollCareerTo("reward");

@@ -37,18 +37,22 @@ public sealed class WindowJourneys : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerSitsThroughTheIntroAndBuysACarWithTheMouse()
+    public void ANewPlayerSitsThroughTheIntroAndBuysACarWithTheMouseAndAQuickClick()
     {
         using var game = GameProcess.Start(profile.Path);
         var (buy, yes) = WhereTheDealersButtonsAre();
         game.WaitForLog($"'{StartScenes.Intro}' is running");
         game.WaitForLog($"'{StartScenes.Garage}' is running");
         var window = new XWindow();
-        foreach (var button in (Rect[])[buy, yes])
+        foreach (var (button, quickly) in ((Rect, bool)[])[(buy, true), (yes, false)])
         {
             var blankSpot = new Vector2(button.X + 8, button.Center.Y);
             window.WaitToSee("an accent button", picture => IsAccent(picture.GetPixel((int)blankSpot.X, (int)blankSpot.Y)));
-            window.Click(new Vector2(button.Center.X, 720 - button.Center.Y));
+            var centre = new Vector2(button.Center.X, 720 - button.Center.Y);
+            if (quickly)
+                window.QuickClick(centre);
+            else
+                window.Click(centre);
         }
         window.Send("sleep", "3");
 

@@ -20,6 +20,10 @@ sealed class XWindow
         "mousemove", "--window", id, $"{(int)point.X}", $"{Picture().Height - (int)point.Y}",
         "sleep", "0.4", "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "0.4");
 
+    /// <summary>A press and a release with no time between them, as a touchpad's tap sends: both fall between two frames.</summary>
+    public void QuickClick(Vector2 point) => Send(
+        "mousemove", "--window", id, $"{(int)point.X}", $"{Picture().Height - (int)point.Y}", "sleep", "0.4", "click", "1", "sleep", "0.4");
+
     public Texture WaitToSee(string what, Func<Texture, bool> shows)
     {
         for (var clock = Stopwatch.StartNew(); ; Thread.Sleep(100))

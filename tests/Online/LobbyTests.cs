@@ -83,6 +83,19 @@ public sealed class LobbyTests : LobbyFixture
     }
 
     [Fact]
+    public void A_bet_that_the_cash_no_longer_covers_when_its_alert_is_closed_stays_pending()
+    {
+        List(new RoomInfo("b|1|Tournament:5000", 6, 20));
+        Click("tournament_list", "cell0/play");
+        Assert.True(player.Sees("You will pay 5,000 cash to join this tournament"));
+
+        Cash = 4_000;
+        Click("ok");
+        Assert.Empty(line.Asked);
+        Assert.Equal((false, 5_000, true), (Garage.global_alert.Active, Garage.tempBet, Garage.serverList.Active));
+    }
+
+    [Fact]
     public void Finding_a_tournament_bets_1000_whatever_was_picked_before()
     {
         Click("modes/tournament", "map/next", "bet/next", "bet/next", "Lobby/back", "tournament_list", "find_tournament");
@@ -164,6 +177,24 @@ public sealed class LobbyTests : LobbyFixture
         Assert.Equal(expected, line.Asked.SingleOrDefault());
         if (expected is null)
             Click("ok", "Lobby/back", "online");
+    }
+
+    [Fact]
+    public void A_connect_button_for_too_short_an_id_and_the_buttons_of_an_unreadable_invitation_are_barely_there()
+    {
+        Click("friends", "rooms/join");
+        var connect = Garage.online_friends_join_ui.LabelAt("join/connect/text");
+        player.Type("input", "abc");
+        Assert.Equal(0.15f, connect.ShownAlpha, 0.001f);
+        player.Type("input", "abcd");
+        Assert.Equal(1, connect.ShownAlpha, 0.001f);
+
+        player.Prefs.SetString(OnlineKeys.HasInvitation, "true");
+        Click("Lobby/back", "invitation_button");
+        Assert.True(player.Sees("There is something wrong with invitation!"));
+        var invitation = player.Find<InvitationScript>();
+        Assert.All([invitation.joinButton, invitation.declineButton],
+            button => Assert.Equal(0.2f, button.Node.LabelAt("text").ShownAlpha, 0.001f));
     }
 
     [Fact]

@@ -119,6 +119,31 @@ public class MissionTests
         Assert.Equal(landing, race.World.Scenes.Current);
     }
 
+    [Theory]
+    [InlineData(0, "continue")]
+    [InlineData(3, "restart part")]
+    public void A_map_that_this_game_lacks_is_not_loaded_and_the_way_back_still_works(int part, string way)
+    {
+        using var race = Briefed(part, mission: 0);
+        foreach (var mission in Levels_Data.Of(race.World).levels.SelectMany(level => level.missions))
+            mission.target_map = "Atlantis";
+        string[] keys = [StoryLevelKeys.Index, StoryLevelKeys.Mission, StoryLevelKeys.Part, StoryLevelKeys.NewIndex, StoryLevelKeys.Reward];
+        var before = keys.Select(race.Prefs.GetInt).ToArray();
+        if (way == "continue")
+            race.Scorer.Next_Level();
+        else
+            race.Scorer.Restart_Part();
+        race.Player.Wait(0.5f);
+
+        Assert.True(race.Player.Sees("This version of the game does not have that map."));
+        Assert.Equal(before, keys.Select(race.Prefs.GetInt));
+        Assert.Equal(StagedRace.Map, race.World.Scenes.Current);
+        Assert.False(race.Player.CanClick("Engine tuning"));
+        race.Player.Click("global_alert/bg/answers/close");
+        race.Player.Click("start_race/back");
+        race.Player.WaitForScene(StartScenes.Garage);
+    }
+
     static StagedRace Briefed(int part, int mission, DevicePlatform platform = DevicePlatform.Linux) =>
         new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward), platform);
 

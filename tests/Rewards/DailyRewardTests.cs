@@ -119,6 +119,28 @@ public class DailyRewardTests
         }
     }
 
+    [Fact]
+    public void ADayWhoseRewardCannotBeGivenShowsAsUnavailableAndItsClaimSaysSo()
+    {
+        using var regular = Regular.InMainMenu();
+        regular.Forge("dailyRewardSeasons_n", """
+            {"data":[{"rewards":[{"type":"coins","data":"abc"},{"type":"coins","data":"-99999999999"},{"type":"coins","data":"-500"},
+              {"type":"car","data":"Nowhere GT"},{"type":"coins","data":"500"}]}]}
+            """);
+        regular.Prefs.SetInt(DailyRewardKeys.Claimed(0), 0);
+        foreach (int day in new[] { 1, 2, 3, 4 })
+        {
+            LastClaimed(regular, days: day - 1, TimeSpan.FromHours(24));
+            int cash = regular.Cash;
+            var button = regular.Player.World.FindAll<DailyRewardButton>().Single(button => button.DayIndex == day);
+            Assert.Equal("Unavailable", button.RewardText.Text);
+            regular.Player.Click($"day {day}/ClaimButton");
+            Assert.True(regular.Player.Sees("This reward cannot be given out"), $"Day {day}");
+            Assert.Equal((cash, false, 0, 0), (regular.Cash, button.Loading.Active, regular.Prefs.GetInt(DailyRewardKeys.Claimed(day - 1)),
+                Enumerable.Range(0, 20).Count(regular.Prefs.OwnsCarIn) - 1));
+        }
+    }
+
     static void LastClaimed(Regular regular, int days, TimeSpan ago)
     {
         for (int day = 0; day < days; day++)

@@ -32,8 +32,9 @@ public sealed class RelayTests : IDisposable
         alice.Dispose();
         Assert.True(bobby.Next<RoomEvent.RoomsChanged>().Rooms[0].RemovedFromList);
 
+        // Nobody here has anyone on a friend list, so the hidden room stays hidden, but its name still lets Bobby in.
         bobby.Line.FindFriends(["carol", "alice", "bobby"]);
-        Assert.Equal([new("carol", true, "secret"), new("alice", false, ""), new("bobby", true, "")],
+        Assert.Equal([new("carol", false, ""), new("alice", false, ""), new("bobby", true, "")],
             bobby.Next<RoomEvent.FriendsFound>().Friends);
         Assert.Equal(["Carol", "Bobby"], bobby.Join("secret").Players.Select(player => player.NickName));
     }

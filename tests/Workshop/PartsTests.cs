@@ -137,9 +137,9 @@ public sealed class PartsTests : CloudTest
         Assert.Equal((-1, fitted, before), (Garage.target_part_index, player.Prefs.GetInt(rim), Cash));
         Assert.Equal(fitted, Car.Node["FL"].Require<Wheel>().wheel["WHEEL/Rims"].Children.SkipLast(1).ToList().FindIndex(shown => shown.Active));
 
-        // A card that shows a price charges it, wherever the mark stands.
+        // With the mark off every rim the corner counts as bare, so the rim goes on free and is not owned on this device.
         Click("WHEEL 3", "WHEEL 3");
-        Assert.Equal((2, before - 230), (player.Prefs.GetInt(rim), Cash));
+        Assert.Equal((2, before, 0), (player.Prefs.GetInt(rim), Cash, player.Prefs.GetInt($"{Car.Keys.Wheel("FL").Prefix}2")));
     }
 
     [Fact]
@@ -153,9 +153,10 @@ public sealed class PartsTests : CloudTest
     }
 
     [Fact]
-    public void TheFittedRimCostsNothingAndAnEmptyCornerMakesNoneFree()
+    public void TheFittedRimCostsNothingAndARimForABareCornerIsFreeAndOwnedOnlyInTheCloud()
     {
         var keys = Car.Keys.Wheel("FL");
+        string ownsFourth = $"{keys.Prefix}3";
         player.Prefs.SetInt(keys.Rim, 2);
         int before = Cash;
         Click("body", "wrench", "Wheel", "Front left", "WHEEL 3");
@@ -165,7 +166,26 @@ public sealed class PartsTests : CloudTest
         Garage.Select_Part_Slot(0);
         Assert.Equal(-1, player.Prefs.GetInt(keys.Rim));
         Click("WHEEL 4", "WHEEL 4");
-        Assert.Equal((3, before - 240), (player.Prefs.GetInt(keys.Rim), Cash));
+        Assert.Equal((3, before, 0), (player.Prefs.GetInt(keys.Rim), Cash, player.Prefs.GetInt(ownsFourth)));
+
+        RestartIntoTheGarage();
+        Assert.Equal((3, 1, before), (player.Prefs.GetInt(keys.Rim), player.Prefs.GetInt(ownsFourth), Cash));
+    }
+
+    [Fact]
+    public void PuttingBackTheFittedEngineCostsNothingAndSendsNothing()
+    {
+        string fitted = Car.CurrentEngine;
+        int before = Cash;
+        Click("performance", "engine_swap");
+        player.WaitUntilSaved();
+        var tap = Tap(player);
+
+        Garage.Select_Part_Slot(Garage.selection_index);
+        player.WaitUntilSaved();
+        Assert.Equal((fitted, 1, before), (player.Prefs.GetString(Car.Keys.Engine), player.Prefs.GetInt(Car.Keys.OwnsEngine(fitted)), Cash));
+        Assert.Empty(tap.Posts);
+        Assert.Equal(fitted, Car.CurrentEngine);
     }
 
     [Fact]

@@ -96,6 +96,23 @@ public sealed class TuningTests
     }
 
     [Fact]
+    public void AVideoCountedBeforeTheFirstStageStaysCounted()
+    {
+        using var owner = Owner(Turbo220, DevicePlatform.Android);
+        var player = owner.Player;
+        var watched = BuildKeys.OfUpgrades(FirstCar, Turbo220).Watched(0);
+        Click(player, [.. ToEnginePage, "RPM"]);
+        Sees(player, "RPM 0/5");
+        owner.Garage.engineGarage!.EnginePartShowAd();
+        owner.SitThroughVideo();
+        Assert.Equal(1, owner.Prefs.GetInt(watched));
+
+        Click(player, "back", "RPM");
+        Sees(player, "RPM 0/5");
+        Assert.Equal(1, owner.Prefs.GetInt(watched));
+    }
+
+    [Fact]
     public void AStageOfRevsRaisesTheLimiterForGood()
     {
         using var owner = Owner(Turbo220);

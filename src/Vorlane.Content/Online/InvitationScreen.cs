@@ -5,6 +5,9 @@ namespace Vorlane.Content;
 /// <summary>The garage's button and dialog for an invitation that came by push.</summary>
 static class InvitationScreen
 {
+    /// <summary>How much shows of the buttons of an invitation that cannot be read.</summary>
+    const float UnusableAlpha = 0.2f;
+
     public static void AddTo(InvitationScript script, Widget menus, Widget popups)
     {
         menus.Add(PrimaryButton("invitation_button", "Invitation", script.OpenInvitationPanel, "mail")
@@ -14,8 +17,10 @@ static class InvitationScreen
                 Heading("title", "Come and drift"),
                 Paragraph("text").Literal().As(out script.invitationText),
                 Row("buttons",
-                    SecondaryButton("decline", "Decline", script.DeclineInvitation).Growing().As(out script.declineButton),
-                    PrimaryButton("join", "Join", script.JoinInvitation).Growing().As(out script.joinButton)),
+                    SecondaryButton("decline", "Decline", script.DeclineInvitation).Growing().With(Faint).As(out script.declineButton),
+                    PrimaryButton("join", "Join", script.JoinInvitation).Growing().With(Faint).As(out script.joinButton)),
                 CloseButton("close", script.ClosePanel))).AsNode(out script.invitationPanel));
+
+        static void Faint(Button button) => button.UnusableAlpha = UnusableAlpha;
     }
 }

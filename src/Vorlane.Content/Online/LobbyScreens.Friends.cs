@@ -36,7 +36,7 @@ public sealed partial class LobbyScreens
             Paragraph("about", "Type the room ID that your friend sent you, or paste the whole link."),
             Column("room_name", Field("input", "Room ID or link").With(input =>
                 (input.Changed, input.Submitted) = (garage.joinRoomValueChanged, _ => garage.Join_Private_Room()))),
-            PrimaryButton("connect", "Connect", garage.Join_Private_Room))).Hidden();
+            PrimaryButton("connect", "Connect", garage.Join_Private_Room).With(connect => connect.UnusableAlpha = 0.15f))).Hidden();
 
     /// <param name="lnk">0 for the room's id, 1 for its link.</param>
     Widget Shareable(string name, string caption, int lnk) => Row(name,

@@ -9,7 +9,7 @@ public sealed partial class Input
     const float DeadZone = 0.25f, MouseAxisPerPixel = 0.1f, WheelAxisPerNotch = 0.1f;
 
     readonly Switches<Key> keys = new();
-    readonly Switches<MouseButton> mouse = new();
+    readonly Switches<MouseButton> mouse = new() { KeepsQuickPresses = true };
     readonly Switches<PadButton> pad = new();
     readonly Movement pointerMovement = new(), wheelMovement = new();
     readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];

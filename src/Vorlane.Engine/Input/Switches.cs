@@ -15,10 +15,37 @@ sealed class Switches<T> where T : struct, Enum
     }
 
     readonly HashSet<T> down = [];
+
+    // Releases that came with their press: held back until the frame of the press has begun, then due in the one after it.
+    readonly HashSet<T> heldBack = [], dueNow = [];
     readonly Edges step = new();
     Edges frame = new(), arriving = new();
 
+    /// <summary>
+    /// Whether a release that comes in the same frame as its press waits for the next frame, so that the frame sees a press and the
+    /// next one its release, as with a slower click.
+    /// </summary>
+    public bool KeepsQuickPresses { get; init; }
+
     public void Set(T button, bool isDown)
+    {
+        // A release kept from the last frame belongs to this one, ahead of whatever else comes.
+        if (dueNow.Remove(button))
+            Apply(button, false);
+        if (heldBack.Contains(button))
+        {
+            if (!isDown)
+                return;
+            heldBack.Remove(button);
+            Apply(button, false);
+        }
+        if (!isDown && KeepsQuickPresses && arriving.Pressed.Contains(button) && down.Contains(button))
+            heldBack.Add(button);
+        else
+            Apply(button, isDown);
+    }
+
+    void Apply(T button, bool isDown)
     {
         if (!(isDown ? down.Add(button) : down.Remove(button)))
             return;
@@ -36,8 +63,13 @@ sealed class Switches<T> where T : struct, Enum
 
     public void BeginFrame()
     {
+        foreach (var button in dueNow)
+            Apply(button, false);
+        dueNow.Clear();
         (frame, arriving) = (arriving, frame);
         arriving.Clear();
+        dueNow.UnionWith(heldBack);
+        heldBack.Clear();
     }
 
     public void EndStep() => step.Clear();

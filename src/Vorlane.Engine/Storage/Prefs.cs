@@ -1,4 +1,6 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Vorlane.Engine;
 
@@ -18,11 +20,16 @@ public sealed class Prefs : IDisposable
     /// <summary>A store that lives in memory only.</summary>
     public Prefs() => values = [];
 
-    /// <summary>Opens the store in a folder. The values of the secret keys are encrypted on disk.</summary>
-    public Prefs(string folder, IEnumerable<string> secretKeys)
+    /// <summary>
+    /// Opens the store in a folder. The values of the secret keys are encrypted on disk, and the login keys are also kept in a sealed
+    /// copy of their own, which outlives damage to the store.
+    /// </summary>
+    public Prefs(string folder, IEnumerable<string> secretKeys, IEnumerable<string>? loginKeys = null, ILogger? log = null)
     {
-        file = new PrefsFile(folder, secretKeys);
+        file = new PrefsFile(folder, secretKeys, loginKeys ?? [], log ?? NullLogger.Instance);
         values = file.Load();
+        changed.UnionWith(file.Unsaved);
+        Save();
     }
 
     /// <summary>What to tell the player if the file was damaged or cannot be written.</summary>

@@ -4,6 +4,9 @@ namespace Vorlane.Engine;
 public abstract class Control : Widget
 {
     public bool Interactable { get; set; } = true;
+
+    /// <summary>How much of the control, its caption included, shows while it is not interactable.</summary>
+    public float UnusableAlpha { get; set => field = Maths.Clamp01(value); } = 0.4f;
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; private set; }
     public Action? Pressed { get; set; }
@@ -21,7 +24,7 @@ public abstract class Control : Widget
     /// <summary>Whether a drag that starts here may become a scroll of the list around it.</summary>
     internal virtual bool YieldsToScroll => true;
 
-    protected override float Presence => Interactable ? 1 : 0.4f;
+    protected override float Presence => Interactable ? 1 : UnusableAlpha;
 
     protected virtual void OnDrag() { }
 

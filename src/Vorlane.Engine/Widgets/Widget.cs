@@ -98,6 +98,9 @@ public partial class Widget : Component
     /// <summary>How much of <see cref="Alpha"/> shows in its present state.</summary>
     protected virtual float Presence => 1;
 
+    /// <summary>How opaque it is drawn, with the fades of the widgets around it.</summary>
+    public float ShownAlpha => Alpha * Presence * (Node.Parent?.Widget?.ShownAlpha ?? 1);
+
     protected virtual void Draw(Painter painter)
     {
         if (Enabled)

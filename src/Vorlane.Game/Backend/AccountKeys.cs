@@ -38,4 +38,7 @@ public static class AccountKeys
 
     /// <summary>The keys whose values the store encrypts.</summary>
     public static readonly IReadOnlyList<string> Secrets = [Password, LocalPassword, FacebookToken];
+
+    /// <summary>What the next start needs to log in to the same account, kept even if the rest of the store is lost.</summary>
+    public static readonly IReadOnlyList<string> Login = [PlayerName, Password, LocalName, LocalPassword, FacebookToken];
 }

@@ -16,6 +16,8 @@ public sealed partial class Levels_Data : Component
         int mission = Prefs.GetInt(StoryLevelKeys.Mission) + 1;
         if (level < levels.Count && mission >= levels[level].missions.Length)
             (level, mission) = (level + 1, 0);
+        if (level < levels.Count && !CanLoad(levels[level].missions[mission]))
+            return;
         StoryLevelKeys.SetAdPlacements(Prefs);
         if (level >= levels.Count)
         {
@@ -43,6 +45,8 @@ public sealed partial class Levels_Data : Component
 
     public void Restart_Part(int part)
     {
+        if (levels is [{ missions: [var first, ..] }, ..] && !CanLoad(first))
+            return;
         StoryLevelKeys.SetAdPlacements(Prefs);
         if (levels.Count == 0)
         {
@@ -51,6 +55,17 @@ public sealed partial class Levels_Data : Component
         }
         Describe(part, level: 0, mission: 0);
         Enter(part, level: 0, mission: 0);
+    }
+
+    // The cloud may name a map that this version of the game does not have. The player stays on the result screen, and nothing of
+    // that mission is stored, so that the way back leads to the garage as from any other race.
+    bool CanLoad(Mission next)
+    {
+        if (World.Scenes.Has(next.target_map))
+            return true;
+        Log.Warning($"The career names a map that is not in the game: {next.target_map}");
+        TouchControl.instance?.ShowAlert(World.Texts["Warning!"], new CareerPhrases(World.Texts).unknown_map, offersTuning: false);
+        return false;
     }
 
     void Describe(int part, int level, int mission)

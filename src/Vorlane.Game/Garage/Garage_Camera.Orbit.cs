@@ -80,8 +80,8 @@ public sealed partial class Garage_Camera
         else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Lobby_mode)
             place.X = ToolPanelShift;
 
-        // Beside a panel or through the wrench's longer lens the whole car must still fit, but the camera stays inside the room.
-        if (!main_mode && (Wrench_Tool_Mode || place.X != 0))
+        // Beside a tool's panel the whole car must still fit, but the camera stays inside the room.
+        if (!main_mode && !Wrench_Tool_Mode && place.X != 0)
             place.Z = MathF.Max(place.Z * ToolStepBack, -FarthestDepth);
         cam.LocalPosition = Maths.Lerp(cam.LocalPosition, place, 0.05f);
     }

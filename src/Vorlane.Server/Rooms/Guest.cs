@@ -12,6 +12,9 @@ sealed class Guest(NetPeer peer, RoomIdentity identity, FloodGate gate)
     public Room? Room { get; set; }
     public int Actor { get; set; }
 
+    /// <summary>Questions about friends that the relay has yet to answer.</summary>
+    public int LookupsWaiting;
+
     public static void Tell(IEnumerable<Guest> guests, Notice notice)
     {
         var bytes = RoomWire.Pack(notice);

@@ -42,7 +42,6 @@ sealed class Lobby(RelayOptions options)
         switch (request)
         {
             case Echo: guest.Tell(new Echoed()); break;
-            case FindPlayers find: guest.Tell(new PlayersFound([.. find.UserIds.Select(PresenceOf)])); break;
             case JoinLobby when room is null: ShowLobby(guest); break;
             case CreateRoom or JoinRoom when room is not null: guest.Tell(new RoomRefused(Refusal.AlreadyInRoom)); break;
             case CreateRoom create: Create(guest, create); break;
@@ -54,6 +53,14 @@ sealed class Lobby(RelayOptions options)
             case SendCall call: room?.PassCall(guest, call); break;
             case SendState state: room?.PassState(guest, state); break;
         }
+    }
+
+    /// <summary>Where those players are, told only about the asker and about those who count the asker among their friends.</summary>
+    public void Answer(Guest guest, FindPlayers find, IReadOnlySet<string> befriending)
+    {
+        if (IsPresent(guest))
+            guest.Tell(new PlayersFound([.. find.UserIds.Select(id =>
+                id == guest.Identity.UserId || befriending.Contains(id) ? PresenceOf(id) : new Presence(id, false, ""))]));
     }
 
     bool IsPresent(Guest guest) => guests.GetValueOrDefault(guest.Identity.UserId) == guest;

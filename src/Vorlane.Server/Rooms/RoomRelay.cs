@@ -9,30 +9,42 @@ namespace Vorlane.Server.Rooms;
 
 /// <summary>
 /// The room service's socket. It turns away what is malformed, oversized or too frequent on the socket's own thread and
-/// hands the rest to one worker, so the lobby and its rooms need no locks.
+/// hands the rest to one worker, so the lobby and its rooms need no locks. Friend lists are read on a thread of their own, so that
+/// a busy store never holds up the cars.
 /// </summary>
 public sealed class RoomRelay : IDisposable
 {
+    /// <summary>
+    /// A game asks every two seconds. One that asks faster than its friend lists can be read goes unanswered now and then, rather
+    /// than keep the store from everyone else.
+    /// </summary>
+    const int MostLookupsWaiting = 4;
+
     readonly RelayOptions options;
     readonly TimeProvider clock;
     readonly ILogger log;
     readonly RoomTickets tickets;
     readonly Lobby lobby;
+    readonly IFriendships friendships;
     readonly NetManager socket;
-    readonly BlockingCollection<Action> work = [];
+    readonly BlockingCollection<Action> work = [], lookups = [];
     readonly CancellationTokenSource stopping = new();
-    readonly Thread worker;
+    readonly Thread worker, lookupWorker;
 
-    public RoomRelay(RelayOptions options, TimeProvider? clock = null, ILogger? log = null)
+    /// <param name="friendships">Who may see where whom is; without it nobody sees anyone else.</param>
+    public RoomRelay(RelayOptions options, TimeProvider? clock = null, ILogger? log = null, IFriendships? friendships = null)
     {
         this.options = options;
         this.clock = clock ?? TimeProvider.System;
         this.log = log ?? NullLogger.Instance;
+        this.friendships = friendships ?? IFriendships.Nobody;
         tickets = new RoomTickets(this.clock, options.TicketLifetime);
         lobby = new Lobby(options);
         socket = OpenSocket();
-        worker = new Thread(Work) { IsBackground = true, Name = "Room relay" };
+        worker = new Thread(() => Work(work)) { IsBackground = true, Name = "Room relay" };
+        lookupWorker = new Thread(() => Work(lookups)) { IsBackground = true, Name = "Room presence" };
         worker.Start();
+        lookupWorker.Start();
     }
 
     /// <summary>To be called only for a login that has been checked.</summary>
@@ -42,6 +54,7 @@ public sealed class RoomRelay : IDisposable
     {
         stopping.Cancel();
         worker.Join();
+        lookupWorker.Join();
         socket.Stop();
     }
 
@@ -102,7 +115,44 @@ public sealed class RoomRelay : IDisposable
         else if (reader.AvailableBytes <= RoomWire.MaxRequestBytes
             && RoomWire.Unpack<Request>(reader.GetRemainingBytes()) is { } request
             && request.IsWellFormed())
-            work.Add(() => lobby.Handle(guest, request));
+            Pass(guest, request);
+    }
+
+    void Pass(Guest guest, Request request)
+    {
+        switch (request)
+        {
+            case FindPlayers find when Interlocked.Increment(ref guest.LookupsWaiting) <= MostLookupsWaiting:
+                lookups.Add(() => LookUp(guest, find));
+                break;
+            case FindPlayers:
+                Interlocked.Decrement(ref guest.LookupsWaiting);
+                break;
+            // An echo tells the game that all it asked before has been answered, questions about friends included.
+            case Echo:
+                lookups.Add(() => work.Add(() => lobby.Handle(guest, request)));
+                break;
+            default:
+                work.Add(() => lobby.Handle(guest, request));
+                break;
+        }
+    }
+
+    // Whatever the player sent before the question has been queued already, so the answer still comes after it.
+    void LookUp(Guest guest, FindPlayers find)
+    {
+        IReadOnlySet<string> befriending;
+        try
+        {
+            befriending = friendships.Befriending(guest.Identity.UserId, find.UserIds);
+        }
+        catch (Exception error)
+        {
+            log.LogError(error, "The friend lists could not be read.");
+            befriending = new HashSet<string>();
+        }
+        Interlocked.Decrement(ref guest.LookupsWaiting);
+        work.Add(() => lobby.Answer(guest, find, befriending));
     }
 
     void Forget(NetPeer peer)
@@ -111,11 +161,11 @@ public sealed class RoomRelay : IDisposable
             lobby.Remove(guest);
     }
 
-    void Work()
+    void Work(BlockingCollection<Action> jobs)
     {
         try
         {
-            foreach (var job in work.GetConsumingEnumerable(stopping.Token))
+            foreach (var job in jobs.GetConsumingEnumerable(stopping.Token))
                 Run(job);
         }
         catch (OperationCanceledException)

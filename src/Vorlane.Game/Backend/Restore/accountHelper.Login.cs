@@ -6,6 +6,7 @@ namespace Vorlane.Game;
 public sealed partial class accountHelper
 {
     const string NewPriceKey = "newPrice";
+    const string UpdateNotice = "Please update game to latest version to continue.";
 
     /// <param name="gaveUp">Runs when the cloud does not answer.</param>
     /// <param name="outdated">Runs in place of the callback when the cloud wants a newer version of the game.</param>
@@ -25,7 +26,11 @@ public sealed partial class accountHelper
             if (versionIsCurrent)
                 callbackLogin(reply.Message);
             else
+            {
+                // The restore reports on its cars as it goes, but the player must be left with what to do.
+                ShowStatus(UpdateNotice);
                 outdated?.Invoke();
+            }
         }
 
         var fields = new FieldTable { ["v"] = "1", ["username"] = name, ["password"] = pass };
@@ -40,7 +45,7 @@ public sealed partial class accountHelper
         if (!verdict["message"].Exists || verdict.Message.Contains("Current"))
             return true;
 
-        ShowStatus("Please update game to latest version to continue.");
+        ShowStatus(UpdateNotice);
         switch (World.Platform)
         {
             case DevicePlatform.Android:

@@ -73,7 +73,8 @@ public sealed partial class StoryManager
         // The picture is that of the mission after the last one won.
         int pictured = level.unlocked ? Array.FindLastIndex(level.missions[..^1], mission => mission.completed) + 1 : 0;
         button.ImageAt("icon/icon").Texture = icons.ElementAtOrDefault(level.missions[pictured].icon_index);
-        int reward = level.missions.Take(CareerParts.MissionsEach).Sum(mission => mission.win_amount);
+        // Each prize may be sound and their sum still too big for a whole number.
+        int reward = int.CreateSaturating(level.missions.Take(CareerParts.MissionsEach).Sum(mission => (long)mission.win_amount));
         button.LabelAt("reward").Text = $"{Phrases.reward_text}\n ${reward:#,##0}";
         button["cups"].Active = button["bg"].Active = level.unlocked;
         button["locked"].Active = !level.unlocked;

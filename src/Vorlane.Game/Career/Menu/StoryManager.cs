@@ -79,7 +79,8 @@ public sealed partial class StoryManager : Component
         Remove();
     }
 
-    int WinsToUnlock(Level level) => level.completed_levels_required + EarlierWins;
+    // Counted wide, or a served threshold near the top would come round as a small one and open the level.
+    int WinsToUnlock(Level level) => int.CreateSaturating((long)level.completed_levels_required + EarlierWins);
 
     void AlertMissingWins(string title, int wins) => Alert(title, $"{Phrases.you_need_at_least} {wins} {Phrases.wins_to_unlock_text}");
 }

@@ -88,8 +88,14 @@ public sealed partial class Garage_Camera
 
     float StepVolume(string key, int direction)
     {
-        const float Steps = 10;
-        float volume = Maths.Clamp01(MathF.Round(Prefs.GetFloat(key) * Steps + (direction > 0 ? 1 : -1)) / Steps);
+        // A tenth up or down from wherever the volume stands, so a stored 0.05 goes on to 0.15.
+        const float Step = 0.1f;
+        float volume = Prefs.GetFloat(key);
+        if (direction > 0)
+            volume = volume < 1 ? volume + Step : 1;
+        else
+            volume = volume > 0 ? volume - Step : 0;
+        volume = Maths.Clamp01(volume);
         Prefs.SetFloat(key, volume);
         DrawVolumes();
         return volume;

@@ -93,19 +93,24 @@ public sealed partial class Garage_Camera
             $"Not Enought Money to play in this Tournament Room. Current Tournament Game need {bet:#,##0} Cash.");
     }
 
-    /// <summary>The lobby's share of closing the alert: that is the player's consent to the fee it announced.</summary>
+    /// <summary>
+    /// The lobby's share of closing the alert: that is the player's consent to the fee it announced. A bet that the cash no
+    /// longer covers stays pending, and a tap on a tournament that was never affordable leads to the shortfall.
+    /// </summary>
     void AnswerTournamentAlert()
     {
         if (online_mode != RoomModes.Tournament || tempBet == 0)
             return;
         var roomName = roomTournamentName;
-        (tempBet, roomTournamentName) = (0, "");
         global_alert["close"].Active = false;
         if (roomName == NoCash)
-            ShowShortfall();
-        else
         {
-            online_mode = "";
+            (tempBet, roomTournamentName) = (0, "");
+            ShowShortfall();
+        }
+        else if (Cash >= tempBet)
+        {
+            (tempBet, roomTournamentName, online_mode) = (0, "", "");
             JoinFromList(roomName);
         }
     }

@@ -8,7 +8,12 @@ public sealed partial class DailyRewardButton
     public void GetBasicReward()
     {
         BeginWaiting();
-        bool isCarDay = Manager.RewardType[Day] == DailyRewardManager.CarPrize;
+        if (!CanBeGiven)
+        {
+            RefuseReward();
+            return;
+        }
+        bool isCarDay = Coins is null;
         if (!isCarDay && !PayCoins())
             return;
         Prefs.SetInt(DailyRewardKeys.Claimed(Day), 1);
@@ -48,13 +53,21 @@ public sealed partial class DailyRewardButton
 
     bool PayCoins()
     {
-        if (IsCoinDay && int.TryParse(Manager.RewardData[Day], out int amount))
+        if (Coins is { } amount)
         {
             Prefs.AddInt(WalletKeys.Cash, amount);
             return true;
         }
-        Log.Warning($"Day {DayIndex} has a reward that cannot be paid: {Manager.RewardType[Day]} {Manager.RewardData[Day]}");
+        RefuseReward();
         return false;
+    }
+
+    // Nothing is stored, so the day stays open for when the season has been put right.
+    void RefuseReward()
+    {
+        Log.Warning($"Day {DayIndex} has a reward that cannot be paid: {Manager.RewardType[Day]} {Manager.RewardData[Day]}");
+        Loading.Active = false;
+        Garage.Show_Error(World.Texts["This reward cannot be given out just now. Please try again later."]);
     }
 
     void Settle(string claimKey)

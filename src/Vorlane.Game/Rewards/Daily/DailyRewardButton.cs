@@ -25,6 +25,15 @@ public sealed partial class DailyRewardButton : Component
     bool IsInSeason => Day < Manager.RewardType.Length;
     bool IsCoinDay => IsInSeason && Manager.RewardType[Day] == DailyRewardManager.Coins;
 
+    /// <summary>The coins of a coin day; none for an amount that is not a whole number of coins to be given.</summary>
+    int? Coins => IsCoinDay && int.TryParse(Manager.RewardData[Day], out int amount) && amount >= 0 ? amount : null;
+
+    /// <summary>The season comes from the cloud, which may name a car that this game lacks or an amount that cannot be paid.</summary>
+    bool CanBeGiven => Coins is not null || IsInSeason && Manager.RewardType[Day] == DailyRewardManager.CarPrize
+        && World.Resources.Has($"{Spawn.CarFolder}/{Manager.RewardData[Day]}");
+
+    string Unavailable => World.Texts["Unavailable"];
+
     protected override void OnCreate()
     {
         ClaimButton.Interactable = false;
@@ -60,7 +69,7 @@ public sealed partial class DailyRewardButton : Component
 
     public void SetElements()
     {
-        string reward = IsInSeason ? (IsCoinDay ? "$" : "") + Manager.RewardData[Day] : "";
+        string reward = !IsInSeason ? "" : !CanBeGiven ? Unavailable : (IsCoinDay ? "$" : "") + Manager.RewardData[Day];
         bool taken = Unlocked && (Claimed || x2Claimed);
         bool claimable = Unlocked && !taken;
 

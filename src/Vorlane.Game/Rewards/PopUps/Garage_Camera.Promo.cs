@@ -7,6 +7,9 @@ public sealed partial class Garage_Camera
 {
     static readonly DateTime PromoEnd = new(2020, 3, 8);
 
+    // What the window holds with its picture and still keeps its buttons on the screen.
+    const int LongestTitle = 60, LongestText = 320, MostTextLines = 8;
+
     public Node promoWindow = null!, announcement_window = null!;
     public string announcement_type = "", announcement_content = "";
 
@@ -83,13 +86,26 @@ public sealed partial class Garage_Camera
             return;
         announcement_window.ImageAt("Image").Texture = picture;
         announcement_window["Image"].Active = picture is not null;
-        announcement_window.LabelAt("content/title").Text = announcement.Title;
-        announcement_window.LabelAt("content/text").Text = announcement.Text;
+        announcement_window.LabelAt("content/title").Text = Fitted(announcement.Title, LongestTitle, lines: 2);
+        announcement_window.LabelAt("content/text").Text = Fitted(announcement.Text, LongestText, MostTextLines);
         announcement_window.LabelAt("content/button/text").Text = announcement.ButtonText;
         announcement_window.LabelAt("content/button/price").Text = announcement.ButtonPrice;
         (announcement_type, announcement_content) = (announcement.Type, announcement.Content);
         WalletBar.Active = main_mode = false;
         announcement_window.Active = true;
+    }
+
+    /// <summary>The record is written by hand on the server: an announcement too long for its window is cut, at a word where it can be.</summary>
+    static string Fitted(string text, int longest, int lines)
+    {
+        int end = Math.Min(text.Length, longest);
+        for (int at = 0, breaks = 0; (at = text.IndexOf('\n', at)) >= 0 && at < end; at++)
+            if (++breaks == lines)
+                end = at;
+        if (end == text.Length)
+            return text;
+        int blank = end > 0 ? text.LastIndexOf(' ', end - 1, end) : -1;
+        return $"{text[..(blank > end / 2 ? blank : end)].TrimEnd()}…";
     }
 
     void OfferStylesOfNewCar()

@@ -53,10 +53,12 @@ public sealed partial class TouchControl : Component, IRoomListener
         restart_panel.Active = false;
     }
 
-    public void ShowAlert(string title, string info)
+    /// <param name="offersTuning">Whether the way to engine tuning is offered beside the close button.</param>
+    public void ShowAlert(string title, string info, bool offersTuning = true)
     {
         global_alert.Active = true;
         (global_alert.LabelAt("bg/title").Text, global_alert.LabelAt("bg/text").Text) = (title, info);
+        global_alert["bg/answers/tuning"].Active = offersTuning;
     }
 
     public void TouchFPS() => debug.Node.Active |= ++FPSTouch >= TapsForFrameRate;

@@ -30,7 +30,7 @@ public abstract partial class BuildTable
         if (level > 0 && Watch.timerActive && Watched[index] < ForStage(Videos, level))
             page.ShowWait(GemsFor(level), ForStage(Videos, level) - Watched[index]);
         else
-            EndWait(index);
+            EndWait(index, keepVideos: level == 0);
 
         if (LacksTurbo(index))
         {
@@ -43,7 +43,10 @@ public abstract partial class BuildTable
     }
 
     /// <summary>The end is stored too: a time left in the future would come back as a countdown that nobody has paid for.</summary>
-    public void EndWait(int index)
+    public void EndWait(int index) => EndWait(index, keepVideos: false);
+
+    /// <param name="keepVideos">Before the first stage nothing was being waited for, and a video counted meanwhile stays counted.</param>
+    void EndWait(int index, bool keepVideos)
     {
         if (TimerRuns(index))
         {
@@ -51,7 +54,8 @@ public abstract partial class BuildTable
             SaveTimerPrefs(index);
         }
         Watch.timerActive = false;
-        ForgetVideos(index);
+        if (!keepVideos)
+            ForgetVideos(index);
         Page.OfferUpgrade();
     }
 

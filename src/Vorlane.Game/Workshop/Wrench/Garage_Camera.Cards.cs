@@ -52,15 +52,21 @@ public sealed partial class Garage_Camera
             return;
         int variant = selection_index - 1;
         classCarStyle.clearStyle(Prefs.CurrentCarSlot);
-        target_part_price = ChargeFor(target, variant);
+
+        // A rim for a corner that the slider marks as bare is free, and only the cloud's copy records it as owned.
+        bool bareCorner = target is RimTarget && target_part_index < 0;
+        bool refitted = target is EngineTarget engine && engine.IsFitted(variant);
+        target_part_price = bareCorner ? 0 : ChargeFor(target, variant);
         if (Cash < target_part_price && target_part_price > 0)
         {
             Go_IAP();
             return;
         }
-        Fit(target, variant);
+        Fit(target, variant, markOwned: !bareCorner);
         if (target_part_price > 0)
             SpendCoins(target_part_price, "bodyPart", "bodyParts");
+        if (refitted)
+            return;
         UploadCar();
         UploadOwnership(target, variant);
     }
@@ -110,10 +116,10 @@ public sealed partial class Garage_Camera
         (card["inactive"].Active, card["empty"].Active) = (installed, variant < 0);
     }
 
-    void Fit(WrenchTarget target, int variant)
+    void Fit(WrenchTarget target, int variant, bool markOwned)
     {
         target.Store(variant);
-        if (target.OwnedKey(variant) is { } owned)
+        if (markOwned && target.OwnedKey(variant) is { } owned)
             Prefs.SetInt(owned, 1);
         if (style_creator)
             partsEditorString += target.StyleRecord(variant);

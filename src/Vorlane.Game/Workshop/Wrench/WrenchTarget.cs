@@ -66,6 +66,9 @@ sealed class EngineTarget(Garage_Camera garage, Car car, Node node) : WrenchTarg
 
     public string NameOf(int variant) => variant < 0 ? "" : Garage.engines[variant].Name;
 
+    /// <summary>Whether the store names this engine as the one in the car. Taking the engine out is never a refit.</summary>
+    public bool IsFitted(int variant) => variant >= 0 && Prefs.GetString(Car.Keys.Engine) == NameOf(variant);
+
     public override string? OwnedKey(int variant) => variant < 0 ? null : Car.Keys.OwnsEngine(NameOf(variant));
 
     public override int PriceOf(int variant) => variant < 0 ? 0 : Part_Price_Rules.EngineCard(variant + 1, EngineOf(variant).price);

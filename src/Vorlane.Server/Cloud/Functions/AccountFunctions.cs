@@ -19,7 +19,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 
     JsonObject Register(CloudCall call)
     {
-        var name = call.NonEmptyText("username");
+        var name = NameRules.Tidy(call.NonEmptyText("username"));
         var password = call.NonEmptyText("password", Passwords.Longest);
         var isRepeat = call.Login.Failure is null && call.Player.Login == name;
         if (isRepeat)
@@ -74,7 +74,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 
     JsonObject Sync(CloudCall call)
     {
-        var name = call.Text("playerName");
+        var name = NameRules.Tidy(call.Text("playerName"));
         if (!names.IsFree(call.Db, name, call.Player))
             throw new Refusal("That name is taken", Refusal.Conflict);
 

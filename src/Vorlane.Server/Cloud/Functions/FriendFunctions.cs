@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Dapper;
+using Vorlane.Server.Rooms;
 using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
@@ -52,10 +53,26 @@ static class FriendFunctions
         return new JsonObject { ["removed"] = friend is not null };
     }
 
+    // Friends see each other's push ids, and a push to an id reaches every account that holds it.
     static JsonObject SavePushId(CloudCall call)
     {
-        call.Db.Execute(
-            "UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id = call.Text("one_signal_id"), call.Login.AccountId });
+        var id = call.Text("one_signal_id");
+        var held = id != "" && call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM accounts WHERE pushId = @id AND id <> @AccountId)", new { id, call.Login.AccountId });
+        if (held)
+            throw new Refusal("That push id belongs to another account", Refusal.Conflict);
+        call.Db.Execute("UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id, call.Login.AccountId });
         return new JsonObject { ["saved"] = true };
     }
+}
+
+/// <summary>The friend lists, as the room service reads them to answer who is where.</summary>
+sealed class StoredFriendships(Database database) : IFriendships
+{
+    public IReadOnlySet<string> Befriending(string asker, IReadOnlyList<string> userIds) => database.InTransaction(db => db.Query<string>(
+        """
+        SELECT login FROM accounts AS them WHERE login IN @userIds AND EXISTS (
+            SELECT 1 FROM friends WHERE account = them.id AND friend = (SELECT id FROM accounts WHERE login = @asker))
+        """,
+        new { asker, userIds }).ToHashSet(StringComparer.OrdinalIgnoreCase));
 }

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorlane.Protocol.Rooms;
+using Vorlane.Tests.Rooms;
+
+namespace Vorlane.Tests.Server;
+
+/// <summary>What one player can learn of another, or pass themselves off as.</summary>
+public sealed class PrivacyServerTests : IDisposable
+{
+    readonly TestCloud cloud = new();
+    readonly List<IDisposable> opened = [];
+    readonly Caller ann, bob, mallory;
+
+    public PrivacyServerTests() => (ann, bob, mallory) = (cloud.Register("ann"), cloud.Register("bob"), cloud.Register("mallory"));
+
+    public void Dispose()
+    {
+        opened.ForEach(item => item.Dispose());
+        cloud.Dispose();
+    }
+
+    [Fact]
+    public void Only_those_on_a_players_friend_list_see_her_hidden_room_and_its_name_still_lets_anyone_in()
+    {
+        ann.Ask("add_friend", ("playerName", "bob"));
+        mallory.Ask("add_friend", ("playerName", "ann"));
+        var (hers, his, theirs) = (InRooms(ann), InRooms(bob), InRooms(mallory));
+        hers.Create("ann|0|Default:0", visible: false);
+
+        List<FriendInfo> Seen(RelayGuest asker)
+        {
+            asker.Line.FindFriends(["ann", "bob", "mallory"]);
+            return [.. asker.Next<RoomEvent.FriendsFound>().Friends];
+        }
+
+        Assert.Equal([new("ann", true, "ann|0|Default:0"), new("bob", true, ""), new("mallory", false, "")], Seen(his));
+        Assert.Equal([new("ann", false, ""), new("bob", false, ""), new("mallory", true, "")], Seen(theirs));
+        Assert.Equal(["ann", "mallory"], theirs.Join("ann|0|Default:0").Players.Select(player => player.NickName));
+    }
+
+    [Fact]
+    public void A_friend_cannot_take_over_a_push_id_and_a_push_to_it_reaches_its_owner_alone()
+    {
+        Assert.Equal("true", ann.Read("saved", "save_onesignal_id", ("one_signal_id", "device-of-ann")));
+        bob.Ask("add_friend", ("playerName", "ann"));
+        var copied = $"{Assert.Single(bob.Ask("get_friends")["friends"]!.AsArray())!["one_signal_id"]}";
+
+        var refused = bob.Ask("save_onesignal_id", ("one_signal_id", copied));
+        Assert.Equal((null, "That push id belongs to another account"), (refused["saved"], $"{refused["message"]}"));
+        Assert.Equal("true", bob.Read("saved", "save_onesignal_id", ("one_signal_id", "device-of-bob")));
+        Assert.Equal("true", ann.Read("saved", "save_onesignal_id", ("one_signal_id", copied)));
+        Assert.Equal("true", mallory.Read("saved", "save_onesignal_id", ("one_signal_id", "")));
+
+        var join = cloud.Server.Join;
+        var posted = cloud.Send(HttpMethod.Post, "api/v1/notifications",
+            new StringContent($$"""{"app_id":"{{join.PushAppId}}","contents":{"en":"Hi"},"include_player_ids":["{{copied}}"]}"""),
+            ("Authorization", "Basic " + join.PushRestKey));
+        Assert.Equal(1, JsonNode.Parse(posted.Body)!["recipients"]!.GetValue<int>());
+        Assert.Single(ann.Ask("pushInbox_n", ("seen", ""))["pushes"]!.AsArray());
+        Assert.Empty(bob.Ask("pushInbox_n", ("seen", ""))["pushes"]!.AsArray());
+    }
+
+    [Theory]
+    [InlineData("an\u200Bn")]
+    [InlineData("\u202Enna")]
+    [InlineData("\u200Eann")]
+    [InlineData("ann\u2060")]
+    [InlineData("a\u00ADnn")]
+    [InlineData("ann\uFEFF")]
+    [InlineData("an\u0007n")]
+    [InlineData("an\u2028n")]
+    public void A_name_with_letters_that_do_not_show_is_refused_saying_why(string lookalike)
+    {
+        Assert.Contains("invisible", bob.Say("sync_n", ("playerName", lookalike), ("newPass", bob.Password)));
+        Assert.Contains("invisible", new Caller(cloud, lookalike + "2", "secret").Say("register_n"));
+        Assert.Equal("bob", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    [Fact]
+    public void Blanks_around_a_name_are_dropped_so_they_cannot_make_a_second_ann()
+    {
+        Assert.Contains("taken", bob.Say("sync_n", ("playerName", "ann "), ("newPass", bob.Password)));
+        Assert.Contains("Available", new Caller(cloud, " ann", "secret").Say("register_n"));
+        Assert.Equal("Success", bob.Say("sync_n", ("playerName", "  Bobby Racer\u00A0"), ("newPass", bob.Password)));
+        Assert.Equal("Bobby Racer", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    RelayGuest InRooms(Caller caller)
+    {
+        var fields = new Dictionary<string, string> { ["username"] = caller.Name, ["password"] = caller.Password };
+        var guest = new RelayGuest((_, _, _) => Task.FromResult(
+            JsonSerializer.Deserialize<TicketReply>(cloud.Post(RoomWire.TicketPath, fields).ToJsonString(), JsonSerializerOptions.Web)));
+        opened.Add(guest);
+        guest.Next<RoomEvent.Connected>();
+        return guest;
+    }
+}
