@@ -118,9 +118,7 @@ public sealed class AccountServerTests
                 .Concat([forged, "", "a.b.c"])
                 .Select(token => $"{cloud.Open(cloud.PostForm("save_Cash_n", new() { ["token"] = token }))["message"]}"),
             $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new StringContent("{}")).Body)["message"]}",
-            $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new FormUrlEncodedContent(
-                [new("token", SignedToken.Sign($$"""{"username":"pguest","password":"{{guest.Password}}","cash":"5"}""", cloud.Key)),
-                    new("padding", new string('x', 2 << 20))])).Body)["message"]}",
+            Oversized(cloud, SignedToken.Sign($$"""{"username":"pguest","password":"{{guest.Password}}","cash":"5"}""", cloud.Key)),
             (guest with { Password = "guess" }).Say("save_Cash_n", ("cash", 5)),
             guest.Say("save_Cash_n", ("cash", -1)),
             guest.Say("save_Cash_n", ("cash", "Saved")),
@@ -133,6 +131,20 @@ public sealed class AccountServerTests
         Assert.Equal("20000", guest.Read("cash", "login_n"));
         Assert.Equal("", guest.Read("data", "get_maps_n"));
         Assert.Equal(404, cloud.Send(HttpMethod.Post, "SAVE_CASH_N").Status);
+    }
+
+    // The server answers as soon as it sees the size, and closes the line while the rest may still be on its way.
+    static string Oversized(TestCloud cloud, string token)
+    {
+        try
+        {
+            return $"{cloud.Open(cloud.Send(HttpMethod.Post, "save_Cash_n", new FormUrlEncodedContent(
+                [new("token", token), new("padding", new string('x', 2 << 20))])).Body)["message"]}";
+        }
+        catch (HttpRequestException cut)
+        {
+            return $"The line was closed: {cut.Message}";
+        }
     }
 
     [Fact]
