@@ -58,11 +58,14 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
+        if (StoreRefusesTrade())
+            return;
         Fit(target, variant);
         if (target_part_price > 0)
             SpendCoins(target_part_price, "bodyPart", "bodyParts");
         UploadCar();
         UploadOwnership(target, variant);
+        ConfirmTradeSaved();
     }
 
     /// <summary>Names and prices the marked variant in the info box, and shows it on the car.</summary>
