@@ -56,6 +56,9 @@ public sealed partial class Account_Manager
     {
         if (!IsRunning)
             return;
+        // An account that has left the device cannot be written for, and must not be surprised by old values when it comes back.
+        string account = Prefs.GetString(AccountKeys.PlayerName);
+        untaken.RemoveAll(write => write.Account != account);
         if (untaken.Count == 0)
         {
             Prefs.Delete(KeptWritesKey);

@@ -100,8 +100,9 @@ public sealed partial class Account_Manager
             yield return Wait.Frame;
         while (writes is [var write, ..])
         {
+            // Its account has left the device, and took its password along.
             if (!IsForThisAccount(write))
-                Drop(write);
+                KeepUntaken();
             else if (!write.IsFromLastRun && !Prefs.SaveNow())
             {
                 yield return WaitForTheStore();
@@ -150,13 +151,6 @@ public sealed partial class Account_Manager
     }
 
     void Forget(CloudWrite write) => writes.RemoveAll(other => ReferenceEquals(other, write));
-
-    // Its account has logged out of this device, and took its password along.
-    void Drop(CloudWrite write)
-    {
-        if (untaken.Remove(write))
-            KeepUntaken();
-    }
 
     bool IsForThisAccount(CloudWrite write) => write.Account == Prefs.GetString(AccountKeys.PlayerName);
 
