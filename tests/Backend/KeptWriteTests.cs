@@ -26,6 +26,7 @@ public sealed class KeptWriteTests : CloudTest
         Assert.Equal(!namedAgain, player.Prefs.GetString(Account_Manager.KeptWritesKey).Contains(Lost + ":1"));
         LogInAgain(player);
         player.WaitUntilSaved();
-        Assert.Equal((1, 1, ""), (player.Prefs.GetInt(Lost), player.Prefs.GetInt(Other), player.Prefs.GetString(Account_Manager.KeptWritesKey)));
+        var prefs = player.Prefs;
+        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetString(Account_Manager.KeptWritesKey)));
     }
 }

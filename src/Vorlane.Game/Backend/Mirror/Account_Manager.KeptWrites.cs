@@ -30,9 +30,16 @@ public sealed partial class Account_Manager
             var fields = new FieldTable();
             foreach (var field in kept.Fields.Where(field => field is [_, _]))
                 fields[field[0]] = field[1];
-            Run(Enqueue(new CloudWrite(kept.Path, () => fields, Expecting(["Saved", "success"])) { IsKept = true, IsFromLastRun = true }));
+            Run(Enqueue(new CloudWrite(kept.Path, () => fields, SentAgain) { IsKept = true, IsFromLastRun = true }));
         }
         KeepUntaken();
+    }
+
+    // Whatever the answer, nothing changes here: the store had what the write carried before the cloud was asked.
+    void SentAgain(CloudJson reply)
+    {
+        if (reply["response_code"].Int != save_car_response.Done && !reply.Message.Contains("Saved") && !reply.Message.Contains("success"))
+            Log.Warning(reply.Message);
     }
 
     KeptWrite[] ReadKeptWrites()
@@ -64,7 +71,8 @@ public sealed partial class Account_Manager
             Prefs.Delete(KeptWritesKey);
             return;
         }
-        var kept = untaken.Select(write => new KeptWrite(write.Account, write.Path, [.. write.Fields().Select(field => new[] { field.Key, field.Value })]));
+        var kept = untaken.Select(write =>
+            new KeptWrite(write.Account, write.Path, [.. write.Fields().Select(field => new[] { field.Key, field.Value })]));
         Prefs.SetString(KeptWritesKey, JsonSerializer.Serialize(kept));
     }
 
@@ -95,5 +103,5 @@ public sealed partial class Account_Manager
     };
 
     static HashSet<string> EntryKeys(FieldTable fields) =>
-        [.. (fields.GetValueOrDefault("data") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':')[0])];
+        [.. fields.GetValueOrDefault("data", "").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':')[0])];
 }

@@ -34,10 +34,8 @@ public sealed partial class Account_Manager
     {
         var text = MapsDataText.Write(maps.Select(map => map.name), Prefs);
         Log.Info(text);
-        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, Expecting(["Saved", "successfully"], MapsSaved))
-        {
-            IsKept = true,
-        });
+        var confirmed = Expecting(["Saved", "successfully"], MapsSaved);
+        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, confirmed) { IsKept = true });
     }
 
     void MapsSaved(string message)
