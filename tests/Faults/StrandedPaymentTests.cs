@@ -16,15 +16,21 @@ public sealed class StrandedPaymentTests
     /// <summary>The garage's own alert, beside the notice that the store gives of its trouble.</summary>
     const string Refusal = "Nothing can be bought, sold or claimed";
 
-    [Fact]
-    public void AnUpgradeBoughtWhileTheServerIsDownIsPaidThereAtTheNextStart()
+    /// <param name="givenUp">The game runs until the cloud is given up, or is closed while the payment still waits.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUpgradeBoughtWhileTheServerIsDownIsPaidThereAtTheNextStart(bool givenUp)
     {
         using var regular = Regular.InMainMenu();
         var player = regular.Player;
         int cash = regular.Cash;
         player.World.Services.Set<IWebClient>(new WireTap(player.World.Web, regular.Server.Join) { Intercept = _ => WireTap.Lost });
         Click(player, "Engine Tuning", Part, "UPGRADE");
-        player.WaitUntil(() => !regular.Garage.acc_manager!.IsSaving, "the cloud to be given up", seconds: 120);
+        if (givenUp)
+            player.WaitUntil(() => !regular.Garage.acc_manager!.IsSaving, "the cloud to be given up", seconds: 120);
+        else
+            player.Restart();
 
         // The server is back for the next start, on the files it had.
         Return(regular);
