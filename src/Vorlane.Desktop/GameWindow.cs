@@ -5,7 +5,11 @@ using Texture = Vorlane.Engine.Texture;
 namespace Vorlane.Desktop;
 
 /// <summary>Something that keeps the game from starting, in words for the player.</summary>
-public sealed class StartException(string message) : Exception(message);
+public sealed class StartException(string message) : Exception(message)
+{
+    /// <summary>Told in a window too, since it is no mistake in the options that only someone at a terminal could make.</summary>
+    public bool ShownInAWindow { get; init; }
+}
 
 /// <summary>The native window. A process has one at most, used from the thread that opened it.</summary>
 public sealed class GameWindow : IDisposable

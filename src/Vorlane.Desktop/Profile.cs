@@ -21,7 +21,7 @@ sealed class Profile : ILogger, IDisposable
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            throw new StartException($"The profile {Folder} cannot be used: {fault.Message}");
+            throw new StartException($"The profile {Folder} cannot be used: {fault.Message}") { ShownInAWindow = true };
         }
     }
 

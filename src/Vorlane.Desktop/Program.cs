@@ -48,6 +48,12 @@ static class Program
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
+        catch (StartException fault) when (fault.ShownInAWindow)
+        {
+            Refuse(fault.Message, Failed);
+            StartFailureWindow.Show(fault.Message);
+            return Failed;
+        }
         catch (Exception fault) when (fault is StartException or InvalidDataException)
         {
             return Refuse(fault.Message, Failed);

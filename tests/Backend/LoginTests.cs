@@ -11,8 +11,12 @@ public sealed class LoginTests : CloudTest
     {
         using var player = NewIdleGuest();
         var (stale, restored) = (CarKeys.OfSlot(0), CarKeys.OfSlot(7));
+        var (parts, upgrades) = (BuildKeys.OfParts(stale, "Finch I4"), BuildKeys.OfUpgrades(CarKeys.OfSlot(42), "Finch I4"));
         string[] leftovers =
-            [CareerProgressKeys.Completed(17, 2, 3), GarageKeys.BuildingOwned(5), stale.TunedPower("Finch I4"), "DayClaimed30"];
+        [
+            CareerProgressKeys.Completed(17, 2, 3), GarageKeys.BuildingOwned(5), stale.TunedPower("Finch I4"), "DayClaimed30",
+            parts.InProgress("Intake"), parts.EndTime(0), parts.Watched(10), upgrades.InProgress("RPM"), upgrades.EndTime(1),
+        ];
         Array.ForEach(leftovers, key => player.Prefs.SetInt(key, 1));
         player.Prefs.SetString(stale.Prefix, "RX-7");
         player.Prefs.SetString(CarSlots.Prefix(55), "RX-7");

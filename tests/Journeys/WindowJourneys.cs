@@ -86,6 +86,24 @@ public sealed class WindowJourneys : IDisposable
         AssertRefusal(second, "already in use");
     }
 
+    [Fact]
+    public void AProfileThatCannotBeUsedSaysSoInAWindowUntilItIsClosed()
+    {
+        string notAFolder = Path.Combine(profile.Path, "not-a-folder");
+        File.WriteAllText(notAFolder, "");
+        using var game = GameProcess.Start(notAFolder);
+        var window = new XWindow();
+        var notice = window.WaitToSee("a button", picture => AccentArea(picture) is not null);
+        File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "unusable-profile.png"), notice.EncodePng());
+        Assert.True(CountShades(notice) > 20, "The window shows no words.");
+
+        var button = AccentArea(notice)!.Value;
+        window.Click(new Vector2(button.Center.X, notice.Height - button.Center.Y));
+        var (exitCode, complaints) = game.WaitForExit();
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"The profile {notAFolder} cannot be used", Assert.Single(complaints.TrimEnd().Split('\n')));
+    }
+
     static void AssertRefusal(GameProcess game, string complaint)
     {
         var (exitCode, complaints) = game.WaitForExit();
@@ -111,6 +129,19 @@ public sealed class WindowJourneys : IDisposable
     /// <summary>The combo's badge, at the top in the middle.</summary>
     static bool ShowsCombo(Texture picture) =>
         Enumerable.Range(600, 200).Sum(x => Enumerable.Range(60, 100).Count(y => IsAccent(picture.GetPixel(x, y)))) > 800;
+
+    /// <summary>Where the accent colour is, as the picture counts, from the top.</summary>
+    static Rect? AccentArea(Texture picture)
+    {
+        var spots = (from y in Enumerable.Range(0, picture.Height)
+                     from x in Enumerable.Range(0, picture.Width)
+                     where IsAccent(picture.GetPixel(x, y))
+                     select new Vector2(x, y)).ToList();
+        if (spots.Count < 400)
+            return null;
+        var (low, high) = (spots.Aggregate(Vector2.Min), spots.Aggregate(Vector2.Max));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
 
     static bool IsAccent(Color color) => color is { R: > 0.85f, G: > 0.25f and < 0.5f, B: < 0.25f };
 }

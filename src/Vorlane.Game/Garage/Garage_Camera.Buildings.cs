@@ -51,8 +51,11 @@ public sealed partial class Garage_Camera
                 Go_IAP();
                 return;
             }
+            if (StoreRefusesTrade())
+                return;
             SpendCoins(ShopBuildingPrice, "bodyPart", "bodyParts");
             Prefs.SetInt(owned, 1);
+            ConfirmTradeSaved();
         }
         Prefs.SetInt(GarageKeys.Building, garage_index_shop);
         current_garage = Prefs.GetInt(GarageKeys.Building);

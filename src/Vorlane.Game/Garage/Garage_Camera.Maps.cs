@@ -125,6 +125,8 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
+        if (locked && StoreRefusesTrade())
+            return;
         click_1.Play();
         if (locked)
             BuyChosenMap();
@@ -180,6 +182,7 @@ public sealed partial class Garage_Camera
         Prefs.SetInt(ChosenMap.UnlockKey, 1);
         SpendCoins(ChosenMapPrice, "map", "maps");
         acc_manager?.SaveMapsData();
+        ConfirmTradeSaved();
     }
 
     void ReturnToLobbyWithMap()

@@ -55,10 +55,11 @@ public sealed partial class Garage_Camera
 
     public void buy_vinyl_gem()
     {
-        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems)
+        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems || StoreRefusesTrade())
             return;
         SpendGems(VinylGems, "vinyl", "tuning");
         save_vinyls();
+        ConfirmTradeSaved();
     }
 
     public void save_vinyls()

@@ -32,12 +32,13 @@ public sealed partial class Garage_Camera
 
     public void Paint_window_tint()
     {
-        if (!HasGems(TintGems, Texts["Not Enought Gems to save your tint color"]))
+        if (!HasGems(TintGems, Texts["Not Enought Gems to save your tint color"]) || StoreRefusesTrade())
             return;
         AnnounceTint();
         KeepTint();
         paint_1.Play();
         SpendGems(TintGems, "tint", "tuning");
+        ConfirmTradeSaved();
     }
 
     public void Watch_AD_tint() => ads?.Buy_tint_Ads();

@@ -13,7 +13,7 @@ public sealed partial class Garage_Camera
     {
         if (priceCount.Split(',').Select(CloudNumbers.Integer).ToArray() is not [{ } price, { } sets])
             throw new ArgumentException($"'{priceCount}' is no tyre offer.", nameof(priceCount));
-        if (car is null || !HasGems(price))
+        if (car is null || !HasGems(price) || StoreRefusesTrade())
             return;
         SpendGems(price, "coloredSmoke", "tuning");
         if (car.current_tires == 0)
@@ -22,6 +22,7 @@ public sealed partial class Garage_Camera
         car.tire_smoke_mode = Paint_Smoke_Mode = true;
         StoreTyres(car);
         CheckSmokeAvailability();
+        ConfirmTradeSaved();
     }
 
     public void Buy_tires_Ads()

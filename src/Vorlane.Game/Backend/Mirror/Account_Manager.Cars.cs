@@ -74,7 +74,7 @@ public sealed partial class Account_Manager
         {
             if (reply["response_code"].Int != save_car_response.Done)
                 judgeMessage(reply);
-        }));
+        }) { IsKept = true });
     }
 
     // The car on show may be the dealer's, or one just sold. Uploaded into an empty slot, it would be bought.

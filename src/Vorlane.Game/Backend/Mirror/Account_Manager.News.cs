@@ -25,7 +25,10 @@ public sealed partial class Account_Manager
         Ask("GetTimeNow", null, reply => callback(reply["date"].Text), gaveUp);
 
     IEnumerator SendMyHighScorePOST() => Enqueue(new CloudWrite(
-        Server_Manager.sendHighscore_URL, () => new() { ["data"] = CloudNumbers.Write(Prefs.GetInt(AccountKeys.HighScore)) }, _ => { }));
+        Server_Manager.sendHighscore_URL, () => new() { ["data"] = CloudNumbers.Write(Prefs.GetInt(AccountKeys.HighScore)) }, _ => { })
+    {
+        IsKept = true,
+    });
 
     IEnumerator GetTodayHighScoresPOST() => Ask(Server_Manager.getHighscore_URL, [], ShowHighScore);
 

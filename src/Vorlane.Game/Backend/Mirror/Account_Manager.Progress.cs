@@ -25,14 +25,17 @@ public sealed partial class Account_Manager
     }
 
     IEnumerator SavePrefData(string data) => Enqueue(new CloudWrite(
-        Server_Manager.savePrefs_URL, () => new() { ["data"] = data }, Expecting(["success"], _ => login_manager.OrNull()?.LoginNow())));
+        Server_Manager.savePrefs_URL, () => new() { ["data"] = data }, Expecting(["success"], _ => login_manager.OrNull()?.LoginNow()))
+    {
+        IsKept = true,
+    });
 
     IEnumerator Save_Maps()
     {
         var text = MapsDataText.Write(maps.Select(map => map.name), Prefs);
         Log.Info(text);
-        return Enqueue(
-            new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, Expecting(["Saved", "successfully"], MapsSaved)));
+        var confirmed = Expecting(["Saved", "successfully"], MapsSaved);
+        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, confirmed) { IsKept = true });
     }
 
     void MapsSaved(string message)

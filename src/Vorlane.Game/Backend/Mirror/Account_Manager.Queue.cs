@@ -4,7 +4,8 @@ using System.Diagnostics;
 namespace Vorlane.Game;
 
 /// <summary>
-/// Writes go out one at a time, in the order in which they were made, so that an old value can never overtake a newer one.
+/// Writes go out one at a time, in the order in which they were made, so that an old value can never overtake a newer one. None goes
+/// out before the store has what it carries, and the copies of the device's state wait in the store until the cloud has them.
 /// </summary>
 public sealed partial class Account_Manager
 {
@@ -18,25 +19,47 @@ public sealed partial class Account_Manager
         public bool MovesCash { get; init; }
 
         public string Account { get; init; } = "";
+
+        /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
+        public bool IsKept { get; init; }
+
+        /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
+        public bool IsFromLastRun { get; init; }
+
+        public long Number { get; init; }
     }
 
     List<CloudWrite> writes = [];
+
+    /// <summary>The kept writes that the cloud has not taken yet, oldest first: the ones that a lost reply left behind too.</summary>
+    List<CloudWrite> untaken = [];
+
     Routine? sender;
-    bool lastWriteWasLost;
+    long lastNumber;
+    bool lastWriteWasLost, waitingForTheStore;
 
     /// <summary>
-    /// Whether a login now would fetch a cloud copy that is about to be overtaken. False once the cloud has stopped answering.
+    /// Whether a login now would fetch a cloud copy that is about to be overtaken. False once the cloud has stopped answering, and
+    /// while the writes wait for a store that cannot be written.
     /// </summary>
-    public bool IsSaving => writes.Count > 0 && !lastWriteWasLost;
+    public bool IsSaving => writes.Count > 0 && !lastWriteWasLost && !waitingForTheStore;
 
-    protected override void OnCopied() => writes = [];
+    protected override void OnCopied() => (writes, untaken) = ([], []);
 
     protected override void OnDisable() => writes.Clear();
 
     protected override void OnQuit() => SendLastWrites();
 
-    /// <summary>No frame is coming, so what still waits is sent here and now.</summary>
+    /// <summary>No frame is coming, so what still waits is sent here and now. What does not make it waits in the store.</summary>
     public void SendLastWrites()
+    {
+        // Nothing goes to the cloud that the disk did not take.
+        if (Prefs.SaveNow())
+            SendWhileTimeLasts();
+        KeepUntaken();
+    }
+
+    void SendWhileTimeLasts()
     {
         var clock = Stopwatch.StartNew();
         foreach (var write in writes.TakeWhile(write => !write.MovesCash).Where(IsForThisAccount).ToList())
@@ -47,6 +70,8 @@ public sealed partial class Account_Manager
                 : null;
             if (post is null || !post.Wait(left))
                 return;
+            if (!post.Result.Failed)
+                Taken(write);
             Forget(write);
         }
     }
@@ -58,7 +83,13 @@ public sealed partial class Account_Manager
             write.GaveUp?.Invoke();
             yield break;
         }
-        writes.Add(write with { Account = Prefs.GetString(AccountKeys.PlayerName) });
+        write = write with { Account = Prefs.GetString(AccountKeys.PlayerName), Number = ++lastNumber };
+        writes.Add(write);
+        if (write.IsKept && write.Account != "")
+        {
+            untaken.Add(write);
+            KeepUntaken();
+        }
         if (sender is not { IsDone: false })
             sender = Run(SendWrites());
     }
@@ -69,7 +100,15 @@ public sealed partial class Account_Manager
             yield return Wait.Frame;
         while (writes is [var write, ..])
         {
-            if (IsForThisAccount(write))
+            // Its account has left the device, and took its password along.
+            if (!IsForThisAccount(write))
+                KeepUntaken();
+            else if (!write.IsFromLastRun && !Prefs.SaveNow())
+            {
+                yield return WaitForTheStore();
+                continue;
+            }
+            else
                 yield return SendAndWait(write);
             Forget(write);
         }
@@ -84,7 +123,21 @@ public sealed partial class Account_Manager
             yield return Wait.Frame;
 
         lastWriteWasLost = answer is null;
+        if (answer is not null)
+            Taken(write);
         World.Guard(answer is { } usable ? () => write.Callback(usable) : ReleaseWaitingScreens, Node);
+    }
+
+    // A write that reached the cloud before the store had it would be paid for there and missing here after the next start.
+    IEnumerator WaitForTheStore()
+    {
+        waitingForTheStore = true;
+        while (!Prefs.CanSave)
+        {
+            ReleaseWaitingScreens();
+            yield return Wait.Frame;
+        }
+        waitingForTheStore = false;
     }
 
     // The cloud is not answering. Nobody should sit behind an overlay while each write ahead of theirs runs out of attempts.

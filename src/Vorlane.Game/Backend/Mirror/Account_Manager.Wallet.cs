@@ -53,6 +53,8 @@ public sealed partial class Account_Manager
             callback(message);
         }
 
-        return Enqueue(new CloudWrite(path, Fields, Expecting(["Saved"], callback is null ? null : Confirm, gaveUp), gaveUp));
+        // A caller that waits for the answer has only lent the wallet its new value, which must not come back in a later run.
+        var write = new CloudWrite(path, Fields, Expecting(["Saved"], callback is null ? null : Confirm, gaveUp), gaveUp);
+        return Enqueue(write with { IsKept = callback is null });
     }
 }

@@ -18,6 +18,9 @@ static class ProgressReset
     public static readonly string[] TunedParts =
         ["Intake", "Head", "Ecu", "Pistons", "Air Filter", "Turbo", "Camshafts", "Gearbox", "Tires", "Exhaust"];
 
+    /// <summary>What follows a car's prefix and an engine's name in the keys of a timed build (<see cref="BuildKeys"/>).</summary>
+    static readonly string[] BuildMarks = ["InProgress", "RPMInProgress", "timer", "EnginePartAdCount", "EngineUpPartAdCount"];
+
     public static void ForgetAccountProgress(Prefs prefs)
     {
         foreach (var key in BuildingKeys().Concat(CareerKeys()).Concat(SeasonKeys()).Concat(AdPasses))
@@ -41,6 +44,22 @@ static class ProgressReset
                 ResetTuning(prefs, car, engine);
         }
     }
+
+    /// <summary>
+    /// The builds under way on this device, in every slot. They are paid for by the account that started them, and only this device
+    /// knows of them, so they must not be finished for another account whose car comes into the same slot.
+    /// </summary>
+    public static void ForgetBuilds(Prefs prefs, IReadOnlyList<string> engines)
+    {
+        HashSet<string> owners = [.. from slot in Enumerable.Range(0, MirroredSlots)
+                                     from engine in engines
+                                     select CarKeys.OfSlot(slot).Prefix + engine];
+        foreach (string key in prefs.Keys.Where(key => IsBuildKey(key, owners)).ToArray())
+            prefs.Delete(key);
+    }
+
+    static bool IsBuildKey(string key, HashSet<string> owners) =>
+        BuildMarks.Any(mark => key.IndexOf(mark, StringComparison.Ordinal) is > 0 and var at && owners.Contains(key[..at]));
 
     static IEnumerable<string> BuildingKeys() =>
         [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];

@@ -69,7 +69,10 @@ public sealed partial class accountHelper
 
     void RestoreAccount(CloudJson reply)
     {
+        bool anotherAccount = Prefs.GetString(AccountKeys.PlayerName) != reply["user_id"].Text;
         ProgressReset.ForgetAccountProgress(Prefs);
+        if (anotherAccount)
+            ProgressReset.ForgetBuilds(Prefs, engines);
         StoreIdentity(reply);
         StoreWallet(reply);
         IntroducePlayerToServices();

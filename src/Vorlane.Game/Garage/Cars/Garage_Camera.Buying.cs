@@ -39,6 +39,8 @@ public sealed partial class Garage_Camera
         buy_car_dialog.Active = false;
         if (parking_car is not { Car_Model: var model } || Prefs.FirstFreeCarSlot is not { } slot)
             Refuse(no_free_slot);
+        else if (StoreRefusesTrade())
+            return;
         else if (acc_manager is not null)
         {
             global_loading.Active = true;

@@ -33,7 +33,7 @@ public sealed partial class Garage_Camera
     public void Sell_Car(int slot)
     {
         click_1.Play();
-        if (!Prefs.OwnsCarIn(slot))
+        if (!Prefs.OwnsCarIn(slot) || StoreRefusesTrade())
             return;
         global_loading.Active = true;
         if (acc_manager is null)

@@ -7,6 +7,8 @@ public sealed partial class DailyRewardButton
 
     public void GetBasicReward()
     {
+        if (Garage.StoreRefusesTrade())
+            return;
         BeginWaiting();
         if (!CanBeGiven)
         {
@@ -37,7 +39,7 @@ public sealed partial class DailyRewardButton
     public void Claim2XReward()
     {
         Loading.Active = false;
-        if (!PayCoins())
+        if (Garage.StoreRefusesTrade() || !PayCoins())
             return;
         Prefs.SetInt(DailyRewardKeys.Doubled(Day), 1);
         x2Claimed = true;
@@ -77,5 +79,6 @@ public sealed partial class DailyRewardButton
         Garage.Reset_Statistic();
         Garage.acc_manager?.SavePlayerData();
         Garage.acc_manager?.SavePrefs(DailyRewardKeys.CloudPiece(Prefs, claimKey, DailyRewardKeys.Day, DailyRewardKeys.LastTime));
+        Garage.ConfirmTradeSaved();
     }
 }

@@ -37,6 +37,8 @@ public sealed partial class LuckyWheel : Component
             noTickets.Active = true;
             return;
         }
+        if (garage.StoreRefusesTrade())
+            return;
         SpendTickets(price, ticketType, ticketType, "tickets");
         bool[] hits = [.. chance.Select(percent => Dice.Value <= percent / 100f)];
         int best = Array.LastIndexOf(hits, true);

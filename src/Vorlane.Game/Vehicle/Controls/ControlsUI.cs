@@ -81,9 +81,12 @@ public sealed class ControlsUI : Component
             garage.Go_IAP();
             return;
         }
+        if (garage.StoreRefusesTrade())
+            return;
         Install_New_ControlUI();
         Prefs.AddInt(WalletKeys.Gems, -PriceInGems);
         garage.Reset_Statistic();
+        garage.ConfirmTradeSaved();
     }
 
     /// <summary>Also the reward of the video, which grants whatever skin is shown when it ends.</summary>

@@ -68,10 +68,11 @@ public sealed partial class Garage_Camera
     public void Sell_Part(int slot)
     {
         int n = page * Inventory.SlotsPerPage + slot;
-        if (IsOfflinePlay || Inventory[n] is not { } item)
+        if (IsOfflinePlay || Inventory[n] is not { } item || StoreRefusesTrade())
             return;
         AddToWallet(WalletKeys.Cash, ValueOf(item).Paid);
         EmptySlot(n);
+        ConfirmTradeSaved();
     }
 
     public void Resort_Slots() => Inventory.CloseGap();

@@ -55,28 +55,30 @@ public sealed class EngineUpgradesGarage : Component
     {
         if (Tuning_Stage.Next(Table.Stages[index]) is not { } stage)
             return;
-        if (Table.CanBuy(index, stage))
+        if (!Table.CanBuy(index, stage))
+            Table.RefuseFor(garageCamera.not_enought_money, "Money", index);
+        else if (!garageCamera.StoreRefusesTrade())
         {
             Table.StartBuild(index, stage, reminderKey: "_tuning2");
             CheckRpmStages(stage, index);
             garageCamera.SpendCoins(Table.Cost(index, stage), AnalyticsType, AnalyticsItem);
+            garageCamera.ConfirmTradeSaved();
         }
-        else
-            Table.RefuseFor(garageCamera.not_enought_money, "Money", index);
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)
     {
         if (Tuning_Stage.Next(Table.Stages[index]) is not { } stage)
             return;
-        if (Table.CanRush(stage))
+        if (!Table.CanRush(stage))
+            Table.RefuseFor(garageCamera.not_enought_gems, "Gems", index);
+        else if (!garageCamera.StoreRefusesTrade())
         {
             garageCamera.SpendGems(Table.GemsFor(stage), AnalyticsType, AnalyticsItem);
             UpgradeAvailable(index);
             Table.Credit(index);
+            garageCamera.ConfirmTradeSaved();
         }
-        else
-            Table.RefuseFor(garageCamera.not_enought_gems, "Gems", index);
     }
 
     public void EnginePartShowAd()

@@ -78,11 +78,14 @@ public sealed partial class Garage_Camera
             parts.RefuseFor(not_enought_money, "Money", index);
             return;
         }
+        if (StoreRefusesTrade())
+            return;
         parts.StartBuild(index, stage, reminderKey: "_tuning");
         CheckUpgradeLevel(stage, index);
         SpendCoins(parts.Cost(index, stage), "engineTune", "bodyParts");
         // Behind the payment, which must leave in the frame that saves the build.
         parts.UploadStage(index);
+        ConfirmTradeSaved();
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)
@@ -95,6 +98,8 @@ public sealed partial class Garage_Camera
             parts.RefuseFor(not_enought_gems, "Gems", index);
             return;
         }
+        if (StoreRefusesTrade())
+            return;
         // A first stage is not reported to the analytics.
         if (stage == 1)
             AddToWallet(WalletKeys.Gems, -parts.GemsFor(stage));
@@ -102,6 +107,7 @@ public sealed partial class Garage_Camera
             SpendGems(parts.GemsFor(stage), "engine", "tuning");
         UpgradeAvailable(index);
         parts.Credit(index);
+        ConfirmTradeSaved();
     }
 
     public void EnginePartShowAd()

@@ -62,6 +62,8 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
+        if (StoreRefusesTrade())
+            return;
         Fit(target, variant, markOwned: !bareCorner);
         if (target_part_price > 0)
             SpendCoins(target_part_price, "bodyPart", "bodyParts");
@@ -69,6 +71,7 @@ public sealed partial class Garage_Camera
             return;
         UploadCar();
         UploadOwnership(target, variant);
+        ConfirmTradeSaved();
     }
 
     /// <summary>Names and prices the marked variant in the info box, and shows it on the car.</summary>

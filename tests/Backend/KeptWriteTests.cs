@@ -1,0 +1,32 @@
+namespace Vorlane.Tests.Backend;
+
+/// <summary>A write that the cloud did not take waits in the store for the next start, unless a later one has said as much.</summary>
+public sealed class KeptWriteTests : CloudTest
+{
+    static readonly string Lost = GarageKeys.BuildingOwned(3), Other = GarageKeys.BuildingOwned(4);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostPreferenceIsSentAtTheNextStartUnlessALaterWriteNamedItToo(bool namedAgain)
+    {
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        bool down = true;
+        Tap(player).Intercept = post => down && post.Path == "data_update_n" ? WireTap.Lost : null;
+
+        player.Prefs.SetInt(Lost, 1);
+        manager.SavePrefs(PrefDataText.Of(player.Prefs, Lost));
+        player.WaitUntil(() => !manager.IsSaving, "the cloud to be given up");
+        down = false;
+        player.Prefs.SetInt(Other, 1);
+        manager.SavePrefs(PrefDataText.Of(player.Prefs, namedAgain ? [Other, Lost] : [Other]));
+        player.WaitUntilSaved();
+
+        Assert.Equal(!namedAgain, player.Prefs.GetString(Account_Manager.KeptWritesKey).Contains(Lost + ":1"));
+        LogInAgain(player);
+        player.WaitUntilSaved();
+        var prefs = player.Prefs;
+        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetString(Account_Manager.KeptWritesKey)));
+    }
+}
