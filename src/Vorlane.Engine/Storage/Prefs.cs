@@ -92,8 +92,10 @@ public sealed class Prefs : IDisposable
             ? value.Vector
             : absent;
 
-    /// <summary>Stores a number that came from outside the game, or, when its key refuses it, forgets the key so that it reads as its
-    /// default. Says whether it was stored.</summary>
+    /// <summary>
+    /// Stores a number that came from outside the game, or, when its key refuses it, forgets the key so that it reads as its default.
+    /// Says whether it was stored.
+    /// </summary>
     public bool TrySetInt(string key, int value) => TrySet(key, new PrefValue(PrefKind.Int, value), Admits(key, value));
 
     /// <inheritdoc cref="TrySetInt"/>
@@ -188,9 +190,12 @@ public sealed class Prefs : IDisposable
         return admitted;
     }
 
-    double? Number(string key) =>
-        values.TryGetValue(key, out var value) && value.AsNumber() is { } number ? Refused(key, value, Admits(key, number)) ? null : number
-            : null;
+    double? Number(string key)
+    {
+        if (!values.TryGetValue(key, out var value) || value.AsNumber() is not { } number)
+            return null;
+        return Refused(key, value, Admits(key, number)) ? null : number;
+    }
 
     bool Refused(string key, PrefValue value, bool admitted)
     {

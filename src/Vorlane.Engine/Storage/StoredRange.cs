@@ -5,6 +5,4 @@ public readonly record struct StoredRange(double Least, double Most)
 {
     /// <summary>Also false for a value that is not a number.</summary>
     public bool Admits(double value) => value >= Least && value <= Most;
-
-    public bool Admits(Vector3 value) => Admits(value.X) && Admits(value.Y) && Admits(value.Z);
 }

@@ -34,6 +34,12 @@ public static class StoredRanges
     public static readonly StoredRange Stage = new(0, Tuning_Stage.Max);
 
     /// <summary>
+    /// An RPM or boost stage. The upgrade page puts one that went past 5/5 back to 5/5, and until then the engine takes it as it
+    /// stands, so a little room is left above the top; a stage far beyond it would throw the rev limit out of all measure.
+    /// </summary>
+    public static readonly StoredRange UpgradeStage = new(0, 2 * Tuning_Stage.Max);
+
+    /// <summary>
     /// Power added by tuning: five stages of every part of the strongest engine add about 1,200 horsepower. The end leaves room for
     /// stronger engines and stays far below what would throw a car off the road.
     /// </summary>
@@ -88,7 +94,7 @@ public static class StoredRanges
         (Keys(OfCar + ".+(?:InProgress|RPMInProgress).+$"), Flag),
         (Keys(OfCar + @".+(?:EnginePartAdCount|EngineUpPartAdCount)\d+$"), Count),
         (Keys(OfCar + ".+HorsePower_TUNING$"), TunedPower),
-        (Keys(OfCar + ".+(?:MaxRPM|Boost)$"), Stage),
+        (Keys(OfCar + ".+(?:MaxRPM|Boost)$"), UpgradeStage),
         (Keys(OfCar + $".+(?:{TunedPart})$"), Stage),
 
         (Keys($"^(?:{string.Join('|', ControlSkins.Select(skins => Regex.Escape(skins.Installed)))})$"), Choice),
