@@ -28,7 +28,8 @@ public sealed class StoredRangeTests(StoredRangeTests.Visit visit) : IClassFixtu
     // Two maps of the menus, the first free and the second bought.
     const string FreeMap = "Mesa Mall Parking", BoughtMap = "Sakura Circuit";
 
-    static readonly string[] PlayerKeys = [WalletKeys.Cash, WalletKeys.Gems, MapsDataText.ProgressKey(BoughtMap)];
+    static readonly string[] PlayerKeys =
+        [WalletKeys.Cash, WalletKeys.Gems, MapsDataText.ProgressKey(BoughtMap), SettingKeys.Sensitivity];
 
     static readonly string[] BadValues = ["NaN", "Infinity", "1e12", "-1e9", "abc"];
 

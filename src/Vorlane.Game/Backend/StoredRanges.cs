@@ -59,6 +59,9 @@ public static class StoredRanges
 
     public static readonly StoredRange CarSlot = new(0, CarSlots.Count - 1);
 
+    /// <summary>The steering settings: the settings page steps from -0.6 to 1.</summary>
+    public static readonly StoredRange Steering = new(-1, 1);
+
     // A car's keys start with its object's name, "CAR_" and a slot, or a preview's copy of them; a wheel's put its corner first.
     const string OfCar = @"^(?:TEMP_)?(?:NEW_)?CAR_-?\d+(?!\d)";
     const string OfWheel = @"^(?:TEMP_)?(?:FL|FR|RL|RR)CAR_-?\d+(?!\d)";
@@ -99,6 +102,7 @@ public static class StoredRanges
 
         (Keys($"^(?:{string.Join('|', ControlSkins.Select(skins => Regex.Escape(skins.Installed)))})$"), Choice),
         (Keys(@"^slot_index\d+$"), Variant),
+        (Keys($"^(?:{SettingKeys.Sensitivity}|Sensitivity)$"), Steering),
         (Keys("^Car$"), CarSlot),
         (Keys($"^(?:{WalletKeys.Cash}|{WalletKeys.Gems}|{WalletKeys.SilverTickets}|{WalletKeys.GoldTickets}|{WalletKeys.PremiumTickets})$"),
             Count),
