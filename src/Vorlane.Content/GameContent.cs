@@ -11,6 +11,7 @@ public static class GameContent
 
     public static void Register(World world)
     {
+        StoredRanges.Hold(world);
         foreach (var (language, table) in Translations.Value)
             world.Texts.Add(language, table);
         world.Texts.Language = world.Prefs.GetString(SettingKeys.Language);

@@ -15,6 +15,10 @@ public sealed class Prefs : IDisposable
     readonly PrefsFile? file;
     readonly Dictionary<string, PrefValue> values;
     readonly HashSet<string> changed = [];
+    readonly HashSet<string> refused = [];
+    readonly Dictionary<string, StoredRange?> rangeOfKey = [];
+    Func<string, StoredRange?> ranges = _ => null;
+    Action<string> warn = _ => { };
     float sinceSave;
 
     /// <summary>A store that lives in memory only.</summary>
@@ -45,16 +49,70 @@ public sealed class Prefs : IDisposable
 
     public bool Has(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int absent = 0) => Number(key) is { } number ? (int)number : absent;
+    /// <summary>
+    /// Holds the numbers that the getters hand out to the ranges that the game gives by key. A stored number outside its key's range,
+    /// or one that is not finite, reads as the caller's default, so that one damaged value cannot break a drive or a screen; the
+    /// warning names each such key once.
+    /// </summary>
+    public void HoldTo(Func<string, StoredRange?> rangeOf, Action<string> warning)
+    {
+        (ranges, warn) = (rangeOf, warning);
+        rangeOfKey.Clear();
+        refused.Clear();
+    }
 
-    public float GetFloat(string key, float absent = 0) => Number(key) is { } number ? (float)number : absent;
+    /// <summary>The range that the game holds this key's numbers to, if any.</summary>
+    public StoredRange? RangeOf(string key)
+    {
+        if (!rangeOfKey.TryGetValue(key, out var range))
+            rangeOfKey[key] = range = ranges(key);
+        return range;
+    }
+
+    /// <summary>Whether a number may be stored under the key, as the getters would hand it out.</summary>
+    public bool Admits(string key, double value) => double.IsFinite(value) && RangeOf(key)?.Admits(value) != false;
+
+    public bool Admits(string key, Vector3 value) => Admits(key, value.X) && Admits(key, value.Y) && Admits(key, value.Z);
+
+    /// <summary>
+    /// False when the key holds something that its getter would refuse: a number outside its range, or a text that is no number
+    /// under a key that has a range. Such a value must not be sent anywhere.
+    /// </summary>
+    public bool IsUsable(string key) =>
+        !values.TryGetValue(key, out var value) || value.Kind switch
+        {
+            PrefKind.Vector => Admits(key, value.Vector),
+            _ => value.AsNumber() is { } number ? Admits(key, number) : RangeOf(key) is null,
+        };
+
+    public int GetInt(string key, int absent = 0) =>
+        Number(key) is { } number && number >= int.MinValue && number <= int.MaxValue ? (int)number : absent;
+
+    public float GetFloat(string key, float absent = 0) => Number(key) is { } number && float.IsFinite((float)number) ? (float)number : absent;
 
     public bool GetBool(string key, bool absent = false) => Number(key) is { } number ? number != 0 : absent;
 
     public string GetString(string key, string absent = "") => values.TryGetValue(key, out var value) ? value.ToString() : absent;
 
     public Vector3 GetVector(string key, Vector3 absent = default) =>
-        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Vector ? value.Vector : absent;
+        values.TryGetValue(key, out var value) && value.Kind == PrefKind.Vector && !Refused(key, value, Admits(key, value.Vector))
+            ? value.Vector
+            : absent;
+
+    /// <summary>
+    /// Stores a number that came from outside the game, or, when its key refuses it, forgets the key so that it reads as its default.
+    /// Says whether it was stored.
+    /// </summary>
+    public bool TrySetInt(string key, int value) => TrySet(key, new PrefValue(PrefKind.Int, value), Admits(key, value));
+
+    /// <inheritdoc cref="TrySetInt"/>
+    public bool TrySetFloat(string key, float value) => TrySet(key, new PrefValue(PrefKind.Float, value), Admits(key, value));
+
+    /// <summary>Stores a text that came from outside the game, unless its key holds numbers only. Says whether it was stored.</summary>
+    public bool TrySetString(string key, string value) => TrySet(key, new PrefValue(PrefKind.Text, Text: value), RangeOf(key) is null);
+
+    /// <inheritdoc cref="TrySetInt"/>
+    public bool TrySetVector(string key, Vector3 value) => TrySet(key, new PrefValue(PrefKind.Vector, Vector: value), Admits(key, value));
 
     public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value));
 
@@ -127,7 +185,37 @@ public sealed class Prefs : IDisposable
         changed.Add(key);
     }
 
-    double? Number(string key) => values.TryGetValue(key, out var value) ? value.AsNumber() : null;
+    bool TrySet(string key, PrefValue value, bool admitted)
+    {
+        if (admitted)
+            Set(key, value);
+        else
+        {
+            WarnOnce(key, value);
+            Delete(key);
+        }
+        return admitted;
+    }
+
+    double? Number(string key)
+    {
+        if (!values.TryGetValue(key, out var value) || value.AsNumber() is not { } number)
+            return null;
+        return Refused(key, value, Admits(key, number)) ? null : number;
+    }
+
+    bool Refused(string key, PrefValue value, bool admitted)
+    {
+        if (!admitted)
+            WarnOnce(key, value);
+        return !admitted;
+    }
+
+    void WarnOnce(string key, PrefValue value)
+    {
+        if (refused.Add(key))
+            warn($"\"{key}\" cannot be {value}: that is out of its range, so it reads as its default.");
+    }
 }
 
 enum PrefKind { Int, Float, Bool, Text, Vector }

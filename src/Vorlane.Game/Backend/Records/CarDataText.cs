@@ -61,7 +61,7 @@ public static class CarDataText
             }
 
             var variant = CloudNumbers.Integer(value) ?? 0;
-            prefs.SetInt(keys.Part(name), variant);
+            prefs.TrySetInt(keys.Part(name), variant);
             if (name.Contains(WheelMark))
             {
                 var wheel = own.Wheel(name[..name.IndexOf('-')]);
@@ -92,16 +92,16 @@ public static class CarDataText
         var part = fields[0];
         prefs.SetInt(keys.PartHasColor(part), 1);
         if (ReadColor(fields) is { } color)
-            prefs.SetVector(keys.PartColor(part), color);
+            prefs.TrySetVector(keys.PartColor(part), color);
         if (CloudNumbers.Integer(fields.ElementAtOrDefault(PaintTypeField)) is { } paintType)
-            prefs.SetInt(keys.PartPaintType(part), paintType);
+            prefs.TrySetInt(keys.PartPaintType(part), paintType);
     }
 
     static void RestoreWheel(string[] fields, int rim, WheelKeys wheel, Prefs prefs)
     {
-        prefs.SetInt(wheel.Rim, rim);
+        prefs.TrySetInt(wheel.Rim, rim);
         if (ReadColor(fields) is { } color)
-            prefs.SetVector(wheel.Color, color);
+            prefs.TrySetVector(wheel.Color, color);
 
         // The writer leaves out a setting that is out of range, so they are found by their tags. An "s" left over is the shock.
         var at = FirstSettingField;
@@ -111,9 +111,9 @@ public static class CarDataText
         if (values.Contains(null))
             return;
         foreach (var (setting, value) in Settings.Zip(values))
-            prefs.SetFloat(setting.Key(wheel), setting.Allows(value!.Value) ? value.Value : 0);
+            prefs.TrySetFloat(setting.Key(wheel), setting.Allows(value!.Value) ? value.Value : 0);
         if (CloudNumbers.Integer(Take("s")) is { } shock)
-            prefs.SetInt(wheel.Part(Shock), shock);
+            prefs.TrySetInt(wheel.Part(Shock), shock);
     }
 
     static Vector3? ReadColor(string[] fields) =>

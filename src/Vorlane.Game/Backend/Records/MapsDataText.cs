@@ -17,6 +17,6 @@ public static class MapsDataText
             return;
         foreach (var entry in entries)
             if (entry.Split(':') is [var map, var state, ..] && CloudNumbers.Integer(state) is { } unlocked)
-                prefs.SetInt(ProgressKey(map), unlocked);
+                prefs.TrySetInt(ProgressKey(map), unlocked);
     }
 }

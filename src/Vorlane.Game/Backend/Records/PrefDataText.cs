@@ -10,9 +10,12 @@ public sealed class PrefDataText
 
     public static implicit operator string(PrefDataText piece) => piece.ToString();
 
-    /// <summary>A piece that names the given keys with the values that they have in the store now.</summary>
+    /// <summary>
+    /// A piece that names the given keys with the values that they have in the store now. A key whose value the store would refuse
+    /// is left out, so that the cloud keeps what it had.
+    /// </summary>
     public static PrefDataText Of(Prefs prefs, params IEnumerable<string> keys) =>
-        keys.Aggregate(new PrefDataText(), (piece, key) => piece.Add(key, prefs.GetString(key)));
+        keys.Where(prefs.IsUsable).Aggregate(new PrefDataText(), (piece, key) => piece.Add(key, prefs.GetString(key)));
 
     public PrefDataText Add(string key, int value) => Add(key, value.ToString(CultureInfo.InvariantCulture));
 
@@ -30,7 +33,10 @@ public sealed class PrefDataText
     /// <summary>The pieces that a bar closes; whatever follows the last bar is not an entry.</summary>
     public static string[] Entries(string text) => text.Split('|')[..^1];
 
-    /// <summary>The text carries no types, so each value is stored as the narrowest thing that it reads as.</summary>
+    /// <summary>
+    /// The text carries no types, so each value is stored as the narrowest thing that it reads as. A value out of its key's range is
+    /// not stored, and the key reads as its default.
+    /// </summary>
     public static void Restore(string text, Prefs prefs)
     {
         foreach (var entry in Entries(text))
@@ -38,11 +44,11 @@ public sealed class PrefDataText
             if (entry.Split(':') is not [var key, var value, ..])
                 continue;
             if (CloudNumbers.Integer(value) is { } whole)
-                prefs.SetInt(key, whole);
+                prefs.TrySetInt(key, whole);
             else if (CloudNumbers.Decimal(value) is { } number)
-                prefs.SetFloat(key, number);
+                prefs.TrySetFloat(key, number);
             else
-                prefs.SetString(key, value.Replace(';', ':'));
+                prefs.TrySetString(key, value.Replace(';', ':'));
         }
     }
 }

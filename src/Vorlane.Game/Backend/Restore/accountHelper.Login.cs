@@ -95,13 +95,14 @@ public sealed partial class accountHelper
         Prefs.SetInt(GarageKeys.NewMapPrices, reply["level_new"].Int);
     }
 
+    // A sum that the wallet cannot hold, such as a negative one, is not stored, and the wallet reads empty there.
     void StoreWallet(CloudJson reply)
     {
-        Prefs.SetInt(WalletKeys.Cash, reply["cash"].Int);
-        Prefs.SetInt(WalletKeys.Gems, reply["gems"].Int);
-        Prefs.SetInt(WalletKeys.SilverTickets, reply["ticket_silver"].Int);
-        Prefs.SetInt(WalletKeys.GoldTickets, reply["ticket_gold"].Int);
-        Prefs.SetInt(WalletKeys.PremiumTickets, reply["ticket_premium"].Int);
+        Prefs.TrySetInt(WalletKeys.Cash, reply["cash"].Int);
+        Prefs.TrySetInt(WalletKeys.Gems, reply["gems"].Int);
+        Prefs.TrySetInt(WalletKeys.SilverTickets, reply["ticket_silver"].Int);
+        Prefs.TrySetInt(WalletKeys.GoldTickets, reply["ticket_gold"].Int);
+        Prefs.TrySetInt(WalletKeys.PremiumTickets, reply["ticket_premium"].Int);
     }
 
     // Guarded, because a failing outside service must not leave the restore half done.
@@ -112,8 +113,8 @@ public sealed partial class accountHelper
         World.Guard(() => World.Services.Find<IAnalytics>()?.SetCustomUserId(showName));
         World.Guard(() => push?.SendTags(new Dictionary<string, string>
         {
-            ["coins"] = Prefs.GetString(WalletKeys.Cash),
-            ["gems"] = Prefs.GetString(WalletKeys.Gems),
+            ["coins"] = CloudNumbers.Write(Prefs.GetInt(WalletKeys.Cash)),
+            ["gems"] = CloudNumbers.Write(Prefs.GetInt(WalletKeys.Gems)),
         }));
     }
 

@@ -79,7 +79,8 @@ public sealed partial class accountHelper
         ShowStatus($"{Math.Min(lines.Length, MostCarsCounted)} cars found!");
         foreach (var line in lines)
         {
-            if (CarListLine.Parse(line).Slot is not { } slot)
+            // A slot that no garage has would become the current car, or take the name of a scene's own car.
+            if (CarListLine.Parse(line).Slot is not { } slot || !StoredRanges.CarSlot.Admits(slot))
                 continue;
             LoadCarData(slot, line);
             SupplyFactoryValues(CarKeys.OfSlot(slot));
