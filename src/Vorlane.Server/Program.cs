@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
+using Vorlane.Server.Cloud;
 
 namespace Vorlane.Server;
 
@@ -30,7 +31,18 @@ static class Program
     static Task<int> Main(string[] args)
     {
         var command = new RootCommand("The Quendrala Vorlane server") { Data, Listen, Address, Author, AllowStandInSignIn };
-        command.SetAction((parsed, stop) => Serve(OptionsFrom(parsed), stop));
+        command.SetAction((parsed, stop) =>
+        {
+            try
+            {
+                return Serve(OptionsFrom(parsed), stop);
+            }
+            catch (InvalidOperationException badSetting)
+            {
+                Console.Error.WriteLine(badSetting.Message);
+                return Task.FromResult(1);
+            }
+        });
         return command.Parse(args).InvokeAsync();
     }
 
@@ -41,6 +53,7 @@ static class Program
         AuthorLogin = parsed.GetValue(Author),
         AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
         WebSettings = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel"),
+        SignIn = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("SignIn").Get<SignInOptions>() ?? new(),
         Logging = log => log
             .AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)
