@@ -82,7 +82,7 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, clock, stop);
     }
 
-    // Hashing takes a good part of a second on purpose: inside the transaction it would hold every other player up meanwhile.
+    // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.
     async Task<PreparedPasswords> Prepare(
         CloudFunction function, Dictionary<string, string> fields, LoginCheck login, IPAddress? from, CancellationToken stop)
     {
