@@ -110,7 +110,7 @@ public sealed class GameServer : IDisposable
 
     void MapRoutes(ServerContent content)
     {
-        var passwords = new Passwords(options.PasswordHashIterations);
+        var passwords = new Passwords(options.PasswordHashIterations, options.SignIn);
         var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
         var pushes = new PushService(database, Join, options.Clock);
         CloudFunction[] functions =

@@ -30,6 +30,9 @@ public sealed record ServerOptions(string DataFolder)
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public int PasswordHashIterations { get; init; } = 210_000;
 
+    /// <summary>How failed logins and new accounts are held back, and how many passwords are hashed at once.</summary>
+    public Cloud.SignInOptions SignIn { get; init; } = new();
+
     /// <summary>The relay's limits. Its address and port follow <see cref="ListenAddress"/>.</summary>
     public RelayOptions Rooms { get; init; } = new();
 
@@ -43,12 +46,16 @@ public sealed record ServerOptions(string DataFolder)
 
     public static string Loopback(int port) => $"http://127.0.0.1:{port}";
 
-    /// <summary>A free port, password hashes that cost nothing, and no flood limit, since a stepped game outruns the clock.</summary>
+    /// <summary>
+    /// A free port, password hashes that cost nothing, and no flood limit, since a stepped game outruns the clock. Every test player
+    /// comes from this machine, so it may open any number of accounts.
+    /// </summary>
     public static ServerOptions ForTests(string dataFolder, TimeProvider? clock = null) => new(dataFolder)
     {
         ListenAddress = Loopback(AnyFreePort),
         Clock = clock ?? TimeProvider.System,
         PasswordHashIterations = 1,
+        SignIn = new() { NewAccountsPerAddress = 0 },
         Rooms = new RelayOptions { MessagesPerSecond = 0 },
     };
 }

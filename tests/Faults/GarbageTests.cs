@@ -89,7 +89,8 @@ public sealed class GarbageTests
     [Fact]
     public void EveryFunctionTakesSpoiltFieldsFromAPlayerWithoutAFaultAndARefusalStoresNothing()
     {
-        using var cloud = new TestCloud();
+        // So many spoilt passwords from one address would otherwise make it wait.
+        using var cloud = new TestCloud(options => options with { SignIn = options.SignIn with { FailuresPerAddress = 0 } });
         using var database = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
         database.Open();
         using var commits = new SqliteCommand("PRAGMA data_version", database);

@@ -4,7 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>One request as a cloud function sees it.</summary>
-sealed class CloudCall(IReadOnlyDictionary<string, string> fields, SqliteConnection db, LoginCheck login, DateTimeOffset now, string site)
+sealed class CloudCall(
+    IReadOnlyDictionary<string, string> fields, SqliteConnection db, LoginCheck login, DateTimeOffset now, string site,
+    PreparedPasswords? prepared = null)
 {
     const int ShortText = 256;
     public const int LongText = 512 * 1024;
@@ -18,6 +20,14 @@ sealed class CloudCall(IReadOnlyDictionary<string, string> fields, SqliteConnect
 
     /// <summary>The checked caller, as stored when the request's transaction began.</summary>
     public Account Player => field ??= db.AccountById(login.AccountId);
+
+    /// <summary>The hash of the new password that the function stores, made before the transaction began.</summary>
+    public HashedPassword HashOf(string password) => prepared?.NewPassword is { } hashed && hashed.Password == password
+        ? hashed
+        : throw new InvalidOperationException("The new password was not hashed before the transaction.");
+
+    /// <summary>A spare password for the function to issue, hashed before the transaction began.</summary>
+    public HashedPassword Spare => prepared?.Spare ?? throw new InvalidOperationException("No spare password was made for this call.");
 
     /// <summary>A field that must be there, though it may be empty.</summary>
     public string Text(string name, int longest = ShortText) =>

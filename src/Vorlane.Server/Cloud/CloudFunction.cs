@@ -18,8 +18,17 @@ enum Access
 /// <summary>One path of the cloud. It runs inside a transaction, and throwing a <see cref="Refusal"/> undoes its writes.</summary>
 sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> Answer, Access Access = Access.Player)
 {
-    /// <summary>The field that holds a new password. A resent change is recognised by it once the old password no longer holds.</summary>
+    /// <summary>
+    /// The field that holds a password that the function stores, hashed before its transaction. A resent change is recognised by it once
+    /// the old password no longer holds.
+    /// </summary>
     public string? NewPasswordField { get; init; }
+
+    /// <summary>A name that nobody holds is what the function expects, but each new account costs one of the address's allowance.</summary>
+    public bool OpensAccounts { get; init; }
+
+    /// <summary>The function may hand out a spare password (<see cref="CloudCall.Spare"/>).</summary>
+    public bool IssuesSpare { get; init; }
 
     public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
         new(path, Wire.Signed, answer, access);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -24,10 +25,13 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
 
     async Task Serve(HttpContext http, CloudFunction function)
     {
+        // The game gives up on an attempt after its time-out and sends it again, so work that nobody waits for any more is dropped.
+        var stop = http.RequestAborted;
         JsonObject reply;
         try
         {
-            reply = Run(function, await ReadFields(http.Request, function.Wire), Site ?? $"{http.Request.Scheme}://{http.Request.Host}/");
+            var site = Site ?? $"{http.Request.Scheme}://{http.Request.Host}/";
+            reply = await Run(function, await ReadFields(http.Request, function.Wire), site, http.Connection.RemoteIpAddress, stop);
         }
         catch (Refusal refusal)
         {
@@ -41,6 +45,10 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            return;
+        }
 
         reply["iat"] = clock.GetUtcNow().ToUnixTimeSeconds();
         var signed = function.Wire == Wire.Signed;
@@ -48,29 +56,47 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         await http.Response.WriteAsync(signed ? SignedToken.Sign(reply.ToJsonString(), signingKey) : reply.ToJsonString());
     }
 
-    JsonObject Run(CloudFunction function, Dictionary<string, string> fields, string site)
+    async Task<JsonObject> Run(
+        CloudFunction function, Dictionary<string, string> fields, string site, IPAddress? from, CancellationToken stop)
     {
-        var now = clock.GetUtcNow();
-        var login = function.Access == Access.Anyone ? LoginCheck.UnknownUser : CheckLogin(function, fields, now);
+        var login = function.Access == Access.Anyone ? LoginCheck.UnknownUser : await CheckLogin(function, fields, from, stop);
         if (function.Access is Access.Player or Access.Author && login.Failure is { } failure)
-            throw new Refusal(failure, Refusal.Unauthorised);
+            throw new Refusal(failure, login.Status);
 
+        var prepared = await Prepare(function, fields, login, from, stop);
         return database.InTransaction(db =>
         {
-            var call = new CloudCall(fields, db, login, now, site);
+            var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared);
             if (function.Access == Access.Author && !names.IsAuthor(call.Player))
                 throw new Refusal("Only the author account may publish", Refusal.Forbidden);
             return function.Answer(call);
-        });
+        }, stop);
     }
 
-    LoginCheck CheckLogin(CloudFunction function, Dictionary<string, string> fields, DateTimeOffset now)
+    Task<LoginCheck> CheckLogin(CloudFunction function, Dictionary<string, string> fields, IPAddress? from, CancellationToken stop)
     {
-        var name = fields.GetValueOrDefault("username", "");
-        var login = passwords.Check(database, name, fields.GetValueOrDefault("password", ""), now);
-        if (login == LoginCheck.WrongPassword && function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
-            return passwords.Check(database, name, newPassword, now);
-        return login;
+        List<string> tried = [fields.GetValueOrDefault("password", "")];
+        if (function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
+            tried.Add(newPassword);
+        return passwords.CheckAsync(
+            database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, clock, stop);
+    }
+
+    // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.
+    async Task<PreparedPasswords> Prepare(
+        CloudFunction function, Dictionary<string, string> fields, LoginCheck login, IPAddress? from, CancellationToken stop)
+    {
+        HashedPassword? newPassword = null;
+        if (function.NewPasswordField is { } field
+            && fields.GetValueOrDefault(field) is { Length: > 0 and <= Passwords.Longest } password && password != login.Password)
+        {
+            if (login.Failure is null)
+                newPassword = await passwords.HashAsync(password, stop);
+            else if (function.OpensAccounts && login == LoginCheck.UnknownUser)
+                newPassword = await passwords.HashForNewAccountAsync(password, from, clock.GetUtcNow(), stop);
+        }
+        var spare = function.IssuesSpare && login.Failure is null ? await passwords.NewSpareAsync(stop) : null;
+        return newPassword is null && spare is null ? PreparedPasswords.None : new PreparedPasswords(newPassword, spare);
     }
 
     async Task<Dictionary<string, string>> ReadFields(HttpRequest request, Wire wire)

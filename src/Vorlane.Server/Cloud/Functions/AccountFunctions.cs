@@ -9,12 +9,12 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 {
     public CloudFunction[] All =>
     [
-        Signed("register_n", Register, Access.Optional),
+        Signed("register_n", Register, Access.Optional) with { NewPasswordField = "password", OpensAccounts = true },
         Plain("login_n", LogIn, Access.Optional),
         Signed("sync_n", Sync) with { NewPasswordField = "newPass" },
         Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
         Signed("setEmail_n", SetEmail),
-        Signed("forgot_password_n", MailSparePassword),
+        Signed("forgot_password_n", MailSparePassword) with { IssuesSpare = true },
     ];
 
     JsonObject Register(CloudCall call)
@@ -41,7 +41,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
                 startingWallet.GoldTickets,
                 startingWallet.PremiumTickets,
             });
-        passwords.Set(call.Db, id, password);
+        passwords.Set(call.Db, id, call.HashOf(password));
         return Reply.Message("Created successfully");
     }
 
@@ -89,7 +89,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     {
         var password = call.NonEmptyText(field, Passwords.Longest);
         if (password != call.Login.Password)
-            passwords.Set(call.Db, call.Player.Id, password);
+            passwords.Set(call.Db, call.Player.Id, call.HashOf(password));
         return Reply.Success();
     }
 
@@ -108,7 +108,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     JsonObject MailSparePassword(CloudCall call)
     {
         var owner = call.Db.AccountByEmail(call.Text("email")) ?? throw new Refusal("No account has that address");
-        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Now);
+        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Spare, call.Now);
         var letter =
             $"""
             Login: {owner.ShowName}

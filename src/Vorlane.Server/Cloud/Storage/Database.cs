@@ -69,10 +69,12 @@ sealed class Database : IDisposable
         }
     }
 
-    public T InTransaction<T>(Func<SqliteConnection, T> work)
+    /// <summary>Runs <paramref name="work"/> in its turn, unless <paramref name="stop"/> was cancelled while it waited.</summary>
+    public T InTransaction<T>(Func<SqliteConnection, T> work, CancellationToken stop = default)
     {
         lock (turn)
         {
+            stop.ThrowIfCancellationRequested();
             // Spelt out rather than a transaction object, which every command would have to be handed.
             connection.Execute("BEGIN IMMEDIATE");
             try
