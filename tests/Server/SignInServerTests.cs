@@ -145,9 +145,29 @@ public sealed class SignInServerTests
         }));
         await burst;
 
-        // Were a save held behind the hash in progress, each player would save at most about once for every new account.
         Assert.Equal(Admitted, created);
-        Assert.True(saves.Sum() > 2 * Players * Admitted, $"{saves.Sum()} saves went through while {Admitted} accounts were made");
+        Assert.All(saves, count => Assert.True(count > 0));
+    }
+
+    [Fact]
+    public async Task ASaveDoesNotWaitForANewPlayersPasswordToBeHashed()
+    {
+        // A hash that takes a core a good while, and room for a second, so that the player's own check is never what waits.
+        using var cloud = new TestCloud(options => options with
+        {
+            PasswordHashIterations = 2_000_000,
+            SignIn = new SignInOptions { NewAccountsPerAddress = 0, HashesAtOnce = 2 },
+        });
+        var player = cloud.Register("pplayer");
+        Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 1)));
+
+        var newcomer = Task.Run(() => new Caller(cloud, "pnewcomer", "secret").Say("register_n"));
+        Thread.Sleep(300);
+        Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 2)));
+
+        // Were the hash made under the store's lock, the save would have waited for the new account to be made.
+        Assert.False(newcomer.IsCompleted, "The save came back only after the new account had been made.");
+        Assert.Equal("Created successfully", await newcomer);
     }
 
     [Fact]
