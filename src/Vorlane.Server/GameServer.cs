@@ -122,7 +122,7 @@ public sealed class GameServer : IDisposable
             .. new CarFunctions(options.Storage).All,
             .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
-            .. FriendFunctions.All,
+            .. new FriendFunctions(options.Storage).All,
             .. new InviteFunctions(options.Storage).All,
             .. new RewardFunctions(content).All,
             .. new CareerFunctions(content.Levels).All,

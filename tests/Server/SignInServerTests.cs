@@ -7,6 +7,7 @@ using Vorlane.Content;
 using Vorlane.Game;
 using Vorlane.Protocol;
 using Vorlane.Server.Cloud;
+using Vorlane.Tests.Rewards;
 
 namespace Vorlane.Tests.Server;
 
@@ -34,7 +35,7 @@ public sealed class SignInServerTests
             Assert.Matches(Refused, $"{refused["message"]}");
             Assert.Contains("Current", $"{refused["check_versions"]!["message"]}");
             Assert.False(refused.ContainsKey("cash"));
-            Assert.Matches(Refused, owner.Say("save_Cash_n", ("cash", 1)));
+            Assert.Equal((Passwords.TooMany, ""), NoAnswer(cloud, owner, "save_Cash_n", ("cash", 1)));
             Assert.Matches(Refused, elsewhere.Say(owner, "login_n"));
 
             cloud.Clock.Now += TimeSpan.FromSeconds(seconds) - Tick;
@@ -48,6 +49,28 @@ public sealed class SignInServerTests
         for (var guess = 0; guess < 4; guess++)
             Assert.Equal("Wrong Password!", guesser.Say("login_n"));
         Assert.Equal("Saved", owner.Say("save_Cash_n", ("cash", 1)));
+    }
+
+    [Fact]
+    public void AGameThatStrangersGuessesHoldBackKeepsItsSaveAndSendsItOnceTheWaitIsOver()
+    {
+        using var regular = Regular.InMainMenu();
+        var cash = regular.Cash;
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var guess = new Dictionary<string, string>
+        {
+            ["v"] = "1", ["username"] = regular.Prefs.GetString(AccountKeys.PlayerName), ["password"] = "guess",
+        };
+        for (var failure = 0; failure < 12; failure++)
+            http.Send(new HttpRequestMessage(HttpMethod.Post, regular.Server.Join.Address + "login_n")
+            {
+                Content = new FormUrlEncodedContent(guess),
+            }).Dispose();
+
+        regular.Garage.Add_Cash_HachkMenu(500);
+        regular.Player.WaitUntil(() => !regular.Garage.acc_manager!.IsSaving, "the cloud to be given up", seconds: 60);
+        regular.ComeBackAfter(TimeSpan.FromMinutes(3));
+        Assert.Equal(cash + 500, regular.Cash);
     }
 
     [Fact]
@@ -196,6 +219,18 @@ public sealed class SignInServerTests
             for (var answered = 0; answered < count; answered++)
                 await Task.WhenAny(ahead.Where(answer => !answer.IsCompleted));
         }
+    }
+
+    /// <summary>
+    /// A held-back game's saves get no answer that it could take for the cloud's: one with a body would count as taken and be dropped,
+    /// while this one is sent again, and kept for the next start when the wait outlasts the game's attempts.
+    /// </summary>
+    static (int Status, string Body) NoAnswer(TestCloud cloud, Caller caller, string path, params (string Name, object Value)[] fields)
+    {
+        var all = fields.ToDictionary(field => field.Name, field => $"{field.Value}");
+        (all["username"], all["password"]) = (caller.Name, caller.Password);
+        var token = SignedToken.Sign(JsonSerializer.Serialize(all), cloud.Key);
+        return cloud.Send(HttpMethod.Post, path, new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token }));
     }
 
     /// <summary>Speaks to the cloud from a chosen address of this machine, as many requests at once as it is given.</summary>

@@ -15,7 +15,7 @@ public sealed class StorageLimitTests
     static readonly StorageLimits Tight = new()
     {
         PreferenceEntries = Limit, PreferenceCharacters = 64, Maps = Limit, CarCharacters = 64, StylePurchases = Limit,
-        Invitations = Limit, RecoveryForms = Limit, LettersPerDay = Limit,
+        Invitations = Limit, RecoveryForms = Limit, LettersPerDay = Limit, Friends = Limit,
     };
 
     /// <summary>One more of a kind of write, the number telling them apart, and what the account keeps of that kind.</summary>
@@ -46,6 +46,14 @@ public sealed class StorageLimitTests
             (ann, _) => ann.Say("forgot_password_n", ("email", "ann@x.io")),
             (cloud, _) => $"{Directory.GetFiles(cloud.Server.OutboxFolder).Length}",
             Replaces: false),
+        new(
+            "friends",
+            (ann, n) => ann.Ask("add_friend", ("playerName", ann.Cloud.Register($"{ann.Name}pal{n}").Name)) is var reply
+                && reply.ContainsKey("userId")
+                    ? "added"
+                    : $"{reply["message"]}",
+            (cloud, _) => Count(cloud, "friends"),
+            Replaces: false),
     ];
 
     [Theory]
@@ -55,6 +63,7 @@ public sealed class StorageLimitTests
     [InlineData("invitations")]
     [InlineData("recovery forms")]
     [InlineData("letters")]
+    [InlineData("friends")]
     public void OneWriteTooManyIsRefusedAndKeepsWhatWasStored(string kind)
     {
         var attack = Attacks.Single(attack => attack.Name == kind);

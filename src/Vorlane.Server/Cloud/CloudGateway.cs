@@ -33,6 +33,14 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             var site = Site ?? $"{http.Request.Scheme}://{http.Request.Host}/";
             reply = await Run(function, await ReadFields(http.Request, function.Wire), site, http.Connection.RemoteIpAddress, stop);
         }
+        catch (Refusal refusal) when (refusal.Status == Passwords.TooMany && function.Access is Access.Player or Access.Author)
+        {
+            // A game takes any answer with a body for the last word on what it sent, and would drop the write it carried. Without
+            // one it sends the write again, and keeps it for its next start when the wait outlasts its attempts. A login still
+            // hears why.
+            http.Response.StatusCode = refusal.Status;
+            return;
+        }
         catch (Refusal refusal)
         {
             http.Response.StatusCode = refusal.Status;

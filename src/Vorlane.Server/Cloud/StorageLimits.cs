@@ -30,11 +30,17 @@ public sealed record StorageLimits
     /// <summary>Letters with a temporary password that one account may ask for in a day.</summary>
     public int LettersPerDay { get; init; } = 10;
 
+    /// <summary>Players on one account's friend list. The game itself stops at 49.</summary>
+    public int Friends { get; init; } = 1_000;
+
     /// <summary>A limit below 1 would refuse every player's first save.</summary>
     public void Check()
     {
         int[] limits =
-            [PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay];
+            [
+                PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay,
+                Friends,
+            ];
         if (limits.Any(limit => limit < 1))
             throw new InvalidDataException($"every storage limit must be 1 or more, and these are {this}.");
     }

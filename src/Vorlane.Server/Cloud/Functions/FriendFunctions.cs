@@ -6,9 +6,9 @@ using static Vorlane.Server.Cloud.CloudFunction;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>Friendship is one-way. Friends are found by show name and known by login name from then on.</summary>
-static class FriendFunctions
+sealed class FriendFunctions(StorageLimits limits)
 {
-    public static CloudFunction[] All =>
+    public CloudFunction[] All =>
     [
         Signed("find_user", Find),
         Signed("add_friend", Add),
@@ -23,12 +23,15 @@ static class FriendFunctions
         return new JsonObject { ["exists"] = found is not null, ["userId"] = found?.Login ?? "" };
     }
 
-    static JsonObject Add(CloudCall call)
+    JsonObject Add(CloudCall call)
     {
         var friend = call.Db.AccountByShowName(call.Text("playerName")) ?? throw new Refusal("No player has that name");
         if (friend.Id == call.Player.Id)
             throw new Refusal("You cannot add yourself");
         var added = call.Db.Execute("INSERT OR IGNORE INTO friends VALUES (@AccountId, @Id)", new { call.Login.AccountId, friend.Id });
+        Quota.Require(
+            call.Db.ExecuteScalar<int>("SELECT count(*) FROM friends WHERE account = @AccountId", new { call.Login.AccountId })
+                <= limits.Friends);
         return added > 0
             ? new JsonObject { ["userId"] = friend.Login }
             : throw new Refusal("That player is already your friend", Refusal.Conflict);
