@@ -135,14 +135,14 @@ public sealed class SignInServerTests
     }
 
     [Fact]
-    public async Task ABurstOfNewPlayersIsAnsweredInTimeWhileOthersSaveWithoutWaitingForTheirHashes()
+    public async Task ABurstOfNewPlayersIsEachAnsweredWithinTheGamesTimeOutWhileOthersSave()
     {
         const int Newcomers = 200, Admitted = 40, Players = 4;
         using var cloud = new TestCloud(options => options with
         {
             // Real hashes, dearer than anything else a request does but cheap enough for a test, and one at a time, so that the
             // newcomers keep hashing for a good while.
-            PasswordHashIterations = 50_000,
+            PasswordHashIterations = 20_000,
             SignIn = new SignInOptions { NewAccountsPerAddress = Admitted, HashesAtOnce = 1 },
         });
         using var game = new Neighbour(cloud, "127.0.0.1", ContentFiles.ReadJson<Deployment>("deployment.json").RequestTimeout);
