@@ -95,7 +95,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal((null, 1), (again.Problem, again.GetInt("Cash")));
     }
 
-    public static TheoryData<string, int, string> BadRows => new()
+    public static TheoryData<string, long, string> BadRows => new()
     {
         { "Cash", 0, "99999999999" },
         { "Cash", 0, "lots" },
@@ -105,11 +105,12 @@ public sealed class PrefsTests : IDisposable
         { "a colour: red", 4, "red" },
         { "Password", 3, "not sealed at all" },
         { "stage", 9, "1" },
+        { "stage", 99999999999, "1" },
     };
 
     [Theory]
     [MemberData(nameof(BadRows))]
-    public void ARowThatDoesNotReadIsDroppedAloneAndTheLogNamesIt(string key, int kind, string text)
+    public void ARowThatDoesNotReadIsDroppedAloneAndTheLogNamesIt(string key, long kind, string text)
     {
         using (var prefs = Open())
         {
@@ -135,6 +136,24 @@ public sealed class PrefsTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder.Path, "prefs.db.damaged-1")));
         using var third = Open();
         Assert.Equal((null, "pkeeper", false), (third.Problem, third.GetString("PlayerName"), third.Has(key)));
+    }
+
+    [Fact]
+    public void ASealedValueThatDoesNotReadKeepsItsSecretOutOfTheLog()
+    {
+        using (var prefs = Open())
+            prefs.SetString("Password", "open sesame");
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(folder.Path, "prefs.db")};Pooling=False"))
+        {
+            database.Open();
+            using var spoil = new SqliteCommand("UPDATE prefs SET kind = 0 WHERE key = 'Password'", database);
+            spoil.ExecuteNonQuery();
+        }
+
+        using var again = Open();
+        Assert.Contains(log.Lines, line => line.Contains("Password") && line.Contains("cannot be read"));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("open sesame"));
+        Assert.Equal("open sesame", again.GetString("Password"));
     }
 
     [Fact]

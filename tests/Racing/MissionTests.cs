@@ -144,6 +144,21 @@ public class MissionTests
         race.Player.WaitForScene(StartScenes.Garage);
     }
 
+    [Fact]
+    public void A_locked_next_level_leads_back_to_the_garage_whatever_map_it_names()
+    {
+        using var race = Briefed(part: 0, mission: 2);
+        foreach (var mission in Levels_Data.Of(race.World).levels.SelectMany(level => level.missions))
+            mission.target_map = "Atlantis";
+        race.Prefs.SetInt(StoryLevelKeys.TotalWins, 2);
+        race.Prefs.SetInt(StoryLevelKeys.WinsRequired, 3);
+        race.Scorer.Next_Level();
+        race.Player.Wait(0.5f);
+
+        Assert.Equal(("1/0", StartScenes.Garage),
+            ($"{race.Prefs.GetInt(StoryLevelKeys.Index)}/{race.Prefs.GetInt(StoryLevelKeys.Mission)}", race.World.Scenes.Current));
+    }
+
     static StagedRace Briefed(int part, int mission, DevicePlatform platform = DevicePlatform.Linux) =>
         new(world => Player.ChooseMission(world, StagedRace.Map, part, mission, Target, Reward), platform);
 

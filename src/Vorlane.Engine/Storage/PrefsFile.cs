@@ -139,28 +139,31 @@ sealed class PrefsFile : IDisposable
             throw new InvalidDataException($"The check of the file says: {verdict}");
     }
 
-    IEnumerable<(string Key, int Kind, string Text)> Rows()
+    // The kind is read wide: a damaged one may be any number, and is only a row's problem.
+    IEnumerable<(string Key, long Kind, string Text)> Rows()
     {
         using var select = Command("SELECT key, kind, value FROM prefs");
         using var rows = select.ExecuteReader();
         while (rows.Read())
-            yield return (rows.GetString(0), rows.GetInt32(1), rows.GetString(2));
+            yield return (rows.GetString(0), rows.GetInt64(1), rows.GetString(2));
     }
 
-    PrefValue? TryRead(string key, int kind, string text) => TryRead(key, kind, text, isSealed: secrets.Contains(key));
+    PrefValue? TryRead(string key, long kind, string text) => TryRead(key, kind, text, isSealed: secrets.Contains(key));
 
     /// <summary>One value, or null when it cannot be used: then the key takes its default and the log says so.</summary>
-    PrefValue? TryRead(string key, int kind, string text, bool isSealed)
+    PrefValue? TryRead(string key, long kind, string text, bool isSealed)
     {
         try
         {
-            if (!Enum.IsDefined((PrefKind)kind))
+            if (kind is < int.MinValue or > int.MaxValue || !Enum.IsDefined((PrefKind)kind))
                 throw new FormatException($"{kind} is no kind of value");
             return PrefValue.Parse((PrefKind)kind, isSealed ? protector.Value.Unprotect(text) : text);
         }
         catch (Exception fault) when (fault is FormatException or OverflowException or ArgumentException or CryptographicException)
         {
-            log.LogWarning("The saved value of {Key} cannot be read, and it takes its default: {Reason}", key, fault.Message);
+            // What a number's parser says quotes the text, which for a secret is the secret itself.
+            string reason = secrets.Contains(key) && fault is not CryptographicException ? "it is not a value of its kind" : fault.Message;
+            log.LogWarning("The saved value of {Key} cannot be read, and it takes its default: {Reason}", key, reason);
             return null;
         }
     }

@@ -16,7 +16,11 @@ public sealed partial class Levels_Data : Component
         int mission = Prefs.GetInt(StoryLevelKeys.Mission) + 1;
         if (level < levels.Count && mission >= levels[level].missions.Length)
             (level, mission) = (level + 1, 0);
-        if (level < levels.Count && !CanLoad(levels[level].missions[mission]))
+
+        // The wins are those counted when the player last left the career menu. A locked level only leads back to the garage, whose
+        // menu looks for the map itself, so only a mission that is about to be loaded needs its map here.
+        bool locked = mission == 0 && Prefs.GetInt(StoryLevelKeys.TotalWins) < Prefs.GetInt(StoryLevelKeys.WinsRequired);
+        if (level < levels.Count && !locked && !CanLoad(levels[level].missions[mission]))
             return;
         StoryLevelKeys.SetAdPlacements(Prefs);
         if (level >= levels.Count)
@@ -25,8 +29,6 @@ public sealed partial class Levels_Data : Component
             return;
         }
 
-        // The wins are those counted when the player last left the career menu.
-        bool locked = mission == 0 && Prefs.GetInt(StoryLevelKeys.TotalWins) < Prefs.GetInt(StoryLevelKeys.WinsRequired);
         int minimum = CareerParts.MinimumPower(part, level);
 
         // A weak car stays on the result screen with the keys of the mission it won, so that a retry is still that mission.
