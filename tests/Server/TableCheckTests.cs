@@ -43,7 +43,7 @@ public sealed class TableCheckTests : IDisposable
     [InlineData("season.json", "\"coins\", \"data\": \"1500\"", "\"gems\", \"data\": \"1500\"", "season.json, row 3: the type 'gems'")]
     [InlineData("season.json", "{ \"type\": \"coins\", \"data\": \"500\" }", "\"abc\"", "season.json cannot be read", "$[0]")]
     [InlineData("season.json", "season_prize.png", "missing.png", "season.json, row 31: the picture 'missing.png' is not in pictures/")]
-    [InlineData("announcement.json", "Come and see the RX-7.", "{20000}", "announcement.json, text: has 20", "at most 400")]
+    [InlineData("announcement.json", "Come and see the RX-7.", "{20000}", "announcement.json, text: has 20", "at most 320")]
     [InlineData("announcement.json", "\"content\": \"RX-7\"", "\"content\": \"RX-8\"", "announcement.json, content: 'RX-8' is not")]
     [InlineData("announcement.json", "\"car\",\n  \"content\": \"RX-7\"", "\"style\",\n  \"content\": \"RX-8:1\"",
         "announcement.json, content: 'RX-8:1' is not")]
