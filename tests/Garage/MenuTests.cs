@@ -7,6 +7,17 @@ namespace Vorlane.Tests.Garage;
 public class MenuTests
 {
     [Theory]
+    [InlineData(7)]
+    [InlineData(-3)]
+    public void AStoredBuildingThatTheGarageLacksShowsTheFirstOne(int stored)
+    {
+        using var player = GarageVisit.Alone(prefs => prefs.SetInt(GarageKeys.Building, stored));
+
+        var shown = player.Garage.garages.Children.Where(building => building.Active).ToList();
+        Assert.Equal([player.Garage.garages.Children[0]], shown);
+    }
+
+    [Theory]
     [InlineData(Key.B)]
     [InlineData(Key.Escape)]
     public void EachStepBackClosesExactlyOneMenu(Key back)

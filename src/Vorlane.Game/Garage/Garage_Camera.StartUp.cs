@@ -116,6 +116,12 @@ public sealed partial class Garage_Camera
     void LoadCatalogues()
     {
         current_garage = Prefs.GetInt(GarageKeys.Building);
+        // A damaged record may name a building that this garage scene lacks, which would leave the car standing in the void.
+        if (current_garage < 0 || current_garage >= garages.Children.Count)
+        {
+            Log.Warning($"There is no garage building {current_garage}: the first one stands in for it.");
+            current_garage = 0;
+        }
         SetGarage(current_garage);
         Load_Engines();
         Load_Maps();
