@@ -178,18 +178,24 @@ public sealed class SignInServerTests
         // A hash that takes a core a good while, and room for a second, so that the player's own check is never what waits.
         using var cloud = new TestCloud(options => options with
         {
-            PasswordHashIterations = 2_000_000,
+            PasswordHashIterations = 6_000_000,
             SignIn = new SignInOptions { NewAccountsPerAddress = 0, HashesAtOnce = 2 },
         });
         var player = cloud.Register("pplayer");
+        // The server remembers a password that it has checked once, so the saves below cost it next to nothing.
         Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 1)));
 
         var newcomer = Task.Run(() => new Caller(cloud, "pnewcomer", "secret").Say("register_n"));
         Thread.Sleep(300);
-        Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 2)));
+        var savedMeanwhile = 0;
+        for (var cash = 2; !newcomer.IsCompleted; cash++)
+        {
+            Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", cash)));
+            savedMeanwhile += newcomer.IsCompleted ? 0 : 1;
+        }
 
-        // Were the hash made under the store's lock, the save would have waited for the new account to be made.
-        Assert.False(newcomer.IsCompleted, "The save came back only after the new account had been made.");
+        // Were the hash made under the store's lock, every save would have waited for the new account to be made.
+        Assert.True(savedMeanwhile > 0, "No save came back before the new account had been made.");
         Assert.Equal("Created successfully", await newcomer);
     }
 
