@@ -68,7 +68,7 @@ public static class StoredRanges
 
     static readonly SkinKeys[] ControlSkins = [SkinKeys.Pedals, SkinKeys.Arrows, SkinKeys.SteeringWheel, SkinKeys.Speedometer];
 
-    static readonly string TunedPart = string.Join('|', ProgressReset.TunedParts.Select(Regex.Escape));
+    static readonly string TunedPart = AnyOf(ProgressReset.TunedParts);
 
     // The first pattern that matches gives the range, so a narrow pattern stands before a wide one that would take its keys.
     static readonly (Regex Keys, StoredRange Range)[] Table =
@@ -94,13 +94,13 @@ public static class StoredRanges
         (Keys(OfCar + "BodyPartColor.+$"), Paint),
 
         // Tuning keys put the engine's name between the car's and the part's.
-        (Keys(OfCar + ".+(?:InProgress|RPMInProgress).+$"), Flag),
-        (Keys(OfCar + @".+(?:EnginePartAdCount|EngineUpPartAdCount)\d+$"), Count),
+        (Keys(OfCar + $".+(?:{AnyOf(BuildKeys.ProgressMarks)}).+$"), Flag),
+        (Keys(OfCar + $@".+(?:{AnyOf(BuildKeys.VideoMarks)})\d+$"), Count),
         (Keys(OfCar + ".+HorsePower_TUNING$"), TunedPower),
         (Keys(OfCar + ".+(?:MaxRPM|Boost)$"), UpgradeStage),
         (Keys(OfCar + $".+(?:{TunedPart})$"), Stage),
 
-        (Keys($"^(?:{string.Join('|', ControlSkins.Select(skins => Regex.Escape(skins.Installed)))})$"), Choice),
+        (Keys($"^(?:{AnyOf(ControlSkins.Select(skins => skins.Installed))})$"), Choice),
         (Keys(@"^slot_index\d+$"), Variant),
         (Keys($"^(?:{SettingKeys.Sensitivity}|Sensitivity)$"), Steering),
         (Keys("^Car$"), CarSlot),
@@ -122,4 +122,6 @@ public static class StoredRanges
     public static void Hold(World world) => world.Prefs.HoldTo(Of, world.Log.Warning);
 
     static Regex Keys(string pattern) => new(pattern, RegexOptions.CultureInvariant);
+
+    static string AnyOf(IEnumerable<string> words) => string.Join('|', words.Select(Regex.Escape));
 }

@@ -18,9 +18,6 @@ static class ProgressReset
     public static readonly string[] TunedParts =
         ["Intake", "Head", "Ecu", "Pistons", "Air Filter", "Turbo", "Camshafts", "Gearbox", "Tires", "Exhaust"];
 
-    /// <summary>What follows a car's prefix and an engine's name in the keys of a timed build (<see cref="BuildKeys"/>).</summary>
-    static readonly string[] BuildMarks = ["InProgress", "RPMInProgress", "timer", "EnginePartAdCount", "EngineUpPartAdCount"];
-
     public static void ForgetAccountProgress(Prefs prefs)
     {
         foreach (var key in BuildingKeys().Concat(CareerKeys()).Concat(SeasonKeys()).Concat(AdPasses))
@@ -59,7 +56,7 @@ static class ProgressReset
     }
 
     static bool IsBuildKey(string key, HashSet<string> owners) =>
-        BuildMarks.Any(mark => key.IndexOf(mark, StringComparison.Ordinal) is > 0 and var at && owners.Contains(key[..at]));
+        BuildKeys.Marks.Any(mark => key.IndexOf(mark, StringComparison.Ordinal) is > 0 and var at && owners.Contains(key[..at]));
 
     static IEnumerable<string> BuildingKeys() =>
         [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];

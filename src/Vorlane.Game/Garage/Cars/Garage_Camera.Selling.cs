@@ -135,8 +135,7 @@ public sealed partial class Garage_Camera
     // A build that is still marked as running would be finished for the next car, free of charge.
     void ClearRunningBuilds()
     {
-        string[] builds = ["InProgress", "RPMInProgress", "timerUpgrades", "EnginePartAdCount", "EngineUpPartAdCount"];
-        string[] starts = [.. SoldEnginePrefixes.SelectMany(engine => builds.Select(build => engine + build))];
+        string[] starts = [.. SoldEnginePrefixes.SelectMany(engine => BuildKeys.Marks.Select(build => engine + build))];
         foreach (string key in Prefs.Keys.Where(key => starts.Any(start => key.StartsWith(start, StringComparison.Ordinal))).ToArray())
             Prefs.Delete(key);
     }

@@ -8,10 +8,20 @@ public readonly record struct BuildKeys(string Prefix, string Progress, string T
     /// <summary>The part, and the upgrade, whose page was opened last: the next video counts for it.</summary>
     public const string OpenPart = "adindex", OpenUpgrade = "add_index";
 
-    public static BuildKeys OfParts(CarKeys car, string engine) => new(car.Prefix + engine, "InProgress", "timer", "EnginePartAdCount");
+    const string PartsProgress = "InProgress", PartsTimer = "timer", PartsVideos = "EnginePartAdCount";
+    const string UpgradesProgress = "RPMInProgress", UpgradesTimer = "timerUpgrades", UpgradesVideos = "EngineUpPartAdCount";
+
+    /// <summary>What follows a car's prefix and an engine's name in the keys of a timed build, of parts and of upgrades.</summary>
+    public static readonly IReadOnlyList<string> Marks =
+        [PartsProgress, PartsTimer, PartsVideos, UpgradesProgress, UpgradesTimer, UpgradesVideos];
+
+    /// <summary>The marks of the keys that say a build is running, and of those that count its videos.</summary>
+    public static readonly IReadOnlyList<string> ProgressMarks = [PartsProgress, UpgradesProgress], VideoMarks = [PartsVideos, UpgradesVideos];
+
+    public static BuildKeys OfParts(CarKeys car, string engine) => new(car.Prefix + engine, PartsProgress, PartsTimer, PartsVideos);
 
     public static BuildKeys OfUpgrades(CarKeys car, string engine) =>
-        new(car.Prefix + engine, "RPMInProgress", "timerUpgrades", "EngineUpPartAdCount");
+        new(car.Prefix + engine, UpgradesProgress, UpgradesTimer, UpgradesVideos);
 
     public static string WriteTime(DateTime time) => time.ToString("O", CultureInfo.InvariantCulture);
 
