@@ -29,4 +29,24 @@ public sealed class KeptWriteTests : CloudTest
         var prefs = player.Prefs;
         Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetString(Account_Manager.KeptWritesKey)));
     }
+
+    [Theory]
+    [InlineData("[null]")]
+    [InlineData("[{}]")]
+    [InlineData("""[{"Account":null,"Path":null,"Fields":[null,["cash"],["cash","1","2"]]}]""")]
+    [InlineData("""[{"Account":"{player}","Path":"save_Cash_n","Fields":null}]""")]
+    [InlineData("""[{"Account":"{player}","Path":"save_Cash_n","Fields":[null,[null,"1"],["cash"]]}]""")]
+    [InlineData("not a list")]
+    [InlineData("")]
+    public void DamagedWaitingWritesAreDroppedAndTheLoginGoesOn(string kept)
+    {
+        using var player = NewIdleGuest();
+        player.Prefs.SetString(Account_Manager.KeptWritesKey, kept.Replace("{player}", player.Prefs.GetString(AccountKeys.PlayerName)));
+        player.Prefs.SaveNow();
+
+        player.KillAndRestart();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        Assert.Equal("", player.Prefs.GetString(Account_Manager.KeptWritesKey));
+    }
 }

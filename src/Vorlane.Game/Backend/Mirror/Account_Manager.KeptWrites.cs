@@ -28,7 +28,7 @@ public sealed partial class Account_Manager
         foreach (var kept in ReadKeptWrites().Where(kept => kept.Account == account && account != "" && CopyingPaths.Contains(kept.Path)))
         {
             var fields = new FieldTable();
-            foreach (var field in kept.Fields.Where(field => field is [_, _]))
+            foreach (var field in kept.Fields)
                 fields[field[0]] = field[1];
             Run(Enqueue(new CloudWrite(kept.Path, () => fields, SentAgain) { IsKept = true, IsFromLastRun = true }));
         }
@@ -49,7 +49,10 @@ public sealed partial class Account_Manager
             return [];
         try
         {
-            return JsonSerializer.Deserialize<KeptWrite[]>(text) ?? [];
+            // Whatever the store holds, only whole writes are sent: an account, a path, and fields of a name and a value each.
+            var kept = JsonSerializer.Deserialize<KeptWrite?[]>(text) ?? [];
+            return [.. kept.OfType<KeptWrite>().Where(write => write is { Account: not null, Path: not null, Fields: not null })
+                .Select(write => write with { Fields = [.. write.Fields.Where(field => field is [not null, not null])] })];
         }
         catch (JsonException)
         {
