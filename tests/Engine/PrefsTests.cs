@@ -179,4 +179,18 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains("starts afresh", afterLogOut.Problem);
         Assert.False(afterLogOut.Has("PlayerName") || afterLogOut.Has("Password"));
     }
+
+    [Fact]
+    public void ASpoiltCopyOfTheLoginIsPassedOverAndTheStoreStartsAfresh()
+    {
+        using (var prefs = Open())
+            prefs.SetString("PlayerName", "pkeeper");
+        File.WriteAllText(Path.Combine(folder.Path, "keys", "login.sealed"), "not sealed by us");
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.db"), new string('x', 5000));
+
+        using var again = Open();
+        Assert.Contains("starts afresh", again.Problem);
+        Assert.False(again.Has("PlayerName"));
+        Assert.Contains(log.Lines, line => line.Contains("spare copy of the login cannot be read"));
+    }
 }
