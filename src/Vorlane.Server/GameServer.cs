@@ -28,6 +28,7 @@ public sealed class GameServer : IDisposable
     {
         this.options = options;
         options.Storage.Check();
+        options.SignIn.Check();
         PrivateFolder.Create(options.DataFolder);
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);

@@ -74,6 +74,29 @@ public sealed class SignInServerTests
     }
 
     [Fact]
+    public void ALongFirstWaitDoubledOverAndOverStaysAtTheLongestWait()
+    {
+        var (first, longest) = (TimeSpan.FromDays(30), TimeSpan.FromDays(365));
+        using var cloud = new TestCloud(options => options with
+        {
+            SignIn = options.SignIn with { FirstWait = first, LongestWait = longest, FailuresForgottenAfter = TimeSpan.FromDays(100_000) },
+        });
+        var owner = cloud.Register("powner");
+        var guesser = owner with { Password = "guess" };
+        for (var guess = 0; guess < 30; guess++)
+        {
+            Assert.Equal("Wrong Password!", guesser.Say("login_n"));
+            cloud.Clock.Now += longest;
+        }
+
+        Assert.Equal("Wrong Password!", guesser.Say("login_n"));
+        cloud.Clock.Now += longest - Tick;
+        Assert.Matches(Refused, owner.Say("login_n"));
+        cloud.Clock.Now += Tick;
+        Assert.Equal("Success", owner.Say("login_n"));
+    }
+
+    [Fact]
     public async Task GuessesSentAllAtOnceAreHeldBackAsSoonAsFiveHaveFailed()
     {
         using var cloud = new TestCloud(options => options with

@@ -1,4 +1,5 @@
 using Vorlane.Server;
+using Vorlane.Server.Cloud;
 
 namespace Vorlane.Tests.Server;
 
@@ -80,6 +81,24 @@ public sealed class TableCheckTests : IDisposable
     {
         var options = ServerOptions.ForTests(Path.Combine(data.FullName, "data")) with { Storage = new() { LettersPerDay = 0 } };
         Assert.Contains("LettersPerDay = 0", Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message);
+    }
+
+    public static TheoryData<SignInOptions> UnsoundSignIns => new()
+    {
+        new SignInOptions { FailuresPerAccount = -1 },
+        new SignInOptions { HashesAtOnce = 0 },
+        new SignInOptions { FirstWait = TimeSpan.FromSeconds(-1) },
+        new SignInOptions { FirstWait = TimeSpan.FromHours(1), LongestWait = TimeSpan.FromMinutes(1) },
+        new SignInOptions { NewAccountEvery = TimeSpan.Zero },
+        new SignInOptions { FailuresForgottenAfter = TimeSpan.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsoundSignIns))]
+    public void AnUnsoundSignInLimitStopsTheStart(SignInOptions signIn)
+    {
+        var options = ServerOptions.ForTests(Path.Combine(data.FullName, "data")) with { SignIn = signIn };
+        Assert.Contains("sign-in limits", Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message);
     }
 
     GameServer Start() => GameServer.Start(ServerOptions.ForTests(Path.Combine(data.FullName, "data")) with { ContentFolder = tables });

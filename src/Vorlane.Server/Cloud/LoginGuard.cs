@@ -84,8 +84,9 @@ sealed class LoginGuard(SignInOptions limits)
         var until = now;
         if (failures >= free)
         {
-            var doublings = Math.Min(failures - free, 20);
-            until += TimeSpan.FromTicks(Math.Min(limits.FirstWait.Ticks << doublings, limits.LongestWait.Ticks));
+            // Counted wide, so that a long first wait doubled many times stops at the longest one instead of running over.
+            var doubled = limits.FirstWait.Ticks * Math.Pow(2, Math.Min(failures - free, 62));
+            until += TimeSpan.FromTicks((long)Math.Min(doubled, limits.LongestWait.Ticks));
         }
         tallies[key] = new Tally(failures, now, until);
     }

@@ -27,4 +27,16 @@ public sealed record SignInOptions
 
     /// <summary>Passwords hashed or checked at the same time. The others wait their turn without holding up any other request.</summary>
     public int HashesAtOnce { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>A negative count or a wait of no time would turn a limit off, or make it wait for ever, without a word.</summary>
+    public void Check()
+    {
+        bool sound = FailuresPerAccount >= 0 && FailuresPerAddress >= 0 && NewAccountsPerAddress >= 0 && HashesAtOnce >= 1
+            && FirstWait > TimeSpan.Zero && LongestWait >= FirstWait && FailuresForgottenAfter > TimeSpan.Zero
+            && NewAccountEvery > TimeSpan.Zero;
+        if (!sound)
+            throw new InvalidDataException(
+                "the sign-in limits need counts of 0 or more, at least one hash at a time, waits longer than none and a longest wait "
+                + $"no shorter than the first, and these are {this}.");
+    }
 }
