@@ -14,7 +14,8 @@ public sealed class CloudDataTests : CloudTest
     {
         using var player = Player.NewInstall(Server, new PlayerOptions { Prepare = Player.SkipIntro });
         string text = string.Concat(Enumerable.Repeat("Everything must go. ", 1_000));
-        string announcement = string.Join('|', "News", text, "Show me", "", "", "car", "RX-7", "1");
+        string button = string.Concat(Enumerable.Repeat("Show me ", 500)), price = new('9', 2_000);
+        string announcement = string.Join('|', "News", text, button, price, "", "car", "RX-7", "1");
         player.World.Services.Set<IWebClient>(new Rewriting(player.World.Web, (path, body) => path switch
         {
             "login_n" => With(body, ("cash", -5_000), ("gems", int.MaxValue)),
@@ -40,6 +41,8 @@ public sealed class CloudDataTests : CloudTest
         var shown = garage.announcement_window.LabelAt("content/text").Text;
         Assert.StartsWith("Everything must go.", shown);
         Assert.InRange(shown.Length, 100, 600);
+        Assert.InRange(garage.announcement_window.LabelAt("content/button/text").Text.Length, 1, 31);
+        Assert.InRange(garage.announcement_window.LabelAt("content/button/price").Text.Length, 1, 21);
         player.Click("announcement_window/content/close");
         Assert.True(player.CanClick("account"));
     }

@@ -8,7 +8,7 @@ public sealed partial class Garage_Camera
     static readonly DateTime PromoEnd = new(2020, 3, 8);
 
     // What the window holds with its picture and still keeps its buttons on the screen.
-    const int LongestTitle = 60, LongestText = 320, MostTextLines = 8;
+    const int LongestTitle = 60, LongestText = 320, MostTextLines = 8, LongestButtonText = 30, LongestPrice = 20;
 
     public Node promoWindow = null!, announcement_window = null!;
     public string announcement_type = "", announcement_content = "";
@@ -88,8 +88,8 @@ public sealed partial class Garage_Camera
         announcement_window["Image"].Active = picture is not null;
         announcement_window.LabelAt("content/title").Text = Fitted(announcement.Title, LongestTitle, lines: 2);
         announcement_window.LabelAt("content/text").Text = Fitted(announcement.Text, LongestText, MostTextLines);
-        announcement_window.LabelAt("content/button/text").Text = announcement.ButtonText;
-        announcement_window.LabelAt("content/button/price").Text = announcement.ButtonPrice;
+        announcement_window.LabelAt("content/button/text").Text = Fitted(announcement.ButtonText, LongestButtonText, lines: 1);
+        announcement_window.LabelAt("content/button/price").Text = Fitted(announcement.ButtonPrice, LongestPrice, lines: 1);
         (announcement_type, announcement_content) = (announcement.Type, announcement.Content);
         WalletBar.Active = main_mode = false;
         announcement_window.Active = true;
