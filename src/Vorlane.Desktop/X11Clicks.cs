@@ -41,6 +41,7 @@ sealed unsafe class X11Clicks : IDisposable
 
     readonly nint display;
     readonly int inputOpcode;
+    readonly List<(MouseButton, bool)> changes = [];
 
     X11Clicks(nint display, int inputOpcode) => (this.display, this.inputOpcode) = (display, inputOpcode);
 
@@ -59,10 +60,10 @@ sealed unsafe class X11Clicks : IDisposable
         }
     }
 
-    /// <summary>The button events since the last call, oldest first.</summary>
-    public List<(MouseButton Button, bool Down)> Read()
+    /// <summary>The button events since the last call, oldest first. The list is the same one each time, emptied and filled anew.</summary>
+    public IReadOnlyList<(MouseButton Button, bool Down)> Read()
     {
-        List<(MouseButton, bool)> changes = [];
+        changes.Clear();
         var next = default(Event);
         while (XPending(display) > 0)
         {
