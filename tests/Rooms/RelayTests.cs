@@ -89,6 +89,8 @@ public sealed class RelayTests : IDisposable
         var (alice, bobby) = (Guest("Alice"), Guest("Bobby"));
         var master = alice.Create("room").Actor;
         var hers = alice.SpawnCar();
+        // Her car must be in the room before he joins, or news of it could reach him after he has drained.
+        alice.Drain();
         var seat = bobby.Join("room");
         var his = bobby.SpawnCar();
         bobby.Drain();
