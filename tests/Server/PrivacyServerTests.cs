@@ -67,6 +67,13 @@ public sealed class PrivacyServerTests : IDisposable
     [InlineData("\u200Eann")]
     [InlineData("ann\u2060")]
     [InlineData("a\u00ADnn")]
+    [InlineData("\u3164")]
+    [InlineData("ann\uFFA0")]
+    [InlineData("\u115F\u1160ann")]
+    [InlineData("an\u2800n")]
+    [InlineData("an\u034Fn")]
+    [InlineData("ann\U000E0041")]
+    [InlineData("an\U0001D173n")]
     [InlineData("ann\uFEFF")]
     [InlineData("an\u0007n")]
     [InlineData("an\u2028n")]
@@ -75,6 +82,13 @@ public sealed class PrivacyServerTests : IDisposable
         Assert.Contains("invisible", bob.Say("sync_n", ("playerName", lookalike), ("newPass", bob.Password)));
         Assert.Contains("invisible", new Caller(cloud, lookalike + "2", "secret").Say("register_n"));
         Assert.Equal("bob", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    [Fact]
+    public void A_letter_beyond_the_first_plane_that_shows_is_kept()
+    {
+        Assert.Equal("Success", bob.Say("sync_n", ("playerName", "Bob\U0001F697\U00020BB7"), ("newPass", bob.Password)));
+        Assert.Equal("Bob\U0001F697\U00020BB7", bob.Read("PlayerShowName", "login_n"));
     }
 
     [Fact]
