@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using System.Text.Json.Nodes;
 using Vorlane.Protocol.Rooms;
 using Vorlane.Tests.Rooms;
@@ -75,6 +77,19 @@ public sealed class PrivacyServerTests : IDisposable
 
         Assert.Equal(["sam"], theirs.Create(Hers, visible: true).Players.Select(player => player.NickName));
         Assert.DoesNotContain(squatter.Drain(), news => news is RoomEvent.PlayerEntered);
+    }
+
+    [Fact]
+    public void A_link_kept_by_its_makers_show_name_from_before_still_leads_into_her_room()
+    {
+        ann.Say("sync_n", ("playerName", "Annie"), ("newPass", ann.Password));
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute("INSERT INTO invitations VALUES ('oldlnk2', 'Annie|1|Default:0', 'Annie', @now)",
+                new { now = cloud.Clock.Now.ToUnixTimeSeconds() });
+        InRooms(ann).Create("Annie|1|Default:0", visible: false);
+
+        Assert.Equal("Annie", bob.Read("username", "getInviteLink_n", ("room_name", "oldlnk2")));
+        Assert.Equal(["Annie", "bob"], InRooms(bob).Join("Annie|1|Default:0").Players.Select(player => player.NickName));
     }
 
     [Fact]
