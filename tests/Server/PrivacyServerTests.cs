@@ -50,6 +50,7 @@ public sealed class PrivacyServerTests : IDisposable
             (cloud.Register("carol"), cloud.Register("frank"), cloud.Register("holly"), cloud.Register("gus"), cloud.Register("sam"));
         carol.Ask("add_friend", ("playerName", "frank"));
         friend.Ask("add_friend", ("playerName", "sam"));
+        mallory.Ask("add_friend", ("playerName", "frank"));
         var (squatter, theirs) = (InRooms(mallory), InRooms(stranger));
         squatter.Create(Hers, visible: false);
 
