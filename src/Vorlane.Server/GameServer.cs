@@ -21,6 +21,7 @@ public sealed class GameServer : IDisposable
     readonly ServerOptions options;
     readonly Database database;
     readonly WebApplication web;
+    readonly HiddenRooms hiddenRooms;
     RoomRelay? relay;
     bool stopped;
 
@@ -33,6 +34,7 @@ public sealed class GameServer : IDisposable
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        hiddenRooms = new HiddenRooms(options.Clock);
         web = BuildWebHost(options);
         MapRoutes(content);
     }
@@ -106,7 +108,7 @@ public sealed class GameServer : IDisposable
             Port = BindingAddress.Parse(options.ListenAddress).Port,
         };
         var log = web.Services.GetRequiredService<ILogger<RoomRelay>>();
-        return new RoomRelay(rooms, options.Clock, log, new StoredFriendships(database));
+        return new RoomRelay(rooms, options.Clock, log, new StoredFriendships(database), hiddenRooms);
     }
 
     void MapRoutes(ServerContent content)
@@ -124,7 +126,7 @@ public sealed class GameServer : IDisposable
             .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
             .. new FriendFunctions(options.Storage).All,
-            .. new InviteFunctions(options.Storage).All,
+            .. new InviteFunctions(options.Storage, hiddenRooms).All,
             .. new RewardFunctions(content).All,
             .. new CareerFunctions(content.Levels).All,
             .. new StyleFunctions(content.Styles, options.Storage).All,

@@ -32,11 +32,12 @@ public sealed class RelayTests : IDisposable
         alice.Dispose();
         Assert.True(bobby.Next<RoomEvent.RoomsChanged>().Rooms[0].RemovedFromList);
 
-        // Nobody here has anyone on a friend list, so the hidden room stays hidden, but its name still lets Bobby in.
+        // Nobody here has anyone on a friend list, so the hidden room stays hidden, and its name does not let Bobby in.
         bobby.Line.FindFriends(["carol", "alice", "bobby"]);
         Assert.Equal([new("carol", false, ""), new("alice", false, ""), new("bobby", true, "")],
             bobby.Next<RoomEvent.FriendsFound>().Friends);
-        Assert.Equal(["Carol", "Bobby"], bobby.Join("secret").Players.Select(player => player.NickName));
+        bobby.Line.JoinRoom("secret");
+        Assert.Equal((int)Refusal.NoSuchRoom, bobby.Next<RoomEvent.RoomRefused>().Code);
     }
 
     [Fact]

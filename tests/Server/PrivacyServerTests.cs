@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using System.Text.Json.Nodes;
 using Vorlane.Protocol.Rooms;
 using Vorlane.Tests.Rooms;
@@ -21,7 +23,7 @@ public sealed class PrivacyServerTests : IDisposable
     }
 
     [Fact]
-    public void Only_those_on_a_players_friend_list_see_her_hidden_room_and_its_name_still_lets_anyone_in()
+    public void Only_those_on_a_players_friend_list_see_her_hidden_room_or_may_enter_it()
     {
         ann.Ask("add_friend", ("playerName", "bob"));
         mallory.Ask("add_friend", ("playerName", "ann"));
@@ -36,7 +38,59 @@ public sealed class PrivacyServerTests : IDisposable
 
         Assert.Equal([new("ann", true, "ann|0|Default:0"), new("bob", true, ""), new("mallory", false, "")], Seen(his));
         Assert.Equal([new("ann", false, ""), new("bob", false, ""), new("mallory", true, "")], Seen(theirs));
-        Assert.Equal(["ann", "mallory"], theirs.Join("ann|0|Default:0").Players.Select(player => player.NickName));
+        Assert.Equal((int)Refusal.NoSuchRoom, Refused(theirs, "ann|0|Default:0"));
+        Assert.Equal(["ann", "bob"], his.Join("ann|0|Default:0").Players.Select(player => player.NickName));
+    }
+
+    [Fact]
+    public void A_stranger_can_neither_find_nor_enter_nor_take_a_hidden_room_that_friends_and_link_holders_enter()
+    {
+        const string Hers = "carol|2|Tournament:60000";
+        var (carol, friend, holder, guest, stranger) =
+            (cloud.Register("carol"), cloud.Register("frank"), cloud.Register("holly"), cloud.Register("gus"), cloud.Register("sam"));
+        carol.Ask("add_friend", ("playerName", "frank"));
+        friend.Ask("add_friend", ("playerName", "sam"));
+        mallory.Ask("add_friend", ("playerName", "frank"));
+        var (squatter, theirs) = (InRooms(mallory), InRooms(stranger));
+        squatter.Create(Hers, visible: false);
+
+        var link = carol.Read("name", "createInviteLink_n", ("room", Hers));
+        Assert.Equal(["carol"], InRooms(carol).Create(Hers, visible: false).Players.Select(player => player.NickName));
+        var forged = stranger.Read("name", "createInviteLink_n", ("room", Hers));
+        Assert.Equal(Hers, stranger.Read("room_name", "getInviteLink_n", ("room_name", forged)));
+
+        // Every guess, the right one included, is answered as a name that nobody uses, and making a room of that name is no test.
+        string[] guesses = ["carol|0|Default:0", "carol|2|Versus:0", "carol|2|Tournament:55000", Hers];
+        Assert.All(guesses, guess => Assert.Equal((int)Refusal.NoSuchRoom, Refused(theirs, guess)));
+
+        var (his, hers) = (InRooms(friend), InRooms(holder));
+        Assert.Equal(["carol", "frank"], his.Join(Hers).Players.Select(player => player.NickName));
+        theirs.Line.FindFriends(["frank"]);
+        Assert.Equal([new("frank", true, "")], theirs.Next<RoomEvent.FriendsFound>().Friends);
+
+        Assert.Equal("carol", holder.Read("username", "getInviteLink_n", ("room_name", link.ToUpperInvariant())));
+        Assert.Equal(["carol", "frank", "holly"], hers.Join(Hers).Players.Select(player => player.NickName));
+
+        // A new link asked for from inside the room leads into that room, whoever asks for it.
+        var fresh = friend.Read("name", "createInviteLink_n", ("room", Hers));
+        Assert.Equal("carol", guest.Read("username", "getInviteLink_n", ("room_name", fresh)));
+        Assert.Equal(4, InRooms(guest).Join(Hers).Players.Count);
+
+        Assert.Equal(["sam"], theirs.Create(Hers, visible: true).Players.Select(player => player.NickName));
+        Assert.DoesNotContain(squatter.Drain(), news => news is RoomEvent.PlayerEntered);
+    }
+
+    [Fact]
+    public void A_link_kept_by_its_makers_show_name_from_before_still_leads_into_her_room()
+    {
+        ann.Say("sync_n", ("playerName", "Annie"), ("newPass", ann.Password));
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute("INSERT INTO invitations VALUES ('oldlnk2', 'Annie|1|Default:0', 'Annie', @now)",
+                new { now = cloud.Clock.Now.ToUnixTimeSeconds() });
+        InRooms(ann).Create("Annie|1|Default:0", visible: false);
+
+        Assert.Equal("Annie", bob.Read("username", "getInviteLink_n", ("room_name", "oldlnk2")));
+        Assert.Equal(["Annie", "bob"], InRooms(bob).Join("Annie|1|Default:0").Players.Select(player => player.NickName));
     }
 
     [Fact]
@@ -67,6 +121,13 @@ public sealed class PrivacyServerTests : IDisposable
     [InlineData("\u200Eann")]
     [InlineData("ann\u2060")]
     [InlineData("a\u00ADnn")]
+    [InlineData("\u3164")]
+    [InlineData("ann\uFFA0")]
+    [InlineData("\u115F\u1160ann")]
+    [InlineData("an\u2800n")]
+    [InlineData("an\u034Fn")]
+    [InlineData("ann\U000E0041")]
+    [InlineData("an\U0001D173n")]
     [InlineData("ann\uFEFF")]
     [InlineData("an\u0007n")]
     [InlineData("an\u2028n")]
@@ -78,12 +139,25 @@ public sealed class PrivacyServerTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_beyond_the_first_plane_that_shows_is_kept()
+    {
+        Assert.Equal("Success", bob.Say("sync_n", ("playerName", "Bob\U0001F697\U00020BB7"), ("newPass", bob.Password)));
+        Assert.Equal("Bob\U0001F697\U00020BB7", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    [Fact]
     public void Blanks_around_a_name_are_dropped_so_they_cannot_make_a_second_ann()
     {
         Assert.Contains("taken", bob.Say("sync_n", ("playerName", "ann "), ("newPass", bob.Password)));
         Assert.Contains("Available", new Caller(cloud, " ann", "secret").Say("register_n"));
         Assert.Equal("Success", bob.Say("sync_n", ("playerName", "  Bobby Racer\u00A0"), ("newPass", bob.Password)));
         Assert.Equal("Bobby Racer", bob.Read("PlayerShowName", "login_n"));
+    }
+
+    static int Refused(RelayGuest guest, string room)
+    {
+        guest.Line.JoinRoom(room);
+        return guest.Next<RoomEvent.RoomRefused>().Code;
     }
 
     RelayGuest InRooms(Caller caller)

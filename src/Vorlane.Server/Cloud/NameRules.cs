@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Vorlane.Server.Cloud;
@@ -11,13 +12,14 @@ sealed class NameRules(string styleCreatorName, string? authorLogin)
     public bool IsAuthor(Account account) => account.Login.Equals(authorLogin, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// A new name as it is kept: without the blanks around it. One that holds letters which do not show, such as zero-width spaces
-    /// or direction marks, could pass for another player's name in rooms, scores and searches, so it is refused, saying why.
+    /// A new name as it is kept: without the blanks around it. One that holds letters which do not show, such as zero-width spaces,
+    /// direction marks or the blank fillers of some scripts, could pass for another player's name in rooms, scores and searches, so
+    /// it is refused, saying why. Letters are read whole, so that one beyond the first plane is judged as itself and not by its halves.
     /// </summary>
     public static string Tidy(string name)
     {
         var tidy = name.Trim();
-        return tidy.Any(IsInvisible) ? throw new Refusal("A name cannot hold invisible or control characters") : tidy;
+        return HasInvisible(tidy) ? throw new Refusal("A name cannot hold invisible or control characters") : tidy;
     }
 
     public bool IsFree(SqliteConnection db, string name, Account? claimant)
@@ -32,6 +34,18 @@ sealed class NameRules(string styleCreatorName, string? authorLogin)
         !string.IsNullOrWhiteSpace(name)
             && name.Length <= LongestName && !name.Any(letter => letter is '|' or ':' || char.IsControl(letter));
 
-    static bool IsInvisible(char letter) => char.GetUnicodeCategory(letter)
+    // A half of a pair with no other half reads as the replacement letter, which is refused too.
+    static bool HasInvisible(string name) =>
+        name.EnumerateRunes().Any(letter => letter == Rune.ReplacementChar || IsInvisible(letter));
+
+    static bool IsInvisible(Rune letter) => IsIgnorable(letter.Value) || Rune.GetUnicodeCategory(letter)
         is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+
+    // The letters that are drawn as nothing even where their category says otherwise (fillers, joiners, variation selectors, tags),
+    // and the blank braille cell, which looks like a space.
+    static bool IsIgnorable(int code) => code
+        is 0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or (>= 0x17B4 and <= 0x17B5) or (>= 0x180B and <= 0x180F)
+        or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F) or 0x2800 or 0x3164
+        or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or 0xFFA0 or (>= 0xFFF0 and <= 0xFFF8) or (>= 0x1BCA0 and <= 0x1BCA3)
+        or (>= 0x1D173 and <= 0x1D17A) or (>= 0xE0000 and <= 0xE0FFF);
 }

@@ -15,6 +15,9 @@ sealed class Guest(NetPeer peer, RoomIdentity identity, FloodGate gate)
     /// <summary>Questions about friends that the relay has yet to answer.</summary>
     public int LookupsWaiting;
 
+    /// <summary>Joins that wait for friend lists; what the game sends meanwhile waits behind them.</summary>
+    public int JoinsWaiting;
+
     public static void Tell(IEnumerable<Guest> guests, Notice notice)
     {
         var bytes = RoomWire.Pack(notice);

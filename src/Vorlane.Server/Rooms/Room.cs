@@ -3,7 +3,7 @@ using Vorlane.Protocol.Rooms;
 namespace Vorlane.Server.Rooms;
 
 /// <summary>A room's players and their objects, and who may say what to whom.</summary>
-sealed class Room(string name, byte maxPlayers, bool visible, IReadOnlySet<string> masterCalls)
+sealed class Room(RoomKey key, byte maxPlayers, IReadOnlySet<string> masterCalls)
 {
     const int MaxObjectsPerPlayer = 4;
 
@@ -11,8 +11,9 @@ sealed class Room(string name, byte maxPlayers, bool visible, IReadOnlySet<strin
     readonly Dictionary<int, ObjectCreated> objects = [];
     int lastActor;
 
-    public string Name => name;
-    public bool Visible => visible;
+    public RoomKey Key => key;
+    public string Name => key.Name;
+    public bool Visible => !key.IsHidden;
     public bool Open { get; set; } = true;
     public int PlayerCount => members.Count;
     public bool IsFull => members.Count >= maxPlayers;
@@ -20,7 +21,7 @@ sealed class Room(string name, byte maxPlayers, bool visible, IReadOnlySet<strin
     /// <summary>Whoever has been here longest.</summary>
     public Guest Master => members[0];
 
-    public RoomListing Listing => new(name, (byte)members.Count, maxPlayers, Open, visible);
+    public RoomListing Listing => new(Name, (byte)members.Count, maxPlayers, Open, Visible);
 
     public Guest? Member(int actor) => members.Find(member => member.Actor == actor);
 

@@ -16,9 +16,12 @@ public sealed class RoomRelay : IDisposable
 {
     /// <summary>
     /// A game asks every two seconds. One that asks faster than its friend lists can be read goes unanswered now and then, rather
-    /// than keep the store from everyone else.
+    /// than keep the store from everyone else; a join past this many is made without them, so that only public rooms, its own and
+    /// those of its invitations let it in.
     /// </summary>
     const int MostLookupsWaiting = 4;
+
+    static readonly IReadOnlySet<string> NoOne = new HashSet<string>();
 
     readonly RelayOptions options;
     readonly TimeProvider clock;
@@ -26,20 +29,28 @@ public sealed class RoomRelay : IDisposable
     readonly RoomTickets tickets;
     readonly Lobby lobby;
     readonly IFriendships friendships;
+    readonly HiddenRooms hidden;
     readonly NetManager socket;
     readonly BlockingCollection<Action> work = [], lookups = [];
     readonly CancellationTokenSource stopping = new();
     readonly Thread worker, lookupWorker;
 
     /// <param name="friendships">Who may see where whom is; without it nobody sees anyone else.</param>
-    public RoomRelay(RelayOptions options, TimeProvider? clock = null, ILogger? log = null, IFriendships? friendships = null)
+    /// <param name="hidden">Shared with the cloud, which hands out the invitation ids that let players into hidden rooms.</param>
+    public RoomRelay(
+        RelayOptions options,
+        TimeProvider? clock = null,
+        ILogger? log = null,
+        IFriendships? friendships = null,
+        HiddenRooms? hidden = null)
     {
         this.options = options;
         this.clock = clock ?? TimeProvider.System;
         this.log = log ?? NullLogger.Instance;
         this.friendships = friendships ?? IFriendships.Nobody;
+        this.hidden = hidden ?? new HiddenRooms(this.clock);
         tickets = new RoomTickets(this.clock, options.TicketLifetime);
-        lobby = new Lobby(options);
+        lobby = new Lobby(options, this.hidden);
         socket = OpenSocket();
         worker = new Thread(() => Work(work)) { IsBackground = true, Name = "Room relay" };
         lookupWorker = new Thread(() => Work(lookups)) { IsBackground = true, Name = "Room presence" };
@@ -128,31 +139,62 @@ public sealed class RoomRelay : IDisposable
             case FindPlayers:
                 Interlocked.Decrement(ref guest.LookupsWaiting);
                 break;
+            // Every join asks, whether or not a hidden room has that name, so that how long it takes tells nothing of one.
+            case JoinRoom join when Interlocked.Increment(ref guest.LookupsWaiting) <= MostLookupsWaiting:
+                Interlocked.Increment(ref guest.JoinsWaiting);
+                lookups.Add(() => LetIn(guest, join));
+                break;
+            case JoinRoom:
+                Interlocked.Decrement(ref guest.LookupsWaiting);
+                Behind(guest, () => lobby.Handle(guest, request, NoOne));
+                break;
             // An echo tells the game that all it asked before has been answered, questions about friends included.
             case Echo:
                 lookups.Add(() => work.Add(() => lobby.Handle(guest, request)));
                 break;
             default:
-                work.Add(() => lobby.Handle(guest, request));
+                Behind(guest, () => lobby.Handle(guest, request));
                 break;
         }
     }
 
-    // Whatever the player sent before the question has been queued already, so the answer still comes after it.
+    // While a join waits for friend lists, whatever the game sends after it follows it through that thread, so as not to overtake it.
+    void Behind(Guest guest, Action job)
+    {
+        if (Volatile.Read(ref guest.JoinsWaiting) > 0)
+            lookups.Add(() => work.Add(job));
+        else
+            work.Add(job);
+    }
+
+    // Whatever the player sent before the question has been queued already, so the answer still comes after it. The makers of the
+    // hidden rooms that those players are in are asked about too, since only their friends may learn those rooms' names.
     void LookUp(Guest guest, FindPlayers find)
     {
-        IReadOnlySet<string> befriending;
+        var befriending = Befriending(guest, [.. find.UserIds, .. find.UserIds.Select(hidden.OwnerOfSeat).OfType<string>()]);
+        Interlocked.Decrement(ref guest.LookupsWaiting);
+        work.Add(() => lobby.Answer(guest, find, befriending));
+    }
+
+    void LetIn(Guest guest, JoinRoom join)
+    {
+        var befriending = Befriending(guest, hidden.OwnersOf(join.Name));
+        work.Add(() => lobby.Handle(guest, join, befriending));
+        Interlocked.Decrement(ref guest.JoinsWaiting);
+        Interlocked.Decrement(ref guest.LookupsWaiting);
+    }
+
+    IReadOnlySet<string> Befriending(Guest guest, IReadOnlyList<string> userIds)
+    {
         try
         {
-            befriending = friendships.Befriending(guest.Identity.UserId, find.UserIds);
+            return friendships.Befriending(guest.Identity.UserId, userIds);
         }
         catch (Exception error)
         {
             log.LogError(error, "The friend lists could not be read.");
-            befriending = new HashSet<string>();
+            return NoOne;
         }
-        Interlocked.Decrement(ref guest.LookupsWaiting);
-        work.Add(() => lobby.Answer(guest, find, befriending));
     }
 
     void Forget(NetPeer peer)

@@ -1,12 +1,16 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Dapper;
+using Vorlane.Server.Rooms;
 using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>Short ids that stand for private rooms.</summary>
-sealed class InviteFunctions(StorageLimits limits)
+/// <summary>
+/// Short ids that stand for private rooms. An id is kept with the login of the room's maker, so that it lets its holder into that
+/// player's hidden room of the name, and into no other; ids from before hold the maker's show name, which finds the same account.
+/// </summary>
+sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms)
 {
     const string NotFound = "NOT FOUND";
     const int IdLength = 7;
@@ -30,18 +34,25 @@ sealed class InviteFunctions(StorageLimits limits)
     {
         Quota.Require(Quota.Note(call, "invitation", Lifetime) <= limits.Invitations);
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
+        var room = call.NonEmptyText("room");
+        var owner = hiddenRooms.OwnerForInvitation(call.Player.Login, room);
         call.Db.Execute(
-            "DELETE FROM invitations WHERE created < @oldest; INSERT INTO invitations VALUES (@id, @room, @ShowName, @now)",
-            new { oldest = Oldest(call), id, room = call.NonEmptyText("room"), call.Player.ShowName, now = call.Now.ToUnixTimeSeconds() });
+            "DELETE FROM invitations WHERE created < @oldest; INSERT INTO invitations VALUES (@id, @room, @owner, @now)",
+            new { oldest = Oldest(call), id, room, owner, now = call.Now.ToUnixTimeSeconds() });
         return new JsonObject { ["name"] = id };
     }
 
-    static JsonObject LookUp(CloudCall call)
+    JsonObject LookUp(CloudCall call)
     {
-        var (creator, room) = call.Db.QuerySingleOrDefault<(string Creator, string? Room)>(
-            "SELECT creator, room FROM invitations WHERE id = @id AND created >= @oldest",
+        var (creator, room, created) = call.Db.QuerySingleOrDefault<(string Creator, string? Room, long Created)>(
+            "SELECT creator, room, created FROM invitations WHERE id = @id AND created >= @oldest",
             new { id = call.TextOrEmpty("room_name").Trim().ToLowerInvariant(), oldest = Oldest(call) });
-        return room is null ? Reply.Message(NotFound) : new JsonObject { ["username"] = creator, ["room_name"] = room };
+        if (room is null)
+            return Reply.Message(NotFound);
+        var owner = call.Db.AccountByEitherName(creator);
+        hiddenRooms.Admit(
+            call.Player.Login, new RoomKey(room, owner?.Login ?? creator), DateTimeOffset.FromUnixTimeSeconds(created) + Lifetime);
+        return new JsonObject { ["username"] = owner?.ShowName ?? creator, ["room_name"] = room };
     }
 
     static long Oldest(CloudCall call) => (call.Now - Lifetime).ToUnixTimeSeconds();
