@@ -80,10 +80,10 @@ public sealed partial class Garage_Camera
         else if (Wrench_Tool_Mode && !Part_Selected || SidePanelIsOpen || Lobby_mode)
             place.X = ToolPanelShift;
 
-        // Beside a tool's panel the whole car must still fit, but the camera stays inside the room.
+        // Beside a tool's panel the camera steps back so that the whole car still fits, though no further than the rooms give at rest.
         if (!main_mode && !Wrench_Tool_Mode && place.X != 0)
             place.Z = MathF.Max(place.Z * ToolStepBack, -FarthestDepth);
-        cam.LocalPosition = Maths.Lerp(cam.LocalPosition, place, 0.05f);
+        openPlace = Maths.Lerp(openPlace ?? cam.LocalPosition, place, 0.05f);
     }
 
     /// <summary>Eases the pivot and the lens towards what the open menu is about.</summary>

@@ -40,6 +40,7 @@ public sealed partial class Garage_Camera
         StepShowOff();
         StepIndicators();
         StepFocus();
+        KeepCameraInRoom();
         StepErrorStrip();
         StepWalletWarning();
     }

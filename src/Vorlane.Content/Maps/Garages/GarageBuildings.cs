@@ -15,8 +15,11 @@ public static class GarageBuildings
         Building("Skyline Loft", 120_000, SkylineLoft.Build),
     ];
 
-    static readonly Func<Node> MakeShowroom = Cached("Showroom", ShowStages.BuildShowroom),
-        MakeBackdrop = Cached("Backdrop", ShowStages.BuildBackdrop);
+    /// <summary>How far from the car the garage's camera may go, its pivot included, with room to spare.</summary>
+    const float CameraReach = 12;
+
+    static readonly Func<Node> MakeShowroom = Cached("Showroom", ShowStages.BuildShowroom, walled: true),
+        MakeBackdrop = Cached("Backdrop", ShowStages.BuildBackdrop, walled: false);
 
     /// <summary>Where owned cars are parked and the dealer's are shown.</summary>
     public static Node Showroom() => MakeShowroom();
@@ -24,16 +27,20 @@ public static class GarageBuildings
     /// <summary>The stage of the start scene's show car.</summary>
     public static Node StartBackdrop() => MakeBackdrop();
 
-    static GarageBuilding Building(string name, int price, Action<Stage> build) => new(name, price, Cached(name, build));
+    static GarageBuilding Building(string name, int price, Action<Stage> build) => new(name, price, Cached(name, build, walled: true));
 
-    static Func<Node> Cached(string name, Action<Stage> build)
+    /// <summary>A walled room also knows where its walls are, so that the garage's camera stays in front of them.</summary>
+    static Func<Node> Cached(string name, Action<Stage> build, bool walled)
     {
         var template = new Lazy<Node>(() =>
         {
             var stage = new Stage(name, seed: name.Length);
             build(stage);
             stage.LevelGround(30);
-            return stage.Finish();
+            var room = stage.Finish();
+            if (walled)
+                room.Attach(new RoomWalls { walls = MeshObstacles.Of(room, around: default, CameraReach) });
+            return room;
         });
         return () => template.Value.Copy();
     }
