@@ -61,20 +61,22 @@ sealed class PrefsFile : IDisposable
             unsaved.UnionWith(salvaged.Keys);
             bool loginKept = login.Restore(values, unsaved, ReadLoginValue);
             bool deviceKept = loginKept && copy.Restore(values, unsaved, TryRead);
-            Problem = (loginKept, deviceKept) switch
-            {
-                (true, true) => $"The saved data was damaged. It has been kept as {aside}. Your account was kept: its cars, cash and "
-                    + "progress come back from the cloud as the game logs in, and what this device alone keeps from its last good copy.",
-                (true, false) => $"The saved data was damaged. It has been kept as {aside}. Your account was kept: its cars, cash and "
-                    + "progress come back from the cloud as the game logs in.",
-                _ => $"The saved data was damaged. It has been kept as {aside}, and the game starts afresh.",
-            };
+            Problem = DamageNotice(aside, loginKept, deviceKept);
             return values;
         }
         login.Restore(values, unsaved, ReadLoginValue);
         if (kept.Any(values.ContainsKey))
             login.Keep(values);
         return values;
+    }
+
+    static string DamageNotice(string aside, bool loginKept, bool deviceKept)
+    {
+        if (!loginKept)
+            return $"The saved data was damaged. It has been kept as {aside}, and the game starts afresh.";
+        string fromCopy = deviceKept ? ", and what this device alone keeps from its last good copy" : "";
+        return $"The saved data was damaged. It has been kept as {aside}. Your account was kept: its cars, cash and progress come back "
+            + $"from the cloud as the game logs in{fromCopy}.";
     }
 
     /// <summary>Writes the changed keys in one transaction. On failure nothing is written, and the caller tries again later.</summary>

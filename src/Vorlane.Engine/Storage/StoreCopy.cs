@@ -12,7 +12,10 @@ namespace Vorlane.Engine;
 sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<string, bool> isDeviceOnly, ILogger log)
 {
     const float Interval = 10;
-    public const string FileName = "prefs.copy.db";
+    const string FileName = "prefs.copy.db";
+
+    /// <summary>A copy is made only while the disk has this many times the store's size to spare: it must not take the store's room.</summary>
+    const int SpareRoom = 8;
 
     readonly string path = Path.Combine(Path.GetDirectoryName(store)!, FileName);
     Task<string?>? making;
@@ -142,6 +145,9 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
     {
         try
         {
+            long room = new DriveInfo(Path.GetDirectoryName(store)!).AvailableFreeSpace, size = new FileInfo(store).Length;
+            if (room < size * SpareRoom)
+                return $"the disk has only {room} bytes to spare";
             // An empty file in place of whatever a copy that was killed left behind.
             using (File.Create(Scratch)) { }
             using (var source = Open(store))
