@@ -3,7 +3,7 @@ using Vorlane.Playtest;
 
 namespace Vorlane.Tests.EngineCore;
 
-/// <summary>What only the device keeps comes back from the last good copy of a damaged store, and the copy never makes things worse.</summary>
+/// <summary>What only the device keeps comes back from the last copy of a damaged store, and the copy never makes things worse.</summary>
 public sealed class StoreCopyTests : IDisposable
 {
     const string Rim = "slot0", Cash = "Cash", Name = "PlayerName";
@@ -20,7 +20,8 @@ public sealed class StoreCopyTests : IDisposable
     string CopyFile => Path.Combine(folder.Path, "prefs.copy.db");
 
     Prefs Open(string? at = null) =>
-        new(at ?? folder.Path, ["Password"], [Name, "Password"], log, isDeviceOnly: key => key.StartsWith("slot", StringComparison.Ordinal));
+        new(at ?? folder.Path, ["Password"], [Name, "Password"], log,
+            isDeviceOnly: key => key.StartsWith("slot", StringComparison.Ordinal));
 
     public enum Mishap { None, NoCopy, CopySpoilt, CopyHalfMade, CopyOfAnotherAccount }
 
@@ -39,7 +40,8 @@ public sealed class StoreCopyTests : IDisposable
         using var again = Open();
         Assert.Contains("Your account was kept", again.Problem);
         Assert.Equal(partBack, again.Problem!.Contains("what this device alone keeps"));
-        Assert.Equal((partBack ? "Wheel" : "", "pkeeper", "open sesame"), (again.GetString(Rim), again.GetString(Name), again.GetString("Password")));
+        Assert.Equal((partBack ? "Wheel" : "", "pkeeper", "open sesame"),
+            (again.GetString(Rim), again.GetString(Name), again.GetString("Password")));
         Assert.False(again.Has(Cash), "The cash is the cloud's to bring back.");
         if (mishap is Mishap.CopySpoilt or Mishap.CopyOfAnotherAccount)
             Assert.Contains(log.Lines, line => line.Contains("last good copy") && line.Contains("passed over"));

@@ -39,7 +39,7 @@ sealed class PrefsFile : IDisposable
 
     public string? Problem { get; private set; }
 
-    /// <summary>Keys whose value in memory differs from the file since loading: dropped rows, carried-over rows, what was restored.</summary>
+    /// <summary>Keys whose value in memory differs from the file since loading: dropped rows, carried-over rows, restored ones.</summary>
     public IReadOnlyCollection<string> Unsaved => unsaved;
 
     public Dictionary<string, PrefValue> Load()

@@ -14,7 +14,7 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
     const float Interval = 10;
     const string FileName = "prefs.copy.db";
 
-    /// <summary>A copy is made only while the disk has this many times the store's size to spare: it must not take the store's room.</summary>
+    /// <summary>A copy is made only while the disk has this many times the store's size to spare, leaving the store its room.</summary>
     const int SpareRoom = 8;
 
     readonly string path = Path.Combine(Path.GetDirectoryName(store)!, FileName);
