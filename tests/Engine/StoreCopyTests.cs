@@ -56,10 +56,13 @@ public sealed class StoreCopyTests : IDisposable
             prefs.SetString(Name, "pkeeper");
             prefs.SetString(Rim, "Wheel");
             Assert.True(prefs.SaveNow());
+            Assert.False(File.Exists(CopyFile), "No copy is made in the middle of a frame.");
+            Play(world, seconds: World.StepSeconds);
             WaitForCopy(Rim, "Wheel");
 
             prefs.SetString(Rim, "Caliper");
             prefs.SaveNow();
+            Play(world, seconds: World.StepSeconds);
             Assert.Equal("Wheel", Copied(Rim));
             Play(world, seconds: 9.5f);
             Assert.Equal("Wheel", Copied(Rim));

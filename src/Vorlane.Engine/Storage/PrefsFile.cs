@@ -97,9 +97,10 @@ sealed class PrefsFile : IDisposable
         return true;
     }
 
-    /// <summary>A save that the game asked for went through, and what it saved is worth a copy.</summary>
+    /// <summary>A save that the game asked for went through, and what it saved is worth a copy at the end of the frame.</summary>
     public void KeepCopySoon() => copy.Ask();
 
+    /// <summary>At the end of each frame, once the store has been saved.</summary>
     public void Advance(float seconds) => copy.Advance(seconds);
 
     /// <summary>Copies what the last copy lacks before the file is closed.</summary>

@@ -5,7 +5,7 @@ namespace Vorlane.Engine;
 
 /// <summary>
 /// The last good copy of the store, beside it. It is made away from the frames, after a save that the game asked for and at quit, at
-/// most once in <see cref="Interval"/> seconds of play. A copy is checked before it takes the place of the last one, so a failed or
+/// most once in <see cref="Interval"/> seconds of play besides. A copy is checked before it takes the place of the last one, so a failed or
 /// killed copy leaves the last good one as it was, and nothing that goes wrong with a copy stops the store from being saved.
 /// </summary>
 /// <param name="accountKeys">The login keys that name the account, in the clear.</param>
@@ -28,13 +28,13 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
     /// <summary>The store has been written since the last copy.</summary>
     public void Changed() => changed = true;
 
-    /// <summary>A save that the game asked for has gone through: what it saved is copied as soon as the last copy is old enough.</summary>
-    public void Ask()
-    {
-        asked = true;
-        MakeWhenDue();
-    }
+    /// <summary>
+    /// A save that the game asked for has gone through. What it saved is copied at the end of the frame, so that a trade that checks
+    /// the store before it and saves after it gets one copy, with the trade in it; or later, when the last copy is not old enough.
+    /// </summary>
+    public void Ask() => asked = true;
 
+    /// <summary>At the end of each frame.</summary>
     public void Advance(float seconds)
     {
         sinceMade += seconds;
@@ -119,7 +119,6 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
 
     void MakeWhenDue()
     {
-        TakeResult();
         if (!changed || sinceMade < Interval || making is not null)
             return;
         (changed, asked, sinceMade) = (false, false, 0);
