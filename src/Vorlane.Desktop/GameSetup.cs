@@ -25,7 +25,8 @@ public sealed record GameSetup(string ProfileFolder)
     /// <summary>A world whose first scene loads at the end of its first frame.</summary>
     public World CreateWorld()
     {
-        var world = new World(Engine with { Prefs = new Prefs(ProfileFolder, AccountKeys.Secrets, AccountKeys.Login, Engine.Logger) });
+        var prefs = new Prefs(ProfileFolder, AccountKeys.Secrets, AccountKeys.Login, Engine.Logger, DeviceOnlyKeys.Contains);
+        var world = new World(Engine with { Prefs = prefs });
         world.Device.Platform = Platform;
         world.Device.DataFolder = ProfileFolder;
         world.Input.MouseIsFinger = Platform.IsPhone;

@@ -53,10 +53,18 @@ public sealed class SecrecyTests
         Assert.All(Directory.GetFiles(sealKeys), file => Assert.Equal(OwnerOnly, File.GetUnixFileMode(file)));
     }
 
+    // The game may be making a copy of its store meanwhile, whose scratch file is gone by the time it is read.
     static string ReadWhileOpen(string file)
     {
-        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
-        return reader.ReadToEnd();
+        try
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
     }
 
     sealed class Recorder(ILogger log) : ILoggerProvider

@@ -161,6 +161,9 @@ public class DrivingJourneys
         });
         Assert.NotEqual(Color.White, player.OwnCar.SmokeColor);
         player.Hold(Key.W, Key.D);
+        player.WaitUntil(() => player.OwnCar.tires_life <= 0, "a worn pack");
+        player.World.SetFocused(false);
+        Assert.Equal((0f, 0f), (player.OwnCar.tires_life, player.Prefs.GetFloat(keys.TiresLife, -1)));
         player.WaitUntil(() => player.OwnCar.SmokeColor == Color.White, "white smoke");
         player.World.SetFocused(false);
         Assert.Equal((0, 1), (player.Prefs.GetInt(keys.CurrentTires), player.Prefs.GetFloat(keys.TireGreen)));

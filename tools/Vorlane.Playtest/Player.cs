@@ -95,14 +95,23 @@ public sealed partial class Player : IDisposable
         Frame();
     }
 
-    /// <summary>Copies the files as they stand, open databases and their journals included.</summary>
+    /// <summary>
+    /// Copies the files as they stand, open databases and their journals included. A file that the game renames or removes meanwhile,
+    /// as its copy of the store is made, was not there at the moment of the kill.
+    /// </summary>
     public static void CopyFolder(string from, string to)
     {
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             string copy = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            try
+            {
+                File.Copy(file, copy);
+            }
+            catch (FileNotFoundException)
+            {
+            }
         }
     }
 

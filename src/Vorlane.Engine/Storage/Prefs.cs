@@ -26,11 +26,13 @@ public sealed class Prefs : IDisposable
 
     /// <summary>
     /// Opens the store in a folder. The values of the secret keys are encrypted on disk, and the login keys are also kept in a sealed
-    /// copy of their own, which outlives damage to the store.
+    /// copy of their own, which outlives damage to the store. The device-only keys, which the cloud cannot bring back, come back from
+    /// the store's last good copy.
     /// </summary>
-    public Prefs(string folder, IEnumerable<string> secretKeys, IEnumerable<string>? loginKeys = null, ILogger? log = null)
+    public Prefs(string folder, IEnumerable<string> secretKeys, IEnumerable<string>? loginKeys = null, ILogger? log = null,
+        Func<string, bool>? isDeviceOnly = null)
     {
-        file = new PrefsFile(folder, secretKeys, loginKeys ?? [], log ?? NullLogger.Instance);
+        file = new PrefsFile(folder, secretKeys, loginKeys ?? [], isDeviceOnly ?? (_ => false), log ?? NullLogger.Instance);
         values = file.Load();
         changed.UnionWith(file.Unsaved);
         Save();
@@ -148,10 +150,12 @@ public sealed class Prefs : IDisposable
     /// <summary>Makes sure that what was written is on the disk by the end of this frame.</summary>
     public void SaveSoon() => sinceSave = SaveInterval;
 
-    /// <summary>Writes what changed at once, and tells whether it reached the disk.</summary>
+    /// <summary>Writes what changed at once, and tells whether it reached the disk. What it wrote goes into the next copy.</summary>
     public bool SaveNow()
     {
         Save();
+        if (CanSave)
+            file?.KeepCopySoon();
         return CanSave;
     }
 
@@ -165,6 +169,7 @@ public sealed class Prefs : IDisposable
     {
         if ((sinceSave += seconds) >= SaveInterval)
             Save();
+        file?.Advance(seconds);
     }
 
     internal void Save()

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text.Json;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -8,34 +7,39 @@ namespace Vorlane.Engine;
 
 /// <summary>
 /// The SQLite file behind <see cref="Prefs"/>. A row that does not read is dropped on its own. Only a damaged database is set aside,
-/// with what could still be read carried over, and the login keys are sealed in a copy of their own beside the keys, so that even then
-/// the next start logs in to the same account.
+/// with what could still be read carried over. Then the login comes back from its sealed copy, so that the next start logs in to the
+/// same account and the cloud brings back the account's progress, and what only this device keeps comes back from the last good copy
+/// of the store.
 /// </summary>
 sealed class PrefsFile : IDisposable
 {
     const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
-    const string LoginCopyName = "login.sealed";
 
-    readonly string folder, path, loginCopy;
+    readonly string folder, path;
     readonly HashSet<string> secrets, kept;
     readonly ILogger log;
     readonly Lazy<IDataProtector> protector;
+    readonly SealedLogin login;
+    readonly StoreCopy copy;
     readonly HashSet<string> unsaved = [];
     SqliteConnection connection = null!;
 
-    public PrefsFile(string folder, IEnumerable<string> secretKeys, IEnumerable<string> loginKeys, ILogger log)
+    /// <param name="isDeviceOnly">Whether a key holds what the cloud does not keep, and so can only come back from the last copy.</param>
+    public PrefsFile(
+        string folder, IEnumerable<string> secretKeys, IEnumerable<string> loginKeys, Func<string, bool> isDeviceOnly, ILogger log)
     {
         this.folder = folder;
         path = Path.Combine(folder, "prefs.db");
         string keyFolder = Path.Combine(folder, "keys");
-        loginCopy = Path.Combine(keyFolder, LoginCopyName);
         (secrets, kept, this.log) = ([.. secretKeys], [.. loginKeys], log);
         protector = new(() => CreateProtector(keyFolder));
+        login = new SealedLogin(keyFolder, kept, protector, log);
+        copy = new StoreCopy(path, kept.Except(secrets).ToHashSet(), isDeviceOnly, log);
     }
 
     public string? Problem { get; private set; }
 
-    /// <summary>Keys whose value in memory differs from the file since loading: dropped rows, carried-over rows, the restored login.</summary>
+    /// <summary>Keys whose value in memory differs from the file since loading: dropped rows, carried-over rows, restored ones.</summary>
     public IReadOnlyCollection<string> Unsaved => unsaved;
 
     public Dictionary<string, PrefValue> Load()
@@ -55,17 +59,24 @@ sealed class PrefsFile : IDisposable
             foreach (var (key, value) in salvaged)
                 values[key] = value;
             unsaved.UnionWith(salvaged.Keys);
-            bool loginKept = RestoreLogin(values);
-            Problem = loginKept
-                ? $"The saved data was damaged. It has been kept as {aside}. Your account was kept: its cars, cash and progress come back "
-                    + "from the cloud as the game logs in."
-                : $"The saved data was damaged. It has been kept as {aside}, and the game starts afresh.";
+            bool loginKept = login.Restore(values, unsaved, ReadLoginValue);
+            bool deviceKept = loginKept && copy.Restore(values, unsaved, TryRead);
+            Problem = DamageNotice(aside, loginKept, deviceKept);
             return values;
         }
-        RestoreLogin(values);
+        login.Restore(values, unsaved, ReadLoginValue);
         if (kept.Any(values.ContainsKey))
-            KeepLogin(values);
+            login.Keep(values);
         return values;
+    }
+
+    static string DamageNotice(string aside, bool loginKept, bool deviceKept)
+    {
+        if (!loginKept)
+            return $"The saved data was damaged. It has been kept as {aside}, and the game starts afresh.";
+        string fromCopy = deviceKept ? ", and what this device alone keeps from its last good copy" : "";
+        return $"The saved data was damaged. It has been kept as {aside}. Your account was kept: its cars, cash and progress come back "
+            + $"from the cloud as the game logs in{fromCopy}.";
     }
 
     /// <summary>Writes the changed keys in one transaction. On failure nothing is written, and the caller tries again later.</summary>
@@ -80,12 +91,24 @@ sealed class PrefsFile : IDisposable
             Problem = $"Your progress cannot be saved to {path}: {fault.Message}";
             return false;
         }
+        copy.Changed();
         if (keys.Any(kept.Contains))
             KeepLogin(values);
         return true;
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>A save that the game asked for went through, and what it saved is worth a copy at the end of the frame.</summary>
+    public void KeepCopySoon() => copy.Ask();
+
+    /// <summary>At the end of each frame, once the store has been saved.</summary>
+    public void Advance(float seconds) => copy.Advance(seconds);
+
+    /// <summary>Copies what the last copy lacks before the file is closed.</summary>
+    public void Dispose()
+    {
+        copy.Finish();
+        connection.Dispose();
+    }
 
     void WriteRows(IEnumerable<string> keys, Dictionary<string, PrefValue> values)
     {
@@ -150,6 +173,9 @@ sealed class PrefsFile : IDisposable
 
     PrefValue? TryRead(string key, long kind, string text) => TryRead(key, kind, text, isSealed: secrets.Contains(key));
 
+    // The sealed copy of the login holds its values in the clear, inside its seal.
+    PrefValue? ReadLoginValue(string key, long kind, string text) => TryRead(key, kind, text, isSealed: false);
+
     /// <summary>One value, or null when it cannot be used: then the key takes its default and the log says so.</summary>
     PrefValue? TryRead(string key, long kind, string text, bool isSealed)
     {
@@ -198,56 +224,14 @@ sealed class PrefsFile : IDisposable
         return aside;
     }
 
-    /// <summary>Seals the login keys into their own file, or removes it when there is no login left to keep.</summary>
+    // A new login, or none: the sealed copy follows it, and so does the last good copy, of no use to another account.
     void KeepLogin(Dictionary<string, PrefValue> values)
     {
-        var login = kept.Where(values.ContainsKey).ToDictionary(key => key, key => new KeptValue((int)values[key].Kind, values[key].ToString()));
-        try
-        {
-            if (login.Count == 0)
-            {
-                File.Delete(loginCopy);
-                return;
-            }
-            string sealedText = protector.Value.Protect(JsonSerializer.Serialize(login));
-            string fresh = loginCopy + ".new";
-            File.Delete(fresh);
-            using (var writer = new StreamWriter(fresh, OwnerOnly))
-                writer.Write(sealedText);
-            File.Move(fresh, loginCopy, overwrite: true);
-        }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            log.LogWarning("The spare copy of the login cannot be written: {Reason}", fault.Message);
-        }
-    }
-
-    /// <summary>Puts back the login keys that the store lacks from their sealed copy, and tells whether a login was put back.</summary>
-    bool RestoreLogin(Dictionary<string, PrefValue> values)
-    {
-        if (!File.Exists(loginCopy))
-            return false;
-        Dictionary<string, KeptValue>? login;
-        try
-        {
-            login = JsonSerializer.Deserialize<Dictionary<string, KeptValue>>(protector.Value.Unprotect(File.ReadAllText(loginCopy)));
-        }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or CryptographicException or JsonException)
-        {
-            log.LogWarning("The spare copy of the login cannot be read: {Reason}", fault.Message);
-            return false;
-        }
-        bool restored = false;
-        foreach (var (key, copy) in login ?? [])
-        {
-            if (!kept.Contains(key) || values.ContainsKey(key) || TryRead(key, copy.Kind, copy.Text, isSealed: false) is not { } value)
-                continue;
-            values[key] = value;
-            unsaved.Add(key);
-            restored = true;
-            log.LogWarning("{Key} was missing from the saved data and is taken from the spare copy of the login", key);
-        }
-        return restored || kept.Any(values.ContainsKey);
+        login.Keep(values);
+        if (kept.Any(values.ContainsKey))
+            copy.Ask();
+        else
+            copy.Forget();
     }
 
     SqliteCommand Command(string sql, params ReadOnlySpan<string> parameters)
@@ -278,11 +262,4 @@ sealed class PrefsFile : IDisposable
                 setUp.ProtectKeysWithDpapi();
         }).CreateProtector("credentials");
     }
-
-    // Like the keys, the sealed login is for the owner's eyes alone.
-    static FileStreamOptions OwnerOnly => OperatingSystem.IsWindows()
-        ? new() { Mode = FileMode.CreateNew, Access = FileAccess.Write }
-        : new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite };
-
-    sealed record KeptValue(int Kind, string Text);
 }

@@ -63,7 +63,8 @@ public sealed partial class Car
     {
         if (tires_life > 0)
         {
-            tires_life += rpm / (-16000 / (Speed / 100 + 1)) / usingTiresSpeed * 2;
+            // Down to nothing and no further, where the stored life ends.
+            tires_life = MathF.Max(0, tires_life + rpm / (-16000 / (Speed / 100 + 1)) / usingTiresSpeed * 2);
             return;
         }
         current_tires = Math.Max(0, current_tires - 1);

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vorlane.Game;
 
 /// <summary>A loose part. It fits one car model, or is universal.</summary>
@@ -7,9 +9,12 @@ public sealed record Inventory_Slot(string Name, string Kind, int Variant = 0, s
 }
 
 /// <summary>The numbered slots in which loose parts are kept, on this device only.</summary>
-public readonly struct Inventory(Prefs prefs)
+public readonly partial struct Inventory(Prefs prefs)
 {
     public const int Capacity = 100, SlotsPerPage = 3;
+
+    /// <summary>Whether the key is one of the five of a slot, whatever its number.</summary>
+    public static bool IsSlotKey(string key) => SlotKey().IsMatch(key);
 
     /// <summary>Null for a free slot.</summary>
     public Inventory_Slot? this[int n]
@@ -48,4 +53,7 @@ public readonly struct Inventory(Prefs prefs)
             if (this[n] is null && this[n + 1] is { } next)
                 (this[n], this[n + 1]) = (next, null);
     }
+
+    [GeneratedRegex(@"^slot(?:(?:_type|_index|_car)?[0-9]+|[0-9]+offline)\z")]
+    private static partial Regex SlotKey();
 }
