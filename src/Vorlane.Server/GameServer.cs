@@ -33,6 +33,7 @@ public sealed class GameServer : IDisposable
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        SharedPushIds.Clear(database);
         web = BuildWebHost(options);
         MapRoutes(content);
     }
