@@ -30,6 +30,12 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
     /// <summary>The function may hand out a spare password (<see cref="CloudCall.Spare"/>).</summary>
     public bool IssuesSpare { get; init; }
 
+    /// <summary>
+    /// Sizes the write up before the database's turn and throws a <see cref="Refusal"/> when it cannot be kept, so that it holds up
+    /// nobody else. It runs in the account's own turn (<see cref="AccountTurns"/>), on a connection that only reads.
+    /// </summary>
+    public Action<CloudCall>? Admit { get; init; }
+
     public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
         new(path, Wire.Signed, answer, access);
 
