@@ -21,6 +21,7 @@ public sealed class GameServer : IDisposable
     readonly ServerOptions options;
     readonly Database database;
     readonly WebApplication web;
+    readonly DiskRoom room;
     RoomRelay? relay;
     bool stopped;
 
@@ -35,6 +36,8 @@ public sealed class GameServer : IDisposable
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
         SharedPushIds.Clear(database);
         web = BuildWebHost(options);
+        room = new DiskRoom(
+            options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());
         MapRoutes(content);
     }
 
@@ -75,6 +78,7 @@ public sealed class GameServer : IDisposable
             await web.DisposeAsync();
         }).GetAwaiter().GetResult();
         relay?.Dispose();
+        room.Dispose();
         database.Dispose();
     }
 
@@ -114,7 +118,7 @@ public sealed class GameServer : IDisposable
     {
         var passwords = new Passwords(options.PasswordHashIterations, options.SignIn);
         var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
-        var pushes = new PushService(database, Join, options.Clock);
+        var pushes = new PushService(database, Join, room, options.Clock);
         CloudFunction[] functions =
         [
             .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder, options.Storage)).All,
@@ -135,7 +139,7 @@ public sealed class GameServer : IDisposable
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         var site = options.PublicAddress is { } address ? AsBase(address) : null;
-        new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log) { Site = site }.Map(web, functions);
+        new CloudGateway(database, passwords, names, Join.RequestSigningKey, room, options.Clock, log) { Site = site }.Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content);
         // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.

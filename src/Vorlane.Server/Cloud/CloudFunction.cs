@@ -50,6 +50,7 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
 sealed class Refusal(string message, int status = Refusal.BadRequest) : Exception(message)
 {
     public const int BadRequest = 400, Unauthorised = 401, PaymentRequired = 402, Forbidden = 403, Conflict = 409, TooLarge = 413;
+    public const int NoRoom = Protocol.CloudRefusals.NoRoom;
 
     public int Status => status;
 }

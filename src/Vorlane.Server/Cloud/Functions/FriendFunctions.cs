@@ -28,6 +28,7 @@ sealed class FriendFunctions(StorageLimits limits)
         var friend = call.Db.AccountByShowName(call.Text("playerName")) ?? throw new Refusal("No player has that name");
         if (friend.Id == call.Player.Id)
             throw new Refusal("You cannot add yourself");
+        call.RequireRoom();
         var added = call.Db.Execute("INSERT OR IGNORE INTO friends VALUES (@AccountId, @Id)", new { call.Login.AccountId, friend.Id });
         Quota.Require(
             call.Db.ExecuteScalar<int>("SELECT count(*) FROM friends WHERE account = @AccountId", new { call.Login.AccountId })

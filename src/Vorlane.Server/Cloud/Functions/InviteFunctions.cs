@@ -28,6 +28,7 @@ sealed class InviteFunctions(StorageLimits limits)
 
     JsonObject Create(CloudCall call)
     {
+        call.RequireRoom();
         Quota.Require(Quota.Note(call, "invitation", Lifetime) <= limits.Invitations);
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
         call.Db.Execute(

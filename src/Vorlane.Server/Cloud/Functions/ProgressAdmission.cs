@@ -30,6 +30,8 @@ sealed class ProgressAdmission(StorageLimits limits)
             new { call.Login.AccountId, keys = JsonSerializer.Serialize(sent.Keys) });
         var after = (Entries: kept.Entries - replaced.Entries + sent.Count, Characters: kept.Characters - replaced.Characters + sentCharacters);
         Quota.Require(after.Entries <= limits.PreferenceEntries && after.Characters <= limits.PreferenceCharacters);
+        if (after.Entries > kept.Entries || after.Characters > kept.Characters)
+            call.RequireRoom();
     }
 
     public void Maps(CloudCall call)
@@ -42,5 +44,7 @@ sealed class ProgressAdmission(StorageLimits limits)
             "SELECT count(*) FROM maps WHERE account = @AccountId AND name IN (SELECT value FROM json_each(@names))",
             new { call.Login.AccountId, names = JsonSerializer.Serialize(sent) });
         Quota.Require(kept - known + sent.Count <= limits.Maps);
+        if (known < sent.Count)
+            call.RequireRoom();
     }
 }
