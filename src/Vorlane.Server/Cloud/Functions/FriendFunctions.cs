@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Dapper;
-using Vorlane.Server.Rooms;
 using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
@@ -68,15 +67,4 @@ sealed class FriendFunctions(StorageLimits limits)
         call.Db.Execute("UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id, call.Login.AccountId });
         return new JsonObject { ["saved"] = true };
     }
-}
-
-/// <summary>The friend lists, as the room service reads them to answer who is where.</summary>
-sealed class StoredFriendships(Database database) : IFriendships
-{
-    public IReadOnlySet<string> Befriending(string asker, IReadOnlyList<string> userIds) => database.InTransaction(db => db.Query<string>(
-        """
-        SELECT login FROM accounts AS them WHERE login IN @userIds AND EXISTS (
-            SELECT 1 FROM friends WHERE account = them.id AND friend = (SELECT id FROM accounts WHERE login = @asker))
-        """,
-        new { asker, userIds }).ToHashSet(StringComparer.OrdinalIgnoreCase));
 }
