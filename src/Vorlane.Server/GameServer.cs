@@ -72,13 +72,13 @@ public sealed class GameServer : IDisposable
         if (stopped)
             return;
         stopped = true;
+        room.Dispose();
         Task.Run(async () =>
         {
             await web.StopAsync();
             await web.DisposeAsync();
         }).GetAwaiter().GetResult();
         relay?.Dispose();
-        room.Dispose();
         database.Dispose();
     }
 

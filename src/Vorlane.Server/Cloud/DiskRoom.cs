@@ -19,6 +19,7 @@ sealed class DiskRoom : IDisposable
     readonly Timer timer;
     readonly Lock measuring = new();
     volatile bool isShort;
+    bool disposed;
 
     public DiskRoom(string folder, StorageLimits limits, TimeSpan measuredEvery, ILogger log)
     {
@@ -36,7 +37,13 @@ sealed class DiskRoom : IDisposable
             throw new Refusal(Full, Refusal.NoRoom);
     }
 
-    public void Dispose() => timer.Dispose();
+    /// <summary>Waits for a measurement under way, so that none logs once the server has gone.</summary>
+    public void Dispose()
+    {
+        timer.Dispose();
+        lock (measuring)
+            disposed = true;
+    }
 
     void Measure()
     {
@@ -45,6 +52,8 @@ sealed class DiskRoom : IDisposable
             return;
         try
         {
+            if (disposed)
+                return;
             var (used, free) = (FolderSize(), FreeSpace());
             var wasShort = isShort;
             isShort = used > largestFolder || free < leastFree;
