@@ -52,6 +52,18 @@ public sealed class FullServerTests : IDisposable
     }
 
     [Fact]
+    public void A_friends_room_whose_link_the_full_server_cannot_keep_says_so()
+    {
+        using var player = GarageVisit.WithStarterCar(cloud.Server);
+        Fill();
+
+        player.GoOnline();
+        Array.ForEach(["friends", "rooms/create", "gamemode/casual", "play"], player.Click);
+        player.WaitToSee("The server is full for now");
+        Assert.False(player.Sees("No connection to the server"));
+    }
+
+    [Fact]
     public void A_save_that_the_full_server_refused_waits_on_the_device_and_reaches_the_cloud_at_a_start_after_it_has_room()
     {
         var building = GarageKeys.BuildingOwned(3);
