@@ -64,7 +64,7 @@ public sealed class FullServerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_the_full_server_refused_waits_on_the_device_and_reaches_the_cloud_at_a_start_after_it_has_room()
+    public void A_save_that_the_full_server_refused_waits_on_the_device_and_reaches_the_cloud_at_a_start_after_it_has_room_even_after_a_kill()
     {
         var building = GarageKeys.BuildingOwned(3);
         using var player = Player.NewInstall(cloud.Server, new PlayerOptions { Prepare = Player.SkipIntro });
@@ -81,8 +81,9 @@ public sealed class FullServerTests : IDisposable
         var account = new Caller(cloud, player.Prefs.GetString(AccountKeys.PlayerName), player.Prefs.GetString(AccountKeys.Password));
         Assert.DoesNotContain(building, account.Read("data", "get_datas_n"));
 
+        // Killed, even: the store had the write before the cloud was asked.
         Empty();
-        player.Restart();
+        player.KillAndRestart();
         player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
         player.WaitUntilSaved();
         Assert.Contains(building + ":1", account.Read("data", "get_datas_n"));
