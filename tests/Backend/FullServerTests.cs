@@ -64,7 +64,7 @@ public sealed class FullServerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_the_full_server_refused_waits_on_the_device_and_reaches_the_cloud_at_a_start_after_it_has_room_even_after_a_kill()
+    public void A_save_that_the_full_server_refused_waits_on_the_device_and_reaches_the_cloud_at_a_later_start_even_after_a_kill()
     {
         var building = GarageKeys.BuildingOwned(3);
         using var player = Player.NewInstall(cloud.Server, new PlayerOptions { Prepare = Player.SkipIntro });

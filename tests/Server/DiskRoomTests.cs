@@ -3,7 +3,7 @@ using Vorlane.Server.Cloud;
 
 namespace Vorlane.Tests.Server;
 
-/// <summary>The operator's bound on the whole server's disk, which the accounts' own limits cannot give: there are always more accounts.</summary>
+/// <summary>The operator's bound on the whole server's disk, which the limits of each account cannot give.</summary>
 public sealed class DiskRoomTests
 {
     const int FolderMegabytes = 50;
@@ -21,10 +21,16 @@ public sealed class DiskRoomTests
         new("a friend", ann => ann.Say("add_friend", ("playerName", "bob")), ann => ann.Read("friends", "get_friends")),
         new("an invitation", ann => ann.Say("createInviteLink_n", ("room", "ann|0|Default:0")), _ => ""),
         new("a style bought", ann => ann.Say("userBought_n", ("style_id", "street")), _ => ""),
-        new("a letter", ann => ann.Say("forgot_password_n", ("email", "ann@x.io")), ann => $"{Directory.Exists(ann.Cloud.Server.OutboxFolder)}"),
+        new(
+            "a letter",
+            ann => ann.Say("forgot_password_n", ("email", "ann@x.io")),
+            ann => $"{Directory.Exists(ann.Cloud.Server.OutboxFolder)}"),
         new("a recovery form", ann => ann.Say(
             "setUserInfo_n", ("login", "ann"), ("money", 1), ("cars", "RX-7"), ("details", "lost"), ("email", "ann@x.io")), _ => ""),
-        new("the day's first score", ann => ann.Say("sendTodayHighscore_n", ("data", 500)), ann => ann.Read("highscore", "getTodayHighscore_n")),
+        new(
+            "the day's first score",
+            ann => ann.Say("sendTodayHighscore_n", ("data", 500)),
+            ann => ann.Read("highscore", "getTodayHighscore_n")),
     ];
 
     static readonly Write[] Standing =
@@ -73,7 +79,8 @@ public sealed class DiskRoomTests
 
         foreach (var write in Standing)
             Assert.True(write.Send(ann) is not DiskRoom.Full and not Quota.Full, write.Name);
-        Assert.Equal(("A:2|", "M:1", "CAR:0:RX-7|y\n"), (ann.Read("data", "get_datas_n"), ann.Read("data", "get_maps_n"), ann.Say("get_cars_n")));
+        Assert.Equal(
+            ("A:2|", "M:1", "CAR:0:RX-7|y\n"), (ann.Read("data", "get_datas_n"), ann.Read("data", "get_maps_n"), ann.Say("get_cars_n")));
 
         File.Delete(filler);
         Assert.True(SpinWait.SpinUntil(

@@ -63,7 +63,8 @@ sealed class TestCloud : IDisposable
     /// <summary>For a crowd of requests at once, which would otherwise each hold a thread that the server needs.</summary>
     public async Task<JsonObject> PostSignedAsync(string path, Dictionary<string, string> fields)
     {
-        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(fields), Key) });
+        var token = SignedToken.Sign(JsonSerializer.Serialize(fields), Key);
+        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token });
         using var reply = await Http.PostAsync((Proxy ?? Server.Join.Address).Replace("0.0.0.0", "127.0.0.1") + path, form);
         return Open(await reply.Content.ReadAsStringAsync());
     }

@@ -80,5 +80,6 @@ sealed class DiskRoom : IDisposable
         new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Exists ? file.Length : 0);
 
     // On Windows a drive is named by its root; elsewhere any path on the disk will do, and the root could be another disk.
-    long FreeSpace() => new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder))! : folder).AvailableFreeSpace;
+    long FreeSpace() =>
+        new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder))! : folder).AvailableFreeSpace;
 }

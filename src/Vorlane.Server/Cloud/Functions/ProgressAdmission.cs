@@ -28,7 +28,8 @@ sealed class ProgressAdmission(StorageLimits limits)
             WHERE account = @AccountId AND key IN (SELECT value FROM json_each(@keys))
             """,
             new { call.Login.AccountId, keys = JsonSerializer.Serialize(sent.Keys) });
-        var after = (Entries: kept.Entries - replaced.Entries + sent.Count, Characters: kept.Characters - replaced.Characters + sentCharacters);
+        var after = (
+            Entries: kept.Entries - replaced.Entries + sent.Count, Characters: kept.Characters - replaced.Characters + sentCharacters);
         Quota.Require(after.Entries <= limits.PreferenceEntries && after.Characters <= limits.PreferenceCharacters);
         if (after.Entries > kept.Entries || after.Characters > kept.Characters)
             call.RequireRoom();

@@ -35,7 +35,8 @@ static class ScoreFunctions
     static JsonObject Report(CloudCall call)
     {
         var reported = call.Db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM scores WHERE day = @day AND account = @AccountId)", new { day = Today(call), call.Login.AccountId });
+            "SELECT EXISTS (SELECT 1 FROM scores WHERE day = @day AND account = @AccountId)",
+            new { day = Today(call), call.Login.AccountId });
         if (!reported)
             call.RequireRoom();
         call.Db.Execute(

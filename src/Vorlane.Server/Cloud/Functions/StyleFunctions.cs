@@ -48,7 +48,8 @@ sealed class StyleFunctions(StyleCatalogue catalogue, StorageLimits limits)
     {
         var style = call.NonEmptyText("style_id");
         var known = call.Db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM style_purchases WHERE account = @AccountId AND style = @style)", new { call.Login.AccountId, style });
+            "SELECT EXISTS (SELECT 1 FROM style_purchases WHERE account = @AccountId AND style = @style)",
+            new { call.Login.AccountId, style });
         if (!known)
             call.RequireRoom();
         call.Db.Execute("INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)", new { call.Login.AccountId, style });
