@@ -22,6 +22,7 @@ public sealed class GameServer : IDisposable
     readonly Database database;
     readonly WebApplication web;
     readonly HiddenRooms hiddenRooms;
+    readonly DiskRoom room;
     RoomRelay? relay;
     bool stopped;
 
@@ -34,8 +35,11 @@ public sealed class GameServer : IDisposable
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        SharedPushIds.Clear(database);
         hiddenRooms = new HiddenRooms(options.Clock);
         web = BuildWebHost(options);
+        room = new DiskRoom(
+            options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());
         MapRoutes(content);
     }
 
@@ -70,6 +74,7 @@ public sealed class GameServer : IDisposable
         if (stopped)
             return;
         stopped = true;
+        room.Dispose();
         Task.Run(async () =>
         {
             await web.StopAsync();
@@ -115,7 +120,7 @@ public sealed class GameServer : IDisposable
     {
         var passwords = new Passwords(options.PasswordHashIterations, options.SignIn);
         var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
-        var pushes = new PushService(database, Join, options.Clock);
+        var pushes = new PushService(database, Join, room, options.Clock);
         CloudFunction[] functions =
         [
             .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder, options.Storage)).All,
@@ -136,7 +141,7 @@ public sealed class GameServer : IDisposable
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         var site = options.PublicAddress is { } address ? AsBase(address) : null;
-        new CloudGateway(database, passwords, names, Join.RequestSigningKey, options.Clock, log) { Site = site }.Map(web, functions);
+        new CloudGateway(database, passwords, names, Join.RequestSigningKey, room, options.Clock, log) { Site = site }.Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content);
         // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.

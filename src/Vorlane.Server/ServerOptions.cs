@@ -36,8 +36,11 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The relay's limits. Its address and port follow <see cref="ListenAddress"/>.</summary>
     public RelayOptions Rooms { get; init; } = new();
 
-    /// <summary>How much each account may keep.</summary>
+    /// <summary>How much each account may keep, and the whole server.</summary>
     public Cloud.StorageLimits Storage { get; init; } = new();
+
+    /// <summary>How often the data folder and its disk are measured against <see cref="Storage"/>.</summary>
+    internal TimeSpan DiskMeasuredEvery { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }

@@ -233,6 +233,50 @@ public sealed class StorageLimitTests
         static string Filler(int from) => string.Concat(Enumerable.Range(from, 10_000).Select(n => $"Filler{n}:{new string('x', 30)}|"));
     }
 
+    /// <summary>
+    /// Writes that cannot be kept, each as large as a request may carry, sent all at once: too many entries for any account, too many
+    /// maps, and from a second account writes that each fit alone but not together. Meanwhile another player keeps saving.
+    /// </summary>
+    [Fact]
+    public async Task AFloodOfWritesPastTheLimitsIsRefusedBeforeItHoldsUpAnotherPlayersSaves()
+    {
+        const int EachKind = 20, TooMany = 100_000, FitsAlone = 50_000;
+        using var cloud = new TestCloud();
+        var (mallory, trudy, bob) = (cloud.Register("mallory"), cloud.Register("trudy"), cloud.Register("bob"));
+        var defaults = new StorageLimits();
+        Assert.True(FitsAlone <= defaults.PreferenceEntries && 2 * FitsAlone > defaults.PreferenceEntries);
+
+        // Keys of a few letters, and values as short: as many entries as the field holds.
+        static string Entries(int from, int count, int letters = 3, string value = "") =>
+            string.Concat(Enumerable.Range(from, count).Select(n => $"{Key(n, letters)}:{value}|"));
+        static string Key(int n, int letters) => string.Concat(Enumerable.Range(0, letters).Select(place =>
+            "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ"[n / (int)Math.Pow(62, place) % 62]));
+        var flood = Enumerable.Range(0, EachKind).SelectMany(n => new[]
+        {
+            mallory.SayAsync("data_update_n", ("data", Entries(0, TooMany))),
+            mallory.SayAsync("map_update_n", ("maps", Entries(0, TooMany * 4 / 5, value: "1"))),
+            trudy.SayAsync("data_update_n", ("data", Entries(n * FitsAlone, FitsAlone, letters: 4))),
+        }).ToList();
+
+        var slowest = TimeSpan.Zero;
+        var saves = 0;
+        for (; !flood.All(write => write.IsCompleted) || saves == 0; saves++)
+        {
+            var clock = Stopwatch.StartNew();
+            Assert.Equal("Saved", bob.Say("save_Cash_n", ("cash", saves)));
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, clock.Elapsed.Ticks));
+        }
+        var answers = await Task.WhenAll(flood);
+        Console.WriteLine($"Bob saved {saves} times under the flood, the slowest in {slowest.TotalMilliseconds:0} ms.");
+
+        // Generous: held behind the flood's inserts, each save waited many seconds.
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+        Assert.Equal(3 * EachKind - 1, answers.Count(answer => answer == Quota.Full));
+        Assert.Equal("", mallory.Read("data", "get_datas_n"));
+        Assert.Equal("", mallory.Read("data", "get_maps_n"));
+        Assert.Equal(FitsAlone, trudy.Read("data", "get_datas_n").Count(letter => letter == '|'));
+    }
+
     static string Count(TestCloud cloud, string table)
     {
         using var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");

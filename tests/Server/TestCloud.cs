@@ -60,6 +60,15 @@ sealed class TestCloud : IDisposable
         return Open(PostForm(path, new() { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(fields), Key) }));
     }
 
+    /// <summary>For a crowd of requests at once, which would otherwise each hold a thread that the server needs.</summary>
+    public async Task<JsonObject> PostSignedAsync(string path, Dictionary<string, string> fields)
+    {
+        var token = SignedToken.Sign(JsonSerializer.Serialize(fields), Key);
+        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token });
+        using var reply = await Http.PostAsync((Proxy ?? Server.Join.Address).Replace("0.0.0.0", "127.0.0.1") + path, form);
+        return Open(await reply.Content.ReadAsStringAsync());
+    }
+
     public JsonObject Open(string replyToken) => JsonNode.Parse(SignedToken.Verify(replyToken, Key, Clock.Now)!)!.AsObject();
 
     public string PostForm(string path, Dictionary<string, string> form) =>
@@ -100,6 +109,13 @@ sealed record Caller(TestCloud Cloud, string Name, string Password)
     }
 
     public string Say(string path, params (string, object)[] fields) => Read("message", path, fields);
+
+    public async Task<string> SayAsync(string path, params (string Name, object Value)[] fields)
+    {
+        var all = fields.ToDictionary(field => field.Name, field => $"{field.Value}");
+        (all["username"], all["password"]) = (Name, Password);
+        return $"{(await Cloud.PostSignedAsync(path, all))["message"]}";
+    }
 
     public string Read(string member, string path, params (string, object)[] fields) => $"{Ask(path, fields)[member]}";
 }

@@ -18,6 +18,7 @@ public sealed partial class Garage_Camera
     public string loading_text => Texts["Loading..."];
     public string error_text => Texts["Something went wrong. Please try again."];
     public string connection_error => Texts["No connection to the server."];
+    public string server_full => Texts["The server is full for now. Try again later."];
     public string login_account_text => Texts["LOG IN"];
 
     public string not_enought_money => World.Platform.IsPhone ? Texts["Not enough money! Watch a video for more."] : not_enought_money_pc;

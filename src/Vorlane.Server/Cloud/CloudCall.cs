@@ -6,7 +6,7 @@ namespace Vorlane.Server.Cloud;
 /// <summary>One request as a cloud function sees it.</summary>
 sealed class CloudCall(
     IReadOnlyDictionary<string, string> fields, SqliteConnection db, LoginCheck login, DateTimeOffset now, string site,
-    PreparedPasswords? prepared = null)
+    PreparedPasswords? prepared = null, DiskRoom? room = null)
 {
     const int ShortText = 256;
     public const int LongText = 512 * 1024;
@@ -28,6 +28,9 @@ sealed class CloudCall(
 
     /// <summary>A spare password for the function to issue, hashed before the transaction began.</summary>
     public HashedPassword Spare => prepared?.Spare ?? throw new InvalidOperationException("No spare password was made for this call.");
+
+    /// <summary>Refuses a write that would keep more than there is while the server's disk is as full as its operator allows.</summary>
+    public void RequireRoom() => room?.Require();
 
     /// <summary>A field that must be there, though it may be empty.</summary>
     public string Text(string name, int longest = ShortText) =>

@@ -30,6 +30,12 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
     /// <summary>The function may hand out a spare password (<see cref="CloudCall.Spare"/>).</summary>
     public bool IssuesSpare { get; init; }
 
+    /// <summary>
+    /// Sizes the write up before the database's turn and throws a <see cref="Refusal"/> when it cannot be kept, so that it holds up
+    /// nobody else. It runs in the account's own turn (<see cref="AccountTurns"/>), on a connection that only reads.
+    /// </summary>
+    public Action<CloudCall>? Admit { get; init; }
+
     public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
         new(path, Wire.Signed, answer, access);
 
@@ -44,6 +50,7 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
 sealed class Refusal(string message, int status = Refusal.BadRequest) : Exception(message)
 {
     public const int BadRequest = 400, Unauthorised = 401, PaymentRequired = 402, Forbidden = 403, Conflict = 409, TooLarge = 413;
+    public const int NoRoom = Protocol.CloudRefusals.NoRoom;
 
     public int Status => status;
 }

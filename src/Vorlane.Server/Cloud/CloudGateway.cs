@@ -10,8 +10,11 @@ using Microsoft.Extensions.Logging;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>Takes a form post apart, checks who sent it, runs the function in one transaction and packs the reply.</summary>
-sealed class CloudGateway(Database database, Passwords passwords, NameRules names, string signingKey, TimeProvider clock, ILogger log)
+sealed class CloudGateway(
+    Database database, Passwords passwords, NameRules names, string signingKey, DiskRoom room, TimeProvider clock, ILogger log)
 {
+    readonly AccountTurns accountTurns = new();
+
     /// <summary>The public base address. Without one, links in replies use the address that the request came to.</summary>
     public string? Site { get; init; }
 
@@ -71,10 +74,18 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         if (function.Access is Access.Player or Access.Author && login.Failure is { } failure)
             throw new Refusal(failure, login.Status);
 
+        using var ownTurn = function.Admit is null || login.AccountId == 0 ? null : await accountTurns.TakeAsync(login.AccountId, stop);
+        if (function.Admit is { } admit)
+            database.Read(db =>
+            {
+                admit(new CloudCall(fields, db, login, clock.GetUtcNow(), site, room: room));
+                return true;
+            });
+
         var prepared = await Prepare(function, fields, login, from, stop);
         return database.InTransaction(db =>
         {
-            var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared);
+            var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared, room);
             if (function.Access == Access.Author && !names.IsAuthor(call.Player))
                 throw new Refusal("Only the author account may publish", Refusal.Forbidden);
             return function.Answer(call);

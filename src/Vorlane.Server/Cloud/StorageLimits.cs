@@ -33,13 +33,19 @@ public sealed record StorageLimits
     /// <summary>Players on one account's friend list. The game itself stops at 49.</summary>
     public int Friends { get; init; } = 1_000;
 
+    /// <summary>What the whole data folder may hold, in megabytes, before the server takes nothing new.</summary>
+    public int DataFolderMegabytes { get; init; } = 10_240;
+
+    /// <summary>Megabytes of the data folder's disk that the server leaves free.</summary>
+    public int FreeDiskMegabytes { get; init; } = 256;
+
     /// <summary>A limit below 1 would refuse every player's first save.</summary>
     public void Check()
     {
         int[] limits =
             [
                 PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay,
-                Friends,
+                Friends, DataFolderMegabytes, FreeDiskMegabytes,
             ];
         if (limits.Any(limit => limit < 1))
             throw new InvalidDataException($"every storage limit must be 1 or more, and these are {this}.");

@@ -11,7 +11,7 @@ using Vorlane.Server.Cloud;
 namespace Vorlane.Server.Push;
 
 /// <summary>Stands in for a push service. Pushes are posted over REST and wait here until their receiver's game collects them.</summary>
-sealed class PushService(Database database, JoinSettings join, TimeProvider clock)
+sealed class PushService(Database database, JoinSettings join, DiskRoom room, TimeProvider clock)
 {
     const string Route = "/api/v1/notifications";
     const int WaitingPerPlayer = 200;
@@ -51,6 +51,7 @@ sealed class PushService(Database database, JoinSettings join, TimeProvider cloc
     {
         var push = await PushPost.Read(request);
         RequireOurApp(push.AppId);
+        room.Require();
         var due = (push.SendAfter ?? clock.GetUtcNow()).ToUnixTimeSeconds();
         return database.InTransaction(db =>
         {

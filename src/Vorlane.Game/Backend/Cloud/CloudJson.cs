@@ -38,6 +38,9 @@ public readonly struct CloudJson
 
     public string Message => this["message"].Text;
 
+    /// <summary>The server has no room for more: nothing was changed, and a copy of the device's state is to be sent again later.</summary>
+    public bool IsNoRoom => this["response_code"].Int == Protocol.CloudRefusals.NoRoom;
+
     public CloudJson this[string member] =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(member, out var value) ? new CloudJson(value) : default;
 

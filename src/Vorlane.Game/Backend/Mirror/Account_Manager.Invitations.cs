@@ -73,7 +73,7 @@ public sealed partial class Account_Manager
         var id = reply["name"].Text;
         if (id == "")
         {
-            Garage?.ShortLinkError();
+            Garage?.ShortLinkError(reply.IsNoRoom);
             return;
         }
         if (Garage is { } garage)

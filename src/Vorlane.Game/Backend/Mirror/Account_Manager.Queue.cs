@@ -123,7 +123,8 @@ public sealed partial class Account_Manager
             yield return Wait.Frame;
 
         lastWriteWasLost = answer is null;
-        if (answer is not null)
+        // A server without room has not taken the write either, and the device is the one place that keeps it meanwhile.
+        if (answer is { IsNoRoom: false })
             Taken(write);
         World.Guard(answer is { } usable ? () => write.Callback(usable) : ReleaseWaitingScreens, Node);
     }

@@ -81,7 +81,7 @@ public sealed partial class login
         }
         else
         {
-            ShowProblem("Create User Error");
+            ShowProblem(reply.IsNoRoom ? server_full : "Create User Error");
             Run(Later(RegisterTemporaryUser));
         }
         loading?.Active = false;

@@ -113,7 +113,7 @@ public sealed partial class Garage_Camera
             if (reply.responseValue.Contains("Not enought money"))
                 ShowShortfall();
             else
-                Show_Error(error_text);
+                Show_Error(reply.response_code == Protocol.CloudRefusals.NoRoom ? server_full : error_text);
             return false;
         }
         Analytics?.ResourceEvent(ResourceFlow.Sink, "coins", Cash - cash, "cars", model);

@@ -39,10 +39,10 @@ public sealed partial class Garage_Camera
         ConnectNow();
     }
 
-    public void ShortLinkError()
+    public void ShortLinkError(bool serverFull = false)
     {
         if (Online_Loading)
-            ShowLoadingFailure(connection_error);
+            ShowLoadingFailure(serverFull ? server_full : connection_error);
     }
 
     /// <param name="lnk">0 for the short id, anything else for the whole link.</param>

@@ -1,4 +1,5 @@
 using System.Collections;
+using static Vorlane.Protocol.AnnouncementLimits;
 
 namespace Vorlane.Game;
 
@@ -7,8 +8,8 @@ public sealed partial class Garage_Camera
 {
     static readonly DateTime PromoEnd = new(2020, 3, 8);
 
-    // What the window holds with its picture and still keeps its buttons on the screen.
-    const int LongestTitle = 60, LongestText = 320, MostTextLines = 8, LongestButtonText = 30, LongestPrice = 20;
+    // As many lines as the window holds with its picture and still keeps its buttons on the screen.
+    const int MostTextLines = 8;
 
     public Node promoWindow = null!, announcement_window = null!;
     public string announcement_type = "", announcement_content = "";

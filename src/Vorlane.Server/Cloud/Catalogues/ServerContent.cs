@@ -63,10 +63,10 @@ sealed class ServerContent
         {
             return announcement = ReadCheckedAnnouncement();
         }
-        catch (Exception problem) when (problem is InvalidDataException or IOException)
+        catch (Exception problem) when (problem is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            // Half edited, or naming what the game lacks. The garage waits for an announcement before it goes on, so the last good one
-            // stands.
+            // Half edited, naming what the game lacks, or not a file that can be read at all (one that was swapped for a folder, or
+            // whose rights were taken away). The garage waits for an announcement before it goes on, so the last good one stands.
             return announcement;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Vorlane.Protocol.AnnouncementLimits;
 
 namespace Vorlane.Server.Cloud;
 
@@ -15,7 +16,8 @@ static class TableRules
     public const int LongestRace = 3600;
     public const int LongestName = 40;
 
-    public static readonly (string Field, int Longest)[] AnnouncementTexts = [("title", 60), ("text", 320), ("button", 30), ("price", 20)];
+    public static readonly (string Field, int Longest)[] AnnouncementTexts =
+        [("title", LongestTitle), ("text", LongestText), ("button", LongestButtonText), ("price", LongestPrice)];
 
     /// <summary>Where in a table something is: a file, and a row of it or a field.</summary>
     public sealed record Place(string File, string? Row = null)

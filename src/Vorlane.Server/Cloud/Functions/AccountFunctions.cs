@@ -9,7 +9,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 {
     public CloudFunction[] All =>
     [
-        Signed("register_n", Register, Access.Optional) with { NewPasswordField = "password", OpensAccounts = true },
+        Signed("register_n", Register, Access.Optional) with { NewPasswordField = "password", OpensAccounts = true, Admit = RoomForNew },
         Plain("login_n", LogIn, Access.Optional),
         Signed("sync_n", Sync) with { NewPasswordField = "newPass" },
         Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
@@ -43,6 +43,13 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
             });
         passwords.Set(call.Db, id, call.HashOf(password));
         return Reply.Message("Created successfully");
+    }
+
+    // Before the new password is hashed, and before the address's allowance of new accounts is spent on it.
+    static void RoomForNew(CloudCall call)
+    {
+        if (call.Login == LoginCheck.UnknownUser)
+            call.RequireRoom();
     }
 
     static JsonObject LogIn(CloudCall call)
@@ -108,6 +115,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     JsonObject MailSparePassword(CloudCall call)
     {
         var owner = call.Db.AccountByEmail(call.Text("email")) ?? throw new Refusal("No account has that address");
+        call.RequireRoom();
         var spare = passwords.IssueSpare(call.Db, owner.Id, call.Spare, call.Now);
         var letter =
             $"""

@@ -48,6 +48,8 @@ sealed partial class CarFunctions(StorageLimits limits)
         if (charge > call.Player.Cash)
             throw new Refusal("Not enought money", Refusal.PaymentRequired);
 
+        if (parked is null || data.Length > parked.Data.Length)
+            call.RequireRoom();
         call.Db.Execute(
             "INSERT INTO cars VALUES (@Id, @slot, @model, @price, @data) ON CONFLICT DO UPDATE SET data = @data",
             new { call.Player.Id, slot, model, price, data });

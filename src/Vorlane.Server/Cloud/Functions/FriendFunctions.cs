@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Dapper;
-using Vorlane.Server.Rooms;
 using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
@@ -28,6 +27,7 @@ sealed class FriendFunctions(StorageLimits limits)
         var friend = call.Db.AccountByShowName(call.Text("playerName")) ?? throw new Refusal("No player has that name");
         if (friend.Id == call.Player.Id)
             throw new Refusal("You cannot add yourself");
+        call.RequireRoom();
         var added = call.Db.Execute("INSERT OR IGNORE INTO friends VALUES (@AccountId, @Id)", new { call.Login.AccountId, friend.Id });
         Quota.Require(
             call.Db.ExecuteScalar<int>("SELECT count(*) FROM friends WHERE account = @AccountId", new { call.Login.AccountId })
@@ -67,15 +67,4 @@ sealed class FriendFunctions(StorageLimits limits)
         call.Db.Execute("UPDATE accounts SET pushId = @id WHERE id = @AccountId", new { id, call.Login.AccountId });
         return new JsonObject { ["saved"] = true };
     }
-}
-
-/// <summary>The friend lists, as the room service reads them to answer who is where.</summary>
-sealed class StoredFriendships(Database database) : IFriendships
-{
-    public IReadOnlySet<string> Befriending(string asker, IReadOnlyList<string> userIds) => database.InTransaction(db => db.Query<string>(
-        """
-        SELECT login FROM accounts AS them WHERE login IN @userIds AND EXISTS (
-            SELECT 1 FROM friends WHERE account = them.id AND friend = (SELECT id FROM accounts WHERE login = @asker))
-        """,
-        new { asker, userIds }).ToHashSet(StringComparer.OrdinalIgnoreCase));
 }

@@ -32,6 +32,7 @@ sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms)
 
     JsonObject Create(CloudCall call)
     {
+        call.RequireRoom();
         Quota.Require(Quota.Note(call, "invitation", Lifetime) <= limits.Invitations);
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
         var room = call.NonEmptyText("room");

@@ -8,15 +8,17 @@ namespace Vorlane.Server.Cloud;
 /// <summary>The cloud copy of chosen preference keys, and the unlocked maps. Both arrive as "key:value" entries between bars.</summary>
 sealed class ProgressFunctions(StorageLimits limits)
 {
+    readonly ProgressAdmission admission = new(limits);
+
     const int LongestKey = 256;
 
     public sealed record Entry(string Key, string Value);
 
     public CloudFunction[] All =>
     [
-        Signed("data_update_n", MergePreferences),
+        Signed("data_update_n", MergePreferences) with { Admit = admission.Preferences },
         Plain("get_datas_n", call => Data(PreferenceText(call))),
-        Signed("map_update_n", MergeMaps),
+        Signed("map_update_n", MergeMaps) with { Admit = admission.Maps },
         Signed("get_maps_n", Maps),
     ];
 
@@ -65,7 +67,7 @@ sealed class ProgressFunctions(StorageLimits limits)
 
     static JsonObject Data(string text) => new() { ["message"] = "success", ["data"] = text };
 
-    static IEnumerable<Entry> Entries(CloudCall call, string field) =>
+    public static IEnumerable<Entry> Entries(CloudCall call, string field) =>
         from piece in call.Text(field, CloudCall.LongText).Split('|')
         let colon = piece.IndexOf(':')
         where colon is > 0 and <= LongestKey

@@ -17,6 +17,7 @@ sealed class RecoveryFunctions(StorageLimits limits)
         string Answer(string field) =>
             call.TextOrEmpty(field) is var text && text.Length > LongestRecoveryAnswer ? text[..LongestRecoveryAnswer] : text;
 
+        call.RequireRoom();
         call.Db.Execute(
             "INSERT OR REPLACE INTO recovery_requests VALUES (@Id, @login, @money, @cars, @details, @email, @received)",
             new

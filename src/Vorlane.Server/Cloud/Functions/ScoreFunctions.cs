@@ -34,6 +34,11 @@ static class ScoreFunctions
     // The game's own best starts from 0 at every launch, so a later report may well be lower.
     static JsonObject Report(CloudCall call)
     {
+        var reported = call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM scores WHERE day = @day AND account = @AccountId)",
+            new { day = Today(call), call.Login.AccountId });
+        if (!reported)
+            call.RequireRoom();
         call.Db.Execute(
             "INSERT INTO scores VALUES (@day, @AccountId, @score) ON CONFLICT DO UPDATE SET score = max(score, @score)",
             new { day = Today(call), call.Login.AccountId, score = call.Integer("data") });

@@ -39,15 +39,20 @@ sealed class StyleFunctions(StyleCatalogue catalogue, StorageLimits limits)
             car_vinyl: call.Text("car_vinyl"),
             car_data: call.NonEmptyText("car_data", LongestStyleText),
             car_parts: call.Text("car_parts", LongestStyleText));
+        call.RequireRoom();
         call.Db.Execute("INSERT OR IGNORE INTO published_styles (json) VALUES (@json)", new { json = JsonSerializer.Serialize(style) });
         return Reply.Saved();
     }
 
     JsonObject RecordPurchase(CloudCall call)
     {
-        call.Db.Execute(
-            "INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)",
-            new { call.Login.AccountId, style = call.NonEmptyText("style_id") });
+        var style = call.NonEmptyText("style_id");
+        var known = call.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM style_purchases WHERE account = @AccountId AND style = @style)",
+            new { call.Login.AccountId, style });
+        if (!known)
+            call.RequireRoom();
+        call.Db.Execute("INSERT OR IGNORE INTO style_purchases VALUES (@AccountId, @style)", new { call.Login.AccountId, style });
         Quota.Require(
             call.Db.ExecuteScalar<int>("SELECT count(*) FROM style_purchases WHERE account = @AccountId", new { call.Login.AccountId })
                 <= limits.StylePurchases);

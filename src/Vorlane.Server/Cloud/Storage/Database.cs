@@ -52,11 +52,14 @@ sealed class Database : IDisposable
         """;
 
     readonly SqliteConnection connection;
+    readonly string reading;
     readonly Lock turn = new();
 
     public Database(string path)
     {
+        CreateOwnerOnly(path);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        reading = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
         try
         {
             connection.Open();
@@ -91,9 +94,43 @@ sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="look"/> on a connection of its own that only reads, beside whatever has the turn. It sees the writes that
+    /// were done when it began.
+    /// </summary>
+    public T Read<T>(Func<SqliteConnection, T> look)
+    {
+        using var reader = new SqliteConnection(reading);
+        reader.Open();
+        return look(reader);
+    }
+
     public void Dispose()
     {
         lock (turn)
+        {
             connection.Dispose();
+            using var reader = new SqliteConnection(reading);
+            SqliteConnection.ClearPool(reader);
+        }
+    }
+
+    // SQLite gives its journal files the rights of the database, so these cover all three. A folder made by the server is closed
+    // already, but an operator may have made it beforehand.
+    static void CreateOwnerOnly(string path)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(path))
+            return;
+        try
+        {
+            new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }).Dispose();
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // Made meanwhile by another start.
+        }
     }
 }
