@@ -33,6 +33,7 @@ public sealed class GameServer : IDisposable
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        StoredCars.Rename(database, content.Game);
         web = BuildWebHost(options);
         MapRoutes(content);
     }
@@ -120,7 +121,7 @@ public sealed class GameServer : IDisposable
             .. new RecoveryFunctions(options.Storage).All,
             .. new SocialFunctions(passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
             .. WalletFunctions.All,
-            .. new CarFunctions(options.Storage).All,
+            .. new CarFunctions(options.Storage, content.Game).All,
             .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
             .. new FriendFunctions(options.Storage).All,

@@ -87,6 +87,7 @@ public abstract class StartUp : Component
         Prefs.SetInt(AfterRaceKeys.FinishGame, closedInRace);
         World.Audio.MasterVolume = Prefs.GetFloat(SettingKeys.MasterVolume);
         Prefs.SetString(OnlineKeys.RoomMode, "");
+        RenamedCars.In(World).Upgrade(Prefs);
     }
 
     void SetOnFirstRun(string volumeKey, float volume)
