@@ -18,6 +18,8 @@ public sealed class RenamedCarTests : CloudTest
             player.Prefs.SetString(CarSlots.Prefix(slot + 1), before);
         player.Prefs.CurrentCarSlot = 1;
         new Inventory(player.Prefs)[0] = new Inventory_Slot("Hood", Inventory_Slot.Body, 2, "RX-7");
+        int videoCar = Array.IndexOf(player.Garage.spawn.PcCars, Garage_Camera.AdCarModel);
+        player.Prefs.SetInt(Garage_Camera.AdsLeftKey(CarSlots.PreviewPrefix(videoCar), "RED 350Z"), 1);
 
         player.Restart();
         Tap(player).Intercept = _ => WireTap.Lost;
@@ -29,6 +31,8 @@ public sealed class RenamedCarTests : CloudTest
         Assert.Equal("Arashi 7", player.Find<Garage_Camera>().car?.Car_Model);
         Assert.True(player.Sees("ARASHI 7"));
         Assert.Equal("Arashi 7", new Inventory(player.Prefs)[0]?.Fits);
+        player.Garage.Go_Dealer_Model(Garage_Camera.AdCarModel);
+        player.WaitToSee("ADS TO UNLOCK: 1/3");
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public sealed partial class Garage_Camera
     }
 
     /// <summary>Holds how many videos are still to watch for the preview of an ad car.</summary>
-    public static string AdsLeftKey(Car preview) => $"{preview.Node.Name}{preview.Car_Model} ads to unlock: ";
+    public static string AdsLeftKey(Car preview) => AdsLeftKey(preview.Node.Name, preview.Car_Model);
+
+    public static string AdsLeftKey(string previewName, string model) => $"{previewName}{model} ads to unlock: ";
 
     public static string AdUnlockedKey(Car preview) => $"{preview.Node.Name}{preview.Car_Model}unlocked";
 

@@ -8,13 +8,19 @@ public sealed class RenamedCars(IReadOnlyDictionary<string, string> currentNames
 {
     public const string Path = "Tables/RenamedCars";
 
+    /// <summary>More places than any dealer list has.</summary>
+    const int DealerPlaces = 100;
+
     static readonly RenamedCars None = new(new Dictionary<string, string>());
 
     public static RenamedCars In(World world) => world.Resources.Load<RenamedCars>(Path) ?? None;
 
     public string Current(string model) => currentNames.GetValueOrDefault(model, model);
 
-    /// <summary>Renames the cars in the slots, the test drive's car and the loose parts made for one model.</summary>
+    /// <summary>
+    /// Renames the cars in the slots, the test drive's car, the loose parts made for one model and the dealer's count of the videos
+    /// still to watch, which is kept under the name of the car that they are watched for.
+    /// </summary>
     public void Upgrade(Prefs prefs)
     {
         if (currentNames.Count == 0)
@@ -22,10 +28,26 @@ public sealed class RenamedCars(IReadOnlyDictionary<string, string> currentNames
         for (int slot = 0; slot < CarSlots.Count; slot++)
             Rename(prefs, CarSlots.Prefix(slot));
         Rename(prefs, GarageKeys.TestDriveCar);
-        var inventory = new Inventory(prefs);
+        RenameLooseParts(new Inventory(prefs));
+        for (int place = 0; place < DealerPlaces; place++)
+            foreach (var (old, current) in currentNames)
+                MoveVideoCount(prefs, CarSlots.PreviewPrefix(place), old, current);
+    }
+
+    void RenameLooseParts(Inventory inventory)
+    {
         for (int n = 0; n < Inventory.Capacity; n++)
             if (inventory[n] is { } item && currentNames.TryGetValue(item.Fits, out var fits))
                 inventory[n] = item with { Fits = fits };
+    }
+
+    static void MoveVideoCount(Prefs prefs, string preview, string old, string current)
+    {
+        string before = Garage_Camera.AdsLeftKey(preview, old);
+        if (!prefs.Has(before))
+            return;
+        prefs.SetInt(Garage_Camera.AdsLeftKey(preview, current), prefs.GetInt(before));
+        prefs.Delete(before);
     }
 
     void Rename(Prefs prefs, string key)
