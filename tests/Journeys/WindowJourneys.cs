@@ -56,11 +56,7 @@ public sealed class WindowJourneys : IDisposable
         }
         window.Send("sleep", "3");
 
-        Assert.Equal(0, game.Close().ExitCode);
-        Assert.DoesNotContain("Exception", game.Log);
-        using var saved = OpenStore();
-        Assert.True(saved.OwnsCarIn(0));
-        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
+        AssertTheFirstCarWasBought(game);
     }
 
     [Fact]
@@ -90,11 +86,7 @@ public sealed class WindowJourneys : IDisposable
         window.Click(yesAt, button: 1);
         window.Send("sleep", "3");
 
-        Assert.Equal(0, game.Close().ExitCode);
-        Assert.DoesNotContain("Exception", game.Log);
-        using var saved = OpenStore();
-        Assert.True(saved.OwnsCarIn(0));
-        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
+        AssertTheFirstCarWasBought(game);
     }
 
     [Theory]
@@ -136,6 +128,15 @@ public sealed class WindowJourneys : IDisposable
         var (exitCode, complaints) = game.WaitForExit();
         Assert.Equal(1, exitCode);
         Assert.Contains($"The profile {notAFolder} cannot be used", Assert.Single(complaints.TrimEnd().Split('\n')));
+    }
+
+    void AssertTheFirstCarWasBought(GameProcess game)
+    {
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.DoesNotContain("Exception", game.Log);
+        using var saved = OpenStore();
+        Assert.True(saved.OwnsCarIn(0));
+        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
     }
 
     static void AssertRefusal(GameProcess game, string complaint)
