@@ -20,6 +20,8 @@ public sealed class RenamedCarTests : CloudTest
         new Inventory(player.Prefs)[0] = new Inventory_Slot("Hood", Inventory_Slot.Body, 2, "RX-7");
         int videoCar = Array.IndexOf(player.Garage.spawn.PcCars, Garage_Camera.AdCarModel);
         player.Prefs.SetInt(Garage_Camera.AdsLeftKey(CarSlots.PreviewPrefix(videoCar), "RED 350Z"), 1);
+        Directory.CreateDirectory(LiveryPictures.FolderOf(player.World, "RX-7"));
+        File.WriteAllBytes(Path.Combine(LiveryPictures.FolderOf(player.World, "RX-7"), "flames.png"), []);
 
         player.Restart();
         Tap(player).Intercept = _ => WireTap.Lost;
@@ -31,6 +33,7 @@ public sealed class RenamedCarTests : CloudTest
         Assert.Equal("Arashi 7", player.Find<Garage_Camera>().car?.Car_Model);
         Assert.True(player.Sees("ARASHI 7"));
         Assert.Equal("Arashi 7", new Inventory(player.Prefs)[0]?.Fits);
+        Assert.Equal(["flames.png"], LiveryPictures.List(player.World, "Arashi 7") ?? []);
         player.Garage.Go_Dealer_Model(Garage_Camera.AdCarModel);
         player.WaitToSee("ADS TO UNLOCK: 1/3");
     }

@@ -50,6 +50,25 @@ public sealed class RenamedCars(IReadOnlyDictionary<string, string> currentNames
         prefs.Delete(before);
     }
 
+    /// <summary>Moves the pictures that the player keeps for a car to the folder of its name of now, unless that folder has some already.</summary>
+    public void MoveLiveryPictures(World world)
+    {
+        foreach (var (old, current) in currentNames)
+        {
+            string from = LiveryPictures.FolderOf(world, old), to = LiveryPictures.FolderOf(world, current);
+            if (!Directory.Exists(from) || Directory.Exists(to))
+                continue;
+            try
+            {
+                Directory.Move(from, to);
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Warning($"The liveries of the {old} stay where they are: {fault.Message}");
+            }
+        }
+    }
+
     void Rename(Prefs prefs, string key)
     {
         if (prefs.Has(key) && currentNames.TryGetValue(prefs.GetString(key), out var current))
