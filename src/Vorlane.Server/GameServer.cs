@@ -36,6 +36,7 @@ public sealed class GameServer : IDisposable
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
         SharedPushIds.Clear(database);
+        StoredCars.Rename(database, content.Game);
         hiddenRooms = new HiddenRooms(options.Clock);
         web = BuildWebHost(options);
         room = new DiskRoom(
@@ -127,7 +128,7 @@ public sealed class GameServer : IDisposable
             .. new RecoveryFunctions(options.Storage).All,
             .. new SocialFunctions(passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
             .. WalletFunctions.All,
-            .. new CarFunctions(options.Storage).All,
+            .. new CarFunctions(options.Storage, content.Game).All,
             .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
             .. new FriendFunctions(options.Storage).All,

@@ -18,13 +18,13 @@ public sealed class LoginTests : CloudTest
             parts.InProgress("Intake"), parts.EndTime(0), parts.Watched(10), upgrades.InProgress("RPM"), upgrades.EndTime(1),
         ];
         Array.ForEach(leftovers, key => player.Prefs.SetInt(key, 1));
-        player.Prefs.SetString(stale.Prefix, "RX-7");
-        player.Prefs.SetString(CarSlots.Prefix(55), "RX-7");
+        player.Prefs.SetString(stale.Prefix, "Arashi 7");
+        player.Prefs.SetString(CarSlots.Prefix(55), "Arashi 7");
         player.Prefs.CurrentCarSlot = 1;
 
         player.Restart();
         Answer(player, "Current",
-            """ "cash":"750","cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|Engine:Wasp I3|\nCAR:9:RX-7|"} """);
+            """ "cash":"750","cars_response":{"message":"CAR:3:Arashi 7|\nCAR:7:RED Hinode|Engine:Wasp I3|\nCAR:9:Arashi 7|"} """);
         player.WaitUntil(() => player.Prefs.OwnsCarIn(7), "the restore");
 
         var prefs = player.Prefs;
@@ -150,7 +150,7 @@ public sealed class LoginTests : CloudTest
         using var player = NewGuest();
         player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
         var (tap, screen, prefs) = (Tap(player), player.Find<login>(), player.Prefs);
-        prefs.SetString(CarSlots.Prefix(1), "RX-7");
+        prefs.SetString(CarSlots.Prefix(1), "Arashi 7");
         prefs.SetInt(CarKeys.OfSlot(1).OwnsVariant("Hood", 2), 1);
         prefs.SetInt(GarageKeys.BuildingOwned(1), 1);
         screen.acc_manager!.SaveMapsData();
@@ -200,7 +200,7 @@ public sealed class LoginTests : CloudTest
         Assert.Equal(styles.Count, styles.DistinctBy(style => style.style_id).Count());
         Assert.All(CarCatalogue.Cars, model => Assert.Equal("0", styles.First(style => style.car_name == model.Name).car_price));
 
-        var car = resources.Load<Car>("Cars/RX-7")!;
+        var car = resources.Load<Car>("Cars/Arashi 7")!;
         foreach (var style in styles.Where(style => style.car_name == car.Car_Model))
         {
             var (prefs, keys) = (new Prefs(), CarKeys.OfSlot(0));
@@ -211,7 +211,7 @@ public sealed class LoginTests : CloudTest
     }
 
     const string UpdateNotice = "PLEASE UPDATE GAME TO LATEST VERSION TO CONTINUE.";
-    const string TwoCars = """ "cars_response":{"message":"CAR:3:RX-7|\nCAR:7:RED 350Z|\n"} """;
+    const string TwoCars = """ "cars_response":{"message":"CAR:3:Arashi 7|\nCAR:7:RED Hinode|\n"} """;
 
     void Answer(Player player, string version, string members, string link = "") => Tap(player).Intercept = post => post.Path != "login_n"
         ? null

@@ -16,7 +16,7 @@ public sealed class DamagedRestoreTests : CloudTest
         player.Restart();
         Tap(player).Intercept = post => post.Path != "login_n" ? null : WireTap.Reply("""
             {"message":"Success","user_id":"x","check_versions":{"message":"Current"},"cash":"-750","gems":"12",
-             "cars_response":{"message":"CAR:4:RX-7|FL-r:1000000000:c:1:1:1|\nCAR:-1:RX-7|\nCAR:5000:RX-7|\n"}}
+             "cars_response":{"message":"CAR:4:Arashi 7|FL-r:1000000000:c:1:1:1|\nCAR:-1:Arashi 7|\nCAR:5000:Arashi 7|\n"}}
             """);
         player.WaitUntil(() => player.Prefs.OwnsCarIn(4), "the restore");
 

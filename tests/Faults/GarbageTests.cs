@@ -31,7 +31,7 @@ public sealed class GarbageTests
         + "appleId appleToken login money cars details").Split(' ');
 
     static readonly string[] LikelyValues =
-        ["1", "0", "3", "-1", "2147483648", "", "SilverTickets", "RX-7", "Parking_Lot", "Map1:1|Map2:0|", "Cash:5|", "x@mail.example.org"];
+        ["1", "0", "3", "-1", "2147483648", "", "SilverTickets", "Arashi 7", "Parking_Lot", "Map1:1|Map2:0|", "Cash:5|", "x@mail.example.org"];
 
     readonly Random dice = new(1);
 
@@ -181,10 +181,10 @@ public sealed class GarbageTests
         (string Record, Func<string, object?> Read)[] readers =
         [
             ("Driver7|3|Tournament:15000", text => RoomSpecText.Parse(text)),
-            ("Title|Text|Go|100|picture|car|RX-7|1", AnnouncementRecord.Parse),
+            ("Title|Text|Go|100|picture|car|Arashi 7|1", AnnouncementRecord.Parse),
             ("""{"message":"Saved \u00e9","cash":5,"list":[{"a":null}]}""", text => CloudJson.ParseObject(text)?.Message),
             (BuildKeys.WriteTime(new DateTime(2026, 12, 18)), text => BuildKeys.ReadTime(text)),
-            ("CAR:3:RX-7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|Engine:Finch I4|",
+            ("CAR:3:Arashi 7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|Engine:Finch I4|",
                 text => CarDataText.Restore(CarListLine.Parse(text).Data, 3, preview: false, prefs)),
             (SignedToken.Sign("{}", join.RequestSigningKey), text => SignedToken.Verify(text, join.RequestSigningKey, DateTimeOffset.UtcNow)),
             (join.ToJson(), ReadJoin),
@@ -209,8 +209,8 @@ public sealed class GarbageTests
         var (board, styles) = (TopScorePanel.Build().Node.Require<TopScoreManager>(), new Car_Styles());
         (string Record, Action<string> Read)[] lenient =
         [
-            ("1:Ann:900:RX-7:Port|2:Bo:800:D15:Touge", board.Read),
-            ("CAR:3:RX-7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|",
+            ("1:Ann:900:Arashi 7:Port|2:Bo:800:D15:Touge", board.Read),
+            ("CAR:3:Arashi 7|Hood:1:c:1.00:0.50:0.00:2|FL-r:4:c:0.00:0.00:0.00:r:0.10:c:0.20:h:0.30:s:0.40:p:0.50:s:1|",
                 text => styles.LoadCarData(2, text)),
             ("Cash:5|Stage:0.6|When:18/12/2026 01;04;06|", text => PrefDataText.Restore(text, world.Prefs)),
         ];

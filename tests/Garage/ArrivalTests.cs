@@ -30,11 +30,11 @@ public class ArrivalTests
         using var player = GarageVisit.Alone(prefs =>
         {
             prefs.CurrentCarSlot = 3;
-            prefs.SetString(CarSlots.Prefix(7), "RX-7");
+            prefs.SetString(CarSlots.Prefix(7), "Arashi 7");
         });
 
         Assert.Equal(7, player.Prefs.CurrentCarSlot);
-        Assert.True(player.Sees("RX-7"));
+        Assert.True(player.Sees("Arashi 7"));
         Assert.True(player.CanClick("body"));
     }
 
@@ -100,7 +100,7 @@ public class ArrivalTests
         {
             AfterRaceKeys.LeaveResult(prefs, prize: 50, score: 100);
             prefs.SetBool(GarageKeys.TestDrive, true);
-            prefs.SetString(GarageKeys.TestDriveCar, "RX-7");
+            prefs.SetString(GarageKeys.TestDriveCar, "Arashi 7");
             prefs.SetString(GarageKeys.PremiumEnd, "next Tuesday");
         });
         Assert.Equal(1, player.Prefs.GetInt(AfterRaceKeys.AfterRace));

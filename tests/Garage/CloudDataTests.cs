@@ -15,7 +15,7 @@ public sealed class CloudDataTests : CloudTest
         using var player = Player.NewInstall(Server, new PlayerOptions { Prepare = Player.SkipIntro });
         string text = string.Concat(Enumerable.Repeat("Everything must go. ", 1_000));
         string button = string.Concat(Enumerable.Repeat("Show me ", 500)), price = new('9', 2_000);
-        string announcement = string.Join('|', "News", text, button, price, "", "car", "RX-7", "1");
+        string announcement = string.Join('|', "News", text, button, price, "", "car", "Arashi 7", "1");
         player.World.Services.Set<IWebClient>(new Rewriting(player.World.Web, (path, body) => path switch
         {
             "login_n" => With(body, ("cash", -5_000), ("gems", int.MaxValue)),

@@ -129,8 +129,8 @@ public class MenuTests
         garage.CloseAnnouncement();
         Assert.False(garage.main_mode);
 
-        Announce("car", "RX-7");
-        Assert.Equal(("RX-7", false, false), (garage.parking_car?.Car_Model, garage.single_mode, garage.main_mode));
+        Announce("car", "Arashi 7");
+        Assert.Equal(("Arashi 7", false, false), (garage.parking_car?.Car_Model, garage.single_mode, garage.main_mode));
 
         Announce("map", "2");
         Assert.Equal((2, true, false, false), (garage.current_map, garage.maps_mode, garage.parking_mode, garage.main_mode));

@@ -9,12 +9,12 @@ public class ParkingTests
     {
         using var player = GarageVisit.Alone(prefs =>
         {
-            prefs.SetString(CarSlots.Prefix(2), "RX-7");
-            prefs.SetString(CarSlots.Prefix(4), "RX-7");
+            prefs.SetString(CarSlots.Prefix(2), "Arashi 7");
+            prefs.SetString(CarSlots.Prefix(4), "Arashi 7");
         });
         var garage = player.Garage;
         player.Click("parking");
-        Assert.Equal(["KAZE SPRINT", "", "RX-7", ""], garage.parking_slot_list.Children.Select(button => button.LabelAt("top/text").Text));
+        Assert.Equal(["KAZE SPRINT", "", "ARASHI 7", ""], garage.parking_slot_list.Children.Select(button => button.LabelAt("top/text").Text));
 
         player.Click("prev");
         player.Click("next");
@@ -43,7 +43,7 @@ public class ParkingTests
     [Fact]
     public void TheSellOfferCountsTheTunedPowerAndHalfThePrice()
     {
-        using var player = GarageVisit.Alone(prefs => prefs.SetString(CarSlots.Prefix(1), "RX-7"));
+        using var player = GarageVisit.Alone(prefs => prefs.SetString(CarSlots.Prefix(1), "Arashi 7"));
         player.Click("parking");
         var shown = player.Garage.parking_car!;
         int factory = (int)player.World.Resources.Load<Game.Engine>($"Engine/{shown.CurrentEngine}")!.hp;

@@ -111,7 +111,7 @@ public class SpendingTests
         player.WaitToSee("You are in offline mode now, you can't buy cars");
         player.Click("OK");
 
-        player.Garage.Story_Reward_Car("RX-7");
+        player.Garage.Story_Reward_Car("Arashi 7");
         player.Frame(2);
         Assert.Equal(("CAR_1", true), (player.Garage.car?.Node.Name, player.Garage.main_mode));
 
@@ -131,7 +131,7 @@ public class SpendingTests
         for (int slot = 1; slot < CarSlots.Count; slot++)
             player.Prefs.SetString(CarSlots.Prefix(slot), GarageVisit.Starter);
 
-        player.Garage.Story_Reward_Car("RX-7");
+        player.Garage.Story_Reward_Car("Arashi 7");
 
         player.WaitToSee(player.Garage.no_free_slot);
         Assert.True(player.CanClick("single") && player.Cash == 1000);

@@ -69,8 +69,8 @@ public sealed class CarCollectionJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData("RX-7")]
-    [InlineData("Supra JZA80 Fusion")]
+    [InlineData("Arashi 7")]
+    [InlineData("Tessen Fusion")]
     public void AWonCarCostsNothingAndOutlastsTheNextLogin(string model)
     {
         using var player = WithStarterCar(server);
@@ -81,6 +81,19 @@ public sealed class CarCollectionJourneys : IDisposable
 
         player.LogInAgain();
         Assert.Equal((model, CashLeft), (player.Prefs.CarModelIn(1), player.Cash));
+    }
+
+    [Fact]
+    public void TheTestButtonWinsTheArashi7InItsFirstStyle()
+    {
+        using var player = WithStarterCar(server);
+
+        player.Garage.A_RewardButtomTest();
+        player.Settle();
+
+        var garage = player.Garage;
+        Assert.Equal(("Arashi 7", 1), (garage.car?.Car_Model, player.Prefs.CurrentCarSlot));
+        Assert.True(garage.classCarStyle.isBoughtCarStyle(garage.carStyles[1].style_id, 1));
     }
 
     [Theory]
@@ -98,7 +111,7 @@ public sealed class CarCollectionJourneys : IDisposable
         if (deal == "buy")
             Array.ForEach(["dealer", "actions/buy", "yes"], player.Click);
         else
-            garage.Story_Reward_Car("RX-7");
+            garage.Story_Reward_Car("Arashi 7");
 
         player.WaitToSee(garage.connection_error, seconds: 120);
         Assert.Equal((StartingCash, carsAfter, false), (player.Cash, player.Prefs.OwnedCarCount, garage.global_loading.Active));
@@ -111,7 +124,7 @@ public sealed class CarCollectionJourneys : IDisposable
         var refusal = SignedToken.Sign("""{"response_code":400,"responseValue":"No"}""", server.Join.RequestSigningKey);
         Answer(player, "car_update_n", WireTap.Reply(refusal));
 
-        player.Garage.Story_Reward_Car("RX-7");
+        player.Garage.Story_Reward_Car("Arashi 7");
         player.WaitToSee(player.Garage.error_text);
         Assert.Equal((CashLeft, false), (player.Cash, player.Garage.global_loading.Active));
 

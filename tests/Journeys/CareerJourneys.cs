@@ -169,7 +169,7 @@ public sealed class CareerJourneys : CloudTest
     {
         using var player = GarageVisit.WithStarterCar(Server);
         static string Mission(int win) =>
-            $$"""{"type":0,"target_map":"DriftTrack1","win_amount":{{win}},"min_score":100,"max_score":200,"time":60,"bot_cars":"RX-7","bot_name":"Kai"}""";
+            $$"""{"type":0,"target_map":"DriftTrack1","win_amount":{{win}},"min_score":100,"max_score":200,"time":60,"bot_cars":"Arashi 7","bot_name":"Kai"}""";
         static string Level(int required, int win) => $$"""{"completed_levels_required":{{required}},"missions":[{{Mission(win)}},{{Mission(win)}},{{Mission(win)}}]}""";
         string levels = $$"""{"levels":[{{Level(0, 1_500_000_000)}},{{Level(0, 100)}},{{Level(int.MaxValue, 100)}}]}""";
         Tap(player).Intercept = post => post.Path == Server_Manager.getLevels ? WireTap.Reply(levels) : null;

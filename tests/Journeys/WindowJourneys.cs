@@ -56,11 +56,37 @@ public sealed class WindowJourneys : IDisposable
         }
         window.Send("sleep", "3");
 
-        Assert.Equal(0, game.Close().ExitCode);
-        Assert.DoesNotContain("Exception", game.Log);
-        using var saved = OpenStore();
-        Assert.True(saved.OwnsCarIn(0));
-        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
+        AssertTheFirstCarWasBought(game);
+    }
+
+    [Fact]
+    public void ALeftHandedPlayerClicksWithTheRightButtonUntilTheDesktopSwapsThemBack()
+    {
+        using (var seeding = new World(new WorldOptions { Prefs = OpenStore() }))
+            Player.SkipIntro(seeding);
+        using var game = GameProcess.Start(profile.Path);
+        var (buy, yes) = WhereTheDealersButtonsAre();
+        game.WaitForLog($"'{StartScenes.Garage}' is running");
+        var window = new XWindow();
+        window.WaitToSee("the dealer's buy button", picture => ShowsButton(picture, buy));
+        var (buyAt, yesAt) = (new Vector2(buy.Center.X, 720 - buy.Center.Y), new Vector2(yes.Center.X, 720 - yes.Center.Y));
+
+        // Swapped while the game runs, so it has to follow the change.
+        using (XWindow.LeftHanded())
+        {
+            window.QuickClick(buyAt, button: 1);
+            window.Send("sleep", "2");
+            Assert.False(ShowsButton(window.Picture(), yes), "The left button, now the secondary one, clicked.");
+            window.QuickClick(buyAt, button: 3);
+            window.WaitToSee("the buy dialog", picture => ShowsButton(picture, yes));
+            window.Click(yesAt, button: 1);
+            window.Send("sleep", "2");
+            Assert.True(ShowsButton(window.Picture(), yes), "The left button, now the secondary one, bought the car.");
+        }
+        window.Click(yesAt, button: 1);
+        window.Send("sleep", "3");
+
+        AssertTheFirstCarWasBought(game);
     }
 
     [Theory]
@@ -104,6 +130,15 @@ public sealed class WindowJourneys : IDisposable
         Assert.Contains($"The profile {notAFolder} cannot be used", Assert.Single(complaints.TrimEnd().Split('\n')));
     }
 
+    void AssertTheFirstCarWasBought(GameProcess game)
+    {
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.DoesNotContain("Exception", game.Log);
+        using var saved = OpenStore();
+        Assert.True(saved.OwnsCarIn(0));
+        Assert.Equal(8000, saved.GetInt(WalletKeys.Cash));
+    }
+
     static void AssertRefusal(GameProcess game, string complaint)
     {
         var (exitCode, complaints) = game.WaitForExit();
@@ -123,6 +158,9 @@ public sealed class WindowJourneys : IDisposable
         twin.Click("BUY");
         return (buy, twin.Reach<Button>("YES").Rect);
     }
+
+    /// <summary>An accent button at a place that the headless twin found, as the picture counts, from the top.</summary>
+    static bool ShowsButton(Texture picture, Rect button) => IsAccent(picture.GetPixel((int)button.X + 8, (int)button.Center.Y));
 
     static int CountShades(Texture picture) => picture.Pixels.Chunk(4).DistinctBy(pixel => (pixel[0] / 8, pixel[1] / 8, pixel[2] / 8)).Count();
 

@@ -15,14 +15,27 @@ sealed class XWindow
 
     public void Send(params string[] command) => Run("xdotool", command);
 
-    /// <summary>At a screen point of the game, which counts from the bottom.</summary>
-    public void Click(Vector2 point) => Send(
+    /// <summary>At a screen point of the game, which counts from the bottom, with a physical button (1 is the left one).</summary>
+    public void Click(Vector2 point, int button = 1) => Send(
         "mousemove", "--window", id, $"{(int)point.X}", $"{Picture().Height - (int)point.Y}",
-        "sleep", "0.4", "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "0.4");
+        "sleep", "0.4", "mousedown", $"{button}", "sleep", "0.4", "mouseup", $"{button}", "sleep", "0.4");
 
     /// <summary>A press and a release with no time between them, as a touchpad's tap sends: both fall between two frames.</summary>
-    public void QuickClick(Vector2 point) => Send(
-        "mousemove", "--window", id, $"{(int)point.X}", $"{Picture().Height - (int)point.Y}", "sleep", "0.4", "click", "1", "sleep", "0.4");
+    public void QuickClick(Vector2 point, int button = 1) => Send(
+        "mousemove", "--window", id, $"{(int)point.X}", $"{Picture().Height - (int)point.Y}", "sleep", "0.4", "click", $"{button}",
+        "sleep", "0.4");
+
+    /// <summary>Swaps the first and third buttons for every program on the screen, as a left-handed player's desktop does, until disposed.</summary>
+    public static IDisposable LeftHanded()
+    {
+        Run("xmodmap", "-e", "pointer = 3 2 1");
+        return new Undo(() => Run("xmodmap", "-e", "pointer = default"));
+    }
+
+    sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public Texture WaitToSee(string what, Func<Texture, bool> shows)
     {

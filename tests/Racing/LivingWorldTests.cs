@@ -139,7 +139,7 @@ public class LivingWorldTests
     {
         using var world = new World();
         var board = TopScorePanel.Build().Node.Require<TopScoreManager>();
-        board.Read("1:Ann:900:RX-7:Port|broken||2:Bo:800:D15:Touge");
+        board.Read("1:Ann:900:Arashi 7:Port|broken||2:Bo:800:D15:Touge");
         Assert.Equal(["Ann", "Bo", "-"], board.Top10Entries_Player.Take(3).Select(row => row.playerName.Text));
         board.Read(string.Join('|', Enumerable.Range(1, 12).Select(place => $"{place}:P{place}:{place}00:Car:Map")));
         var last = board.Top10Entries_Player[^1];

@@ -60,7 +60,7 @@ public class DailyRewardTests
         regular.Player.Click("day 31/ClaimButton");
         regular.Player.DismissDailyRewards();
         regular.ComeBackAfter();
-        Assert.Equal(("Supra JZA80 Fusion", 0), (regular.Prefs.CarModelIn(1), regular.Cash));
+        Assert.Equal(("Tessen Fusion", 0), (regular.Prefs.CarModelIn(1), regular.Cash));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class DailyRewardTests
         Assert.False(manager.Ready || regular.Garage.reward_mode);
 
         manager.LocalDailyRewards();
-        Assert.Equal(["15000", "Supra JZA80 Fusion"], manager.RewardData[29..]);
+        Assert.Equal(["15000", "Tessen Fusion"], manager.RewardData[29..]);
         foreach (var (missed, showsMissedView, daysKept) in new[] { (5, true, 3), (1, false, 0) })
         {
             regular.Forge("dailyRewardGetMissedDays_n", $$"""{"data":{{missed}}}""");

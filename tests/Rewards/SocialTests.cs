@@ -69,12 +69,12 @@ public class SocialTests
     {
         using var regular = Regular.InMainMenu();
         picture = picture.Replace("{server}", regular.Server.Join.Address);
-        regular.Forge("GetAnnouncement", $$"""{"response":"News|Come and see|Show me|$5|{{picture}}|car|RX-7|1"}""");
+        regular.Forge("GetAnnouncement", $$"""{"response":"News|Come and see|Show me|$5|{{picture}}|car|Arashi 7|1"}""");
         regular.Garage.showPromoFunction();
         regular.Player.WaitToSee("Come and see");
         Assert.Equal(shown, regular.Garage.announcement_window["Image"].Active);
         regular.Player.Click("Show me");
-        Assert.Equal("RX-7", regular.Garage.parking_car!.Car_Model);
+        Assert.Equal("Arashi 7", regular.Garage.parking_car!.Car_Model);
     }
 
     [Fact]

@@ -54,10 +54,22 @@ public class VideoTests
     }
 
     [Fact]
+    public void TheDealersStripMarksTheVideoCarAsAGiftAndNoOther()
+    {
+        using var regular = Regular.InMainMenu();
+        regular.Garage.Go_Dealer_Model(Garage_Camera.AdCarModel);
+        regular.Player.WaitToSee("ADS TO UNLOCK: 3/3");
+
+        var strip = regular.Garage.parking_slot_list.Children;
+        Assert.Equal(["RED HINODE"], strip.Where(button => button["gift"].Active).Select(button => button.LabelAt("top/text").Text));
+        Assert.Equal(strip.Count - 1, strip.Count(button => button["ico"].Active));
+    }
+
+    [Fact]
     public void ThreeDealerVideosUnlockOneCarAndNoKeyReachesTheMenuBeneath()
     {
         using var regular = Regular.InMainMenu();
-        regular.Garage.Go_Dealer_Model("RED 350Z");
+        regular.Garage.Go_Dealer_Model("RED Hinode");
         foreach (int left in (int[])[3, 2, 1])
         {
             regular.Player.WaitToSee($"ADS TO UNLOCK: {left}/3");
@@ -68,7 +80,7 @@ public class VideoTests
         regular.Player.Wait(1);
         regular.Player.Find<Ads>().CarUnlockAd();
         regular.ComeBackAfter();
-        Assert.Equal(("RED 350Z", 2, 8_500), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Cash));
+        Assert.Equal(("RED Hinode", 2, 8_500), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Cash));
     }
 
     [Theory]

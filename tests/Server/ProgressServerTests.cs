@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Vorlane.Tests.Server;
 
@@ -17,15 +19,43 @@ public sealed class ProgressServerTests : IDisposable
         string Upload(int slot, string model, int price, string data) =>
             ann.Read("responseValue", "car_update_n", ("car_id", slot), ("car_name", model), ("price", price), ("car_data", data));
 
-        Assert.Equal("8000", Upload(3, "RX-7", 6000, "Engine:A|"));
-        Assert.Equal("8000", Upload(3, "RX-7", 9999, "Engine:|"));
-        Assert.Equal("Not enought money", Upload(4, "RX-7", 4001, ""));
-        Assert.Contains("Another car", Upload(3, "RED 350Z", 1, ""));
-        Assert.Equal("0", Upload(1, "RED 350Z", 4000, "Engine:B|"));
-        Assert.Equal("CAR:1:RED 350Z|Engine:B|\nCAR:3:RX-7|Engine:|\n", ann.Say("get_cars_n"));
+        Assert.Equal("8000", Upload(3, "Arashi 7", 6000, "Engine:A|"));
+        Assert.Equal("8000", Upload(3, "Arashi 7", 9999, "Engine:|"));
+        Assert.Equal("Not enought money", Upload(4, "Arashi 7", 4001, ""));
+        Assert.Contains("Another car", Upload(3, "RED Hinode", 1, ""));
+        Assert.Equal("0", Upload(1, "RED Hinode", 4000, "Engine:B|"));
+        Assert.Equal("CAR:1:RED Hinode|Engine:B|\nCAR:3:Arashi 7|Engine:|\n", ann.Say("get_cars_n"));
 
         for (var attempt = 0; attempt < 2; attempt++)
             Assert.Equal("6000", ann.Read("responseValue", "car_remove_n", ("car_id", 3)));
+    }
+
+    [Fact]
+    public void CarsAndStylesStoredUnderANameFromBeforeComeBackUnderTheCarsNameOfNow()
+    {
+        var author = cloud.RegisterAuthor("pauthor");
+        author.Say("addCarStyle_n", ("car_name", "RX-7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"), ("car_iap", 0),
+            ("car_price", 500), ("car_vinyl", "0"), ("car_parts", ""));
+        Upload(3, "Arashi 7", "Engine:A|");
+        cloud.Restart(options =>
+        {
+            using var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
+            db.Execute("UPDATE cars SET model = 'RX-7'");
+            return options;
+        });
+
+        Assert.Equal("CAR:3:Arashi 7|Engine:A|\n", ann.Say("get_cars_n"));
+        Assert.Equal("8000", Upload(3, "Arashi 7", "Engine:B|"));
+        Assert.Equal("8000", Upload(3, "RX-7", "Engine:C|"));
+        Assert.Equal("CAR:3:Arashi 7|Engine:C|\n", ann.Say("get_cars_n"));
+        var styles = JsonNode.Parse(ann.Read("cars_styles", "getCarStyles_n"))!.AsArray();
+        Assert.Equal("Arashi 7", styles.Single(style => $"{style!["mode_name"]}" == "Homemade")!["car_name"]!.ToString());
+        // What players bought before the rename is marked by these ids.
+        Assert.Contains(styles, style => $"{style!["style_id"]}".StartsWith("RX7_", StringComparison.Ordinal)
+            && $"{style["car_name"]}" == "Arashi 7");
+
+        string Upload(int slot, string model, string data) =>
+            ann.Read("responseValue", "car_update_n", ("car_id", slot), ("car_name", model), ("price", 6000), ("car_data", data));
     }
 
     [Fact]
@@ -91,7 +121,7 @@ public sealed class ProgressServerTests : IDisposable
         var author = cloud.RegisterAuthor("pauthor");
         (string, object)[] style =
         [
-            ("car_name", "RX-7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"),
+            ("car_name", "Arashi 7"), ("car_data", "Engine:A|"), ("mode_name", "Homemade"),
             ("car_iap", 0), ("car_price", 500), ("car_vinyl", "0"),
             ("car_parts", ""),
         ];

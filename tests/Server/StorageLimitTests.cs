@@ -39,7 +39,7 @@ public sealed class StorageLimitTests
         new(
             "recovery forms",
             (ann, n) => ann.Say(
-                "setUserInfo_n", ("login", "ann"), ("money", n), ("cars", "RX-7"), ("details", "lost"), ("email", $"{n}@x.io")),
+                "setUserInfo_n", ("login", "ann"), ("money", n), ("cars", "Arashi 7"), ("details", "lost"), ("email", $"{n}@x.io")),
             (cloud, _) => Count(cloud, "recovery_requests")),
         new(
             "letters",
@@ -108,7 +108,7 @@ public sealed class StorageLimitTests
         using var cloud = new TestCloud(options => options with { Storage = Tight });
         var ann = cloud.Register("ann");
         string Car(int slot, int length) =>
-            ann.Say("car_update_n", ("car_id", slot), ("car_name", "RX-7"), ("price", 0), ("car_data", new string('x', length)));
+            ann.Say("car_update_n", ("car_id", slot), ("car_name", "Arashi 7"), ("price", 0), ("car_data", new string('x', length)));
 
         Assert.Equal("success", ann.Say("data_update_n", ("data", "A:1|")));
         Assert.Equal(Quota.Full, ann.Say("data_update_n", ("data", $"B:{new string('x', 64)}|")));
@@ -118,7 +118,7 @@ public sealed class StorageLimitTests
         Assert.Equal("Saved", Car(0, 40));
         Assert.Equal(Quota.Full, Car(1, 40));
         Assert.Equal(Quota.Full, Car(0, 80));
-        Assert.Equal($"CAR:0:RX-7|{new string('x', 40)}\n", ann.Say("get_cars_n"));
+        Assert.Equal($"CAR:0:Arashi 7|{new string('x', 40)}\n", ann.Say("get_cars_n"));
     }
 
     /// <summary>

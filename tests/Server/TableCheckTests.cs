@@ -40,15 +40,15 @@ public sealed class TableCheckTests : IDisposable
     [InlineData("wallet.json", "\"gems\": 25", "\"gems\": 2000000000", "wallet.json, gems: 2000000000 is not")]
     [InlineData("season.json", "\"data\": \"500\"", "\"data\": \"abc\"", "season.json, row 1: the coins 'abc' are not a whole number")]
     [InlineData("season.json", "\"data\": \"1000\"", "\"data\": \"-99999999999\"", "season.json, row 2: the coins '-99999999999'")]
-    [InlineData("season.json", "\"Supra JZA80 Fusion\"", "\"Supra JZA90\"", "row 31: 'Supra JZA90' is not one of the game's cars")]
+    [InlineData("season.json", "\"Tessen Fusion\"", "\"Tessen Drift\"", "row 31: 'Tessen Drift' is not one of the game's cars")]
     [InlineData("season.json", "\"coins\", \"data\": \"1500\"", "\"gems\", \"data\": \"1500\"", "season.json, row 3: the type 'gems'")]
     [InlineData("season.json", "{ \"type\": \"coins\", \"data\": \"500\" }", "\"abc\"", "season.json cannot be read", "$[0]")]
     [InlineData("season.json", "season_prize.png", "missing.png", "season.json, row 31: the picture 'missing.png' is not in pictures/")]
-    [InlineData("announcement.json", "Come and see the RX-7.", "{20000}", "announcement.json, text: has 20", "at most 320")]
-    [InlineData("announcement.json", "\"content\": \"RX-7\"", "\"content\": \"RX-8\"", "announcement.json, content: 'RX-8' is not")]
-    [InlineData("announcement.json", "\"car\",\n  \"content\": \"RX-7\"", "\"style\",\n  \"content\": \"RX-8:1\"",
-        "announcement.json, content: 'RX-8:1' is not")]
-    [InlineData("announcement.json", "\"car\",\n  \"content\": \"RX-7\"", "\"map\",\n  \"content\": \"6\"",
+    [InlineData("announcement.json", "Come and see the Arashi 7.", "{20000}", "announcement.json, text: has 20", "at most 320")]
+    [InlineData("announcement.json", "\"content\": \"Arashi 7\"", "\"content\": \"Arashi 8\"", "announcement.json, content: 'Arashi 8' is not")]
+    [InlineData("announcement.json", "\"car\",\n  \"content\": \"Arashi 7\"", "\"style\",\n  \"content\": \"Arashi 8:1\"",
+        "announcement.json, content: 'Arashi 8:1' is not")]
+    [InlineData("announcement.json", "\"car\",\n  \"content\": \"Arashi 7\"", "\"map\",\n  \"content\": \"6\"",
         "announcement.json, content: '6' is not the place of one of the 6 maps")]
     [InlineData("styles.json", "\"color\": \"#F2F3F5\"", "\"color\": \"white\"", "row 2 (street), color: 'white' is not a colour")]
     [InlineData("styles.json", "\"camber\": -0.15", "\"camber\": -1.5", "styles.json, row 2 (street), camber: -1.5 is not from -1 to 1")]
@@ -70,10 +70,10 @@ public sealed class TableCheckTests : IDisposable
         var ann = cloud.Register("ann");
         var shown = ann.Read("response", "GetAnnouncement");
 
-        Edit("announcement.json", "Come and see the RX-7.", new string('x', 20_000));
+        Edit("announcement.json", "Come and see the Arashi 7.", new string('x', 20_000));
         Assert.Equal(shown, ann.Read("response", "GetAnnouncement"));
-        Edit("announcement.json", new string('x', 20_000), "Come and see the new RX-7.");
-        Assert.Contains("new RX-7", ann.Read("response", "GetAnnouncement"));
+        Edit("announcement.json", new string('x', 20_000), "Come and see the new Arashi 7.");
+        Assert.Contains("new Arashi 7", ann.Read("response", "GetAnnouncement"));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class CarRuleTests
     [Fact]
     public void ABadEngineNameOrValveNumberDoesNotSpoilTheStart()
     {
-        using var ground = new ProvingGround(engine: "../Cars/RX-7", prepare: world => world.Prefs.SetInt(Keys.BlowOff, 99));
+        using var ground = new ProvingGround(engine: "../Cars/Arashi 7", prepare: world => world.Prefs.SetInt(Keys.BlowOff, 99));
         Assert.Null(ground.Car.FittedEngine);
         Assert.Same(Sounds.BlowOffs[0], ground.Car.BOVSound.Clip);
         Assert.Equal(1, ground.World.Prefs.GetInt(Keys.NewCar));

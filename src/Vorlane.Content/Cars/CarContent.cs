@@ -23,6 +23,8 @@ public static class CarContent
             .Box(default, Vector3.One).Build().ToNode("Livery sample"));
         resources.Add(Wheel.RimSet, Rims.Set);
         resources.Add("Paint/Paint", PaintTable);
+        resources.Add(RenamedCars.Path, () => new RenamedCars(
+            CarCatalogue.Cars.SelectMany(car => car.Formerly.Select(old => KeyValuePair.Create(old, car.Name))).ToDictionary()));
     }
 
     /// <summary>A menu picture of a car in its factory look, named as the model: 512 x 288, on a clear background.</summary>

@@ -28,6 +28,9 @@ public sealed record CarSpec
     public static readonly Vector3 Road = new(0, -OriginHeight, 0);
 
     public required string Name { get; init; }
+
+    /// <summary>Names that the car was sold under before, which old stores and cloud records may still hold.</summary>
+    public string[] Formerly { get; init; } = [];
     public required BodyFamily Family { get; init; }
     public required int Price { get; init; }
 

@@ -10,7 +10,7 @@ public sealed partial class GarageScene
 
     // Each prize has the power for the part that follows it.
     static readonly (string Model, int Style)[] PartPrizes =
-        [("RED 350Z", 0), ("Tenzan R-Type", 0), ("Diamondback 520", 1), ("Zenith Halo", 1)];
+        [("RED Hinode", 0), ("Tenzan R-Type", 0), ("Diamondback 520", 1), ("Zenith Halo", 1)];
 
     static readonly Color[] Medals = [Color.Hex("#D98C4F"), Color.Hex("#CBD3E0"), Theme.Gold];
 

@@ -5,7 +5,7 @@ public static class DragScene
 {
     public const int Prize = 1000;
 
-    const string Model = "RED 350Z";
+    const string Model = "RED Hinode";
 
     public static void Enter(World world)
     {

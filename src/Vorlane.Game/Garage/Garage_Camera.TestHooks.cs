@@ -8,7 +8,7 @@ public sealed partial class Garage_Camera
     public void A_RewardButtomTest()
     {
         Log.Debug($"REWARD PLAYER NAME ->{Prefs.GetString(AccountKeys.PlayerName)}");
-        Story_Reward_Car("RX-7", 1);
+        Story_Reward_Car("Arashi 7", 1);
     }
 
     public void LoadThisSceneTest(string this_scene)

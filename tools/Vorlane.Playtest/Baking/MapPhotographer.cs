@@ -15,12 +15,12 @@ static class MapPhotographer
 
     static Shot ShotOf(Map map) => map.Scene switch
     {
-        "Parking_Lot" => new(3, 50, "RED 350Z"),
-        "DriftTrack1" => new(0, 250, "RX-7"),
+        "Parking_Lot" => new(3, 50, "RED Hinode"),
+        "DriftTrack1" => new(0, 250, "Arashi 7"),
         "Port1" => new(0, 300, "D15 Ivudi Zodedez"),
-        "Street_Drift_1" => new(2, 110, "RX-7"),
+        "Street_Drift_1" => new(2, 110, "Arashi 7"),
         "DriftHighway1" => new(0, 270, "D15 Ivudi Zodedez"),
-        _ => new(1, 150, "RED 350Z"),
+        _ => new(1, 150, "RED Hinode"),
     };
 
     public static Texture Take(Map map, GameWindow window)

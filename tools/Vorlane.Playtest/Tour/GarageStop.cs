@@ -71,7 +71,7 @@ sealed class GarageStop : ITourStop
     static void OwnTwoCars(Prefs prefs)
     {
         prefs.SetString(CarSlots.Prefix(0), "D15 Ivudi Zodedez");
-        prefs.SetString(CarSlots.Prefix(1), "RX-7");
+        prefs.SetString(CarSlots.Prefix(1), "Arashi 7");
         prefs.SetBool(AccountKeys.IsGuest, true);
         prefs.SetInt(AccountKeys.IntroSeen, 1);
         prefs.SetInt(GarageKeys.HasRated, 1);

@@ -9,7 +9,7 @@ sealed class PostersStop : ITourStop
     public void Play(Tour tour)
     {
         using var player = tour.NewPlayer(new PlayerOptions { Scene = "none" });
-        Poster("announcement", "RX-7", new(560, 280), Color.Hex("#27405F"));
+        Poster("announcement", "Arashi 7", new(560, 280), Color.Hex("#27405F"));
         Poster("season_prize", CarCatalogue.Names(Shelf.Prize)[0], new(448, 252), Color.Hex("#6B5418"));
 
         void Poster(string name, string model, Vector2 size, Color glow)

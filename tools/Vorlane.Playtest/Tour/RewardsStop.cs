@@ -51,7 +51,7 @@ sealed class RewardsStop : ITourStop
         Show("promo");
         player.Click("Great");
         garage.Announce(new AnnouncementRecord("Fresh from the dealer", "A long bonnet, a short tail and all the torque you need.",
-            "Show me", "$54,000", player.World.Deployment.LiveServer + "pictures/announcement.png", "car", "RX-7", IsShown: true));
+            "Show me", "$54,000", player.World.Deployment.LiveServer + "pictures/announcement.png", "car", "Arashi 7", IsShown: true));
         Show("announcement");
         player.Click("content/close");
         player.Click("share");

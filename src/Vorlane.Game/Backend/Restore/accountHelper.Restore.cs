@@ -58,8 +58,9 @@ public sealed partial class accountHelper
     public void loadCarData_(int car_id, string data, bool temp)
     {
         var line = temp ? new CarListLine(car_id, null, data) : CarListLine.Parse(data);
-        if (line.Model is { } model)
+        if (line.Model is { } named)
         {
+            string model = RenamedCars.In(World).Current(named);
             var keys = CarKeys.OfSlot(car_id);
             Prefs.SetString(keys.Prefix, model);
             Prefs.SetInt(keys.NewCar, 1);

@@ -87,6 +87,9 @@ public abstract class StartUp : Component
         Prefs.SetInt(AfterRaceKeys.FinishGame, closedInRace);
         World.Audio.MasterVolume = Prefs.GetFloat(SettingKeys.MasterVolume);
         Prefs.SetString(OnlineKeys.RoomMode, "");
+        var renamed = RenamedCars.In(World);
+        renamed.Upgrade(Prefs);
+        renamed.MoveLiveryPictures(World);
     }
 
     void SetOnFirstRun(string volumeKey, float volume)

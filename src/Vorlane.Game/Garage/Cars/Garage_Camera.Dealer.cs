@@ -3,7 +3,7 @@ namespace Vorlane.Game;
 /// <summary>The dealer: the parking view switched to the cars for sale, each shown as it leaves the factory.</summary>
 public sealed partial class Garage_Camera
 {
-    public const string AdCarModel = "RED 350Z";
+    public const string AdCarModel = "RED Hinode";
     static readonly Color GiftCaption = new(0, 0.1f, 0), PlainCaption = new(0, 0, 0, 0.85f);
 
     public Label buyCarPrice = null!, oldBuyCarPrice = null!, ads_counter = null!;
@@ -59,11 +59,13 @@ public sealed partial class Garage_Camera
     public void CarForAdsUI()
     {
         foreach (var button in parking_slot_list.Children)
-            MarkAsGift(button, button.LabelAt("top/text").Text == AdCarModel);
+            MarkAsGift(button, button.LabelAt("top/text").Text == AdCarModel.ToUpperInvariant());
     }
 
     /// <summary>Holds how many videos are still to watch for the preview of an ad car.</summary>
-    public static string AdsLeftKey(Car preview) => $"{preview.Node.Name}{preview.Car_Model} ads to unlock: ";
+    public static string AdsLeftKey(Car preview) => AdsLeftKey(preview.Node.Name, preview.Car_Model);
+
+    public static string AdsLeftKey(string previewName, string model) => $"{previewName}{model} ads to unlock: ";
 
     public static string AdUnlockedKey(Car preview) => $"{preview.Node.Name}{preview.Car_Model}unlocked";
 

@@ -48,7 +48,7 @@ public sealed partial class DailyRewardManager : Component
     public void LocalDailyRewards() => Begin(1,
     [
         .. Enumerable.Range(1, BuiltInCoinDays).Select(day => ("", Coins, $"{day * BuiltInCoinsPerDay}")),
-        (World.AddressOf(Link.SeasonPrize), CarPrize, "Supra JZA80 Fusion"),
+        (World.AddressOf(Link.SeasonPrize), CarPrize, "Tessen Fusion"),
     ]);
 
     public void SaveAll() => acc_manager?.SavePrefs(DailyRewardKeys.CloudPiece(Prefs,

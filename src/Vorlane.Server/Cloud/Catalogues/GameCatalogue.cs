@@ -3,17 +3,27 @@ namespace Vorlane.Server.Cloud;
 /// <summary>The cars and maps that the game ships, read from its own content files, which the server's tables must name.</summary>
 sealed class GameCatalogue
 {
-    sealed record Car(string Name);
+    sealed record Car(string Name)
+    {
+        public string[] Formerly { get; init; } = [];
+    }
 
     sealed record Map(string Scene);
 
     public GameCatalogue(ServerContent content)
     {
-        Cars = [.. content.Read<Car[]>(CarsFile).Select(car => car.Name)];
+        var cars = content.Read<Car[]>(CarsFile);
+        Cars = [.. cars.Select(car => car.Name)];
+        currentNames = cars.SelectMany(car => car.Formerly.Select(old => KeyValuePair.Create(old, car.Name))).ToDictionary();
         Maps = [.. content.Read<Map[]>(MapsFile).Select(map => map.Scene)];
     }
 
     public const string CarsFile = "cars.json", MapsFile = "maps.json";
+
+    readonly Dictionary<string, string> currentNames;
+
+    /// <summary>Each name that a car was sold under before, with the name that it has now.</summary>
+    public IReadOnlyDictionary<string, string> FormerNames => currentNames;
 
     public IReadOnlyList<string> Cars { get; }
 
@@ -21,4 +31,7 @@ sealed class GameCatalogue
     public IReadOnlyList<string> Maps { get; }
 
     public bool HasCar(string model) => Cars.Contains(model, StringComparer.Ordinal);
+
+    /// <summary>The name that a car has now, for one that the database may hold from before it was renamed.</summary>
+    public string CurrentName(string model) => currentNames.GetValueOrDefault(model, model);
 }

@@ -17,7 +17,10 @@ sealed class StyleCatalogue
 
     static readonly string[] Corners = ["FL", "FR", "RL", "RR"];
 
-    sealed record Model(string Name, string Engine, string Color, int Rim, string RimColor);
+    sealed record Model(string Name, string Engine, string Color, int Rim, string RimColor)
+    {
+        public string[] Formerly { get; init; } = [];
+    }
 
     sealed record Table(string[] Parts, Look[] Looks);
 
@@ -94,7 +97,9 @@ sealed class StyleCatalogue
             .. parts.Where(part => look.VariantOf(part) > 0).Select(part => $"{AnyCar}{part}{look.VariantOf(part)}Owned:1"),
             .. Corners.Select(corner => $"{corner}{AnyCar}{rim}:1"),
         ];
-        var id = $"{string.Concat(model.Name.Where(char.IsAsciiLetterOrDigit))}_{look.Id}";
+        // A renamed car's styles keep the ids that players bought them under.
+        var firstName = model.Formerly is [var first, ..] ? first : model.Name;
+        var id = $"{string.Concat(firstName.Where(char.IsAsciiLetterOrDigit))}_{look.Id}";
         return new Style(id, model.Name, look.Title, $"{look.Price}", look.Payment, look.Livery, Closed(records), Closed(owned));
     }
 

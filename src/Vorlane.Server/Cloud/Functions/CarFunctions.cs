@@ -9,7 +9,7 @@ namespace Vorlane.Server.Cloud;
 /// <summary>
 /// Cars are the one thing that the server charges for. The "price" on the wire is half the dealer's: what a sale pays back.
 /// </summary>
-sealed partial class CarFunctions(StorageLimits limits)
+sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
 {
     const int LastSlot = 999;
     const int LongestCarData = 16 * 1024;
@@ -34,7 +34,7 @@ sealed partial class CarFunctions(StorageLimits limits)
     {
         var slot = call.Integer("car_id", most: LastSlot);
         var price = call.Integer("price");
-        var model = call.NonEmptyText("car_name");
+        var model = game.CurrentName(call.NonEmptyText("car_name"));
         var data = call.Text("car_data", LongestCarData);
         if (model.AsSpan().ContainsAny(":|\n"))
             throw CloudCall.Malformed("car_name");
