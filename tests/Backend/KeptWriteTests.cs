@@ -23,11 +23,11 @@ public sealed class KeptWriteTests : CloudTest
         manager.SavePrefs(PrefDataText.Of(player.Prefs, namedAgain ? [Other, Lost] : [Other]));
         player.WaitUntilSaved();
 
-        Assert.Equal(!namedAgain, player.Prefs.GetString(Account_Manager.KeptWritesKey).Contains(Lost + ":1"));
+        Assert.Equal(!namedAgain, Waiting(player.Prefs).Contains(Lost + ":1"));
         LogInAgain(player);
         player.WaitUntilSaved();
         var prefs = player.Prefs;
-        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetString(Account_Manager.KeptWritesKey)));
+        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), Waiting(prefs)));
     }
 
     [Theory]
@@ -47,6 +47,11 @@ public sealed class KeptWriteTests : CloudTest
         player.KillAndRestart();
         player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
         player.WaitUntilSaved();
-        Assert.Equal("", player.Prefs.GetString(Account_Manager.KeptWritesKey));
+        Assert.Equal("", Waiting(player.Prefs));
     }
+
+    /// <summary>Every write that waits in the store, in the list of earlier versions or in rows of their own.</summary>
+    internal static string Waiting(Prefs prefs) => string.Concat(prefs.Keys
+        .Where(key => key == Account_Manager.KeptWritesKey || key.StartsWith(Account_Manager.KeptWriteRowPrefix, StringComparison.Ordinal))
+        .Select(key => prefs.GetString(key)));
 }

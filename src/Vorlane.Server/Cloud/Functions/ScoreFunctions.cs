@@ -34,6 +34,9 @@ static class ScoreFunctions
     // The game's own best starts from 0 at every launch, so a later report may well be lower.
     static JsonObject Report(CloudCall call)
     {
+        // A score kept by a game that was away counts only for the day on which it was driven.
+        if (WaitingWrites.NamesWhatItKnew(call) && call.Text("known") != Today(call))
+            throw new Refusal("That score was driven on another day", Refusal.Conflict);
         call.Db.Execute(
             "INSERT INTO scores VALUES (@day, @AccountId, @score) ON CONFLICT DO UPDATE SET score = max(score, @score)",
             new { day = Today(call), call.Login.AccountId, score = call.Integer("data") });
