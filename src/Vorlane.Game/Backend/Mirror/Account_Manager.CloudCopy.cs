@@ -103,8 +103,11 @@ public sealed partial class Account_Manager
             return open;
         if (!cloudWallet.TryGetValue(key, out var taken))
             return null;
-        return openChanges[key] = new WalletChange(taken, $"{Writer}.{++changesNamed}");
+        return openChanges[key] = new WalletChange(taken, $"{Writer}.{run}-{++changesNamed}");
     }
+
+    // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
+    readonly string run = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
 
     // Made once for each device, so that the cloud keeps one change of each wallet key for it.
     string Writer

@@ -124,6 +124,7 @@ public sealed partial class Account_Manager
     /// <summary>A kept write waits in place of the untaken one of each of its subjects.</summary>
     void KeepInStore(CloudWrite write)
     {
+        olderFields = (null, []);
         var fields = write.Fields();
         foreach (var subject in Subjects(write.Path, fields))
         {
@@ -149,12 +150,15 @@ public sealed partial class Account_Manager
         if (subject == ScoreSubject)
             return [World.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)];
         if (older is null)
-            return KnownOf(subject) is { } known ? [known] : null;
-        var olderFields = older.Write.Fields();
-        var olderKnown = older.Known ?? (older.Write.IsFromLastRun ? KnownField(subject, olderFields)?.Split(',') : null);
+            return KnownOf(subject) is { } held ? [held] : null;
+        if (!ReferenceEquals(olderFields.Write, older.Write))
+            olderFields = (older.Write, older.Write.Fields());
+        var fields = olderFields.Fields;
+        var olderKnown = older.Known ?? (older.Write.IsFromLastRun ? KnownField(subject, fields)?.Split(',') : null);
         if (olderKnown is null)
             return null;
-        string[] states = [.. olderKnown.Append(Fingerprint(ValueOf(subject, olderFields))).Append(KnownOf(subject) ?? Nothing).Distinct()];
+        string[] now = KnownOf(subject) is { } known ? [known] : [];
+        string[] states = [.. olderKnown.Append(Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
         return states.Length <= MostKnownStates ? states : [states[0], .. states[^(MostKnownStates - 1)..]];
     }
 
@@ -228,14 +232,21 @@ public sealed partial class Account_Manager
     };
 
     /// <summary>What a write carries for one subject: the value of its entry, or its whole record.</summary>
-    static string ValueOf(string subject, FieldTable fields)
+    string ValueOf(string subject, FieldTable fields)
     {
         if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
             return CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
-        string entryKey = subject[(subject.IndexOf(' ') + 1)..];
         var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
-        return Entries(text).LastOrDefault(entry => entry.Key == entryKey).Value ?? text;
+        if (!ReferenceEquals(parsed.Fields, fields))
+            parsed = (fields, Entries(text).GroupBy(entry => entry.Key).ToDictionary(group => group.Key, group => group.Last().Value));
+        return parsed.Values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
     }
+
+    /// <summary>The write that a kept one replaces, as read once for all of its subjects.</summary>
+    (CloudWrite? Write, FieldTable Fields) olderFields = (null, []);
+
+    // A write of many preferences is read once for all of its rows, not once for each.
+    (FieldTable? Fields, Dictionary<string, string> Values) parsed = (null, []);
 
     static string? KnownField(string subject, FieldTable fields)
     {
