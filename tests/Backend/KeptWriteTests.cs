@@ -122,6 +122,49 @@ public sealed class KeptWriteTests : CloudTest
         Assert.Contains(player.Log.Lines, line => line.Contains("cannot be read"));
     }
 
+    [Fact]
+    public void OfflinePlaySendsNothingAndKeepsNothingForTheCloud()
+    {
+        using var player = NewIdleGuest();
+        player.Restart();
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        player.Click("PLAY OFFLINE");
+        player.SettleInMainMenu();
+        int sent = tap.Posts.Count;
+        player.Prefs.AddInt(WalletKeys.Cash, 5);
+        player.Find<Garage_Camera>().Reset_Statistic();
+        player.Wait(2);
+        Assert.Equal((sent, ""), (tap.Posts.Count, Waiting(player.Prefs)));
+    }
+
+    [Fact]
+    public void TheWaitingWritesOfAnAccountThatLeftTheDeviceAreNotSentForTheNext()
+    {
+        using var other = NewIdleGuest();
+        var (otherName, otherPassword, otherCash) = (
+            other.Prefs.GetString(AccountKeys.PlayerName), other.Prefs.GetString(AccountKeys.Password), other.Prefs.GetInt(WalletKeys.Cash));
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var (name, cash) = (player.Prefs.GetString(AccountKeys.PlayerName), player.Prefs.GetInt(WalletKeys.Cash));
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.Prefs.AddInt(WalletKeys.Cash, 100);
+        player.Find<Garage_Camera>().Reset_Statistic();
+        player.WaitUntil(() => !player.Find<Account_Manager>().IsSaving, "the cloud to be given up");
+        Assert.NotEqual("", Waiting(player.Prefs));
+
+        tap.Intercept = _ => null;
+        player.LogInAs(otherName, otherPassword);
+        player.WaitUntil(() => player.Prefs.GetString(AccountKeys.PlayerName) == otherName, "the other account");
+        player.Restart();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        Assert.Equal((otherCash, ""), (player.Prefs.GetInt(WalletKeys.Cash), Waiting(player.Prefs)));
+        Assert.Equal(cash, SecondDeviceWriteTests.ServerCash(Server, name));
+    }
+
     Player SameAccountElsewhere(Player device)
     {
         var (name, password) = (device.Prefs.GetString(AccountKeys.PlayerName), device.Prefs.GetString(AccountKeys.Password));

@@ -60,6 +60,36 @@ public sealed class SecondDeviceWriteTests
         Assert.Equal(total, again.Prefs.GetInt(WalletKeys.Cash));
     }
 
+    [Fact]
+    public void ACarWriteKeptFromAnEarlierRunGivesWayToTheCarThatTheOtherDeviceSaved()
+    {
+        using var regular = Regular.InMainMenu();
+        var deviceA = regular.Player;
+        var rim = CarKeys.OfSlot(0).Wheel("FL").Rim;
+        deviceA.World.Services.Set<IWebClient>(new WireTap(deviceA.World.Web, regular.Server.Join) { Intercept = _ => WireTap.Lost });
+        deviceA.Prefs.SetInt(rim, 3);
+        regular.Garage.acc_manager!.SaveCarData();
+        // A car goes up a moment after the change to it.
+        deviceA.Wait(0.3f);
+        deviceA.WaitUntil(() => !regular.Garage.acc_manager!.IsSaving, "the cloud to be given up", seconds: 120);
+
+        using (var deviceB = SecondDevice(regular, TimeSpan.Zero))
+        {
+            deviceB.WaitForScene(StartScenes.Garage);
+            deviceB.Wait(1.5f);
+            deviceB.Prefs.SetInt(rim, 5);
+            deviceB.Find<Account_Manager>().SaveCarData();
+            deviceB.WaitUntilSaved();
+        }
+
+        deviceA.Restart();
+        deviceA.WaitForScene(StartScenes.Garage);
+        deviceA.WaitUntilSaved();
+        Assert.Equal(5, deviceA.Prefs.GetInt(rim));
+        Assert.Contains(deviceA.Log.Lines, line => line.Contains("the car in slot 0") && line.Contains("dropped"));
+        Assert.DoesNotContain(ServerPreferenceKeys(regular), key => key.StartsWith(Account_Manager.KeptWritesKey[..12]));
+    }
+
     /// <summary>The same account, signed in on another device at the server's time plus the given wait.</summary>
     static Player SecondDevice(Regular regular, TimeSpan later)
     {
@@ -95,12 +125,29 @@ public sealed class SecondDeviceWriteTests
         Assert.True(line.PostAsync(address, form).Result.IsSuccessStatusCode);
     }
 
+    static List<string> ServerPreferenceKeys(Regular regular)
+    {
+        using var db = ServerDatabase(regular.Server);
+        using var query = new SqliteCommand("SELECT key FROM preferences", db);
+        using var rows = query.ExecuteReader();
+        List<string> keys = [];
+        while (rows.Read())
+            keys.Add(rows.GetString(0));
+        return keys;
+    }
+
+    static SqliteConnection ServerDatabase(GameServer server)
+    {
+        var db = new SqliteConnection($"Data Source={Path.Combine(Path.GetDirectoryName(server.JoinFile)!, "server.db")};Pooling=False");
+        db.Open();
+        return db;
+    }
+
     internal static int ServerCash(Regular regular) => ServerCash(regular.Server, regular.Prefs.GetString(AccountKeys.PlayerName));
 
     internal static int ServerCash(GameServer server, string login)
     {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Path.GetDirectoryName(server.JoinFile)!, "server.db")};Pooling=False");
-        db.Open();
+        using var db = ServerDatabase(server);
         using var query = new SqliteCommand("SELECT cash FROM accounts WHERE login = $login", db);
         query.Parameters.AddWithValue("$login", login);
         return Convert.ToInt32(query.ExecuteScalar());
