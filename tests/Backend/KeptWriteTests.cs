@@ -143,8 +143,8 @@ public sealed class KeptWriteTests : CloudTest
     public void TheWaitingWritesOfAnAccountThatLeftTheDeviceAreNotSentForTheNext()
     {
         using var other = NewIdleGuest();
-        var (otherName, otherPassword, otherCash) = (
-            other.Prefs.GetString(AccountKeys.PlayerName), other.Prefs.GetString(AccountKeys.Password), other.Prefs.GetInt(WalletKeys.Cash));
+        var (otherName, otherPassword) = (other.Prefs.GetString(AccountKeys.PlayerName), other.Prefs.GetString(AccountKeys.Password));
+        int otherCash = other.Prefs.GetInt(WalletKeys.Cash);
         using var player = NewGuest();
         player.BuyStarterCar();
         var (name, cash) = (player.Prefs.GetString(AccountKeys.PlayerName), player.Prefs.GetInt(WalletKeys.Cash));

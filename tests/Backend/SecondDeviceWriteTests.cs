@@ -120,7 +120,8 @@ public sealed class SecondDeviceWriteTests
         foreach (var field in kept["Fields"]!.AsArray())
             payload[field![0]!.GetValue<string>()] = field[1]!.GetValue<string>();
         using var line = new HttpClient();
-        var form = new FormUrlEncodedContent([new("token", SignedToken.Sign(payload.ToJsonString(), regular.Server.Join.RequestSigningKey))]);
+        var token = SignedToken.Sign(payload.ToJsonString(), regular.Server.Join.RequestSigningKey);
+        var form = new FormUrlEncodedContent([new("token", token)]);
         var address = regular.Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + kept["Path"]!.GetValue<string>();
         Assert.True(line.PostAsync(address, form).Result.IsSuccessStatusCode);
     }

@@ -80,8 +80,11 @@ public sealed class WaitingWriteServerTests : IDisposable
         Assert.Equal("900", ann.Read("highscore", "getTodayHighscore_n"));
     }
 
-    string Upload(int slot, string data, string known = "") => ann.Say("car_update_n",
-        [("car_id", slot), ("car_name", "RX-7"), ("price", 10), ("car_data", data), .. known == "" ? [] : new[] { ("known", (object)known) }]);
+    string Upload(int slot, string data, string known = "")
+    {
+        (string, object)[] car = [("car_id", slot), ("car_name", "RX-7"), ("price", 10), ("car_data", data)];
+        return ann.Say("car_update_n", known == "" ? car : [.. car, ("known", known)]);
+    }
 
     static (string, object)[] From(string from, string change) => from == "" ? [] : [("base", from), ("change", change)];
 

@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Vorlane.Game;
 
 /// <summary>
 /// The copies of the device's state that the cloud has not taken yet, kept in the store. A run that ends before the cloud answers,
-/// or while it does not, leaves them to the next start, which sends them, in their order, before the login brings the account back.
+/// or while it does not, leaves them to the next start, which sends them before the login brings the account back.
 /// Only the last write of each subject waits (a wallet key, a car, a preference key, a map, the day's score), each in a row of its own,
 /// so that what is kept stays as small as the account however long the cloud is away.
 /// </summary>
@@ -17,6 +18,9 @@ public sealed partial class Account_Manager
     public const string KeptWriteRowPrefix = KeptWritesKey + " ";
 
     const string CarSubject = "car ", PrefSubject = "pref ", MapSubject = "map ", ScoreSubject = "score";
+
+    /// <summary>The code of the cloud's answer that it kept its own in place of a write.</summary>
+    const int Conflict = 409;
 
     /// <summary>The paths whose writes copy what the device holds, and so can be sent again in a later run.</summary>
     static readonly HashSet<string> CopyingPaths =
@@ -39,8 +43,10 @@ public sealed partial class Account_Manager
     void ResumeKeptWrites()
     {
         string account = Prefs.GetString(AccountKeys.PlayerName);
-        var rows = Prefs.Keys.Where(key => key.StartsWith(KeptWriteRowPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
-        var kept = ReadList(Prefs.GetString(KeptWritesKey)).Concat(rows.SelectMany(row => ReadList("[" + Prefs.GetString(row) + "]"))).ToList();
+        var rows = Prefs.Keys.Where(key => key.StartsWith(KeptWriteRowPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)
+            .ToList();
+        var kept = ReadList(Prefs.GetString(KeptWritesKey)).Concat(rows.SelectMany(row => ReadList("[" + Prefs.GetString(row) + "]")))
+            .ToList();
         rows.ForEach(Prefs.Delete);
         Prefs.Delete(KeptWritesKey);
 
@@ -86,15 +92,13 @@ public sealed partial class Account_Manager
     // follows brings whatever the cloud kept in its place.
     void SentAgain(string path, FieldTable fields, CloudJson reply)
     {
-        if (reply["dropped"].Text is { Length: > 0 } dropped)
-            Log.Warning($"The cloud kept its own {dropped.Replace("|", ", ")}: the write of them that waited since the last run is dropped.");
+        if (reply["dropped"].Text is { Length: > 0 } keys)
+            Log.Warning($"The cloud kept its own {keys.Replace("|", ", ")}: the write of them that waited since the last run is dropped.");
         else if (reply["response_code"].Int == Conflict)
             Log.Warning($"The write of {DescribeSubject(path, fields)} that waited since the last run is dropped: {reply.Message}");
-        else if (reply["response_code"].Int != save_car_response.Done && !reply.Message.Contains("Saved") && !reply.Message.Contains("success"))
+        else if (reply["response_code"].Int != save_car_response.Done && !new[] { "Saved", "success" }.Any(reply.Message.Contains))
             Log.Warning(reply.Message);
     }
-
-    const int Conflict = 409;
 
     static string DescribeSubject(string path, FieldTable fields) => path switch
     {
@@ -134,7 +138,7 @@ public sealed partial class Account_Manager
         }
     }
 
-    /// <summary>A write about to go out: should the game be killed before it is answered, the next start sends exactly this again.</summary>
+    /// <summary>A write about to go out: should the game be killed before the answer, the next start sends exactly this again.</summary>
     void InFlight(CloudWrite write, FieldTable fields)
     {
         if (!write.IsKept)
@@ -144,7 +148,7 @@ public sealed partial class Account_Manager
                 WriteRow(subject, ReferenceEquals(waiting.Write, write) ? fields : waiting.Write.Fields());
     }
 
-    /// <summary>What the cloud may hold of a subject: what it last held as far as the device knows, and what the writes before said.</summary>
+    /// <summary>What the cloud may hold of a subject: what it held as far as the device knows, and what the writes before said.</summary>
     string[]? KnownStates(string subject, Untaken? older)
     {
         if (subject == ScoreSubject)
@@ -173,12 +177,12 @@ public sealed partial class Account_Manager
 
     IEnumerable<string[]> RowFields(string subject, FieldTable fields, Untaken waiting)
     {
-        bool ofEntry = subject.StartsWith(PrefSubject, StringComparison.Ordinal) || subject.StartsWith(MapSubject, StringComparison.Ordinal);
+        bool ofEntry = IsEntry(subject);
         string entryKey = ofEntry ? subject[(subject.IndexOf(' ') + 1)..] : "";
         foreach (var (name, value) in fields)
         {
             if (name == "known" && ofEntry)
-                yield return [name, string.Concat(Entries(value).Where(entry => entry.Key == entryKey).Select(entry => $"{entry.Key}:{entry.Value}|"))];
+                yield return [name, $"{entryKey}:{KnownField(subject, fields) ?? Nothing}|"];
             else if (ofEntry && name is "data" or "maps")
                 yield return [name, $"{entryKey}:{ValueOf(subject, fields)}" + (name == "data" ? "|" : "")];
             else
@@ -188,7 +192,7 @@ public sealed partial class Account_Manager
             yield return ["known", ofEntry ? $"{entryKey}:{string.Join(',', known)}|" : string.Join(',', known)];
     }
 
-    /// <summary>Writes the untaken ones into the store, each with what it would carry now, and forgets those of an account that left.</summary>
+    /// <summary>Writes the untaken ones into the store, each with what it carries now, and forgets those of an account that left.</summary>
     void KeepUntaken()
     {
         if (!IsRunning)
@@ -210,7 +214,8 @@ public sealed partial class Account_Manager
         if (!write.IsFromLastRun)
             HeardTaken(write.Path, fields);
         foreach (var subject in Subjects(write.Path, fields))
-            if (untaken.TryGetValue(subject, out var waiting) && waiting.Write.Account == write.Account && waiting.Write.Number <= write.Number)
+            if (untaken.TryGetValue(subject, out var waiting) && waiting.Write.Account == write.Account
+                && waiting.Write.Number <= write.Number)
                 Dropped(subject);
     }
 
@@ -237,22 +242,26 @@ public sealed partial class Account_Manager
         if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
             return CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
         var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
-        if (!ReferenceEquals(parsed.Fields, fields))
-            parsed = (fields, Entries(text).GroupBy(entry => entry.Key).ToDictionary(group => group.Key, group => group.Last().Value));
-        return parsed.Values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
+        var values = EntryValues.GetValue(fields, _ => Entries(text).GroupBy(entry => entry.Key)
+            .ToDictionary(group => group.Key, group => group.Last().Value));
+        return values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
     }
+
+    // A write of many preferences is read once for all of its rows, not once for each.
+    static readonly ConditionalWeakTable<FieldTable, Dictionary<string, string>> EntryValues = [];
 
     /// <summary>The write that a kept one replaces, as read once for all of its subjects.</summary>
     (CloudWrite? Write, FieldTable Fields) olderFields = (null, []);
 
-    // A write of many preferences is read once for all of its rows, not once for each.
-    (FieldTable? Fields, Dictionary<string, string> Values) parsed = (null, []);
+    /// <summary>A preference key or a map: one entry of a write that may carry many.</summary>
+    static bool IsEntry(string subject) =>
+        subject.StartsWith(PrefSubject, StringComparison.Ordinal) || subject.StartsWith(MapSubject, StringComparison.Ordinal);
 
     static string? KnownField(string subject, FieldTable fields)
     {
         if (fields.GetValueOrDefault("known") is not { } known)
             return null;
-        if (!subject.StartsWith(PrefSubject, StringComparison.Ordinal) && !subject.StartsWith(MapSubject, StringComparison.Ordinal))
+        if (!IsEntry(subject))
             return known;
         string entryKey = subject[(subject.IndexOf(' ') + 1)..];
         return Entries(known).Where(entry => entry.Key == entryKey).Select(entry => entry.Value).FirstOrDefault();

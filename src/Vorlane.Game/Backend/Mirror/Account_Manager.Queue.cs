@@ -20,7 +20,7 @@ public sealed partial class Account_Manager
 
         public string Account { get; init; } = "";
 
-        /// <summary>A wallet value that a caller has only lent until the cloud confirms it, which must not come back in a later run.</summary>
+        /// <summary>A wallet value that a caller only lends until the cloud confirms it, which must not come back in a later run.</summary>
         public bool IsLent { get; init; }
 
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
