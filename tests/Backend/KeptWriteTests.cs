@@ -1,3 +1,5 @@
+using Vorlane.Playtest;
+
 namespace Vorlane.Tests.Backend;
 
 /// <summary>A write that the cloud did not take waits in the store for the next start, unless a later one has said as much.</summary>
@@ -23,11 +25,11 @@ public sealed class KeptWriteTests : CloudTest
         manager.SavePrefs(PrefDataText.Of(player.Prefs, namedAgain ? [Other, Lost] : [Other]));
         player.WaitUntilSaved();
 
-        Assert.Equal(!namedAgain, player.Prefs.GetString(Account_Manager.KeptWritesKey).Contains(Lost + ":1"));
+        Assert.Equal(!namedAgain, Waiting(player.Prefs).Contains(Lost + ":1"));
         LogInAgain(player);
         player.WaitUntilSaved();
         var prefs = player.Prefs;
-        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetString(Account_Manager.KeptWritesKey)));
+        Assert.Equal((1, 1, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), Waiting(prefs)));
     }
 
     [Theory]
@@ -47,6 +49,138 @@ public sealed class KeptWriteTests : CloudTest
         player.KillAndRestart();
         player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
         player.WaitUntilSaved();
-        Assert.Equal("", player.Prefs.GetString(Account_Manager.KeptWritesKey));
+        Assert.Equal("", Waiting(player.Prefs));
     }
+
+    [Fact]
+    public void HundredsOfOfflineDriftsLeaveOneWriteOfEachWalletKeyForTheNextStart()
+    {
+        const int Drifts = 600, Prize = 10, WalletKeyCount = 5;
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        Tap(player).Intercept = _ => WireTap.Lost;
+        for (int drift = 0; drift < Drifts; drift++)
+        {
+            player.Prefs.AddInt(WalletKeys.Cash, Prize);
+            manager.SavePlayerData();
+            player.Frame();
+        }
+        player.Wait(1);
+        Assert.Equal(WalletKeyCount, Waiting(player.Prefs).Split("\"Path\"").Length - 1);
+
+        player.KillAndRestart();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        Assert.Equal((cash + Drifts * Prize, ""), (player.Prefs.GetInt(WalletKeys.Cash), Waiting(player.Prefs)));
+    }
+
+    [Fact]
+    public void AKeptPreferenceGivesWayToWhatAnotherDeviceWroteAndTheLogSaysSo()
+    {
+        using var deviceA = NewIdleGuest();
+        Tap(deviceA).Intercept = _ => WireTap.Lost;
+        deviceA.Prefs.SetInt(Lost, 1);
+        deviceA.Prefs.SetInt(Other, 1);
+        deviceA.Find<Account_Manager>().SavePrefs(PrefDataText.Of(deviceA.Prefs, Lost, Other));
+        deviceA.WaitUntil(() => !deviceA.Find<Account_Manager>().IsSaving, "the cloud to be given up");
+
+        using (var deviceB = SameAccountElsewhere(deviceA))
+        {
+            deviceB.WaitUntil(() => deviceB.World.Find<login>() is { successLogin: true }, "the login");
+            deviceB.Prefs.SetInt(Lost, 0);
+            deviceB.Find<Account_Manager>().SavePrefs(PrefDataText.Of(deviceB.Prefs, Lost));
+            deviceB.WaitUntilSaved();
+        }
+
+        LogInAgain(deviceA);
+        deviceA.WaitUntilSaved();
+        Assert.Equal((0, 1), (deviceA.Prefs.GetInt(Lost), deviceA.Prefs.GetInt(Other)));
+        Assert.Contains(deviceA.Log.Lines, line => line.Contains("dropped") && line.Contains(Lost) && !line.Contains(Other));
+    }
+
+    [Fact]
+    public void TheListOfAnEarlierVersionIsSentAndADamagedRowIsDroppedAlone()
+    {
+        using var player = NewIdleGuest();
+        string account = player.Prefs.GetString(AccountKeys.PlayerName);
+        player.Prefs.SetString(Account_Manager.KeptWritesKey,
+            $$"""[{"Account":"{{account}}","Path":"data_update_n","Fields":[["data","{{Lost}}:1"]]}]""");
+        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "pref " + Other,
+            $$"""{"Account":"{{account}}","Path":"data_update_n","Fields":[["data","{{Other}}:1|"]]}""");
+        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "save_Cash_n", "{\"Account\":");
+        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "save_ExtraGems_n",
+            """{"Account":"someone else","Path":"save_ExtraGems_n","Fields":[["cash","99999"]]}""");
+        player.Prefs.SaveNow();
+
+        int gems = player.Prefs.GetInt(WalletKeys.Gems);
+        player.KillAndRestart();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        var prefs = player.Prefs;
+        Assert.Equal((1, 1, gems, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetInt(WalletKeys.Gems), Waiting(prefs)));
+        Assert.Contains(player.Log.Lines, line => line.Contains("cannot be read"));
+    }
+
+    [Fact]
+    public void OfflinePlaySendsNothingAndKeepsNothingForTheCloud()
+    {
+        using var player = NewIdleGuest();
+        player.Restart();
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        player.Click("PLAY OFFLINE");
+        player.SettleInMainMenu();
+        int sent = tap.Posts.Count;
+        player.Prefs.AddInt(WalletKeys.Cash, 5);
+        player.Find<Garage_Camera>().Reset_Statistic();
+        player.Wait(2);
+        Assert.Equal((sent, ""), (tap.Posts.Count, Waiting(player.Prefs)));
+    }
+
+    [Fact]
+    public void TheWaitingWritesOfAnAccountThatLeftTheDeviceAreNotSentForTheNext()
+    {
+        using var other = NewIdleGuest();
+        var (otherName, otherPassword) = (other.Prefs.GetString(AccountKeys.PlayerName), other.Prefs.GetString(AccountKeys.Password));
+        int otherCash = other.Prefs.GetInt(WalletKeys.Cash);
+        using var player = NewGuest();
+        player.BuyStarterCar();
+        var (name, cash) = (player.Prefs.GetString(AccountKeys.PlayerName), player.Prefs.GetInt(WalletKeys.Cash));
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.Prefs.AddInt(WalletKeys.Cash, 100);
+        player.Find<Garage_Camera>().Reset_Statistic();
+        player.WaitUntil(() => !player.Find<Account_Manager>().IsSaving, "the cloud to be given up");
+        Assert.NotEqual("", Waiting(player.Prefs));
+
+        tap.Intercept = _ => null;
+        player.LogInAs(otherName, otherPassword);
+        player.WaitUntil(() => player.Prefs.GetString(AccountKeys.PlayerName) == otherName, "the other account");
+        player.Restart();
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        Assert.Equal((otherCash, ""), (player.Prefs.GetInt(WalletKeys.Cash), Waiting(player.Prefs)));
+        Assert.Equal(cash, SecondDeviceWriteTests.ServerCash(Server, name));
+    }
+
+    Player SameAccountElsewhere(Player device)
+    {
+        var (name, password) = (device.Prefs.GetString(AccountKeys.PlayerName), device.Prefs.GetString(AccountKeys.Password));
+        return Player.NewInstall(Server, new PlayerOptions
+        {
+            Prepare = world =>
+            {
+                Player.SkipIntro(world);
+                world.Prefs.SetString(AccountKeys.PlayerName, name);
+                world.Prefs.SetString(AccountKeys.Password, password);
+            },
+        });
+    }
+
+    /// <summary>Every write that waits in the store, in the list of earlier versions or in rows of their own.</summary>
+    internal static string Waiting(Prefs prefs) => string.Concat(prefs.Keys
+        .Where(key => key == Account_Manager.KeptWritesKey || key.StartsWith(Account_Manager.KeptWriteRowPrefix, StringComparison.Ordinal))
+        .Select(key => prefs.GetString(key)));
 }

@@ -7,7 +7,7 @@ namespace Vorlane.Playtest;
 /// <summary>Measures the game's speed and prints one "name value" line for each figure. Details go to the error stream.</summary>
 static class Bench
 {
-    static readonly string[] Sections = ["start", "trips", "frames", "steps", "relay", "cloud"];
+    static readonly string[] Sections = ["start", "trips", "frames", "steps", "relay", "cloud", "waiting"];
 
     public static Command Command()
     {
@@ -40,6 +40,7 @@ static class Bench
                 "frames" => game.MeasureFrames,
                 "steps" => GameBench.MeasureSteps,
                 "relay" => ServerBench.MeasureRelay,
+                "waiting" => () => WaitingBench.MeasureLogin(server),
                 _ => () => ServerBench.MeasureCloud(server),
             };
             measure();

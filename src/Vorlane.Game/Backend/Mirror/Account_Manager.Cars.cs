@@ -22,7 +22,12 @@ public sealed partial class Account_Manager
             yield break;
         }
         var fields = CarFields(found, carInt);
-        var purchase = new CloudWrite(Server_Manager.saveCar_URL, () => fields, reply => callback?.Invoke(ReadCarReply(reply)), gaveUp);
+        var purchase = new CloudWrite(Server_Manager.saveCar_URL, () => fields, reply =>
+        {
+            var answer = ReadCarReply(reply);
+            HeardCarReply(answer, carInt, sold: false);
+            callback?.Invoke(answer);
+        }, gaveUp);
         yield return Enqueue(purchase with { MovesCash = true });
     }
 
@@ -31,6 +36,8 @@ public sealed partial class Account_Manager
     {
         void Answer(CloudJson reply)
         {
+            HeardCarReply(ReadCarReply(reply), index, sold: true);
+            HeardGone(reply["prefs"].Text);
             if (callback is null)
                 Log.Warning("<color=red>No callback on Delete Car!</color>");
             else
@@ -74,7 +81,7 @@ public sealed partial class Account_Manager
         {
             if (reply["response_code"].Int != save_car_response.Done)
                 judgeMessage(reply);
-        }) { IsKept = true });
+        }));
     }
 
     // The car on show may be the dealer's, or one just sold. Uploaded into an empty slot, it would be bought.

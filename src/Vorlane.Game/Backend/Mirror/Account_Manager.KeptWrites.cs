@@ -1,15 +1,26 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Vorlane.Game;
 
 /// <summary>
 /// The copies of the device's state that the cloud has not taken yet, kept in the store. A run that ends before the cloud answers,
-/// or while it does not, leaves them to the next start, which sends them, in their order, before the login brings the account back.
+/// or while it does not, leaves them to the next start, which sends them before the login brings the account back.
+/// Only the last write of each subject waits (a wallet key, a car, a preference key, a map, the day's score), each in a row of its own,
+/// so that what is kept stays as small as the account however long the cloud is away.
 /// </summary>
 public sealed partial class Account_Manager
 {
-    /// <summary>The store's key for them, which the cloud never sees.</summary>
+    /// <summary>The store's key for them, which the cloud never sees. Earlier versions kept them all in this one row, as a list.</summary>
     public const string KeptWritesKey = "WaitingCloudWrites";
+
+    /// <summary>Each waiting write is a row of its own, under this and its subject.</summary>
+    public const string KeptWriteRowPrefix = KeptWritesKey + " ";
+
+    const string CarSubject = "car ", PrefSubject = "pref ", MapSubject = "map ", ScoreSubject = "score";
+
+    /// <summary>The code of the cloud's answer that it kept its own in place of a write.</summary>
+    const int Conflict = 409;
 
     /// <summary>The paths whose writes copy what the device holds, and so can be sent again in a later run.</summary>
     static readonly HashSet<string> CopyingPaths =
@@ -21,30 +32,83 @@ public sealed partial class Account_Manager
     /// <param name="Fields">Each field as its name and its value, in the order in which they are sent.</param>
     sealed record KeptWrite(string Account, string Path, string[][] Fields);
 
+    /// <summary>The write of one subject that the cloud has not taken, and the states of it that the cloud may hold meanwhile.</summary>
+    /// <param name="Known">Null when the device does not know what the cloud holds, so that the write is applied as it stands.</param>
+    sealed record Untaken(CloudWrite Write, string[]? Known);
+
+    /// <summary>By subject.</summary>
+    Dictionary<string, Untaken> untaken = [];
+
     /// <summary>Puts the writes of the last run at the head of the queue, where the login waits for them.</summary>
     void ResumeKeptWrites()
     {
         string account = Prefs.GetString(AccountKeys.PlayerName);
-        foreach (var kept in ReadKeptWrites().Where(kept => kept.Account == account && account != "" && CopyingPaths.Contains(kept.Path)))
+        var rows = Prefs.Keys.Where(key => key.StartsWith(KeptWriteRowPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)
+            .ToList();
+        var kept = ReadList(Prefs.GetString(KeptWritesKey)).Concat(rows.SelectMany(row => ReadList("[" + Prefs.GetString(row) + "]")))
+            .ToList();
+        rows.ForEach(Prefs.Delete);
+        Prefs.Delete(KeptWritesKey);
+
+        var ours = kept.Where(write => write.Account == account && account != "" && CopyingPaths.Contains(write.Path)).ToList();
+        foreach (var write in JoinEntries(ours))
         {
             var fields = new FieldTable();
-            foreach (var field in kept.Fields)
+            foreach (var field in write.Fields)
                 fields[field[0]] = field[1];
-            Run(Enqueue(new CloudWrite(kept.Path, () => fields, SentAgain) { IsKept = true, IsFromLastRun = true }));
+            Run(Enqueue(new CloudWrite(write.Path, () => fields, reply => SentAgain(write.Path, fields, reply)) { IsFromLastRun = true }));
         }
-        KeepUntaken();
     }
 
-    // Whatever the answer, nothing changes here: the store had what the write carried before the cloud was asked.
-    void SentAgain(CloudJson reply)
+    // The preference keys and the maps wait one to a row, and go up together, as one write of each kind as far as they can.
+    static IEnumerable<KeptWrite> JoinEntries(List<KeptWrite> kept)
     {
-        if (reply["response_code"].Int != save_car_response.Done && !reply.Message.Contains("Saved") && !reply.Message.Contains("success"))
+        var (preferences, maps) = (EntryRows(kept, Server_Manager.savePrefs_URL), EntryRows(kept, Server_Manager.saveMap_URL));
+        return kept.Except(preferences).Except(maps)
+            .Concat(preferences.GroupBy(IsConditional).Select(rows => Joined(rows, "data", "")))
+            .Concat(maps.GroupBy(IsConditional).Select(rows => Joined(rows, "maps", "|")));
+
+        static List<KeptWrite> EntryRows(List<KeptWrite> kept, string path) =>
+            kept.Where(write => write.Path == path && write.Fields.All(field => field[0] is "data" or "maps" or "known")).ToList();
+
+        static bool IsConditional(KeptWrite write) => write.Fields.Any(field => field[0] == "known");
+
+        static KeptWrite Joined(IEnumerable<KeptWrite> rows, string field, string between)
+        {
+            var list = rows.ToList();
+            // A piece of preferences may leave out the bar after its last entry.
+            var texts = list.Select(row => Field(row, field)).Where(text => text != "")
+                .Select(text => between == "" && !text.EndsWith('|') ? text + "|" : text);
+            string[][] fields = [[field, string.Join(between, texts)]];
+            if (IsConditional(list[0]))
+                fields = [.. fields, ["known", string.Concat(list.Select(row => Field(row, "known")))]];
+            return new KeptWrite(list[0].Account, list[0].Path, fields);
+        }
+
+        static string Field(KeptWrite write, string name) => write.Fields.FirstOrDefault(field => field[0] == name)?[1] ?? "";
+    }
+
+    // Whatever the answer, nothing changes here: the store had what the write carried before the cloud was asked, and the login that
+    // follows brings whatever the cloud kept in its place.
+    void SentAgain(string path, FieldTable fields, CloudJson reply)
+    {
+        if (reply["dropped"].Text is { Length: > 0 } keys)
+            Log.Warning($"The cloud kept its own {keys.Replace("|", ", ")}: the write of them that waited since the last run is dropped.");
+        else if (reply["response_code"].Int == Conflict)
+            Log.Warning($"The write of {DescribeSubject(path, fields)} that waited since the last run is dropped: {reply.Message}");
+        else if (reply["response_code"].Int != save_car_response.Done && !new[] { "Saved", "success" }.Any(reply.Message.Contains))
             Log.Warning(reply.Message);
     }
 
-    KeptWrite[] ReadKeptWrites()
+    static string DescribeSubject(string path, FieldTable fields) => path switch
     {
-        string text = Prefs.GetString(KeptWritesKey);
+        Server_Manager.saveCar_URL => "the car in slot " + fields.GetValueOrDefault("car_id"),
+        Server_Manager.sendHighscore_URL => "the day's score",
+        _ => path,
+    };
+
+    KeptWrite[] ReadList(string text)
+    {
         if (text == "")
             return [];
         try
@@ -56,55 +120,150 @@ public sealed partial class Account_Manager
         }
         catch (JsonException)
         {
-            Log.Warning("The writes that waited for the cloud cannot be read, and are dropped.");
+            Log.Warning("A write that waited for the cloud cannot be read, and is dropped.");
             return [];
         }
     }
 
-    /// <summary>Writes the untaken ones into the store, each with what it would carry now.</summary>
+    /// <summary>A kept write waits in place of the untaken one of each of its subjects.</summary>
+    void KeepInStore(CloudWrite write)
+    {
+        olderFields = (null, []);
+        var fields = write.Fields();
+        foreach (var subject in Subjects(write.Path, fields))
+        {
+            untaken.TryGetValue(subject, out var older);
+            untaken[subject] = new Untaken(write, write.IsFromLastRun ? null : KnownStates(subject, older));
+            WriteRow(subject, fields);
+        }
+    }
+
+    /// <summary>A write about to go out: should the game be killed before the answer, the next start sends exactly this again.</summary>
+    void InFlight(CloudWrite write, FieldTable fields)
+    {
+        if (!write.IsKept)
+            return;
+        foreach (var subject in Subjects(write.Path, fields))
+            if (untaken.TryGetValue(subject, out var waiting))
+                WriteRow(subject, ReferenceEquals(waiting.Write, write) ? fields : waiting.Write.Fields());
+    }
+
+    /// <summary>What the cloud may hold of a subject: what it held as far as the device knows, and what the writes before said.</summary>
+    string[]? KnownStates(string subject, Untaken? older)
+    {
+        if (subject == ScoreSubject)
+            return [World.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)];
+        if (older is null)
+            return KnownOf(subject) is { } held ? [held] : null;
+        if (!ReferenceEquals(olderFields.Write, older.Write))
+            olderFields = (older.Write, older.Write.Fields());
+        var fields = olderFields.Fields;
+        var olderKnown = older.Known ?? (older.Write.IsFromLastRun ? KnownField(subject, fields)?.Split(',') : null);
+        if (olderKnown is null)
+            return null;
+        string[] now = KnownOf(subject) is { } known ? [known] : [];
+        string[] states = [.. olderKnown.Append(Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
+        return states.Length <= MostKnownStates ? states : [states[0], .. states[^(MostKnownStates - 1)..]];
+    }
+
+    /// <summary>The row of one subject, with what the write carries now.</summary>
+    void WriteRow(string subject, FieldTable fields)
+    {
+        if (!IsRunning || !untaken.TryGetValue(subject, out var waiting) || waiting.Write.Account == "")
+            return;
+        var row = new KeptWrite(waiting.Write.Account, waiting.Write.Path, [.. RowFields(subject, fields, waiting)]);
+        Prefs.SetString(KeptWriteRowPrefix + subject, JsonSerializer.Serialize(row));
+    }
+
+    IEnumerable<string[]> RowFields(string subject, FieldTable fields, Untaken waiting)
+    {
+        bool ofEntry = IsEntry(subject);
+        string entryKey = ofEntry ? subject[(subject.IndexOf(' ') + 1)..] : "";
+        foreach (var (name, value) in fields)
+        {
+            if (name == "known" && ofEntry)
+                yield return [name, $"{entryKey}:{KnownField(subject, fields) ?? Nothing}|"];
+            else if (ofEntry && name is "data" or "maps")
+                yield return [name, $"{entryKey}:{ValueOf(subject, fields)}" + (name == "data" ? "|" : "")];
+            else
+                yield return [name, value];
+        }
+        if (waiting.Known is { } known)
+            yield return ["known", ofEntry ? $"{entryKey}:{string.Join(',', known)}|" : string.Join(',', known)];
+    }
+
+    /// <summary>Writes the untaken ones into the store, each with what it carries now, and forgets those of an account that left.</summary>
     void KeepUntaken()
     {
         if (!IsRunning)
             return;
         // An account that has left the device cannot be written for, and must not be surprised by old values when it comes back.
         string account = Prefs.GetString(AccountKeys.PlayerName);
-        untaken.RemoveAll(write => write.Account != account);
-        if (untaken.Count == 0)
+        foreach (var (subject, waiting) in untaken.ToList())
         {
-            Prefs.Delete(KeptWritesKey);
-            return;
+            if (waiting.Write.Account != account)
+                Dropped(subject);
+            else
+                WriteRow(subject, waiting.Write.Fields());
         }
-        var kept = untaken.Select(write =>
-            new KeptWrite(write.Account, write.Path, [.. write.Fields().Select(field => new[] { field.Key, field.Value })]));
-        Prefs.SetString(KeptWritesKey, JsonSerializer.Serialize(kept));
     }
 
-    /// <summary>The cloud has the write, and with it whatever the older ones that it replaces would have told it.</summary>
-    void Taken(CloudWrite write)
+    /// <summary>The cloud has the write, and with it whatever the older ones of its subjects would have told it.</summary>
+    void Taken(CloudWrite write, FieldTable fields)
     {
-        var fields = write.Fields();
-        if (untaken.RemoveAll(older => ReferenceEquals(older, write) || older.Number < write.Number && Replaces(write, fields, older)) > 0)
-            KeepUntaken();
+        if (!write.IsFromLastRun)
+            HeardTaken(write.Path, fields);
+        foreach (var subject in Subjects(write.Path, fields))
+            if (untaken.TryGetValue(subject, out var waiting) && waiting.Write.Account == write.Account
+                && waiting.Write.Number <= write.Number)
+                Dropped(subject);
     }
 
-    static bool Replaces(CloudWrite newer, FieldTable newerFields, CloudWrite older)
+    void Dropped(string subject)
     {
-        var olderFields = older.Fields();
-        if (older.Account != newer.Account || Subject(older.Path, olderFields) != Subject(newer.Path, newerFields))
-            return false;
-        // The cloud merges preference entries into what it has, so only a write that names every key of an older one replaces it.
-        return older.Path != Server_Manager.savePrefs_URL
-            || EntryKeys(olderFields).IsSubsetOf(EntryKeys(newerFields));
+        untaken.Remove(subject);
+        Prefs.Delete(KeptWriteRowPrefix + subject);
     }
 
     /// <summary>What a write sets on the server: a later write of the same subject leaves nothing of it.</summary>
-    static string Subject(string path, FieldTable fields) => path switch
+    static IEnumerable<string> Subjects(string path, FieldTable fields) => path switch
     {
-        Server_Manager.saveCar_URL or Server_Manager.deleteCar_URL => "car " + fields.GetValueOrDefault("car_id"),
-        Server_Manager.spendTickets_URL => path + " " + fields.GetValueOrDefault("ticket"),
-        _ => path,
+        Server_Manager.saveCar_URL or Server_Manager.deleteCar_URL => [CarSubject + fields.GetValueOrDefault("car_id")],
+        Server_Manager.spendTickets_URL => [path + " " + fields.GetValueOrDefault("ticket")],
+        Server_Manager.savePrefs_URL => Entries(fields.GetValueOrDefault("data", "")).Select(entry => PrefSubject + entry.Key).Distinct(),
+        Server_Manager.saveMap_URL => Entries(fields.GetValueOrDefault("maps", "")).Select(entry => MapSubject + entry.Key).Distinct(),
+        Server_Manager.sendHighscore_URL => [ScoreSubject],
+        _ => [path],
     };
 
-    static HashSet<string> EntryKeys(FieldTable fields) =>
-        [.. fields.GetValueOrDefault("data", "").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':')[0])];
+    /// <summary>What a write carries for one subject: the value of its entry, or its whole record.</summary>
+    string ValueOf(string subject, FieldTable fields)
+    {
+        if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
+            return CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
+        var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
+        var values = EntryValues.GetValue(fields, _ => Entries(text).GroupBy(entry => entry.Key)
+            .ToDictionary(group => group.Key, group => group.Last().Value));
+        return values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
+    }
+
+    // A write of many preferences is read once for all of its rows, not once for each.
+    static readonly ConditionalWeakTable<FieldTable, Dictionary<string, string>> EntryValues = [];
+
+    /// <summary>The write that a kept one replaces, as read once for all of its subjects.</summary>
+    (CloudWrite? Write, FieldTable Fields) olderFields = (null, []);
+
+    /// <summary>A preference key or a map: one entry of a write that may carry many.</summary>
+    static bool IsEntry(string subject) =>
+        subject.StartsWith(PrefSubject, StringComparison.Ordinal) || subject.StartsWith(MapSubject, StringComparison.Ordinal);
+
+    static string? KnownField(string subject, FieldTable fields)
+    {
+        if (fields.GetValueOrDefault("known") is not { } known)
+            return null;
+        if (!IsEntry(subject))
+            return known;
+        string entryKey = subject[(subject.IndexOf(' ') + 1)..];
+        return Entries(known).Where(entry => entry.Key == entryKey).Select(entry => entry.Value).FirstOrDefault();
+    }
 }

@@ -25,10 +25,7 @@ public sealed partial class Account_Manager
         Ask("GetTimeNow", null, reply => callback(reply["date"].Text), gaveUp);
 
     IEnumerator SendMyHighScorePOST() => Enqueue(new CloudWrite(
-        Server_Manager.sendHighscore_URL, () => new() { ["data"] = CloudNumbers.Write(Prefs.GetInt(AccountKeys.HighScore)) }, _ => { })
-    {
-        IsKept = true,
-    });
+        Server_Manager.sendHighscore_URL, () => new() { ["data"] = CloudNumbers.Write(Prefs.GetInt(AccountKeys.HighScore)) }, _ => { }));
 
     IEnumerator GetTodayHighScoresPOST() => Ask(Server_Manager.getHighscore_URL, [], ShowHighScore);
 

@@ -25,17 +25,14 @@ public sealed partial class Account_Manager
     }
 
     IEnumerator SavePrefData(string data) => Enqueue(new CloudWrite(
-        Server_Manager.savePrefs_URL, () => new() { ["data"] = data }, Expecting(["success"], _ => login_manager.OrNull()?.LoginNow()))
-    {
-        IsKept = true,
-    });
+        Server_Manager.savePrefs_URL, () => new() { ["data"] = data }, Expecting(["success"], _ => login_manager.OrNull()?.LoginNow())));
 
     IEnumerator Save_Maps()
     {
         var text = MapsDataText.Write(maps.Select(map => map.name), Prefs);
         Log.Info(text);
         var confirmed = Expecting(["Saved", "successfully"], MapsSaved);
-        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, confirmed) { IsKept = true });
+        return Enqueue(new CloudWrite(Server_Manager.saveMap_URL, () => new() { ["maps"] = text }, confirmed));
     }
 
     void MapsSaved(string message)
@@ -57,5 +54,6 @@ public sealed partial class Account_Manager
         Log.Debug(reply["data"].Text);
         ClearMapsData();
         MapsDataText.Restore(reply["data"].Text, Prefs);
+        HeardMaps(reply["data"].Text);
     }
 }

@@ -20,8 +20,11 @@ public sealed partial class Account_Manager
 
         public string Account { get; init; } = "";
 
+        /// <summary>A wallet value that a caller only lends until the cloud confirms it, which must not come back in a later run.</summary>
+        public bool IsLent { get; init; }
+
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
-        public bool IsKept { get; init; }
+        public bool IsKept => CopyingPaths.Contains(Path) && !MovesCash && !IsLent;
 
         /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
         public bool IsFromLastRun { get; init; }
@@ -30,9 +33,6 @@ public sealed partial class Account_Manager
     }
 
     List<CloudWrite> writes = [];
-
-    /// <summary>The kept writes that the cloud has not taken yet, oldest first: the ones that a lost reply left behind too.</summary>
-    List<CloudWrite> untaken = [];
 
     Routine? sender;
     long lastNumber;
@@ -64,14 +64,12 @@ public sealed partial class Account_Manager
         var clock = Stopwatch.StartNew();
         foreach (var write in writes.TakeWhile(write => !write.MovesCash).Where(IsForThisAccount).ToList())
         {
-            var left = LongestFarewell - clock.Elapsed;
-            var post = left > TimeSpan.Zero
-                ? Server_Manager.instance?.Post(Server_Manager.SignedRequest, write.Path, write.Fields())
-                : null;
+            var (left, fields) = (LongestFarewell - clock.Elapsed, write.Fields());
+            var post = left > TimeSpan.Zero ? Server_Manager.instance?.Post(Server_Manager.SignedRequest, write.Path, fields) : null;
             if (post is null || !post.Wait(left))
                 return;
             if (!post.Result.Failed)
-                Taken(write);
+                Taken(write, fields);
             Forget(write);
         }
     }
@@ -86,10 +84,7 @@ public sealed partial class Account_Manager
         write = write with { Account = Prefs.GetString(AccountKeys.PlayerName), Number = ++lastNumber };
         writes.Add(write);
         if (write.IsKept && write.Account != "")
-        {
-            untaken.Add(write);
-            KeepUntaken();
-        }
+            KeepInStore(write);
         if (sender is not { IsDone: false })
             sender = Run(SendWrites());
     }
@@ -103,29 +98,34 @@ public sealed partial class Account_Manager
             // Its account has left the device, and took its password along.
             if (!IsForThisAccount(write))
                 KeepUntaken();
-            else if (!write.IsFromLastRun && !Prefs.SaveNow())
-            {
-                yield return WaitForTheStore();
-                continue;
-            }
             else
-                yield return SendAndWait(write);
+            {
+                var fields = write.Fields();
+                InFlight(write, fields);
+                if (!write.IsFromLastRun && !Prefs.SaveNow())
+                {
+                    yield return WaitForTheStore();
+                    continue;
+                }
+                yield return SendAndWait(write, fields);
+            }
             Forget(write);
         }
     }
 
-    IEnumerator SendAndWait(CloudWrite write)
+    /// <param name="fields">What goes out, and what the store holds while it is under way.</param>
+    IEnumerator SendAndWait(CloudWrite write, FieldTable fields)
     {
         var (settled, answer) = (false, default(CloudJson?));
         yield return Server_Manager.instance!.ServerRequest(
-            Server_Manager.SignedRequest, write.Path, write.Fields(), reply => (settled, answer) = (true, reply), () => settled = true);
+            Server_Manager.SignedRequest, write.Path, fields, reply => (settled, answer) = (true, reply), () => settled = true);
         while (!settled)
             yield return Wait.Frame;
 
         lastWriteWasLost = answer is null;
         // A server without room has not taken the write either, and the device is the one place that keeps it meanwhile.
         if (answer is { IsNoRoom: false })
-            Taken(write);
+            Taken(write, fields);
         World.Guard(answer is { } usable ? () => write.Callback(usable) : ReleaseWaitingScreens, Node);
     }
 

@@ -39,22 +39,30 @@ public sealed partial class Account_Manager
             _ => Server_Manager.spendTickets_URL,
         };
 
+        bool lent = callback is not null;
+
         FieldTable Fields()
         {
-            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(Prefs.GetInt(key)) };
+            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key)) };
             if (path == Server_Manager.spendTickets_URL)
                 fields["ticket"] = key;
+            // A kept value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
+            if (!lent && ChangeOf(key) is { } change)
+                (fields["base"], fields["change"]) = (CloudNumbers.Write(change.Base), change.Name);
             return fields;
         }
 
         void Confirm(string message)
         {
             Log.Info($"{key} Saved!");
-            callback(message);
+            callback!(message);
         }
 
         // A caller that waits for the answer has only lent the wallet its new value, which must not come back in a later run.
-        var write = new CloudWrite(path, Fields, Expecting(["Saved"], callback is null ? null : Confirm, gaveUp), gaveUp);
-        return Enqueue(write with { IsKept = callback is null });
+        var write = new CloudWrite(path, Fields, Expecting(["Saved"], lent ? Confirm : null, gaveUp), gaveUp);
+        return Enqueue(write with { IsLent = lent });
     }
+
+    /// <summary>What a wallet write carries of its key.</summary>
+    int WalletValueToSend(string key) => Prefs.GetInt(key);
 }

@@ -80,6 +80,7 @@ public sealed partial class accountHelper
         ProgressReset.EmptyCarSlots(Prefs, engines);
         RememberWhoIsNew();
         RestoreCars(reply["cars_response"].Message);
+        World.Find<Account_Manager>()?.HeardLogin(reply);
     }
 
     void StoreIdentity(CloudJson reply)

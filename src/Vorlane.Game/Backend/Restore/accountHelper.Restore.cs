@@ -19,6 +19,7 @@ public sealed partial class accountHelper
                 Log.Debug($"<color=yellow>LOADING CAR: {line}</color>");
             if (reply.Message != "")
                 RestoreCars(reply.Message);
+            World.Find<Account_Manager>()?.HeardCars(reply.Message);
             callbackCars(Finished);
         }, gaveUp);
 
@@ -30,6 +31,7 @@ public sealed partial class accountHelper
             if (text == "")
                 Log.Info("<color=red>Empty Prefs Data!</color>");
             PrefDataText.Restore(text, Prefs);
+            World.Find<Account_Manager>()?.HeardPreferences(text);
             callbackPrefs(Finished);
         }, gaveUp);
     }

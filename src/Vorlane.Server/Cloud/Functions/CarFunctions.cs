@@ -42,6 +42,9 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
             throw CloudCall.Malformed("car_data");
 
         var parked = CarIn(call, slot);
+        var held = parked is null ? null : Record(parked.Model, parked.Data);
+        if (WaitingWrites.NamesWhatItKnew(call) && !WaitingWrites.StillHolds(call.Text("known").Split(','), held, Record(model, data)))
+            throw new Refusal("The cloud holds a newer copy of that car", Refusal.Conflict);
         if (parked is not null && parked.Model != model)
             throw new Refusal("Another car is parked in that slot", Refusal.Conflict);
         var charge = parked is null ? 2L * price : 0;
@@ -79,6 +82,9 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
         reply["prefs"] = ProgressFunctions.AsText(entries);
         return reply;
     }
+
+    /// <summary>What a device's fingerprint of a car is taken over.</summary>
+    static string Record(string model, string data) => model + "|" + data;
 
     static OwnedCar? CarIn(CloudCall call, int slot) => call.Db.QuerySingleOrDefault<OwnedCar>(
         "SELECT slot, model, price, data FROM cars WHERE account = @Id AND slot = @slot", new { call.Player.Id, slot });

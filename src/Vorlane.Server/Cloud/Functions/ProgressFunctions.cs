@@ -34,22 +34,31 @@ sealed class ProgressFunctions(StorageLimits limits)
 
     JsonObject MergePreferences(CloudCall call)
     {
+        List<string> dropped = [];
         call.Db.Execute(
             "INSERT INTO preferences VALUES (@AccountId, @Key, @Value) ON CONFLICT DO UPDATE SET value = @Value",
-            Entries(call, "data").Select(entry => new { call.Login.AccountId, entry.Key, entry.Value }));
+            WaitingWrites.Applicable(call, Entries(call, "data"), key => Preference(call, key), dropped)
+                .Select(entry => new { call.Login.AccountId, entry.Key, entry.Value }));
         var size = call.Db.QuerySingle<(long Entries, long Characters)>(
             "SELECT count(*), coalesce(sum(length(key) + length(value)), 0) FROM preferences WHERE account = @AccountId",
             new { call.Login.AccountId });
         Quota.Require(size.Entries <= limits.PreferenceEntries && size.Characters <= limits.PreferenceCharacters);
-        return Reply.Message("success");
+        return Reply.Message("success").Naming(dropped);
     }
+
+    static string? Preference(CloudCall call, string key) => call.Db.QuerySingleOrDefault<string?>(
+        "SELECT value FROM preferences WHERE account = @AccountId AND key = @key", new { call.Login.AccountId, key });
+
+    static string? Map(CloudCall call, string name) => call.Db.QuerySingleOrDefault<string?>(
+        "SELECT CAST(unlocked AS TEXT) FROM maps WHERE account = @AccountId AND name = @name", new { call.Login.AccountId, name });
 
     // A map that was paid for stays unlocked, whatever a device that has not caught up yet believes.
     JsonObject MergeMaps(CloudCall call)
     {
+        List<string> dropped = [];
         call.Db.Execute(
             "INSERT INTO maps VALUES (@AccountId, @Key, @unlocked) ON CONFLICT DO UPDATE SET unlocked = max(unlocked, @unlocked)",
-            Entries(call, "maps").Select(entry => new
+            WaitingWrites.Applicable(call, Entries(call, "maps"), name => Map(call, name), dropped).Select(entry => new
             {
                 call.Login.AccountId,
                 entry.Key,
@@ -59,7 +68,7 @@ sealed class ProgressFunctions(StorageLimits limits)
             }).ToList());
         var maps = call.Db.ExecuteScalar<int>("SELECT count(*) FROM maps WHERE account = @AccountId", new { call.Login.AccountId });
         Quota.Require(maps <= limits.Maps);
-        return Reply.Saved();
+        return Reply.Saved().Naming(dropped);
     }
 
     static JsonObject Maps(CloudCall call) => Data(string.Join('|', call.Db.Query<string>(

@@ -4,25 +4,30 @@ using static Vorlane.Server.Cloud.CloudFunction;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>The game does its own sums and sends whole values, always in the field "cash".</summary>
+/// <summary>
+/// The game does its own sums and sends whole values, always in the field "cash". A value that names the balance that it was made
+/// from is added as a change instead (<see cref="WaitingWrites"/>).
+/// </summary>
 static class WalletFunctions
 {
     public static CloudFunction[] All =>
     [
-        Signed("save_Cash_n", call => Store(call, "UPDATE accounts SET cash = @value WHERE id = @AccountId")),
-        Signed("save_ExtraGems_n", call => Store(call, "UPDATE accounts SET gems = @value WHERE id = @AccountId")),
+        Signed("save_Cash_n", call => Store(call, "cash")),
+        Signed("save_ExtraGems_n", call => Store(call, "gems")),
         Signed("spendTickets", call => Store(call, call.Text("ticket") switch
         {
-            "SilverTickets" => "UPDATE accounts SET silverTickets = @value WHERE id = @AccountId",
-            "GoldTickets" => "UPDATE accounts SET goldTickets = @value WHERE id = @AccountId",
-            "PremiumTickets" => "UPDATE accounts SET premiumTickets = @value WHERE id = @AccountId",
+            "SilverTickets" => "silverTickets",
+            "GoldTickets" => "goldTickets",
+            "PremiumTickets" => "premiumTickets",
             _ => throw CloudCall.Malformed("ticket"),
         })),
     ];
 
-    static JsonObject Store(CloudCall call, string update)
+    // The column comes from the table above, never from the request.
+    static JsonObject Store(CloudCall call, string column)
     {
-        call.Db.Execute(update, new { value = call.Integer("cash"), call.Login.AccountId });
+        int value = WaitingWrites.Balance(call, column, call.Integer("cash"));
+        call.Db.Execute($"UPDATE accounts SET {column} = @value WHERE id = @AccountId", new { value, call.Login.AccountId });
         return Reply.Saved();
     }
 }

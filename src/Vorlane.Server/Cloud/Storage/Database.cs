@@ -48,6 +48,9 @@ sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS pushes_by_account ON pushes (account, due);
         CREATE TABLE IF NOT EXISTS recent_writes (account INTEGER NOT NULL, kind TEXT NOT NULL, at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS recent_writes_by_account ON recent_writes (account, kind, at);
+        CREATE TABLE IF NOT EXISTS wallet_changes (
+            account INTEGER, origin TEXT, kind TEXT, change TEXT NOT NULL, applied INTEGER NOT NULL, at INTEGER NOT NULL,
+            PRIMARY KEY (account, origin, kind));
         COMMIT;
         """;
 

@@ -1,0 +1,186 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorlane.Game;
+
+/// <summary>
+/// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A write kept for
+/// the next start carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a
+/// change from the balance it was made from, and applies any other only where it still holds what the device knew.
+/// </summary>
+public sealed partial class Account_Manager
+{
+    /// <summary>The store's key of this device's name among the account's writers, which the cloud never sees as a preference.</summary>
+    public const string WriterKey = "WaitingCloudWriter";
+
+    /// <summary>Stands for a thing that the cloud does not hold.</summary>
+    const string Nothing = "-";
+
+    const int FingerprintLength = 16;
+
+    /// <summary>A thing that waited for long may have reached the cloud in any of these states, and each of them is still ours.</summary>
+    const int MostKnownStates = 8;
+
+    /// <summary>A wallet key's changes since the cloud last took it: the balance they start from and the name that they go by.</summary>
+    sealed record WalletChange(int Base, string Name);
+
+    readonly Dictionary<string, int> cloudWallet = [];
+    readonly Dictionary<string, WalletChange> openChanges = [];
+    readonly Dictionary<string, string> cloudFingerprints = [];
+
+    /// <summary>The kinds of subject ("car", "pref", "map") of which the whole cloud copy has been seen in this run.</summary>
+    readonly HashSet<string> wholeCopies = [];
+
+    long changesNamed;
+
+    public static string Fingerprint(string? text) => text is null
+        ? Nothing
+        : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..FingerprintLength];
+
+    /// <summary>The login reply holds the account's wallet and cars, as the cloud has them now.</summary>
+    public void HeardLogin(CloudJson reply)
+    {
+        ForgetCloudCopy();
+        HeardWallet(WalletKeys.Cash, reply["cash"].Int);
+        HeardWallet(WalletKeys.Gems, reply["gems"].Int);
+        HeardWallet(WalletKeys.SilverTickets, reply["ticket_silver"].Int);
+        HeardWallet(WalletKeys.GoldTickets, reply["ticket_gold"].Int);
+        HeardWallet(WalletKeys.PremiumTickets, reply["ticket_premium"].Int);
+        HeardCars(reply["cars_response"].Message);
+    }
+
+    /// <summary>A car list of the cloud's: every car that it has, so that a slot that it leaves out is empty there.</summary>
+    public void HeardCars(string list)
+    {
+        foreach (var subject in cloudFingerprints.Keys.Where(subject => subject.StartsWith(CarSubject, StringComparison.Ordinal)).ToList())
+            cloudFingerprints.Remove(subject);
+        foreach (var line in CarListLine.Lines(list).Select(CarListLine.Parse))
+            if (line.Slot is { } slot)
+                cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] = Fingerprint(CarRecord(line.Model ?? "", line.Data));
+        wholeCopies.Add(CarSubject);
+    }
+
+    /// <summary>The cloud's preference text: a key that it leaves out is one that it does not hold.</summary>
+    public void HeardPreferences(string text) => HeardEntries(PrefSubject, PrefDataText.Entries(text));
+
+    void HeardMaps(string text) => HeardEntries(MapSubject, text.Split('|'));
+
+    void HeardEntries(string kind, IEnumerable<string> entries)
+    {
+        foreach (var subject in cloudFingerprints.Keys.Where(subject => subject.StartsWith(kind, StringComparison.Ordinal)).ToList())
+            cloudFingerprints.Remove(subject);
+        foreach (var entry in entries)
+            if (entry.IndexOf(':') is > 0 and var colon)
+                cloudFingerprints[kind + entry[..colon]] = Fingerprint(entry[(colon + 1)..]);
+        wholeCopies.Add(kind);
+    }
+
+    /// <summary>The preference entries that the cloud removed with a sold car.</summary>
+    void HeardGone(string entries)
+    {
+        foreach (var (key, _) in Entries(entries))
+            cloudFingerprints[PrefSubject + key] = Nothing;
+    }
+
+    void HeardWallet(string key, int value)
+    {
+        cloudWallet[key] = value;
+        openChanges.Remove(key);
+    }
+
+    void ForgetCloudCopy()
+    {
+        cloudWallet.Clear();
+        openChanges.Clear();
+        cloudFingerprints.Clear();
+        wholeCopies.Clear();
+    }
+
+    /// <summary>What a wallet write adds to: the balance that the cloud last took, and the name of the change since, when known.</summary>
+    WalletChange? ChangeOf(string key)
+    {
+        if (openChanges.TryGetValue(key, out var open))
+            return open;
+        if (!cloudWallet.TryGetValue(key, out var taken))
+            return null;
+        return openChanges[key] = new WalletChange(taken, $"{Writer}.{run}-{++changesNamed}");
+    }
+
+    // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
+    readonly string run = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
+
+    // Made once for each device, so that the cloud keeps one change of each wallet key for it.
+    string Writer
+    {
+        get
+        {
+            if (Prefs.GetString(WriterKey) is { Length: > 0 } writer)
+                return writer;
+            writer = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+            Prefs.SetString(WriterKey, writer);
+            return writer;
+        }
+    }
+
+    /// <summary>The cloud holds what the write carried.</summary>
+    void HeardTaken(string path, FieldTable fields)
+    {
+        switch (path)
+        {
+            case Server_Manager.saveCash_URL or Server_Manager.saveExtraGems_URL or Server_Manager.spendTickets_URL:
+                var key = WalletKeyOf(path, fields);
+                if (CloudNumbers.Integer(fields.GetValueOrDefault("cash", "")) is not { } value)
+                    return;
+                bool sameChange = openChanges.TryGetValue(key, out var open) && open.Name == fields.GetValueOrDefault("change");
+                if (sameChange || !fields.ContainsKey("change"))
+                    HeardWallet(key, value);
+                break;
+            case Server_Manager.saveCar_URL:
+                cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =
+                    Fingerprint(CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
+                break;
+            case Server_Manager.savePrefs_URL:
+                foreach (var (entryKey, entryValue) in Entries(fields.GetValueOrDefault("data", "")))
+                    cloudFingerprints[PrefSubject + entryKey] = Fingerprint(entryValue);
+                break;
+            case Server_Manager.saveMap_URL:
+                foreach (var (name, state) in Entries(fields.GetValueOrDefault("maps", "")))
+                    cloudFingerprints[MapSubject + name] = Fingerprint(state);
+                break;
+        }
+    }
+
+    /// <summary>A car reply names the balance that the cloud settled on.</summary>
+    void HeardCarReply(save_car_response reply, int slot, bool sold)
+    {
+        if (reply.response_code != save_car_response.Done || CloudNumbers.Integer(reply.responseValue) is not { } cash)
+            return;
+        HeardWallet(WalletKeys.Cash, cash);
+        if (sold)
+            cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] = Nothing;
+    }
+
+    /// <summary>What the device knows the cloud holds of one subject, or null when it does not know.</summary>
+    string? KnownOf(string subject)
+    {
+        if (cloudFingerprints.TryGetValue(subject, out var known))
+            return known;
+        return wholeCopies.Contains(subject[..(subject.IndexOf(' ') + 1)]) ? Nothing : null;
+    }
+
+    static string CarRecord(string model, string data) => model + "|" + data;
+
+    static string WalletKeyOf(string path, FieldTable fields) => path switch
+    {
+        Server_Manager.saveCash_URL => WalletKeys.Cash,
+        Server_Manager.saveExtraGems_URL => WalletKeys.Gems,
+        _ => fields.GetValueOrDefault("ticket", ""),
+    };
+
+    /// <summary>The entries of a preference or map text, as key and value, split at the first colon.</summary>
+    static IEnumerable<(string Key, string Value)> Entries(string text) =>
+        from entry in text.Split('|')
+        let colon = entry.IndexOf(':')
+        where colon > 0
+        select (entry[..colon], entry[(colon + 1)..]);
+}

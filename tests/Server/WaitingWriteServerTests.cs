@@ -1,0 +1,92 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorlane.Tests.Server;
+
+/// <summary>
+/// Writes that a device kept while it was away say what they were made from. Wallet writes then add their change to what another
+/// device left, once however often they are sent, and other writes give way to what another device wrote meanwhile.
+/// </summary>
+public sealed class WaitingWriteServerTests : IDisposable
+{
+    readonly TestCloud cloud = new();
+    readonly Caller ann;
+
+    public WaitingWriteServerTests() => ann = cloud.Register("ann");
+
+    public void Dispose() => cloud.Dispose();
+
+    [Fact]
+    public void AWalletChangeAddsToWhatIsHeldAndCountsOnceHoweverOftenItComes()
+    {
+        (string Cash, string Base, string Change, int Held)[] steps =
+        [
+            ("500", "", "", 500),                  // a plain write is a whole value, as it always was
+            ("800", "", "", 800),                  // another device's progress
+            ("400", "500", "d1.1", 700),           // this device spent 100 from the 500 it knew
+            ("400", "500", "d1.1", 700),           // sent again after a lost answer
+            ("350", "500", "d1.1", 650),           // the same change, grown by a later spend before the cloud took it
+            ("450", "350", "d1.2", 750),           // the next change, from what the cloud took
+            ("0", "5000", "d2.1", 0),              // never below nothing
+        ];
+        foreach (var (cash, from, change, held) in steps)
+        {
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", cash), .. From(from, change)]));
+            Assert.Equal($"{held}", ann.Read("cash", "login_n", ("v", 1)));
+        }
+
+        ann.Say("spendTickets", ("ticket", "GoldTickets"), ("cash", 3), ("base", 10), ("change", "d1.1"));
+        Assert.Equal("3", ann.Read("ticket_gold", "login_n", ("v", 1)));
+    }
+
+    [Fact]
+    public void AKeptCarWriteGivesWayToAnotherDevicesCarAndNeverBuysASoldOneAgain()
+    {
+        Upload(2, "Engine:A|");
+        string cash = ann.Read("cash", "login_n", ("v", 1));
+
+        Assert.Contains("newer copy", Upload(2, "Engine:B|", known: Fingerprint("RX-7|Engine:old|")));
+        Assert.Equal("Saved", Upload(2, "Engine:B|", known: $"{Fingerprint("RX-7|Engine:old|")},{Fingerprint("RX-7|Engine:A|")}"));
+        Assert.Equal("Saved", Upload(2, "Engine:B|", known: Fingerprint("RX-7|Engine:A|")));
+        Assert.Equal("CAR:2:RX-7|Engine:B|\n", ann.Say("get_cars_n"));
+
+        ann.Say("car_remove_n", ("car_id", 2));
+        cash = ann.Read("cash", "login_n", ("v", 1));
+        Assert.Contains("newer copy", Upload(2, "Engine:C|", known: Fingerprint("RX-7|Engine:B|")));
+        Assert.Equal(("", cash), (ann.Say("get_cars_n"), ann.Read("cash", "login_n", ("v", 1))));
+    }
+
+    [Fact]
+    public void KeptEntriesApplyOnlyWhereTheirKeyIsAsTheDeviceLastKnewIt()
+    {
+        ann.Say("data_update_n", ("data", "Mine:1|Theirs:5|"));
+        var reply = ann.Ask("data_update_n",
+            ("data", "Mine:2|Theirs:1|New:1|Gone:4|"),
+            ("known", $"Mine:{Fingerprint("1")}|Theirs:{Fingerprint("4")}|Gone:{Fingerprint("3")}|"));
+        Assert.Equal(("success", "Theirs|Gone"), ($"{reply["message"]}", $"{reply["dropped"]}"));
+        Assert.Equal("Mine:2|Theirs:5|New:1|", ann.Read("data", "get_datas_n"));
+
+        ann.Say("map_update_n", ("maps", "Port:0|Lot:0"));
+        ann.Say("map_update_n", ("maps", "Port:1|Lot:1"), ("known", $"Port:{Fingerprint("0")}|Lot:{Fingerprint("1")}|"));
+        Assert.Equal("Port:1|Lot:0", ann.Read("data", "get_maps_n"));
+    }
+
+    [Fact]
+    public void AKeptScoreCountsOnlyOnTheDayItWasDriven()
+    {
+        Assert.Contains("another day", ann.Say("sendTodayHighscore_n", ("data", 900), ("known", "2026-12-17")));
+        Assert.Equal("", ann.Read("highscore", "getTodayHighscore_n"));
+        Assert.Equal("Saved", ann.Say("sendTodayHighscore_n", ("data", 900), ("known", "2026-12-18")));
+        Assert.Equal("900", ann.Read("highscore", "getTodayHighscore_n"));
+    }
+
+    string Upload(int slot, string data, string known = "")
+    {
+        (string, object)[] car = [("car_id", slot), ("car_name", "RX-7"), ("price", 10), ("car_data", data)];
+        return ann.Say("car_update_n", known == "" ? car : [.. car, ("known", known)]);
+    }
+
+    static (string, object)[] From(string from, string change) => from == "" ? [] : [("base", from), ("change", change)];
+
+    static string Fingerprint(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
+}
