@@ -26,7 +26,7 @@ public sealed class DiskRoomTests
             ann => ann.Say("forgot_password_n", ("email", "ann@x.io")),
             ann => $"{Directory.Exists(ann.Cloud.Server.OutboxFolder)}"),
         new("a recovery form", ann => ann.Say(
-            "setUserInfo_n", ("login", "ann"), ("money", 1), ("cars", "RX-7"), ("details", "lost"), ("email", "ann@x.io")), _ => ""),
+            "setUserInfo_n", ("login", "ann"), ("money", 1), ("cars", "Arashi 7"), ("details", "lost"), ("email", "ann@x.io")), _ => ""),
         new(
             "the day's first score",
             ann => ann.Say("sendTodayHighscore_n", ("data", 500)),
@@ -44,7 +44,7 @@ public sealed class DiskRoomTests
     ];
 
     static string Car(Caller caller, int slot, string data) =>
-        caller.Say("car_update_n", ("car_id", slot), ("car_name", "RX-7"), ("price", 0), ("car_data", data));
+        caller.Say("car_update_n", ("car_id", slot), ("car_name", "Arashi 7"), ("price", 0), ("car_data", data));
 
     [Fact]
     public void Past_the_data_folders_limit_new_players_and_growing_writes_are_refused_and_everything_else_goes_on()
@@ -80,7 +80,7 @@ public sealed class DiskRoomTests
         foreach (var write in Standing)
             Assert.True(write.Send(ann) is not DiskRoom.Full and not Quota.Full, write.Name);
         Assert.Equal(
-            ("A:2|", "M:1", "CAR:0:RX-7|y\n"), (ann.Read("data", "get_datas_n"), ann.Read("data", "get_maps_n"), ann.Say("get_cars_n")));
+            ("A:2|", "M:1", "CAR:0:Arashi 7|y\n"), (ann.Read("data", "get_datas_n"), ann.Read("data", "get_maps_n"), ann.Say("get_cars_n")));
 
         File.Delete(filler);
         Assert.True(SpinWait.SpinUntil(

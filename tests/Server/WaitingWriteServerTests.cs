@@ -45,14 +45,18 @@ public sealed class WaitingWriteServerTests : IDisposable
         Upload(2, "Engine:A|");
         string cash = ann.Read("cash", "login_n", ("v", 1));
 
-        Assert.Contains("newer copy", Upload(2, "Engine:B|", known: Fingerprint("RX-7|Engine:old|")));
-        Assert.Equal("Saved", Upload(2, "Engine:B|", known: $"{Fingerprint("RX-7|Engine:old|")},{Fingerprint("RX-7|Engine:A|")}"));
-        Assert.Equal("Saved", Upload(2, "Engine:B|", known: Fingerprint("RX-7|Engine:A|")));
-        Assert.Equal("CAR:2:RX-7|Engine:B|\n", ann.Say("get_cars_n"));
+        Assert.Contains("newer copy", Upload(2, "Engine:B|", known: Fingerprint("Arashi 7|Engine:old|")));
+        Assert.Equal("Saved", Upload(2, "Engine:B|", known: $"{Fingerprint("Arashi 7|Engine:old|")},{Fingerprint("Arashi 7|Engine:A|")}"));
+        Assert.Equal("Saved", Upload(2, "Engine:B|", known: Fingerprint("Arashi 7|Engine:A|")));
+        Assert.Equal("CAR:2:Arashi 7|Engine:B|\n", ann.Say("get_cars_n"));
+
+        // A write kept before the car took its name of now knew it by the old one.
+        Assert.Equal("Saved", Upload(2, "Engine:B2|", known: Fingerprint("RX-7|Engine:B|")));
+        Assert.Contains("newer copy", Upload(2, "Engine:B3|", known: Fingerprint("RX-7|Engine:B|")));
 
         ann.Say("car_remove_n", ("car_id", 2));
         cash = ann.Read("cash", "login_n", ("v", 1));
-        Assert.Contains("newer copy", Upload(2, "Engine:C|", known: Fingerprint("RX-7|Engine:B|")));
+        Assert.Contains("newer copy", Upload(2, "Engine:C|", known: Fingerprint("Arashi 7|Engine:B2|")));
         Assert.Equal(("", cash), (ann.Say("get_cars_n"), ann.Read("cash", "login_n", ("v", 1))));
     }
 
@@ -82,7 +86,7 @@ public sealed class WaitingWriteServerTests : IDisposable
 
     string Upload(int slot, string data, string known = "")
     {
-        (string, object)[] car = [("car_id", slot), ("car_name", "RX-7"), ("price", 10), ("car_data", data)];
+        (string, object)[] car = [("car_id", slot), ("car_name", "Arashi 7"), ("price", 10), ("car_data", data)];
         return ann.Say("car_update_n", known == "" ? car : [.. car, ("known", known)]);
     }
 

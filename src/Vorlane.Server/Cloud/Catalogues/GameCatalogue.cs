@@ -34,4 +34,8 @@ sealed class GameCatalogue
 
     /// <summary>The name that a car has now, for one that the database may hold from before it was renamed.</summary>
     public string CurrentName(string model) => currentNames.GetValueOrDefault(model, model);
+
+    /// <summary>A car's name of now, then the names that it was sold under before.</summary>
+    public IEnumerable<string> NamesOf(string model) =>
+        currentNames.Where(renamed => renamed.Value == model).Select(renamed => renamed.Key).Prepend(model);
 }

@@ -42,8 +42,7 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
             throw CloudCall.Malformed("car_data");
 
         var parked = CarIn(call, slot);
-        var held = parked is null ? null : Record(parked.Model, parked.Data);
-        if (WaitingWrites.NamesWhatItKnew(call) && !WaitingWrites.StillHolds(call.Text("known").Split(','), held, Record(model, data)))
+        if (WaitingWrites.NamesWhatItKnew(call) && !StillHolds(call.Text("known").Split(','), parked, Record(model, data)))
             throw new Refusal("The cloud holds a newer copy of that car", Refusal.Conflict);
         if (parked is not null && parked.Model != model)
             throw new Refusal("Another car is parked in that slot", Refusal.Conflict);
@@ -61,6 +60,11 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
                 <= limits.CarCharacters);
         return Settle(call, -charge);
     }
+
+    // A write kept before its car was renamed knew the car by the old name.
+    bool StillHolds(string[] known, OwnedCar? parked, string wanted) => parked is null
+        ? WaitingWrites.StillHolds(known, null, wanted)
+        : game.NamesOf(parked.Model).Any(name => WaitingWrites.StillHolds(known, Record(name, parked.Data), wanted));
 
     static JsonObject Sell(CloudCall call)
     {
