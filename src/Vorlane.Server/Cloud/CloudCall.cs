@@ -26,9 +26,6 @@ sealed class CloudCall(
         ? hashed
         : throw new InvalidOperationException("The new password was not hashed before the transaction.");
 
-    /// <summary>A spare password for the function to issue, hashed before the transaction began.</summary>
-    public HashedPassword Spare => prepared?.Spare ?? throw new InvalidOperationException("No spare password was made for this call.");
-
     /// <summary>A field that must be there, though it may be empty.</summary>
     public string Text(string name, int longest = ShortText) =>
         fields.TryGetValue(name, out var text) && text.Length <= longest ? text : throw Malformed(name);

@@ -27,9 +27,6 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
     /// <summary>A name that nobody holds is what the function expects, but each new account costs one of the address's allowance.</summary>
     public bool OpensAccounts { get; init; }
 
-    /// <summary>The function may hand out a spare password (<see cref="CloudCall.Spare"/>).</summary>
-    public bool IssuesSpare { get; init; }
-
     public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
         new(path, Wire.Signed, answer, access);
 

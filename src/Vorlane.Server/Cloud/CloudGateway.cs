@@ -86,8 +86,7 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         List<string> tried = [fields.GetValueOrDefault("password", "")];
         if (function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
             tried.Add(newPassword);
-        return passwords.CheckAsync(
-            database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, clock, stop);
+        return passwords.CheckAsync(database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop);
     }
 
     // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.
@@ -99,12 +98,11 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             && fields.GetValueOrDefault(field) is { Length: > 0 and <= Passwords.Longest } password && password != login.Password)
         {
             if (login.Failure is null)
-                newPassword = await passwords.HashAsync(password, stop);
+                newPassword = await passwords.HashAsync(password, from, login.AccountId, stop);
             else if (function.OpensAccounts && login == LoginCheck.UnknownUser)
-                newPassword = await passwords.HashForNewAccountAsync(password, from, clock.GetUtcNow(), stop);
+                newPassword = await passwords.HashForNewAccountAsync(password, from, stop);
         }
-        var spare = function.IssuesSpare && login.Failure is null ? await passwords.NewSpareAsync(stop) : null;
-        return newPassword is null && spare is null ? PreparedPasswords.None : new PreparedPasswords(newPassword, spare);
+        return newPassword is null ? PreparedPasswords.None : new PreparedPasswords(newPassword);
     }
 
     async Task<Dictionary<string, string>> ReadFields(HttpRequest request, Wire wire)

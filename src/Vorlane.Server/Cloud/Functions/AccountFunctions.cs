@@ -14,7 +14,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
         Signed("sync_n", Sync) with { NewPasswordField = "newPass" },
         Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
         Signed("setEmail_n", SetEmail),
-        Signed("forgot_password_n", MailSparePassword) with { IssuesSpare = true },
+        Signed("forgot_password_n", MailSparePassword),
     ];
 
     JsonObject Register(CloudCall call)
@@ -108,7 +108,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     JsonObject MailSparePassword(CloudCall call)
     {
         var owner = call.Db.AccountByEmail(call.Text("email")) ?? throw new Refusal("No account has that address");
-        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Spare, call.Now);
+        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Now);
         var letter =
             $"""
             Login: {owner.ShowName}
