@@ -233,6 +233,22 @@ public sealed class SignInServerTests
     }
 
     [Fact]
+    public void ANameThatIsTakenCostsNoHashAndNoNewAccountOfTheAddress()
+    {
+        using var cloud = new TestCloud(options => options with { SignIn = options.SignIn with { NewAccountsPerAddress = 2 } });
+        var player = cloud.Register("pplayer");
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+
+        Assert.Contains("Available", new Caller(cloud, "pplayer ", "secret-of-another").Say("register_n"));
+        Assert.Equal(hashesBefore, cloud.Server.Passwords.SlowHashes);
+        cloud.Register("psecond");
+        hashesBefore = cloud.Server.Passwords.SlowHashes;
+        Assert.Contains("taken", player.Say("sync_n", ("playerName", "PSECOND "), ("newPass", "another-secret")));
+        Assert.Equal(hashesBefore, cloud.Server.Passwords.SlowHashes);
+        Assert.Equal("Success", player.Say("login_n"));
+    }
+
+    [Fact]
     public void GuessesAtManyNamesMakeTheirAddressWaitButNotTheAccountsElsewhere()
     {
         using var cloud = new TestCloud();

@@ -24,6 +24,12 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
     /// </summary>
     public string? NewPasswordField { get; init; }
 
+    /// <summary>
+    /// The function's answer when it can tell it before the new password is hashed, as for a name that is taken; otherwise null. It
+    /// runs in a transaction of its own and writes nothing.
+    /// </summary>
+    public Func<CloudCall, JsonObject?>? AnswerBeforeHash { get; init; }
+
     /// <summary>A name that nobody holds is what the function expects, but each new account costs one of the address's allowance.</summary>
     public bool OpensAccounts { get; init; }
 

@@ -71,6 +71,10 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         if (function.Access is Access.Player or Access.Author && login.Failure is { } failure)
             throw new Refusal(failure, login.Status);
 
+        if (function.AnswerBeforeHash is { } first
+            && database.InTransaction(db => first(new CloudCall(fields, db, login, clock.GetUtcNow(), site)), stop) is { } answer)
+            return answer;
+
         var prepared = await Prepare(function, fields, login, from, stop);
         return database.InTransaction(db =>
         {
