@@ -78,6 +78,21 @@ public sealed class LoginHoldTests
     }
 
     [Fact]
+    public void AtALanPartyOnePlayersTyposHoldOnlyThoseWhoHaveNotLoggedInThere()
+    {
+        using var cloud = new TestCloud();
+        var (ann, newcomer) = (cloud.Register("pann"), cloud.Register("pnewcomer"));
+        Assert.Equal("Success", ann.Say("login_n"));
+        for (var typo = 0; typo < 20; typo++)
+            Assert.Equal("User is not found!", new Caller(cloud, $"pbob{typo}", "typo").Say("login_n"));
+
+        Assert.StartsWith("Too many", new Caller(cloud, "pbob", "typo").Say("login_n"));
+        Assert.StartsWith("Too many", newcomer.Say("login_n"));
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1)));
+        Assert.Equal("Success", ann.Say("login_n"));
+    }
+
+    [Fact]
     public void AWallClockSetBackLengthensNoWait()
     {
         using var cloud = new TestCloud();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Vorlane.Content;
 using Vorlane.Game;
 using Vorlane.Protocol;
@@ -181,6 +183,24 @@ public sealed class SignInServerTests
         Assert.Equal(5, answers.Count(answer => answer == "Wrong Password!"));
         Assert.Equal(5, cloud.Server.Passwords.SlowHashes - hashesBefore);
         Assert.All(spares.Append(unopened).Append(owner), caller => Assert.Equal("Success", caller.Say("login_n")));
+    }
+
+    [Fact]
+    public void ATemporaryPasswordStoredBeforeTheyWereHashedFastStillOpensItsAccount()
+    {
+        using var cloud = new TestCloud();
+        var owner = cloud.Register("powner");
+        var device = owner with { Password = "abcdefghijk234" };
+        cloud.Server.Dispose();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute(
+                "INSERT INTO credentials (account, hash, spare, expires) SELECT id, @hash, 1, 0 FROM accounts WHERE login = 'powner'",
+                new { hash = new PasswordHashes(1).HashSlowly(device.Password) });
+        cloud.Restart();
+
+        Assert.Equal("Success", device.Say("login_n"));
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.Equal("Wrong Password!", (owner with { Password = "abcdefghijk235" }).Say("login_n"));
     }
 
     [Fact]
