@@ -20,7 +20,7 @@ public sealed record SignInOptions
 
     public TimeSpan LongestWait { get; init; } = TimeSpan.FromMinutes(15);
 
-    /// <summary>Failures are forgotten after this long without another. The right password clears none, lest guessers start afresh.</summary>
+    /// <summary>Failures are forgotten after this long without another. The right password clears none, lest guessers restart.</summary>
     public TimeSpan FailuresForgottenAfter { get; init; } = TimeSpan.FromDays(1);
 
     /// <summary>New accounts that one address may open in a row. Then it earns one more every <see cref="NewAccountEvery"/>.</summary>
