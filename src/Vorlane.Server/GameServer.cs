@@ -33,7 +33,7 @@ public sealed class GameServer : IDisposable
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
-        Passwords = new Passwords(options.PasswordHashIterations, options.SignIn, options.Clock);
+        Passwords = new Passwords(database, options.PasswordHashIterations, options.SignIn, options.Clock);
         web = BuildWebHost(options);
         MapRoutes(content);
     }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Net;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Vorlane.Game;
 using Vorlane.Server.Cloud;
 using Vorlane.Tests.Rewards;
@@ -53,13 +55,17 @@ public sealed class LoginHoldTests
     }
 
     [Fact]
-    public void AnAddressWhereTheOwnerLoggedInIsHeldOnlyByItsOwnGuesses()
+    public void AnAddressWhereTheOwnerLoggedInIsHeldOnlyByItsOwnGuessesAlsoAfterARestart()
     {
         using var cloud = new TestCloud();
         using var guesserElsewhere = new Neighbour(cloud, "127.0.0.2");
         using var secondDevice = new Neighbour(cloud, "127.0.0.3");
         var owner = cloud.Register("powner");
         Assert.Equal("Success", owner.Say("login_n"));
+        cloud.Server.Dispose();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute("INSERT INTO login_proofs VALUES (1, 'not an address', 0)");
+        cloud.Restart();
         for (var guess = 0; guess < 6; guess++)
             guesserElsewhere.Say(owner with { Password = "guess" }, "login_n");
 

@@ -90,7 +90,7 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
         List<string> tried = [fields.GetValueOrDefault("password", "")];
         if (function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
             tried.Add(newPassword);
-        return passwords.CheckAsync(database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop);
+        return passwords.CheckAsync(fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop);
     }
 
     // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.

@@ -6,13 +6,17 @@ namespace Vorlane.Server.Cloud;
 /// Holds back whoever guesses at passwords, and rations new accounts by address. Failures are counted by account, by address and by the
 /// two together. A game that has already given an account's password from its address passes the holds that others' guesses put on
 /// the account and on the address, so that the hold falls on the guesser: only failures from that same address hold it back.
-/// Everything is kept in memory, on a clock that a change of the wall clock does not move; a restart forgives and forgets everyone.
+/// Everything is kept in memory, on a clock that a change of the wall clock does not move; a restart forgives everyone. The proofs
+/// also go to the database, so that a restart cannot leave the owner waiting for a guesser.
 /// </summary>
 sealed class LoginGuard
 {
-    const int ProofsKept = 100_000;
+    public const int ProofsKept = 100_000;
     const int AllowancesKept = 100_000;
-    static readonly TimeSpan ProofLasts = TimeSpan.FromDays(30);
+    public static readonly TimeSpan ProofLasts = TimeSpan.FromDays(30);
+
+    // A game gives its password with nearly every request, far too often to write each time.
+    static readonly TimeSpan ProofStoredEvery = TimeSpan.FromDays(1);
 
     readonly SignInOptions limits;
     readonly TimeProvider clock;
@@ -21,7 +25,7 @@ sealed class LoginGuard
     readonly FailureTallies<long> accounts;
     readonly FailureTallies<IPAddress> addresses;
     readonly FailureTallies<(long, IPAddress)> pairs;
-    readonly Dictionary<(long, IPAddress), TimeSpan> proofs = [];
+    readonly Dictionary<(long, IPAddress), Proof> proofs = [];
     readonly Dictionary<IPAddress, Allowance> newAccounts = [];
 
     public LoginGuard(SignInOptions limits, TimeProvider clock)
@@ -83,9 +87,9 @@ sealed class LoginGuard
 
     /// <summary>
     /// The right password: its guess was none, and the address has proved it knows the account. The failures before it stay: the
-    /// owner's logins must not give a guesser a fresh start.
+    /// owner's logins must not give a guesser a fresh start. Returns the address when its proof is due to be stored.
     /// </summary>
-    public void Opened(IPAddress? from, long account, Guess? guess)
+    public IPAddress? Opened(IPAddress? from, long account, Guess? guess)
     {
         var (network, now) = (Networks.Of(from), Now);
         lock (turn)
@@ -97,11 +101,26 @@ sealed class LoginGuard
                 pairs.TakeBack(guess.Pair);
             }
             if (network is null)
-                return;
-            if (proofs.Count >= ProofsKept && !proofs.ContainsKey((account, network)))
-                PruneProofs(now);
-            proofs[(account, network)] = now;
+                return null;
+            if (!proofs.TryGetValue((account, network), out var proof))
+            {
+                if (proofs.Count >= ProofsKept)
+                    PruneProofs(now);
+                proof = new Proof(now, Stored: null);
+            }
+            var due = proof.Stored is not { } stored || now - stored >= ProofStoredEvery;
+            proofs[(account, network)] = new Proof(now, due ? now : proof.Stored);
+            return due ? network : null;
         }
+    }
+
+    /// <summary>Proofs kept from before the start, each with how long ago it was last given.</summary>
+    public void Recall(IEnumerable<(long Account, IPAddress Network, TimeSpan Age)> kept)
+    {
+        var now = Now;
+        lock (turn)
+            foreach (var (account, network, age) in kept.Take(ProofsKept))
+                proofs.TryAdd((account, network), new Proof(now - age, now - age));
     }
 
     /// <summary>Takes one new account from the address's allowance; when none is left, how long until the next one.</summary>
@@ -129,17 +148,17 @@ sealed class LoginGuard
         if (network is null)
             return accounts.Wait(account, now);
         var own = pairs.Wait((account, network), now);
-        if (proofs.TryGetValue((account, network), out var proved) && now - proved < ProofLasts)
+        if (proofs.TryGetValue((account, network), out var proof) && now - proof.Given < ProofLasts)
             return own;
         return Longest(own, Longest(accounts.Wait(account, now), addresses.Wait(network, now)));
     }
 
     void PruneProofs(TimeSpan now)
     {
-        foreach (var (key, _) in proofs.Where(proof => now - proof.Value >= ProofLasts))
+        foreach (var (key, _) in proofs.Where(proof => now - proof.Value.Given >= ProofLasts))
             proofs.Remove(key);
         if (proofs.Count >= ProofsKept)
-            foreach (var key in proofs.OrderBy(proof => proof.Value).Take(ProofsKept / 4).Select(proof => proof.Key).ToList())
+            foreach (var key in proofs.OrderBy(proof => proof.Value.Given).Take(ProofsKept / 4).Select(proof => proof.Key).ToList())
                 proofs.Remove(key);
     }
 
@@ -158,6 +177,9 @@ sealed class LoginGuard
     /// <summary>A guess as it was counted on each of its keys.</summary>
     public sealed record Guess(
         FailureTallies<long>.Counted? Account, FailureTallies<IPAddress>.Counted? Address, FailureTallies<(long, IPAddress)>.Counted? Pair);
+
+    /// <summary>When the right password last came from an address, and when that was last stored.</summary>
+    sealed record Proof(TimeSpan Given, TimeSpan? Stored);
 
     sealed record Allowance(double Count, TimeSpan Since)
     {

@@ -14,7 +14,7 @@ namespace Vorlane.Server.Cloud;
 /// Checking a password that the server has not seen yet is slow on purpose, so it never runs inside a transaction, waits for one of
 /// the <see cref="HashSlots"/>, and is counted by the <see cref="LoginGuard"/> before it runs.
 /// </summary>
-sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider clock)
+sealed class Passwords
 {
     public const int Longest = 128;
     public const int TooMany = StatusCodes.Status429TooManyRequests;
@@ -27,9 +27,11 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
 
     static readonly TimeSpan UnusedSpareLifetime = TimeSpan.FromDays(1);
 
-    readonly PasswordHashes hashes = new(hashIterations);
-    readonly HashSlots slots = new(limits.HashesAtOnce);
-    readonly LoginGuard guard = new(limits, clock);
+    readonly Database database;
+    readonly TimeProvider clock;
+    readonly PasswordHashes hashes;
+    readonly HashSlots slots;
+    readonly LoginGuard guard;
 
     // Five requests follow every banked drift, far too many to hash for. The entries are keyed by the stored hash, so a change of
     // password outdates them by itself.
@@ -40,6 +42,13 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
     // password for the same account is one guess: those that come while it is checked wait for its verdict instead of counting again.
     readonly Lock checkingTurn = new();
     readonly Dictionary<(long Account, string Fingerprint), Task<Credential?>> checking = [];
+
+    public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock)
+    {
+        (this.database, this.clock) = (database, clock);
+        (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock));
+        guard.Recall(KeptProofs());
+    }
 
     /// <summary>Slow hashes made or checked since the start.</summary>
     public long SlowHashes => hashes.SlowHashes;
@@ -54,7 +63,7 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
     /// turn; the slow hash runs outside it, so that other requests go on meanwhile. Each password that needs a hash is one guess.
     /// </summary>
     public async Task<LoginCheck> CheckAsync(
-        Database database, string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop)
+        string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop)
     {
         var credentials = database.InTransaction(db => db.Query<Credential>(
             """
@@ -73,7 +82,7 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
         var account = credentials[0].Account;
         List<string> tried = [.. passwords.Where(password => password.Length <= Longest).Distinct()];
         if (Remembered(credentials, tried) is (var known, var password))
-            return guard.Wait(from, account) is { } wait ? LoginCheck.HeldBack(wait) : Opened(database, from, known, password, null, stop);
+            return guard.Wait(from, account) is { } wait ? LoginCheck.HeldBack(wait) : Opened(from, known, password, null, stop);
 
         foreach (var guessed in tried)
         {
@@ -81,7 +90,7 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
             if (refusal is not null)
                 return refusal;
             if (match is (var credential, var guess))
-                return Opened(database, from, credential, guessed, guess, stop);
+                return Opened(from, credential, guessed, guess, stop);
         }
         return LoginCheck.WrongPassword;
     }
@@ -192,14 +201,37 @@ sealed class Passwords(int hashIterations, SignInOptions limits, TimeProvider cl
             throw new Refusal($"Choose a password of at least {Shortest} characters");
     }
 
-    LoginCheck Opened(
-        Database database, IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, CancellationToken stop)
+    LoginCheck Opened(IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, CancellationToken stop)
     {
-        guard.Opened(from, match.Account, guess);
+        var proved = guard.Opened(from, match.Account, guess);
         // A device goes on using the password it logged in with, so a spare that was used must not run out.
         if (match.Expires != 0)
             database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
+        if (proved is not null)
+            database.InTransaction(db => db.Execute(
+                """
+                INSERT OR REPLACE INTO login_proofs VALUES (@Account, @network, @now);
+                DELETE FROM login_proofs WHERE at < @now - @lasts;
+                """,
+                new
+                {
+                    match.Account, network = proved.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                    lasts = (long)LoginGuard.ProofLasts.TotalSeconds,
+                }), stop);
         return new LoginCheck(match.Account, password, null);
+    }
+
+    // A row that does not read is passed over; one from a clock that was set back since is taken as new.
+    List<(long, IPAddress, TimeSpan)> KeptProofs()
+    {
+        var (now, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)LoginGuard.ProofLasts.TotalSeconds);
+        var rows = database.InTransaction(db => db.Query<(long Account, string Network, long At)>(
+            "SELECT account, network, at FROM login_proofs ORDER BY at DESC LIMIT @ProofsKept", new { LoginGuard.ProofsKept }).AsList());
+        return
+        [
+            .. rows.Where(row => IPAddress.TryParse(row.Network, out _))
+                .Select(row => (row.Account, IPAddress.Parse(row.Network), TimeSpan.FromSeconds(Math.Clamp(now - row.At, 0, lasts)))),
+        ];
     }
 
     void Add(SqliteConnection db, long account, HashedPassword password, bool spare, long expires)

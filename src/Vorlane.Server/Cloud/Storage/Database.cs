@@ -48,6 +48,8 @@ sealed class Database : IDisposable
         CREATE INDEX IF NOT EXISTS pushes_by_account ON pushes (account, due);
         CREATE TABLE IF NOT EXISTS recent_writes (account INTEGER NOT NULL, kind TEXT NOT NULL, at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS recent_writes_by_account ON recent_writes (account, kind, at);
+        CREATE TABLE IF NOT EXISTS login_proofs (account INTEGER, network TEXT, at INTEGER NOT NULL, PRIMARY KEY (account, network));
+        CREATE INDEX IF NOT EXISTS login_proofs_by_age ON login_proofs (at);
         COMMIT;
         """;
 
