@@ -64,7 +64,7 @@ public sealed class LoginHoldTests
         Assert.Equal("Success", owner.Say("login_n"));
         cloud.Server.Dispose();
         using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
-            db.Execute("INSERT INTO login_proofs VALUES (1, 'not an address', 0)");
+            db.Execute("INSERT INTO login_proofs VALUES (1, 'not an address', 0), (NULL, '127.0.0.1', 'soon'), (1, X'00', 5)");
         cloud.Restart();
         for (var guess = 0; guess < 6; guess++)
             guesserElsewhere.Say(owner with { Password = "guess" }, "login_n");

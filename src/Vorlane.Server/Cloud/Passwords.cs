@@ -226,7 +226,11 @@ sealed class Passwords
     {
         var (now, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)LoginGuard.ProofLasts.TotalSeconds);
         var rows = database.InTransaction(db => db.Query<(long Account, string Network, long At)>(
-            "SELECT account, network, at FROM login_proofs ORDER BY at DESC LIMIT @ProofsKept", new { LoginGuard.ProofsKept }).AsList());
+            """
+            SELECT account, network, at FROM login_proofs
+            WHERE typeof(account) = 'integer' AND typeof(network) = 'text' AND typeof(at) = 'integer' ORDER BY at DESC LIMIT @ProofsKept
+            """,
+            new { LoginGuard.ProofsKept }).AsList());
         return
         [
             .. rows.Where(row => IPAddress.TryParse(row.Network, out _))
