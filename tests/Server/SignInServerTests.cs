@@ -119,14 +119,23 @@ public sealed class SignInServerTests
             return answers.Count(answer => answer == "Wrong Password!");
         }
 
+        using var elsewhere = new Neighbour(cloud, "127.0.0.9");
+        var bystander = new Caller(cloud, "pbystander", "secret-of-pbystander");
+
         var hashesBefore = cloud.Server.Passwords.SlowHashes;
-        Assert.Equal(5, Hashed(await Guesses(60)));
+        var burst = Guesses(60);
+        var timer = Stopwatch.StartNew();
+        Assert.Equal("Created successfully", await elsewhere.SayAsync(bystander, "register_n"));
+        Assert.Equal("Success", await elsewhere.SayAsync(bystander, "login_n"));
+        var bystanderIn = timer.Elapsed;
+        Assert.Equal(5, Hashed(await burst));
         foreach (var wait in new[] { 1, 2, 4 })
         {
             cloud.Clock.Now += TimeSpan.FromSeconds(wait);
             Assert.Equal(1, Hashed(await Guesses(30)));
         }
-        Assert.Equal(8, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.Equal(8 + 1, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.True(bystanderIn < TimeSpan.FromSeconds(3), $"Another player took {bystanderIn} to sign up and log in.");
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
