@@ -212,8 +212,10 @@ public sealed class SignInServerTests
         Assert.Equal("Wrong Password!", (owner with { Password = "abcdefghijk235" }).Say("login_n"));
     }
 
-    [Fact]
-    public async Task AFloodOfMailedPasswordRequestsCostsNoHashAndOthersSignUpAndLogInMeanwhile()
+    [Theory]
+    [InlineData("forgot_password_n", "No account has that address")]
+    [InlineData("setUserInfo_n", "Request recorded|" + Quota.Full)]
+    public async Task AFloodOfRecoveryRequestsAfterARestartCostsOneHashWhileOthersSaveSignUpAndLogIn(string path, string answers)
     {
         const int Flood = 400;
         using var cloud = new TestCloud(options => options with
@@ -223,22 +225,26 @@ public sealed class SignInServerTests
         });
         using var pest = new Neighbour(cloud, "127.0.0.1");
         using var elsewhere = new Neighbour(cloud, "127.0.0.2");
-        var pester = cloud.Register("ppester");
+        var (pester, player) = (cloud.Register("ppester"), cloud.Register("pplayer"));
+        cloud.Restart();
         var hashesBefore = cloud.Server.Passwords.SlowHashes;
-        var letters = Task.WhenAll(Enumerable.Range(0, Flood)
-            .Select(letter => pest.SayAsync(pester, "forgot_password_n", ("email", $"nobody{letter}@b.cd"))));
+        var flood = Task.WhenAll(Enumerable.Range(0, Flood).Select(request => pest.SayAsync(
+            pester, path, ("email", $"nobody{request}@b.cd"), ("login", $"lost{request}"), ("money", 1), ("cars", 1), ("details", ""))));
 
         var newcomer = new Caller(cloud, "pnewcomer", "secret-of-pnewcomer");
         var timer = Stopwatch.StartNew();
+        Assert.Equal("Saved", await elsewhere.SayAsync(player, "save_Cash_n", ("cash", 1)));
+        var saved = timer.Elapsed;
         Assert.Equal("Created successfully", await elsewhere.SayAsync(newcomer, "register_n"));
-        var signedUp = timer.Elapsed;
+        var signedUp = timer.Elapsed - saved;
         Assert.Equal("Success", await elsewhere.SayAsync(newcomer, "login_n"));
-        var loggedIn = timer.Elapsed - signedUp;
+        var loggedIn = timer.Elapsed - saved - signedUp;
 
-        Assert.All(await letters, answer => Assert.Equal("No account has that address", answer));
-        Assert.Equal(1, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.All(await flood, answer => Assert.Contains(answer, answers.Split('|')));
+        Assert.Equal(3, cloud.Server.Passwords.SlowHashes - hashesBefore);
         Assert.True(
-            signedUp < TimeSpan.FromSeconds(3) && loggedIn < TimeSpan.FromSeconds(3), $"Signed up in {signedUp}, logged in in {loggedIn}.");
+            new[] { saved, signedUp, loggedIn }.All(time => time < TimeSpan.FromSeconds(3)),
+            $"Saved in {saved}, signed up in {signedUp}, logged in in {loggedIn}.");
     }
 
     [Theory]
