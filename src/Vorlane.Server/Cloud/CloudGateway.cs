@@ -76,13 +76,17 @@ sealed class CloudGateway(Database database, Passwords passwords, NameRules name
             return answer;
 
         var prepared = await Prepare(function, fields, login, from, stop);
-        return database.InTransaction(db =>
+        var reply = database.InTransaction(db =>
         {
             var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared);
             if (function.Access == Access.Author && !names.IsAuthor(call.Player))
                 throw new Refusal("Only the author account may publish", Refusal.Forbidden);
-            return function.Answer(call);
+            var answer = function.Answer(call);
+            passwords.StoreProof(db, login);
+            return answer;
         }, stop);
+        passwords.ProofStored(login);
+        return reply;
     }
 
     Task<LoginCheck> CheckLogin(CloudFunction function, Dictionary<string, string> fields, IPAddress? from, CancellationToken stop)

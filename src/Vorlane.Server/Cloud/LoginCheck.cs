@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Vorlane.Server.Cloud;
 
 /// <summary>The outcome of checking a name and a password.</summary>
@@ -8,6 +10,9 @@ sealed record LoginCheck(long AccountId, string Password, string? Failure)
 
     /// <summary>What a function that needs the login refuses with when it failed.</summary>
     public int Status { get; init; } = Refusal.Unauthorised;
+
+    /// <summary>The address whose proof of the password is due to be stored with what the request stores.</summary>
+    public IPAddress? ProofToStore { get; init; }
 
     // Neither of the words that the game takes for a wrong name or password: even the right one is turned away until then.
     public static LoginCheck HeldBack(TimeSpan wait) =>

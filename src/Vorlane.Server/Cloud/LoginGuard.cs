@@ -108,10 +108,18 @@ sealed class LoginGuard
                     PruneProofs(now);
                 proof = new Proof(now, Stored: null);
             }
-            var due = proof.Stored is not { } stored || now - stored >= ProofStoredEvery;
-            proofs[(account, network)] = new Proof(now, due ? now : proof.Stored);
-            return due ? network : null;
+            proofs[(account, network)] = proof with { Given = now };
+            return proof.Stored is not { } stored || now - stored >= ProofStoredEvery ? network : null;
         }
+    }
+
+    /// <summary>The proof that <see cref="Opened"/> found due is in the database now.</summary>
+    public void Stored(long account, IPAddress network)
+    {
+        var now = Now;
+        lock (turn)
+            if (proofs.TryGetValue((account, network), out var proof))
+                proofs[(account, network)] = proof with { Stored = now };
     }
 
     /// <summary>Proofs kept from before the start, each with how long ago it was last given.</summary>

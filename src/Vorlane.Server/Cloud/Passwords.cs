@@ -207,18 +207,30 @@ sealed class Passwords
         // A device goes on using the password it logged in with, so a spare that was used must not run out.
         if (match.Expires != 0)
             database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
-        if (proved is not null)
-            database.InTransaction(db => db.Execute(
-                """
-                INSERT OR REPLACE INTO login_proofs VALUES (@Account, @network, @now);
-                DELETE FROM login_proofs WHERE at < @now - @lasts;
-                """,
-                new
-                {
-                    match.Account, network = proved.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
-                    lasts = (long)LoginGuard.ProofLasts.TotalSeconds,
-                }), stop);
-        return new LoginCheck(match.Account, password, null);
+        return new LoginCheck(match.Account, password, null) { ProofToStore = proved };
+    }
+
+    /// <summary>Stores the proof of the login, if one is due, with the rest of what its request stores: a refusal stores nothing.</summary>
+    public void StoreProof(SqliteConnection db, LoginCheck login)
+    {
+        if (login.ProofToStore is not { } network)
+            return;
+        db.Execute(
+            """
+            INSERT OR REPLACE INTO login_proofs VALUES (@AccountId, @network, @now);
+            DELETE FROM login_proofs WHERE at < @now - @lasts;
+            """,
+            new
+            {
+                login.AccountId, network = network.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                lasts = (long)LoginGuard.ProofLasts.TotalSeconds,
+            });
+    }
+
+    public void ProofStored(LoginCheck login)
+    {
+        if (login.ProofToStore is { } network)
+            guard.Stored(login.AccountId, network);
     }
 
     // A row that does not read is passed over; one from a clock that was set back since is taken as new.
