@@ -38,6 +38,7 @@ public sealed class GameServer : IDisposable
         SharedPushIds.Clear(database);
         StoredCars.Rename(database, content.Game);
         hiddenRooms = new HiddenRooms(options.Clock);
+        Passwords = new Passwords(database, options.PasswordHashIterations, options.SignIn, options.Clock);
         web = BuildWebHost(options);
         room = new DiskRoom(
             options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());
@@ -48,6 +49,9 @@ public sealed class GameServer : IDisposable
     public JoinSettings Join { get; private set; }
 
     public string JoinFile => Path.Combine(options.DataFolder, JoinSettings.FileName);
+
+    /// <summary>Where the server keeps its passwords' hashes and holds back guessers.</summary>
+    internal Passwords Passwords { get; }
 
     /// <summary>Mail is not sent anywhere: each letter is a file in this folder.</summary>
     public string OutboxFolder => Path.Combine(options.DataFolder, "outbox");
@@ -119,14 +123,13 @@ public sealed class GameServer : IDisposable
 
     void MapRoutes(ServerContent content)
     {
-        var passwords = new Passwords(options.PasswordHashIterations, options.SignIn);
         var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
         var pushes = new PushService(database, Join, room, options.Clock);
         CloudFunction[] functions =
         [
-            .. new AccountFunctions(passwords, names, content.StartingWallet, new Outbox(OutboxFolder, options.Storage)).All,
+            .. new AccountFunctions(Passwords, names, content.StartingWallet, new Outbox(OutboxFolder, options.Storage)).All,
             .. new RecoveryFunctions(options.Storage).All,
-            .. new SocialFunctions(passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
+            .. new SocialFunctions(Passwords, Join.RequestSigningKey, IsPrivate || options.AllowStandInSignIn).All,
             .. WalletFunctions.All,
             .. new CarFunctions(options.Storage, content.Game).All,
             .. new ProgressFunctions(options.Storage).All,
@@ -142,7 +145,7 @@ public sealed class GameServer : IDisposable
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         var site = options.PublicAddress is { } address ? AsBase(address) : null;
-        new CloudGateway(database, passwords, names, Join.RequestSigningKey, room, options.Clock, log) { Site = site }.Map(web, functions);
+        new CloudGateway(database, Passwords, names, Join.RequestSigningKey, room, options.Clock, log) { Site = site }.Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content);
         // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.

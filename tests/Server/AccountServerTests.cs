@@ -63,8 +63,11 @@ public sealed class AccountServerTests
             return owner with { Password = password };
         }
 
-        var (used, unused) = (Mailed(), Mailed());
+        var used = Mailed();
         Assert.Equal("Success", used.Say("login_n"));
+        var replaced = Mailed();
+        var unused = Mailed();
+        Assert.Equal("Wrong Password!", replaced.Say("login_n"));
         cloud.Clock.Now += TimeSpan.FromDays(2);
         Assert.Equal("Wrong Password!", unused.Say("login_n"));
         for (var pestering = 0; pestering < 8; pestering++)

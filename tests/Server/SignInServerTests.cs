@@ -1,8 +1,8 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using System.Diagnostics;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Vorlane.Content;
 using Vorlane.Game;
 using Vorlane.Protocol;
@@ -46,9 +46,11 @@ public sealed class SignInServerTests
         }
 
         Assert.Equal("Success", owner.Say("login_n"));
-        for (var guess = 0; guess < 4; guess++)
-            Assert.Equal("Wrong Password!", guesser.Say("login_n"));
-        Assert.Equal("Saved", owner.Say("save_Cash_n", ("cash", 1)));
+        // Her login gives the guesser no fresh start: his next failure waits twice as long again.
+        Assert.Equal("Wrong Password!", guesser.Say("login_n"));
+        Assert.Matches(Refused, guesser.Say("login_n"));
+        cloud.Clock.Now += TimeSpan.FromSeconds(16) - Tick;
+        Assert.Matches(Refused, guesser.Say("login_n"));
     }
 
     [Fact]
@@ -96,21 +98,189 @@ public sealed class SignInServerTests
         Assert.Equal("Success", owner.Say("login_n"));
     }
 
-    [Fact]
-    public async Task GuessesSentAllAtOnceAreHeldBackAsSoonAsFiveHaveFailed()
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("127.0.0.1 127.0.0.2 127.0.0.3 127.0.0.4 127.0.0.5 127.0.0.6")]
+    public async Task GuessesSentAllAtOnceAreCountedBeforeTheyAreHashedFiveAndThenOnePerWait(string addresses)
     {
+        // As many hashes at once as there are guessers, so that nothing but the count holds them back.
         using var cloud = new TestCloud(options => options with
         {
             PasswordHashIterations = 20_000,
-            SignIn = options.SignIn with { HashesAtOnce = 1 },
+            SignIn = options.SignIn with { HashesAtOnce = 6 },
         });
-        using var guesser = new Neighbour(cloud, "127.0.0.1");
+        var guessers = addresses.Split(' ').Select(address => new Neighbour(cloud, address)).ToList();
         var owner = cloud.Register("powner");
-        var answers = await Task.WhenAll(
-            Enumerable.Range(0, 30).Select(guess => guesser.SayAsync(owner with { Password = $"{guess}" }, "login_n")));
+        async Task<string[]> Guesses(int count) => await Task.WhenAll(Enumerable.Range(0, count)
+            .Select(guess => guessers[guess % guessers.Count].SayAsync(owner with { Password = $"guess{guess}" }, "login_n")));
+        int Hashed(string[] answers)
+        {
+            Assert.All(answers.Where(answer => answer != "Wrong Password!"), answer => Assert.Matches(Refused, answer));
+            return answers.Count(answer => answer == "Wrong Password!");
+        }
 
+        using var elsewhere = new Neighbour(cloud, "127.0.0.9");
+        var bystander = new Caller(cloud, "pbystander", "secret-of-pbystander");
+
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+        var burst = Guesses(60);
+        var timer = Stopwatch.StartNew();
+        Assert.Equal("Created successfully", await elsewhere.SayAsync(bystander, "register_n"));
+        Assert.Equal("Success", await elsewhere.SayAsync(bystander, "login_n"));
+        var bystanderIn = timer.Elapsed;
+        Assert.Equal(5, Hashed(await burst));
+        foreach (var wait in new[] { 1, 2, 4 })
+        {
+            cloud.Clock.Now += TimeSpan.FromSeconds(wait);
+            Assert.Equal(1, Hashed(await Guesses(30)));
+        }
+        Assert.Equal(8 + 1, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.True(bystanderIn < TimeSpan.FromSeconds(3), $"Another player took {bystanderIn} to sign up and log in.");
+        guessers.ForEach(guesser => guesser.Dispose());
+    }
+
+    [Fact]
+    public void BothPasswordsOfAChangeAreGuessesAndEachCounts()
+    {
+        using var cloud = new TestCloud();
+        var owner = cloud.Register("powner");
+        var guesser = owner with { Password = "guess" };
+        foreach (var path in new[] { "changePassword_n", "sync_n" })
+            Assert.Equal("Wrong Password!", guesser.Say(path, ("playerName", "pnew"), ("newPass", "other1"), ("newpassword", "other2")));
+
+        Assert.Equal("Wrong Password!", guesser.Say("login_n"));
+        Assert.Matches(Refused, guesser.Say("login_n"));
+        Assert.Matches(Refused, owner.Say("login_n"));
+    }
+
+    [Fact]
+    public async Task AGamesRequestsSentAtOnceAfterARestartAreOneGuessAndLeaveNoFailureBehind()
+    {
+        using var cloud = new TestCloud(options => options with { SignIn = options.SignIn with { HashesAtOnce = 4 } });
+        using var game = new Neighbour(cloud, "127.0.0.1");
+        var player = cloud.Register("pplayer");
+        cloud.Restart();
+
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+        var saves = await Task.WhenAll(Enumerable.Range(1, 12).Select(cash => game.SayAsync(player, "save_Cash_n", ("cash", cash))));
+        Assert.All(saves, answer => Assert.Equal("Saved", answer));
+        Assert.Equal(1, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        for (var typo = 0; typo < 5; typo++)
+            Assert.Equal("Wrong Password!", (player with { Password = $"typo{typo}" }).Say("login_n"));
+        Assert.Matches(Refused, player.Say("login_n"));
+    }
+
+    [Fact]
+    public void OneGuessCostsOneHashHoweverManySparesTheAccountHas()
+    {
+        using var cloud = new TestCloud();
+        using var guesser = new Neighbour(cloud, "127.0.0.2");
+        var owner = cloud.Register("powner");
+        var stranger = cloud.Register("pstranger");
+        Assert.Equal("Success", owner.Say("setEmail_n", ("email", "a@b.cd")));
+        // Four devices that logged in with a mailed password each, and a letter not yet opened.
+        var spares = new List<Caller>();
+        for (var device = 0; device < 4; device++)
+        {
+            spares.Add(Mailed(cloud, stranger, owner));
+            Assert.Equal("Success", spares[^1].Say("login_n"));
+        }
+        var unopened = Mailed(cloud, stranger, owner);
+
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+        var answers = Enumerable.Range(0, 20).Select(guess => guesser.Say(owner with { Password = $"guess{guess}" }, "login_n")).ToList();
         Assert.Equal(5, answers.Count(answer => answer == "Wrong Password!"));
-        Assert.All(answers.Where(answer => answer != "Wrong Password!"), answer => Assert.Matches(Refused, answer));
+        Assert.Equal(5, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.All(spares.Append(unopened).Append(owner), caller => Assert.Equal("Success", caller.Say("login_n")));
+    }
+
+    [Fact]
+    public void ATemporaryPasswordStoredBeforeTheyWereHashedFastStillOpensItsAccount()
+    {
+        using var cloud = new TestCloud();
+        var owner = cloud.Register("powner");
+        var device = owner with { Password = "abcdefghijk234" };
+        cloud.Server.Dispose();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute(
+                "INSERT INTO credentials (account, hash, spare, expires) SELECT id, @hash, 1, 0 FROM accounts WHERE login = 'powner'",
+                new { hash = new PasswordHashes(1).HashSlowly(device.Password) });
+        cloud.Restart();
+
+        Assert.Equal("Success", device.Say("login_n"));
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.Equal("Wrong Password!", (owner with { Password = "abcdefghijk235" }).Say("login_n"));
+    }
+
+    [Theory]
+    [InlineData("forgot_password_n", "No account has that address")]
+    [InlineData("setUserInfo_n", "Request recorded|" + Quota.Full)]
+    public async Task AFloodOfRecoveryRequestsAfterARestartCostsOneHashWhileOthersSaveSignUpAndLogIn(string path, string answers)
+    {
+        const int Flood = 400;
+        using var cloud = new TestCloud(options => options with
+        {
+            PasswordHashIterations = 200_000,
+            SignIn = new SignInOptions { NewAccountsPerAddress = 0, HashesAtOnce = 2 },
+        });
+        using var pest = new Neighbour(cloud, "127.0.0.1");
+        using var elsewhere = new Neighbour(cloud, "127.0.0.2");
+        var (pester, player) = (cloud.Register("ppester"), cloud.Register("pplayer"));
+        cloud.Restart();
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+        var flood = Task.WhenAll(Enumerable.Range(0, Flood).Select(request => pest.SayAsync(
+            pester, path, ("email", $"nobody{request}@b.cd"), ("login", $"lost{request}"), ("money", 1), ("cars", 1), ("details", ""))));
+
+        var newcomer = new Caller(cloud, "pnewcomer", "secret-of-pnewcomer");
+        var timer = Stopwatch.StartNew();
+        Assert.Equal("Saved", await elsewhere.SayAsync(player, "save_Cash_n", ("cash", 1)));
+        var saved = timer.Elapsed;
+        Assert.Equal("Created successfully", await elsewhere.SayAsync(newcomer, "register_n"));
+        var signedUp = timer.Elapsed - saved;
+        Assert.Equal("Success", await elsewhere.SayAsync(newcomer, "login_n"));
+        var loggedIn = timer.Elapsed - saved - signedUp;
+
+        Assert.All(await flood, answer => Assert.Contains(answer, answers.Split('|')));
+        Assert.Equal(3, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        Assert.True(
+            new[] { saved, signedUp, loggedIn }.All(time => time < TimeSpan.FromSeconds(3)),
+            $"Saved in {saved}, signed up in {signedUp}, logged in in {loggedIn}.");
+    }
+
+    [Theory]
+    [InlineData("register_n", "password")]
+    [InlineData("changePassword_n", "newpassword")]
+    [InlineData("sync_n", "newPass")]
+    public void APasswordShorterThanTheGameAsksForIsRefusedBeforeItIsHashed(string path, string field)
+    {
+        using var cloud = new TestCloud();
+        var player = cloud.Register("pplayer");
+        var caller = path == "register_n" ? new Caller(cloud, "pnewcomer", "five5") : player;
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+
+        var refusal = $"{caller.Ask(path, (field, "five5"), ("playerName", "prenamed"))["message"]}";
+        Assert.Equal("Choose a password of at least 6 characters", refusal);
+        Assert.DoesNotMatch("[Ss]uccess|Saved|Current|Available|FREE|Exist!|Check Email", refusal);
+        Assert.Equal(hashesBefore, cloud.Server.Passwords.SlowHashes);
+        Assert.Equal(path == "register_n" ? "User is not found!" : "Success", caller.Say("login_n"));
+        Assert.Equal("User is not found!", new Caller(cloud, "prenamed", "five5").Say("login_n"));
+        Assert.Equal("Success", player.Say("changePassword_n", ("newpassword", "sixsix")));
+    }
+
+    [Fact]
+    public void ANameThatIsTakenCostsNoHashAndNoNewAccountOfTheAddress()
+    {
+        using var cloud = new TestCloud(options => options with { SignIn = options.SignIn with { NewAccountsPerAddress = 2 } });
+        var player = cloud.Register("pplayer");
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+
+        Assert.Contains("Available", new Caller(cloud, "pplayer ", "secret-of-another").Say("register_n"));
+        Assert.Equal(hashesBefore, cloud.Server.Passwords.SlowHashes);
+        cloud.Register("psecond");
+        hashesBefore = cloud.Server.Passwords.SlowHashes;
+        Assert.Contains("taken", player.Say("sync_n", ("playerName", "PSECOND "), ("newPass", "another-secret")));
+        Assert.Equal(hashesBefore, cloud.Server.Passwords.SlowHashes);
+        Assert.Equal("Success", player.Say("login_n"));
     }
 
     [Fact]
@@ -250,6 +420,15 @@ public sealed class SignInServerTests
         }
     }
 
+    static Caller Mailed(TestCloud cloud, Caller asker, Caller owner)
+    {
+        Assert.Equal("Check Email", asker.Say("forgot_password_n", ("email", "a@b.cd")));
+        var letter = Assert.Single(Directory.GetFiles(cloud.Server.OutboxFolder));
+        var password = Regex.Match(File.ReadAllText(letter), @"password: (\w+)").Groups[1].Value;
+        File.Delete(letter);
+        return owner with { Password = password };
+    }
+
     /// <summary>
     /// A held-back game's saves get no answer that it could take for the cloud's: one with a body would count as taken and be dropped,
     /// while this one is sent again, and kept for the next start when the wait outlasts the game's attempts.
@@ -260,62 +439,5 @@ public sealed class SignInServerTests
         (all["username"], all["password"]) = (caller.Name, caller.Password);
         var token = SignedToken.Sign(JsonSerializer.Serialize(all), cloud.Key);
         return cloud.Send(HttpMethod.Post, path, new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token }));
-    }
-
-    /// <summary>Speaks to the cloud from a chosen address of this machine, as many requests at once as it is given.</summary>
-    sealed class Neighbour(TestCloud cloud, string address, TimeSpan? patience = null) : IDisposable
-    {
-        readonly IPEndPoint from = new(IPAddress.Parse(address), 0);
-
-        readonly HttpClient http = new(new SocketsHttpHandler
-        {
-            UseProxy = false,
-            ConnectCallback = async (context, stop) =>
-                new NetworkStream(await Connect(new(IPAddress.Parse(address), 0), context.DnsEndPoint, stop), ownsSocket: true),
-        }) { Timeout = patience ?? TimeSpan.FromSeconds(100) };
-
-        public string Say(Caller caller, string path, params (string, object)[] fields) =>
-            SayAsync(caller, path, fields).GetAwaiter().GetResult();
-
-        public async Task<string> SayAsync(Caller caller, string path, params (string Name, object Value)[] fields)
-        {
-            using var reply = await http.PostAsync(Address(path), Form(caller, path, fields));
-            var body = await reply.Content.ReadAsStringAsync();
-            return $"{(TestCloud.PlainPaths.Contains(path) ? JsonNode.Parse(body)! : cloud.Open(body))["message"]}";
-        }
-
-        /// <summary>Sends the whole request and hangs up without its answer once <paramref name="before"/> is done, as a game does whose
-        /// patience ran out.</summary>
-        public async Task PostAndLeave(Caller caller, string path, Func<Task> before)
-        {
-            using var socket = await Connect(from, new DnsEndPoint("127.0.0.1", new Uri(Address(path)).Port), CancellationToken.None);
-            var body = await Form(caller, path, []).ReadAsStringAsync();
-            var request = $"POST /{path} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
-                + $"Content-Length: {Encoding.ASCII.GetByteCount(body)}\r\n\r\n{body}";
-            await socket.SendAsync(Encoding.ASCII.GetBytes(request));
-            await before();
-            socket.Shutdown(SocketShutdown.Both);
-        }
-
-        public void Dispose() => http.Dispose();
-
-        string Address(string path) => cloud.Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + path;
-
-        FormUrlEncodedContent Form(Caller caller, string path, (string Name, object Value)[] fields)
-        {
-            var all = fields.ToDictionary(field => field.Name, field => $"{field.Value}");
-            (all["username"], all["password"]) = (caller.Name, caller.Password);
-            return new(TestCloud.PlainPaths.Contains(path)
-                ? all
-                : new() { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(all), cloud.Key) });
-        }
-
-        static async Task<Socket> Connect(IPEndPoint local, DnsEndPoint server, CancellationToken stop)
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            socket.Bind(local);
-            await socket.ConnectAsync(new IPEndPoint(IPAddress.Parse(server.Host), server.Port), stop);
-            return socket;
-        }
     }
 }

@@ -91,11 +91,28 @@ sealed class TestCloud : IDisposable
         folder.Delete(recursive: true);
     }
 
+    /// <summary>Moving it forward is time passing; moving it back only sets the wall clock back, as a time service may.</summary>
     public sealed class MovableClock : TimeProvider
     {
-        public DateTimeOffset Now = new(2026, 12, 18, 1, 4, 6, TimeSpan.Zero);
+        DateTimeOffset now = new(2026, 12, 18, 1, 4, 6, TimeSpan.Zero);
+        long passed;
+
+        public DateTimeOffset Now
+        {
+            get => now;
+            set
+            {
+                if (value > now)
+                    Interlocked.Add(ref passed, (value - now).Ticks);
+                now = value;
+            }
+        }
 
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Interlocked.Read(ref passed);
     }
 }
 

@@ -26,9 +26,6 @@ sealed class CloudCall(
         ? hashed
         : throw new InvalidOperationException("The new password was not hashed before the transaction.");
 
-    /// <summary>A spare password for the function to issue, hashed before the transaction began.</summary>
-    public HashedPassword Spare => prepared?.Spare ?? throw new InvalidOperationException("No spare password was made for this call.");
-
     /// <summary>Refuses a write that would keep more than there is while the server's disk is as full as its operator allows.</summary>
     public void RequireRoom() => room?.Require();
 

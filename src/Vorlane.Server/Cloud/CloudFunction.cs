@@ -24,11 +24,14 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
     /// </summary>
     public string? NewPasswordField { get; init; }
 
+    /// <summary>
+    /// The function's answer when it can tell it before the new password is hashed, as for a name that is taken; otherwise null. It
+    /// runs in a transaction of its own and writes nothing.
+    /// </summary>
+    public Func<CloudCall, JsonObject?>? AnswerBeforeHash { get; init; }
+
     /// <summary>A name that nobody holds is what the function expects, but each new account costs one of the address's allowance.</summary>
     public bool OpensAccounts { get; init; }
-
-    /// <summary>The function may hand out a spare password (<see cref="CloudCall.Spare"/>).</summary>
-    public bool IssuesSpare { get; init; }
 
     /// <summary>
     /// Sizes the write up before the database's turn and throws a <see cref="Refusal"/> when it cannot be kept, so that it holds up

@@ -74,6 +74,10 @@ sealed class CloudGateway(
         if (function.Access is Access.Player or Access.Author && login.Failure is { } failure)
             throw new Refusal(failure, login.Status);
 
+        if (function.AnswerBeforeHash is { } first
+            && database.InTransaction(db => first(new CloudCall(fields, db, login, clock.GetUtcNow(), site)), stop) is { } answer)
+            return answer;
+
         using var ownTurn = function.Admit is null || login.AccountId == 0 ? null : await accountTurns.TakeAsync(login.AccountId, stop);
         if (function.Admit is { } admit)
             database.Read(db =>
@@ -83,13 +87,17 @@ sealed class CloudGateway(
             });
 
         var prepared = await Prepare(function, fields, login, from, stop);
-        return database.InTransaction(db =>
+        var reply = database.InTransaction(db =>
         {
             var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared, room);
             if (function.Access == Access.Author && !names.IsAuthor(call.Player))
                 throw new Refusal("Only the author account may publish", Refusal.Forbidden);
-            return function.Answer(call);
+            var answer = function.Answer(call);
+            passwords.StoreProof(db, login);
+            return answer;
         }, stop);
+        passwords.ProofStored(login);
+        return reply;
     }
 
     Task<LoginCheck> CheckLogin(CloudFunction function, Dictionary<string, string> fields, IPAddress? from, CancellationToken stop)
@@ -97,8 +105,7 @@ sealed class CloudGateway(
         List<string> tried = [fields.GetValueOrDefault("password", "")];
         if (function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
             tried.Add(newPassword);
-        return passwords.CheckAsync(
-            database, fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, clock, stop);
+        return passwords.CheckAsync(fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop);
     }
 
     // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.
@@ -110,12 +117,11 @@ sealed class CloudGateway(
             && fields.GetValueOrDefault(field) is { Length: > 0 and <= Passwords.Longest } password && password != login.Password)
         {
             if (login.Failure is null)
-                newPassword = await passwords.HashAsync(password, stop);
+                newPassword = await passwords.HashAsync(password, from, login.AccountId, stop);
             else if (function.OpensAccounts && login == LoginCheck.UnknownUser)
-                newPassword = await passwords.HashForNewAccountAsync(password, from, clock.GetUtcNow(), stop);
+                newPassword = await passwords.HashForNewAccountAsync(password, from, stop);
         }
-        var spare = function.IssuesSpare && login.Failure is null ? await passwords.NewSpareAsync(stop) : null;
-        return newPassword is null && spare is null ? PreparedPasswords.None : new PreparedPasswords(newPassword, spare);
+        return newPassword is null ? PreparedPasswords.None : new PreparedPasswords(newPassword);
     }
 
     async Task<Dictionary<string, string>> ReadFields(HttpRequest request, Wire wire)

@@ -1,71 +1,146 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// Counts failed logins by account and by address and makes each count wait once it is past its free failures, and rations new
-/// accounts by address. It only keeps counts in memory: a restart forgives everyone.
+/// Holds back whoever guesses at passwords, and rations new accounts by address. Failures are counted by account, by address and by the
+/// two together. A game that has already given an account's password from its address passes the holds that others' guesses put on
+/// the account and on the address, so that the hold falls on the guesser: only failures from that same address hold it back.
+/// Everything is kept in memory, on a clock that a change of the wall clock does not move; a restart forgives everyone. The proofs
+/// also go to the database, so that a restart cannot leave the owner waiting for a guesser.
 /// </summary>
-sealed class LoginGuard(SignInOptions limits)
+sealed class LoginGuard
 {
-    // Accounts are as many as the database holds, but anyone can make up addresses.
-    const int AddressesKept = 100_000;
+    public const int ProofsKept = 100_000;
+    const int AllowancesKept = 100_000;
+    public static readonly TimeSpan ProofLasts = TimeSpan.FromDays(30);
 
-    readonly Dictionary<long, Tally> accounts = [];
-    readonly Dictionary<IPAddress, Tally> addresses = [];
+    // A game gives its password with nearly every request, far too often to write each time.
+    static readonly TimeSpan ProofStoredEvery = TimeSpan.FromDays(1);
+
+    readonly SignInOptions limits;
+    readonly TimeProvider clock;
+    readonly long started;
+    readonly Lock turn = new();
+    readonly FailureTallies<long> accounts;
+    readonly FailureTallies<IPAddress> addresses;
+    readonly FailureTallies<(long, IPAddress)> pairs;
+    readonly Dictionary<(long, IPAddress), Proof> proofs = [];
     readonly Dictionary<IPAddress, Allowance> newAccounts = [];
 
-    /// <summary>How long the address must still wait before any password from it is looked at, or nothing.</summary>
-    public TimeSpan? Wait(IPAddress? from, DateTimeOffset now)
+    public LoginGuard(SignInOptions limits, TimeProvider clock)
     {
-        lock (accounts)
-            return WaitOf(addresses, Network(from), now);
+        (this.limits, this.clock, started) = (limits, clock, clock.GetTimestamp());
+        accounts = new(limits, limits.FailuresPerAccount);
+        addresses = new(limits, limits.FailuresPerAddress);
+        pairs = new(limits, limits.FailuresPerAccount);
     }
 
-    public TimeSpan? Wait(IPAddress? from, long account, DateTimeOffset now)
+    /// <summary>Everything that the guard keeps in memory.</summary>
+    public int Entries
     {
-        lock (accounts)
-            return Longest(WaitOf(addresses, Network(from), now), WaitOf(accounts, account, now));
-    }
-
-    /// <summary>A login that failed: of a known account, or of a name that nobody holds when <paramref name="account"/> is null.</summary>
-    public void Failed(IPAddress? from, long? account, DateTimeOffset now)
-    {
-        lock (accounts)
+        get
         {
-            if (Network(from) is { } network && limits.FailuresPerAddress > 0)
-            {
-                if (addresses.Count >= AddressesKept && !addresses.ContainsKey(network))
-                    Forget(addresses, now);
-                Count(addresses, network, limits.FailuresPerAddress, now);
-            }
-            if (account is { } id && limits.FailuresPerAccount > 0)
-                Count(accounts, id, limits.FailuresPerAccount, now);
+            lock (turn)
+                return accounts.Size + addresses.Size + pairs.Size + proofs.Count + newAccounts.Count;
         }
     }
 
-    /// <summary>The account's own password was given, so its failures were the player's own slips. Its address keeps its count.</summary>
-    public void Succeeded(long account)
+    TimeSpan Now => clock.GetElapsedTime(started);
+
+    /// <summary>A name that nobody holds: the address's failures alone count. Either the wait, or the failure counted.</summary>
+    public TimeSpan? GuessAtNobody(IPAddress? from)
     {
-        lock (accounts)
-            accounts.Remove(account);
+        var (network, now) = (Networks.Of(from), Now);
+        lock (turn)
+        {
+            if (addresses.Wait(network, now) is { } wait)
+                return wait;
+            addresses.Count(network, now);
+            return null;
+        }
+    }
+
+    /// <summary>How long a password that needs no hash, from this address, must still wait, or nothing.</summary>
+    public TimeSpan? Wait(IPAddress? from, long account)
+    {
+        var (network, now) = (Networks.Of(from), Now);
+        lock (turn)
+            return WaitOf(network, account, now);
+    }
+
+    /// <summary>
+    /// Counts a guess before it is hashed, so that guesses sent all at once, or when a wait ends, are held back as soon as they are
+    /// counted and never hashed. Either the wait, or the guess to take back when it turns out right.
+    /// </summary>
+    public (Guess? Guess, TimeSpan? Wait) TryGuess(IPAddress? from, long account)
+    {
+        var (network, now) = (Networks.Of(from), Now);
+        lock (turn)
+        {
+            if (WaitOf(network, account, now) is { } wait)
+                return (null, wait);
+            var pair = network is null ? null : pairs.Count((account, network), now);
+            return (new Guess(accounts.Count(account, now), addresses.Count(network, now), pair), null);
+        }
+    }
+
+    /// <summary>
+    /// The right password: its guess was none, and the address has proved it knows the account. The failures before it stay: the
+    /// owner's logins must not give a guesser a fresh start. Returns the address when its proof is due to be stored.
+    /// </summary>
+    public IPAddress? Opened(IPAddress? from, long account, Guess? guess)
+    {
+        var (network, now) = (Networks.Of(from), Now);
+        lock (turn)
+        {
+            if (guess is not null)
+            {
+                accounts.TakeBack(guess.Account);
+                addresses.TakeBack(guess.Address);
+                pairs.TakeBack(guess.Pair);
+            }
+            if (network is null)
+                return null;
+            if (!proofs.TryGetValue((account, network), out var proof))
+            {
+                if (proofs.Count >= ProofsKept)
+                    PruneProofs(now);
+                proof = new Proof(now, Stored: null);
+            }
+            proofs[(account, network)] = proof with { Given = now };
+            return proof.Stored is not { } stored || now - stored >= ProofStoredEvery ? network : null;
+        }
+    }
+
+    /// <summary>The proof that <see cref="Opened"/> found due is in the database now.</summary>
+    public void Stored(long account, IPAddress network)
+    {
+        var now = Now;
+        lock (turn)
+            if (proofs.TryGetValue((account, network), out var proof))
+                proofs[(account, network)] = proof with { Stored = now };
+    }
+
+    /// <summary>Proofs kept from before the start, each with how long ago it was last given.</summary>
+    public void Recall(IEnumerable<(long Account, IPAddress Network, TimeSpan Age)> kept)
+    {
+        var now = Now;
+        lock (turn)
+            foreach (var (account, network, age) in kept.Take(ProofsKept))
+                proofs.TryAdd((account, network), new Proof(now - age, now - age));
     }
 
     /// <summary>Takes one new account from the address's allowance; when none is left, how long until the next one.</summary>
-    public TimeSpan? TakeNewAccount(IPAddress? from, DateTimeOffset now)
+    public TimeSpan? TakeNewAccount(IPAddress? from)
     {
-        if (Network(from) is not { } network || limits.NewAccountsPerAddress <= 0)
+        var (network, now) = (Networks.Of(from), Now);
+        if (network is null || limits.NewAccountsPerAddress <= 0)
             return null;
-        lock (accounts)
+        lock (turn)
         {
-            if (newAccounts.Count >= AddressesKept && !newAccounts.ContainsKey(network))
-            {
-                foreach (var (full, _) in newAccounts.Where(entry => entry.Value.Left(limits, now) >= limits.NewAccountsPerAddress))
-                    newAccounts.Remove(full);
-                if (newAccounts.Count >= AddressesKept)
-                    newAccounts.Clear();
-            }
+            if (newAccounts.Count >= AllowancesKept && !newAccounts.ContainsKey(network))
+                PruneAllowances(now);
             var allowance = newAccounts.GetValueOrDefault(network) ?? new Allowance(limits.NewAccountsPerAddress, now);
             var left = allowance.Left(limits, now);
             if (left < 1)
@@ -75,52 +150,48 @@ sealed class LoginGuard(SignInOptions limits)
         }
     }
 
-    TimeSpan? WaitOf<TKey>(Dictionary<TKey, Tally> tallies, TKey? key, DateTimeOffset now) where TKey : notnull =>
-        key is not null && tallies.TryGetValue(key, out var tally) && tally.Until > now ? tally.Until - now : null;
-
-    void Count<TKey>(Dictionary<TKey, Tally> tallies, TKey key, int free, DateTimeOffset now) where TKey : notnull
+    // Others' guesses hold the account and the address, but not a game that has proved its password from here.
+    TimeSpan? WaitOf(IPAddress? network, long account, TimeSpan now)
     {
-        var failures = tallies.TryGetValue(key, out var tally) && now - tally.Last < limits.FailuresForgottenAfter ? tally.Failures + 1 : 1;
-        var until = now;
-        if (failures >= free)
-        {
-            // Counted wide, so that a long first wait doubled many times stops at the longest one instead of running over.
-            var doubled = limits.FirstWait.Ticks * Math.Pow(2, Math.Min(failures - free, 62));
-            until += TimeSpan.FromTicks((long)Math.Min(doubled, limits.LongestWait.Ticks));
-        }
-        tallies[key] = new Tally(failures, now, until);
+        if (network is null)
+            return accounts.Wait(account, now);
+        var own = pairs.Wait((account, network), now);
+        if (proofs.TryGetValue((account, network), out var proof) && now - proof.Given < ProofLasts)
+            return own;
+        return Longest(own, Longest(accounts.Wait(account, now), addresses.Wait(network, now)));
     }
 
-    void Forget<TKey>(Dictionary<TKey, Tally> tallies, DateTimeOffset now) where TKey : notnull
+    void PruneProofs(TimeSpan now)
     {
-        foreach (var (key, _) in tallies.Where(entry => now - entry.Value.Last >= limits.FailuresForgottenAfter))
-            tallies.Remove(key);
-        // Still full: then so many addresses are guessing at once that only the accounts' own counts can hold them back.
-        if (tallies.Count >= AddressesKept)
-            tallies.Clear();
+        foreach (var (key, _) in proofs.Where(proof => now - proof.Value.Given >= ProofLasts))
+            proofs.Remove(key);
+        if (proofs.Count >= ProofsKept)
+            foreach (var key in proofs.OrderBy(proof => proof.Value.Given).Take(ProofsKept / 4).Select(proof => proof.Key).ToList())
+                proofs.Remove(key);
+    }
+
+    void PruneAllowances(TimeSpan now)
+    {
+        foreach (var (full, _) in newAccounts.Where(entry => entry.Value.Left(limits, now) >= limits.NewAccountsPerAddress))
+            newAccounts.Remove(full);
+        if (newAccounts.Count >= AllowancesKept)
+            foreach (var key in newAccounts.OrderBy(entry => entry.Value.Since).Take(AllowancesKept / 4).Select(entry => entry.Key)
+                         .ToList())
+                newAccounts.Remove(key);
     }
 
     static TimeSpan? Longest(TimeSpan? one, TimeSpan? other) => one > other || other is null ? one : other;
 
-    // Whoever holds one IPv6 address usually holds the whole /64 around it.
-    static IPAddress? Network(IPAddress? address)
-    {
-        if (address is null)
-            return null;
-        if (address.IsIPv4MappedToIPv6)
-            return address.MapToIPv4();
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-            return address;
-        var bytes = address.GetAddressBytes();
-        Array.Clear(bytes, 8, 8);
-        return new IPAddress(bytes);
-    }
+    /// <summary>A guess as it was counted on each of its keys.</summary>
+    public sealed record Guess(
+        FailureTallies<long>.Counted? Account, FailureTallies<IPAddress>.Counted? Address, FailureTallies<(long, IPAddress)>.Counted? Pair);
 
-    sealed record Tally(int Failures, DateTimeOffset Last, DateTimeOffset Until);
+    /// <summary>When the right password last came from an address, and when that was last stored.</summary>
+    sealed record Proof(TimeSpan Given, TimeSpan? Stored);
 
-    sealed record Allowance(double Count, DateTimeOffset Since)
+    sealed record Allowance(double Count, TimeSpan Since)
     {
-        public double Left(SignInOptions limits, DateTimeOffset now) =>
+        public double Left(SignInOptions limits, TimeSpan now) =>
             Math.Min(limits.NewAccountsPerAddress, Count + Math.Max(0, (now - Since) / limits.NewAccountEvery));
     }
 }

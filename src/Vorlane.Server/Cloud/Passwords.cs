@@ -4,139 +4,173 @@ using System.Security.Cryptography;
 using System.Text;
 using Dapper;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Identity;
 using Microsoft.Data.Sqlite;
-using Microsoft.Extensions.Options;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>The outcome of checking a name and a password.</summary>
-sealed record LoginCheck(long AccountId, string Password, string? Failure)
-{
-    public static readonly LoginCheck UnknownUser = new(0, "", "User is not found!");
-    public static readonly LoginCheck WrongPassword = new(0, "", "Wrong Password!");
-
-    /// <summary>What a function that needs the login refuses with when it failed.</summary>
-    public int Status { get; init; } = Refusal.Unauthorised;
-
-    // Neither of the words that the game takes for a wrong name or password: even the right one is turned away until then.
-    public static LoginCheck HeldBack(TimeSpan wait) =>
-        new(0, "", $"Too many failed logins. Try again in {Passwords.InWords(wait)}") { Status = Passwords.TooMany };
-
-    public override string ToString() => Failure ?? $"Account {AccountId}";
-}
-
-/// <summary>A password with its salted hash, made outside any transaction.</summary>
-sealed record HashedPassword(string Password, string Hash)
-{
-    public override string ToString() => "a hashed password";
-}
-
-/// <summary>What a request's transaction may store, hashed before it began.</summary>
-sealed record PreparedPasswords(HashedPassword? NewPassword, HashedPassword? Spare)
-{
-    public static readonly PreparedPasswords None = new(null, null);
-}
-
 /// <summary>
-/// Only salted hashes are kept. Where the game expects to be told an account's password (social sign-in, a forgotten password) it gets
-/// a spare one instead, which opens the account just as well until the real password is next changed.
-/// Hashing is slow on purpose, so it never runs inside a transaction, only so many hashes run at once, and guesses are held back.
+/// Only hashes are kept. Where the game expects to be told an account's password (social sign-in, a forgotten password) it gets a spare
+/// one instead, which opens the account just as well until the real password is next changed.
+/// Checking a password that the server has not seen yet is slow on purpose, so it never runs inside a transaction, waits for one of
+/// the <see cref="HashSlots"/>, and is counted by the <see cref="LoginGuard"/> before it runs.
 /// </summary>
-sealed class Passwords(int hashIterations, SignInOptions limits)
+sealed class Passwords
 {
     public const int Longest = 128;
     public const int TooMany = StatusCodes.Status429TooManyRequests;
 
-    const int SpareLength = 14;
+    /// <summary>The game's account forms ask for as much.</summary>
+    public const int Shortest = 6;
+
     const int SparesKept = 4;
     const int RememberedAtMost = 50_000;
-    const string SpareAlphabet = "abcdefghijkmnpqrstuvwxyz23456789";
 
     static readonly TimeSpan UnusedSpareLifetime = TimeSpan.FromDays(1);
 
-    readonly PasswordHasher<string> hasher = new(Options.Create(new PasswordHasherOptions { IterationCount = hashIterations }));
-    readonly SemaphoreSlim hashing = new(Math.Max(1, limits.HashesAtOnce));
-    readonly LoginGuard guard = new(limits);
+    readonly Database database;
+    readonly TimeProvider clock;
+    readonly PasswordHashes hashes;
+    readonly HashSlots slots;
+    readonly LoginGuard guard;
 
     // Five requests follow every banked drift, far too many to hash for. The entries are keyed by the stored hash, so a change of
     // password outdates them by itself.
     readonly ConcurrentDictionary<string, byte[]> remembered = new();
     readonly byte[] rememberingKey = RandomNumberGenerator.GetBytes(32);
 
-    sealed record Credential(long Id, long Account, string Hash, long Expires);
+    // A game sends several requests at once, and after a restart each carries a password that is not remembered yet. The same
+    // password for the same account is one guess: those that come while it is checked wait for its verdict instead of counting again.
+    readonly Lock checkingTurn = new();
+    readonly Dictionary<(long Account, string Fingerprint), Task<Credential?>> checking = [];
 
-    /// <summary>The credential that a password opens, if any, unless the caller turned out to have to wait.</summary>
-    sealed record Verdict(Credential? Match, string Password, TimeSpan? Wait)
+    public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock)
     {
-        public override string ToString() => Match is null ? "no match" : $"credential {Match.Id}";
+        (this.database, this.clock) = (database, clock);
+        (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock));
+        guard.Recall(KeptProofs());
+    }
+
+    /// <summary>Slow hashes made or checked since the start.</summary>
+    public long SlowHashes => hashes.SlowHashes;
+
+    sealed record Credential(long Id, long Account, string Hash, long Spare, long Expires)
+    {
+        public override string ToString() => $"credential {Id}";
     }
 
     /// <summary>
     /// Whether any of <paramref name="passwords"/> opens the account of <paramref name="name"/>. Only the lookup takes the database's
-    /// turn; the slow hash runs outside it, so that other requests go on meanwhile.
+    /// turn; the slow hash runs outside it, so that other requests go on meanwhile. Each password that needs a hash is one guess.
     /// </summary>
     public async Task<LoginCheck> CheckAsync(
-        Database database, string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, TimeProvider clock,
-        CancellationToken stop)
+        string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop)
     {
-        var now = clock.GetUtcNow();
         var credentials = database.InTransaction(db => db.Query<Credential>(
             """
-            SELECT c.id, c.account, c.hash, c.expires FROM credentials c JOIN accounts a ON a.id = c.account
+            SELECT c.id, c.account, c.hash, c.spare, c.expires FROM credentials c JOIN accounts a ON a.id = c.account
             WHERE (a.login = @name OR a.showName = @name) AND (c.expires = 0 OR c.expires > @now) ORDER BY c.id
             """,
-            new { name, now = now.ToUnixTimeSeconds() }).AsList(), stop);
+            new { name, now = clock.GetUtcNow().ToUnixTimeSeconds() }).AsList(), stop);
         if (credentials.Count == 0)
         {
             // A request without a name guesses at nothing, and a registration hopes for a name that nobody holds.
             if (forNewAccount || name == "")
                 return LoginCheck.UnknownUser;
-            if (guard.Wait(from, now) is { } wait)
-                return LoginCheck.HeldBack(wait);
-            guard.Failed(from, account: null, now);
-            return LoginCheck.UnknownUser;
+            return guard.GuessAtNobody(from) is { } wait ? LoginCheck.HeldBack(wait) : LoginCheck.UnknownUser;
         }
 
         var account = credentials[0].Account;
-        TimeSpan? Wait() => guard.Wait(from, account, clock.GetUtcNow());
-        if (Wait() is { } held)
-            return LoginCheck.HeldBack(held);
         List<string> tried = [.. passwords.Where(password => password.Length <= Longest).Distinct()];
-        var verdict = Remembered(credentials, tried) ?? await InTurn(() =>
-        {
-            // Asked again in its turn, and a failure counted before the next turn, or guesses sent all at once would all be hashed.
-            if (Wait() is { } wait)
-                return new Verdict(null, "", wait);
-            var verified = Verified(credentials, tried);
-            if (verified.Match is null)
-                guard.Failed(from, account, clock.GetUtcNow());
-            return verified;
-        }, stop);
-        if (verdict.Wait is { } late)
-            return LoginCheck.HeldBack(late);
-        if (verdict.Match is not { } match)
-            return LoginCheck.WrongPassword;
+        if (Remembered(credentials, tried) is (var known, var password))
+            return guard.Wait(from, account) is { } wait ? LoginCheck.HeldBack(wait) : Opened(from, known, password, null, stop);
 
-        guard.Succeeded(account);
-        // A device goes on using the password it logged in with, so a spare that was used must not run out.
-        if (match.Expires != 0)
-            database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
-        return new LoginCheck(match.Account, verdict.Password, null);
+        foreach (var guessed in tried)
+        {
+            var (match, refusal) = await CheckOnce(credentials, guessed, from, stop);
+            if (refusal is not null)
+                return refusal;
+            if (match is (var credential, var guess))
+                return Opened(from, credential, guessed, guess, stop);
+        }
+        return LoginCheck.WrongPassword;
+    }
+
+    /// <summary>Counts the guess and checks it, or waits for the verdict of the same guess already being checked.</summary>
+    async Task<((Credential, LoginGuard.Guess?)? Match, LoginCheck? Refusal)> CheckOnce(
+        List<Credential> credentials, string password, IPAddress? from, CancellationToken stop)
+    {
+        var account = credentials[0].Account;
+        var key = (account, Convert.ToHexString(Fingerprint(password)));
+        while (true)
+        {
+            Task<Credential?>? running;
+            TaskCompletionSource<Credential?>? mine = null;
+            LoginGuard.Guess? guess = null;
+            lock (checkingTurn)
+            {
+                if (!checking.TryGetValue(key, out running))
+                {
+                    (guess, var wait) = guard.TryGuess(from, account);
+                    if (wait is { } held)
+                        return (null, LoginCheck.HeldBack(held));
+                    mine = new(TaskCreationOptions.RunContinuationsAsynchronously);
+                    checking[key] = running = mine.Task;
+                }
+                else if (guard.Wait(from, account) is { } held)
+                    return (null, LoginCheck.HeldBack(held));
+            }
+
+            if (mine is not null)
+            {
+                try
+                {
+                    // Guesses that waited for the same turn may find the password checked by one ahead of them.
+                    var found = await slots.Run(
+                        from, account, () => Remembered(credentials, [password])?.Match ?? Verified(credentials, password), stop);
+                    mine.SetResult(found);
+                    return (found is null ? null : (found, guess), null);
+                }
+                catch (Exception problem)
+                {
+                    if (problem is OperationCanceledException)
+                        mine.SetCanceled(CancellationToken.None);
+                    else
+                        mine.SetException(problem);
+                    throw;
+                }
+                finally
+                {
+                    lock (checkingTurn)
+                        checking.Remove(key);
+                }
+            }
+
+            try
+            {
+                return (await running.WaitAsync(stop) is { } found ? (found, null) : null, null);
+            }
+            catch (OperationCanceledException) when (!stop.IsCancellationRequested)
+            {
+                // The one that checked it gave up first: this one checks it in its place.
+            }
+        }
     }
 
     /// <summary>Hashes a password that a transaction is about to store.</summary>
-    public Task<HashedPassword> HashAsync(string password, CancellationToken stop) =>
-        InTurn(() => new HashedPassword(password, hasher.HashPassword("", password)), stop);
+    public Task<HashedPassword> HashAsync(string password, IPAddress? from, long? account, CancellationToken stop)
+    {
+        RequireFit(password);
+        return slots.Run(from, account, () => new HashedPassword(password, hashes.HashSlowly(password)), stop);
+    }
 
     /// <summary>The same for the first password of a new account, of which each address has only so many.</summary>
-    public Task<HashedPassword> HashForNewAccountAsync(string password, IPAddress? from, DateTimeOffset now, CancellationToken stop) =>
-        guard.TakeNewAccount(from, now) is { } wait
-            ? throw new Refusal($"Too many new accounts from this address. Try again in {InWords(wait)}", TooMany)
-            : HashAsync(password, stop);
-
-    public Task<HashedPassword> NewSpareAsync(CancellationToken stop) =>
-        HashAsync(RandomNumberGenerator.GetString(SpareAlphabet, SpareLength), stop);
+    public Task<HashedPassword> HashForNewAccountAsync(string password, IPAddress? from, CancellationToken stop)
+    {
+        RequireFit(password);
+        return guard.TakeNewAccount(from) is { } wait
+            ? throw new Refusal($"Too many new accounts from this address. Try again in {WaitInWords.Say(wait)}", TooMany)
+            : HashAsync(password, from, account: null, stop);
+    }
 
     /// <summary>Replaces the password and withdraws every spare.</summary>
     public void Set(SqliteConnection db, long account, HashedPassword password)
@@ -145,28 +179,76 @@ sealed class Passwords(int hashIterations, SignInOptions limits)
         Add(db, account, password, spare: false, expires: 0);
     }
 
-    public string IssueSpare(SqliteConnection db, long account, HashedPassword spare, DateTimeOffset now)
+    /// <summary>A new spare, in place of one that was never used. One that a device logged in with stays, in use there.</summary>
+    public string IssueSpare(SqliteConnection db, long account, DateTimeOffset now)
     {
-        // Used and unused spares are trimmed apart: anyone can ask for a reset mail, and that must not lock a device out.
-        foreach (var used in (bool[])[false, true])
-            db.Execute(
-                """
-                DELETE FROM credentials WHERE id IN (
-                    SELECT id FROM credentials WHERE account = @account AND spare AND (expires = 0) = @used
-                    ORDER BY id DESC LIMIT -1 OFFSET @SparesKept)
-                """,
-                new { account, used, SparesKept });
-
+        db.Execute(
+            """
+            DELETE FROM credentials WHERE account = @account AND spare AND expires != 0;
+            DELETE FROM credentials WHERE id IN (
+                SELECT id FROM credentials WHERE account = @account AND spare ORDER BY id DESC LIMIT -1 OFFSET @SparesKept);
+            """,
+            new { account, SparesKept });
+        var spare = PasswordHashes.NewSpare();
         Add(db, account, spare, spare: true, (now + UnusedSpareLifetime).ToUnixTimeSeconds());
         return spare.Password;
     }
 
-    public static string InWords(TimeSpan wait) => Math.Ceiling(wait.TotalSeconds) switch
+    // Checked before the hash, which a password that is refused anyway must not cost.
+    static void RequireFit(string password)
     {
-        <= 1 => "1 second",
-        < 120 and var seconds => $"{seconds} seconds",
-        _ => $"{Math.Ceiling(wait.TotalMinutes)} minutes",
-    };
+        if (password.Length < Shortest)
+            throw new Refusal($"Choose a password of at least {Shortest} characters");
+    }
+
+    LoginCheck Opened(IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, CancellationToken stop)
+    {
+        var proved = guard.Opened(from, match.Account, guess);
+        // A device goes on using the password it logged in with, so a spare that was used must not run out.
+        if (match.Expires != 0)
+            database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
+        return new LoginCheck(match.Account, password, null) { ProofToStore = proved };
+    }
+
+    /// <summary>Stores the proof of the login, if one is due, with the rest of what its request stores: a refusal stores nothing.</summary>
+    public void StoreProof(SqliteConnection db, LoginCheck login)
+    {
+        if (login.ProofToStore is not { } network)
+            return;
+        db.Execute(
+            """
+            INSERT OR REPLACE INTO login_proofs VALUES (@AccountId, @network, @now);
+            DELETE FROM login_proofs WHERE at < @now - @lasts;
+            """,
+            new
+            {
+                login.AccountId, network = network.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                lasts = (long)LoginGuard.ProofLasts.TotalSeconds,
+            });
+    }
+
+    public void ProofStored(LoginCheck login)
+    {
+        if (login.ProofToStore is { } network)
+            guard.Stored(login.AccountId, network);
+    }
+
+    // A row that does not read is passed over; one from a clock that was set back since is taken as new.
+    List<(long, IPAddress, TimeSpan)> KeptProofs()
+    {
+        var (now, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)LoginGuard.ProofLasts.TotalSeconds);
+        var rows = database.InTransaction(db => db.Query<(long Account, string Network, long At)>(
+            """
+            SELECT account, network, at FROM login_proofs
+            WHERE typeof(account) = 'integer' AND typeof(network) = 'text' AND typeof(at) = 'integer' ORDER BY at DESC LIMIT @ProofsKept
+            """,
+            new { LoginGuard.ProofsKept }).AsList());
+        return
+        [
+            .. rows.Where(row => IPAddress.TryParse(row.Network, out _))
+                .Select(row => (row.Account, IPAddress.Parse(row.Network), TimeSpan.FromSeconds(Math.Clamp(now - row.At, 0, lasts)))),
+        ];
+    }
 
     void Add(SqliteConnection db, long account, HashedPassword password, bool spare, long expires)
     {
@@ -176,43 +258,28 @@ sealed class Passwords(int hashIterations, SignInOptions limits)
         Remember(password.Hash, Fingerprint(password.Password));
     }
 
-    Verdict? Remembered(List<Credential> credentials, List<string> passwords)
+    (Credential Match, string Password)? Remembered(List<Credential> credentials, List<string> passwords)
     {
         foreach (var password in passwords)
         {
             var fingerprint = Fingerprint(password);
             if (credentials.Find(credential => remembered.TryGetValue(credential.Hash, out var known)
                     && CryptographicOperations.FixedTimeEquals(known, fingerprint)) is { } match)
-                return new Verdict(match, password, null);
+                return (match, password);
         }
         return null;
     }
 
-    Verdict Verified(List<Credential> credentials, List<string> passwords)
+    // The spares cost nothing to look through; of the slow hashes only the password's own is tried, and a spare from before spares
+    // were hashed fast only when the guess looks like a spare at all.
+    Credential? Verified(List<Credential> credentials, string password)
     {
-        foreach (var password in passwords)
-            if (credentials.Find(credential =>
-                    hasher.VerifyHashedPassword("", credential.Hash, password) != PasswordVerificationResult.Failed) is { } match)
-            {
-                Remember(match.Hash, Fingerprint(password));
-                return new Verdict(match, password, null);
-            }
-        return new Verdict(null, "", null);
-    }
-
-    async Task<T> InTurn<T>(Func<T> work, CancellationToken stop)
-    {
-        await hashing.WaitAsync(stop);
-        try
-        {
-            // A caller that gave up while it waited costs no hash.
-            stop.ThrowIfCancellationRequested();
-            return work();
-        }
-        finally
-        {
-            hashing.Release();
-        }
+        var match = credentials.Find(credential => PasswordHashes.MatchesFast(credential.Hash, password))
+            ?? credentials.Find(credential => !PasswordHashes.IsFast(credential.Hash)
+                && (credential.Spare == 0 || PasswordHashes.MayBeSpare(password)) && hashes.MatchesSlowly(credential.Hash, password));
+        if (match is not null)
+            Remember(match.Hash, Fingerprint(password));
+        return match;
     }
 
     void Remember(string hash, byte[] fingerprint)

@@ -6,7 +6,10 @@ namespace Vorlane.Server.Cloud;
 /// </summary>
 public sealed record SignInOptions
 {
-    /// <summary>Failed logins that one account takes before each further failure makes it wait.</summary>
+    /// <summary>
+    /// Failed logins that one account takes before each further failure makes it wait, and as many again from each address for that
+    /// account alone, which is all that holds back an address where the account's password was given.
+    /// </summary>
     public int FailuresPerAccount { get; init; } = 5;
 
     /// <summary>Failed logins from one address, whatever names it tries, before each further one makes the address wait.</summary>
@@ -17,7 +20,7 @@ public sealed record SignInOptions
 
     public TimeSpan LongestWait { get; init; } = TimeSpan.FromMinutes(15);
 
-    /// <summary>Failures are forgotten after this long without another. A good login clears its account's at once.</summary>
+    /// <summary>Failures are forgotten after this long without another. The right password clears none, lest guessers restart.</summary>
     public TimeSpan FailuresForgottenAfter { get; init; } = TimeSpan.FromDays(1);
 
     /// <summary>New accounts that one address may open in a row. Then it earns one more every <see cref="NewAccountEvery"/>.</summary>
@@ -25,7 +28,10 @@ public sealed record SignInOptions
 
     public TimeSpan NewAccountEvery { get; init; } = TimeSpan.FromMinutes(6);
 
-    /// <summary>Passwords hashed or checked at the same time. The others wait their turn without holding up any other request.</summary>
+    /// <summary>
+    /// Passwords hashed or checked at the same time, one of them at most for each address and each account. The others wait their turn
+    /// without holding up any other request.
+    /// </summary>
     public int HashesAtOnce { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     /// <summary>A negative count or a wait of no time would turn a limit off, or make it wait for ever, without a word.</summary>

@@ -9,24 +9,35 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 {
     public CloudFunction[] All =>
     [
-        Signed("register_n", Register, Access.Optional) with { NewPasswordField = "password", OpensAccounts = true, Admit = RoomForNew },
+        Signed("register_n", Register, Access.Optional) with
+        {
+            NewPasswordField = "password", OpensAccounts = true, AnswerBeforeHash = RepeatOrTaken, Admit = RoomForNew,
+        },
         Plain("login_n", LogIn, Access.Optional),
-        Signed("sync_n", Sync) with { NewPasswordField = "newPass" },
+        Signed("sync_n", Sync) with { NewPasswordField = "newPass", AnswerBeforeHash = RefuseTakenName },
         Signed("changePassword_n", ChangePassword) with { NewPasswordField = "newpassword" },
         Signed("setEmail_n", SetEmail),
-        Signed("forgot_password_n", MailSparePassword) with { IssuesSpare = true },
+        Signed("forgot_password_n", MailSparePassword),
     ];
 
-    JsonObject Register(CloudCall call)
+    // Asked again inside the transaction that makes the account, since the name may have been taken meanwhile.
+    JsonObject? RepeatOrTaken(CloudCall call)
     {
         var name = NameRules.Tidy(call.NonEmptyText("username"));
-        var password = call.NonEmptyText("password", Passwords.Longest);
+        call.NonEmptyText("password", Passwords.Longest);
         var isRepeat = call.Login.Failure is null && call.Player.Login == name;
         if (isRepeat)
             return Reply.Message("Created successfully");
-        if (!names.IsFree(call.Db, name, claimant: null))
-            return Reply.Message("That name is not Available");
+        return names.IsFree(call.Db, name, claimant: null) ? null : Reply.Message("That name is not Available");
+    }
 
+    JsonObject Register(CloudCall call)
+    {
+        if (RepeatOrTaken(call) is { } answer)
+            return answer;
+
+        var name = NameRules.Tidy(call.Text("username"));
+        var password = call.Text("password", Passwords.Longest);
         var id = call.Db.ExecuteScalar<long>(
             """
             INSERT INTO accounts (login, showName, cash, gems, silverTickets, goldTickets, premiumTickets)
@@ -79,12 +90,16 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
         return reply;
     }
 
-    JsonObject Sync(CloudCall call)
+    JsonObject? RefuseTakenName(CloudCall call)
     {
         var name = NameRules.Tidy(call.Text("playerName"));
-        if (!names.IsFree(call.Db, name, call.Player))
-            throw new Refusal("That name is taken", Refusal.Conflict);
+        return names.IsFree(call.Db, name, call.Player) ? null : throw new Refusal("That name is taken", Refusal.Conflict);
+    }
 
+    JsonObject Sync(CloudCall call)
+    {
+        RefuseTakenName(call);
+        var name = NameRules.Tidy(call.Text("playerName"));
         call.Db.Execute("UPDATE accounts SET showName = @name, named = 1 WHERE id = @Id", new { name, call.Player.Id });
         return TakeNewPassword(call, "newPass");
     }
@@ -116,7 +131,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
     {
         var owner = call.Db.AccountByEmail(call.Text("email")) ?? throw new Refusal("No account has that address");
         call.RequireRoom();
-        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Spare, call.Now);
+        var spare = passwords.IssueSpare(call.Db, owner.Id, call.Now);
         var letter =
             $"""
             Login: {owner.ShowName}

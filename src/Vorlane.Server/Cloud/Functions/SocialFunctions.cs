@@ -11,9 +11,8 @@ sealed class SocialFunctions(Passwords passwords, string signingKey, bool accept
 
     public CloudFunction[] All =>
     [
-        Signed("loginFB_n", call => SignIn(call, IdentityToken.Facebook, "facebookID", "facebookToken"))
-            with { IssuesSpare = acceptsStandIn },
-        Signed("loginApple_n", call => SignIn(call, IdentityToken.Apple, "appleId", "appleToken")) with { IssuesSpare = acceptsStandIn },
+        Signed("loginFB_n", call => SignIn(call, IdentityToken.Facebook, "facebookID", "facebookToken")),
+        Signed("loginApple_n", call => SignIn(call, IdentityToken.Apple, "appleId", "appleToken")),
     ];
 
     public static bool IsLinked(CloudCall call, string provider) => call.Db.ExecuteScalar<bool>(
@@ -30,7 +29,7 @@ sealed class SocialFunctions(Passwords passwords, string signingKey, bool accept
         var linked = call.Db.ExecuteScalar<long?>(
             "SELECT account FROM identities WHERE provider = @provider AND userId = @userId", new { provider, userId });
         if (linked is { } owner && owner != call.Player.Id)
-            return Reply.Message($"Exist!|{call.Db.AccountById(owner).Login}|{passwords.IssueSpare(call.Db, owner, call.Spare, call.Now)}");
+            return Reply.Message($"Exist!|{call.Db.AccountById(owner).Login}|{passwords.IssueSpare(call.Db, owner, call.Now)}");
         if (IsLinked(call, provider))
             return Reply.Message("ALREADY SYNCED");
 

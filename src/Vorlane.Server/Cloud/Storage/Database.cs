@@ -51,6 +51,8 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS wallet_changes (
             account INTEGER, origin TEXT, kind TEXT, change TEXT NOT NULL, applied INTEGER NOT NULL, at INTEGER NOT NULL,
             PRIMARY KEY (account, origin, kind));
+        CREATE TABLE IF NOT EXISTS login_proofs (account INTEGER, network TEXT, at INTEGER NOT NULL, PRIMARY KEY (account, network));
+        CREATE INDEX IF NOT EXISTS login_proofs_by_age ON login_proofs (at);
         COMMIT;
         """;
 

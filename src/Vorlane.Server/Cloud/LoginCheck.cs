@@ -1,0 +1,34 @@
+using System.Net;
+
+namespace Vorlane.Server.Cloud;
+
+/// <summary>The outcome of checking a name and a password.</summary>
+sealed record LoginCheck(long AccountId, string Password, string? Failure)
+{
+    public static readonly LoginCheck UnknownUser = new(0, "", "User is not found!");
+    public static readonly LoginCheck WrongPassword = new(0, "", "Wrong Password!");
+
+    /// <summary>What a function that needs the login refuses with when it failed.</summary>
+    public int Status { get; init; } = Refusal.Unauthorised;
+
+    /// <summary>The address whose proof of the password is due to be stored with what the request stores.</summary>
+    public IPAddress? ProofToStore { get; init; }
+
+    // Neither of the words that the game takes for a wrong name or password: even the right one is turned away until then.
+    public static LoginCheck HeldBack(TimeSpan wait) =>
+        new(0, "", $"Too many failed logins. Try again in {WaitInWords.Say(wait)}") { Status = Passwords.TooMany };
+
+    public override string ToString() => Failure ?? $"Account {AccountId}";
+}
+
+/// <summary>A password with its stored hash, made outside any transaction.</summary>
+sealed record HashedPassword(string Password, string Hash)
+{
+    public override string ToString() => "a hashed password";
+}
+
+/// <summary>What a request's transaction may store, hashed before it began.</summary>
+sealed record PreparedPasswords(HashedPassword? NewPassword)
+{
+    public static readonly PreparedPasswords None = new((HashedPassword?)null);
+}
