@@ -55,11 +55,13 @@ public sealed partial class Garage_Camera
 
     public void buy_vinyl_gem()
     {
-        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems || StoreRefusesTrade())
+        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems)
             return;
-        SpendGems(VinylGems, "vinyl", "tuning");
-        save_vinyls();
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            SpendGems(VinylGems, "vinyl", "tuning");
+            save_vinyls();
+        }, undone: SpawnGarageCar);
     }
 
     public void save_vinyls()

@@ -62,10 +62,10 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        buyCarStyle(style);
-        SpendCoins(price, "carStyle", "bodyParts");
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            buyCarStyle(style);
+            SpendCoins(price, "carStyle", "bodyParts");
+        }, undone: SpawnGarageCar);
     }
 }

@@ -13,16 +13,22 @@ public sealed partial class Garage_Camera
     {
         if (priceCount.Split(',').Select(CloudNumbers.Integer).ToArray() is not [{ } price, { } sets])
             throw new ArgumentException($"'{priceCount}' is no tyre offer.", nameof(priceCount));
-        if (car is null || !HasGems(price) || StoreRefusesTrade())
+        if (car is not { } fitted || !HasGems(price))
             return;
-        SpendGems(price, "coloredSmoke", "tuning");
-        if (car.current_tires == 0)
-            car.tires_life = 1;
-        car.current_tires += sets;
-        car.tire_smoke_mode = Paint_Smoke_Mode = true;
-        StoreTyres(car);
-        CheckSmokeAvailability();
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            SpendGems(price, "coloredSmoke", "tuning");
+            if (fitted.current_tires == 0)
+                fitted.tires_life = 1;
+            fitted.current_tires += sets;
+            fitted.tire_smoke_mode = Paint_Smoke_Mode = true;
+            StoreTyres(fitted);
+            CheckSmokeAvailability();
+        }, undone: () =>
+        {
+            SpawnGarageCar();
+            CheckSmokeAvailability();
+        });
     }
 
     public void Buy_tires_Ads()

@@ -30,6 +30,9 @@ public sealed partial class Account_Manager
     public IEnumerator SaveTickets_callback(Action<string> callback_response, string ticketType, Action? gaveUp = null) =>
         SaveWalletKey(ticketType, callback_response, gaveUp);
 
+    /// <summary>A copy of the wallet that waits for the cloud never carries cash that a gift has only lent.</summary>
+    int WalletValueToSend(string key, bool kept) => Prefs.GetInt(key) - (kept ? GiftUnderWay.Lent(Prefs, key) : 0);
+
     IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
     {
         var path = key switch
@@ -41,7 +44,7 @@ public sealed partial class Account_Manager
 
         FieldTable Fields()
         {
-            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(Prefs.GetInt(key)) };
+            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key, kept: callback is null)) };
             if (path == Server_Manager.spendTickets_URL)
                 fields["ticket"] = key;
             return fields;

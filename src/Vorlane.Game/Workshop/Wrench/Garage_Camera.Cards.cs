@@ -46,6 +46,13 @@ public sealed partial class Garage_Camera
             RecordPrize(target, ind - 1);
     }
 
+    /// <summary>Grants a part that the lucky wheel drew for the car, through the one way that trades go.</summary>
+    public void GiveWonPart(Action grant) => Trade(grant, undone: () =>
+    {
+        SetLuckyWheelBodyPart(false);
+        car?.Setup_Body_Parts();
+    });
+
     public void Install_Part_Now()
     {
         if (Target is not { } target)
@@ -62,16 +69,18 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        Fit(target, variant, markOwned: !bareCorner);
-        if (target_part_price > 0)
-            SpendCoins(target_part_price, "bodyPart", "bodyParts");
-        if (refitted)
-            return;
-        UploadCar();
-        UploadOwnership(target, variant);
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            Fit(target, variant, markOwned: !bareCorner);
+            if (target_part_price > 0)
+                SpendCoins(target_part_price, "bodyPart", "bodyParts");
+        }, undone: SpawnGarageCar, stored: () =>
+        {
+            if (refitted)
+                return;
+            UploadCar();
+            UploadOwnership(target, variant);
+        });
     }
 
     /// <summary>Names and prices the marked variant in the info box, and shows it on the car.</summary>
@@ -134,11 +143,15 @@ public sealed partial class Garage_Camera
         Reset_Parts_Slider();
     }
 
+    // Inside the trade of the prize, whose uploads wait until the store has it.
     void RecordPrize(WrenchTarget target, int variant)
     {
         car?.Setup_Body_Parts();
-        acc_manager?.SaveCarData();
-        UploadOwnership(target, variant);
+        Trade(() => { }, stored: () =>
+        {
+            acc_manager?.SaveCarData();
+            UploadOwnership(target, variant);
+        });
     }
 
     void UploadOwnership(WrenchTarget target, int variant)
