@@ -65,6 +65,41 @@ public sealed class StrandedPaymentTests
         Assert.Equal((cash, Tuning_Stage.Step, false), (regular.Cash, Stage(player), IsBuilding(player)));
     }
 
+    /// <summary>
+    /// The first trade after the disk fills is the one whose writes are refused: it is undone at once, and the screen shows what the
+    /// store still holds rather than the purchase.
+    /// </summary>
+    [Theory]
+    [InlineData("Upgrade time", "Intake 0/5", "Engine Tuning", Part, "UPGRADE")]
+    [InlineData("You win", "", "lucky_spin", "OK", "silver/spin")]
+    [InlineData("$ 9,000", "CLAIM", "Claim")]
+    public void ATradeThatTheDiskRefusesIsShownAsItWas(string notShown, string shown, params string[] way)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        regular.Prefs.SetInt(WalletKeys.SilverTickets, 10);
+        regular.Garage.luckyWheel!.silverCarChance = [100, 100, 100];
+        regular.Prefs.SetInt(DailyRewardKeys.Claimed(0), 0);
+        regular.Prefs.SetInt(DailyRewardKeys.Day, 0);
+        regular.Prefs.SetString(DailyRewardKeys.LastTime, "");
+        regular.ReloadGarage();
+        if (way[0] != "Claim")
+            player.DismissDailyRewards();
+        Click(player, way[..^1]);
+        player.Wait(1);
+        var before = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount);
+
+        using (new FullDisk(player.ProfileFolder))
+        {
+            player.Click(way[^1]);
+            player.WaitToSee(Refusal);
+            Assert.Equal(before, (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+            Assert.True(player.Sees($"$ {before.Cash:#,##0}") && !player.Sees(notShown) && (shown == "" || player.Sees(shown)));
+        }
+        Return(regular);
+        Assert.Equal(before, (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+    }
+
     [Theory]
     [InlineData("body", "wrench", "Bumper", "Front bumper", "BUMPER 3", "BUMPER 3")]
     [InlineData("dealer", "actions/buy", "yes")]
