@@ -100,6 +100,38 @@ public sealed class StrandedPaymentTests
         Assert.Equal(before, (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
     }
 
+    /// <summary>
+    /// Offline play is never told to the cloud, whose cash comes back at the next start. What it bought would stay on the device, free
+    /// of charge, so it buys nothing, as it buys no car.
+    /// </summary>
+    [Theory]
+    [InlineData("Engine Tuning", "Exhaust", "UPGRADE")]
+    [InlineData("body", "wrench", "Bumper", "Front bumper", "BUMPER 3", "BUMPER 3")]
+    [InlineData("performance", "adjustments", "engine_page", "RPM", "UPGRADE")]
+    public void OfflinePlayBuysNothingThatTheNextStartWouldHandBack(params string[] way)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        player.WaitUntilSaved();
+        player.Restart();
+        player.World.Services.Set<IWebClient>(new WireTap(player.World.Web, regular.Server.Join) { Intercept = _ => WireTap.Lost });
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        player.Click("PLAY OFFLINE");
+        player.SettleInMainMenu();
+        var before = Belongings(player);
+
+        Click(player, way);
+        player.WaitToSee("nothing can be bought, sold or claimed");
+        Assert.Equal(before, Belongings(player));
+        Return(regular);
+        Assert.Equal(before, Belongings(player));
+    }
+
+    /// <summary>The cash, and how many variants are owned and builds under way.</summary>
+    static (int, int, int) Belongings(Player player) => (player.Prefs.GetInt(WalletKeys.Cash),
+        player.Prefs.Keys.Count(key => key.EndsWith("Owned") && player.Prefs.GetInt(key) == 1),
+        player.Prefs.Keys.Count(key => BuildKeys.ProgressMarks.Any(key.Contains) && player.Prefs.GetBool(key)));
+
     [Theory]
     [InlineData("body", "wrench", "Bumper", "Front bumper", "BUMPER 3", "BUMPER 3")]
     [InlineData("dealer", "actions/buy", "yes")]
