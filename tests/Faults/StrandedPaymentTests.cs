@@ -71,6 +71,7 @@ public sealed class StrandedPaymentTests
     /// </summary>
     [Theory]
     [InlineData("Upgrade time", "Intake 0/5", "Engine Tuning", Part, "UPGRADE")]
+    [InlineData("MAX", "Upgrade time", "Engine Tuning", Part, "UPGRADE", "USE 1")]
     [InlineData("You win", "", "lucky_spin", "OK", "silver/spin")]
     [InlineData("$ 9,000", "CLAIM", "Claim")]
     public void ATradeThatTheDiskRefusesIsShownAsItWas(string notShown, string shown, params string[] way)
@@ -87,18 +88,23 @@ public sealed class StrandedPaymentTests
             player.DismissDailyRewards();
         Click(player, way[..^1]);
         player.Wait(1);
-        var before = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount);
+        var before = Belongings(regular);
 
         using (new FullDisk(player.ProfileFolder))
         {
             player.Click(way[^1]);
             player.WaitToSee(Refusal);
-            Assert.Equal(before, (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+            Assert.Equal(before, Belongings(regular));
             Assert.True(player.Sees($"$ {before.Cash:#,##0}") && !player.Sees(notShown) && (shown == "" || player.Sees(shown)));
         }
+        // What went up to the cloud meanwhile comes back with the login.
+        player.Wait(2);
         Return(regular);
-        Assert.Equal(before, (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+        Assert.Equal(before, Belongings(regular));
     }
+
+    static (int Cash, int, int, int, float) Belongings(Regular regular) => (regular.Cash, regular.Prefs.GetInt(WalletKeys.Gems),
+        regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount, Stage(regular.Player));
 
     /// <summary>
     /// Offline play is never told to the cloud, whose cash comes back at the next start. What it bought would stay on the device, free

@@ -67,6 +67,20 @@ public sealed partial class Garage_Camera
             SayProgressCannotBeSaved();
     }
 
+    /// <summary>
+    /// Uploads preference entries as they are now. During a trade they wait until the store has it, and are dropped if it is undone:
+    /// the cloud must not hear of a purchase that this device has taken back.
+    /// </summary>
+    public void UploadPrefs(string piece)
+    {
+        if ((acc_manager ?? World.Find<Account_Manager>()) is not { } account)
+            return;
+        if (trade is { } underWay)
+            underWay.Join(() => { }, undone: null, stored: () => account.SavePrefs(piece));
+        else
+            account.SavePrefs(piece);
+    }
+
     /// <summary>Before a trade: tells the player, and answers true, when nothing may change hands now.</summary>
     bool RefusesTrades()
     {

@@ -105,5 +105,5 @@ public sealed partial class Garage_Camera
         UploadStyleLivery(keys, "");
     }
 
-    void UploadStyleLivery(CarKeys keys, string name) => acc_manager?.SavePrefs(new PrefDataText().Add(keys.Vinyl, name));
+    void UploadStyleLivery(CarKeys keys, string name) => UploadPrefs(new PrefDataText().Add(keys.Vinyl, name));
 }

@@ -51,7 +51,7 @@ public sealed partial class Garage_Camera
         classCarStyle.useStyle(carStyle, slot);
         ShowStoredLook();
         UploadWalletAndCar();
-        acc_manager?.SavePrefs(StylePartsText.ForCar(carStyle.car_parts, keys) + Prefs.GetString(Car_Styles.BoughtMarksKey)
+        UploadPrefs(StylePartsText.ForCar(carStyle.car_parts, keys) + Prefs.GetString(Car_Styles.BoughtMarksKey)
             + new PrefDataText().Add(keys.Vinyl, carStyle.car_vinyl));
     }
 

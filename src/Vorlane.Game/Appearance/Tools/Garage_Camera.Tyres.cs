@@ -86,7 +86,7 @@ public sealed partial class Garage_Camera
 
         // The colour in use has changed too, and the next login would bring back the old one.
         UploadDecimals(shown.Keys.Smoke);
-        acc_manager?.SavePrefs($"{shown.Keys.SmokeMode}:{mode}");
+        UploadPrefs($"{shown.Keys.SmokeMode}:{mode}");
     }
 
     void StoreTyres(Car shown)
@@ -95,7 +95,7 @@ public sealed partial class Garage_Camera
         Prefs.SetInt(keys.CurrentTires, shown.current_tires);
         Prefs.SetFloat(keys.TiresLife, shown.tires_life);
         Prefs.SetInt(keys.SmokeMode, 1);
-        acc_manager?.SavePrefs(new PrefDataText()
+        UploadPrefs(new PrefDataText()
             .Add(keys.SmokeMode, 1).Add(keys.CurrentTires, shown.current_tires).Add(keys.TiresLife, CloudNumbers.Write(shown.tires_life)));
     }
 }

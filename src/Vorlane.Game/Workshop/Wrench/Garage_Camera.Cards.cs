@@ -74,13 +74,11 @@ public sealed partial class Garage_Camera
             Fit(target, variant, markOwned: !bareCorner);
             if (target_part_price > 0)
                 SpendCoins(target_part_price, "bodyPart", "bodyParts");
-        }, undone: SpawnGarageCar, stored: () =>
-        {
             if (refitted)
                 return;
             UploadCar();
             UploadOwnership(target, variant);
-        });
+        }, undone: SpawnGarageCar);
     }
 
     /// <summary>Names and prices the marked variant in the info box, and shows it on the car.</summary>
@@ -143,21 +141,17 @@ public sealed partial class Garage_Camera
         Reset_Parts_Slider();
     }
 
-    // Inside the trade of the prize, whose uploads wait until the store has it.
     void RecordPrize(WrenchTarget target, int variant)
     {
         car?.Setup_Body_Parts();
-        Trade(() => { }, stored: () =>
-        {
-            acc_manager?.SaveCarData();
-            UploadOwnership(target, variant);
-        });
+        acc_manager?.SaveCarData();
+        UploadOwnership(target, variant);
     }
 
     void UploadOwnership(WrenchTarget target, int variant)
     {
         if (target.OwnedKey(variant) is { } owned)
-            acc_manager?.SavePrefs($"{owned}:1");
+            UploadPrefs($"{owned}:1");
     }
 
     void UploadCar()
