@@ -21,7 +21,8 @@ public sealed record GiftUnderWay(string Account, int Slot, string Model, int Cr
             return null;
         try
         {
-            return JsonSerializer.Deserialize<GiftUnderWay>(text) is { Account: not null, Model: not null, Claim: not null } gift ? gift : null;
+            var gift = JsonSerializer.Deserialize<GiftUnderWay>(text);
+            return gift is { Account: not null, Model: not null, Claim: not null } ? gift : null;
         }
         catch (JsonException)
         {

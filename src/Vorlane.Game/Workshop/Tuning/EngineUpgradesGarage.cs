@@ -63,7 +63,7 @@ public sealed class EngineUpgradesGarage : Component
                 Table.StartBuild(index, stage, reminderKey: "_tuning2");
                 CheckRpmStages(stage, index);
                 garageCamera.SpendCoins(Table.Cost(index, stage), AnalyticsType, AnalyticsItem);
-            }, undone: () => ShowItemAsStored(index, "_tuning2"));
+            }, undone: () => ShowItemAsStored(index, reminderKey: "_tuning2"));
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)
@@ -84,10 +84,7 @@ public sealed class EngineUpgradesGarage : Component
     /// <summary>Puts the item's page back as the store has it, after a trade on it was undone.</summary>
     void ShowItemAsStored(int index, string? reminderKey = null)
     {
-        if (reminderKey is not null)
-            World.Find<notification_manager>()?.RemoveNotification(reminderKey);
-        Table.LoadEngineTuningPartData();
-        Table.InitiateDateTimeList();
+        Table.LoadAsStored(reminderKey);
         garageCamera.Load_Engine_Options();
         SelectEngineUpgradesPartByIndex(index);
     }

@@ -83,7 +83,7 @@ public sealed partial class Garage_Camera
             parts.StartBuild(index, stage, reminderKey: "_tuning");
             CheckUpgradeLevel(stage, index);
             SpendCoins(parts.Cost(index, stage), "engineTune", "bodyParts");
-        }, undone: () => ShowPartAsStored(index, "_tuning"),
+        }, undone: () => ShowPartAsStored(index, reminderKey: "_tuning"),
         // Behind the payment, which must leave in the frame that saves the build.
         stored: () => parts.UploadStage(index));
     }
@@ -113,10 +113,7 @@ public sealed partial class Garage_Camera
     /// <summary>Puts the part's page back as the store has it, after a trade on it was undone.</summary>
     void ShowPartAsStored(int index, string? reminderKey = null)
     {
-        if (reminderKey is not null)
-            World.Find<notification_manager>()?.RemoveNotification(reminderKey);
-        TunedParts.LoadEngineTuningPartData();
-        TunedParts.InitiateDateTimeList();
+        TunedParts.LoadAsStored(reminderKey);
         Load_Engine_Options();
         SelectEnginePartByIndex(index);
     }
