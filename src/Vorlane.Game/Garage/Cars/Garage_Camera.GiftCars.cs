@@ -136,9 +136,11 @@ public sealed partial class Garage_Camera
     /// </summary>
     void SettleGiftOfLastRun()
     {
-        if (offlineMode || acc_manager is null || World.State<GiftsOfThisRun>().Lent || GiftUnderWay.In(Prefs) is not { } gift)
+        if (offlineMode || acc_manager is null || World.State<GiftsOfThisRun>().Lent || !Prefs.Has(GiftUnderWay.Key))
             return;
-        if (gift.Account != Prefs.GetString(AccountKeys.PlayerName))
+        if (GiftUnderWay.In(Prefs) is not { } gift)
+            Log.Warning("A gift left half-way cannot be read, and is dropped.");
+        else if (gift.Account != Prefs.GetString(AccountKeys.PlayerName))
             Log.Warning($"A gift of {gift.Model} to another account was left half-way, and is dropped.");
         else if (Prefs.CarModelIn(gift.Slot) == gift.Model)
         {
