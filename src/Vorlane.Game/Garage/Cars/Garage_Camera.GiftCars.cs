@@ -31,8 +31,11 @@ public sealed partial class Garage_Camera
     public void Story_Reward_Car(string model) => Story_Reward_Car(model, 0);
 
     /// <summary>Registers a given car that already stands in its slot and in the garage.</summary>
-    public void Set_New_Car_Name(string model, int slot) =>
-        Trade(() => LendPrice(model, slot, claim: ""), stored: () => RegisterGift(model, slot, 0, null));
+    public void Set_New_Car_Name(string model, int slot) => Trade(() =>
+    {
+        MakeCurrent(model, slot);
+        LendPrice(model, slot, claim: "");
+    }, stored: () => RegisterGift(model, slot, 0, null));
 
     public void AdCarCount()
     {
