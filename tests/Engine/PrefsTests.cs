@@ -51,6 +51,36 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void UndoneWritesLeaveTheStoreAsBeforeOnDiskAndInMemory()
+    {
+        using (var prefs = Open())
+        {
+            prefs.SetInt("Cash", 500);
+            prefs.SetString("stage", "0.2");
+            prefs.SaveNow();
+
+            prefs.NoteWrites();
+            prefs.SetInt("Cash", 140);
+            prefs.SetInt("Cash", 100);
+            prefs.SetBool("building", true);
+            prefs.Delete("stage");
+            prefs.UndoWrites();
+            prefs.SetInt("after", 1);
+            prefs.UndoWrites();
+            Assert.Equal((500, "0.2", false, 1), (prefs.GetInt("Cash"), prefs.GetString("stage"), prefs.Has("building"), prefs.GetInt("after")));
+
+            prefs.NoteWrites();
+            prefs.SetInt("Cash", 140);
+            prefs.KeepWrites();
+            prefs.UndoWrites();
+            Assert.Equal(140, prefs.GetInt("Cash"));
+        }
+
+        using var again = Open();
+        Assert.Equal((140, "0.2", false, 1), (again.GetInt("Cash"), again.GetString("stage"), again.Has("building"), again.GetInt("after")));
+    }
+
+    [Fact]
     public void CredentialsAreNotOnTheDiskInTheClear()
     {
         using (var prefs = Open())

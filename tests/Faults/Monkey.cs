@@ -238,10 +238,17 @@ sealed class Monkey(Player player, int seed, int pocketMoney)
     }
 
     /// <summary>Logging out or clearing the cache makes it a new guest, who would have little to play with.</summary>
+    // Offline play trades nothing, so a player who is left without a car there comes back online for one.
     void ReplaceALostCar()
     {
         if (player.Prefs.OwnedCarCount > 0)
             return;
+        if (player.Prefs.GetInt(AccountKeys.Offline) == 1)
+        {
+            Note("restart online");
+            player.Restart();
+            GoHome();
+        }
         Follow(["dealer", "actions/buy", "yes"]);
         GoHome();
     }

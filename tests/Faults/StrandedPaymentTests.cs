@@ -65,6 +65,79 @@ public sealed class StrandedPaymentTests
         Assert.Equal((cash, Tuning_Stage.Step, false), (regular.Cash, Stage(player), IsBuilding(player)));
     }
 
+    /// <summary>
+    /// The first trade after the disk fills is the one whose writes are refused: it is undone at once, and the screen shows what the
+    /// store still holds rather than the purchase.
+    /// </summary>
+    [Theory]
+    [InlineData("Upgrade time", "Intake 0/5", "Engine Tuning", Part, "UPGRADE")]
+    [InlineData("MAX", "Upgrade time", "Engine Tuning", Part, "UPGRADE", "USE 1")]
+    [InlineData("You win", "", "lucky_spin", "OK", "silver/spin")]
+    [InlineData("$ 9,000", "CLAIM", "Claim")]
+    public void ATradeThatTheDiskRefusesIsShownAsItWas(string notShown, string shown, params string[] way)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        regular.Prefs.SetInt(WalletKeys.SilverTickets, 10);
+        regular.Garage.luckyWheel!.silverCarChance = [100, 100, 100];
+        regular.Prefs.SetInt(DailyRewardKeys.Claimed(0), 0);
+        regular.Prefs.SetInt(DailyRewardKeys.Day, 0);
+        regular.Prefs.SetString(DailyRewardKeys.LastTime, "");
+        regular.ReloadGarage();
+        if (way[0] != "Claim")
+            player.DismissDailyRewards();
+        Click(player, way[..^1]);
+        player.Wait(1);
+        var before = Belongings(regular);
+
+        using (new FullDisk(player.ProfileFolder))
+        {
+            player.Click(way[^1]);
+            player.WaitToSee(Refusal);
+            Assert.Equal(before, Belongings(regular));
+            Assert.True(player.Sees($"$ {before.Cash:#,##0}") && !player.Sees(notShown) && (shown == "" || player.Sees(shown)));
+        }
+        // What went up to the cloud meanwhile comes back with the login.
+        player.Wait(2);
+        Return(regular);
+        Assert.Equal(before, Belongings(regular));
+    }
+
+    static (int Cash, int, int, int, float) Belongings(Regular regular) => (regular.Cash, regular.Prefs.GetInt(WalletKeys.Gems),
+        regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount, Stage(regular.Player));
+
+    /// <summary>
+    /// Offline play is never told to the cloud, whose cash comes back at the next start. What it bought would stay on the device, free
+    /// of charge, so it buys nothing, as it buys no car.
+    /// </summary>
+    [Theory]
+    [InlineData("Engine Tuning", "Exhaust", "UPGRADE")]
+    [InlineData("body", "wrench", "Bumper", "Front bumper", "BUMPER 3", "BUMPER 3")]
+    [InlineData("performance", "adjustments", "engine_page", "RPM", "UPGRADE")]
+    public void OfflinePlayBuysNothingThatTheNextStartWouldHandBack(params string[] way)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        player.WaitUntilSaved();
+        player.Restart();
+        player.World.Services.Set<IWebClient>(new WireTap(player.World.Web, regular.Server.Join) { Intercept = _ => WireTap.Lost });
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        player.Click("PLAY OFFLINE");
+        player.SettleInMainMenu();
+        var before = Belongings(player);
+
+        Click(player, way);
+        player.WaitToSee("nothing can be bought, sold or claimed");
+        Assert.Equal(before, Belongings(player));
+        Return(regular);
+        Assert.Equal(before, Belongings(player));
+    }
+
+    /// <summary>The cash, and how many variants are owned and builds under way.</summary>
+    static (int, int, int) Belongings(Player player) => (player.Prefs.GetInt(WalletKeys.Cash),
+        player.Prefs.Keys.Count(key => key.EndsWith("Owned") && player.Prefs.GetInt(key) == 1),
+        player.Prefs.Keys.Count(key => BuildKeys.ProgressMarks.Any(key.Contains) && player.Prefs.GetBool(key)));
+
     [Theory]
     [InlineData("body", "wrench", "Bumper", "Front bumper", "BUMPER 3", "BUMPER 3")]
     [InlineData("dealer", "actions/buy", "yes")]

@@ -10,7 +10,8 @@ static class GarageVisit
     public const int StarterPrice = 12_000, StartingCash = 20_000;
 
     /// <summary>A returning player with the starter car and $1,000, with no account.</summary>
-    public static Player Alone(Action<Prefs>? prepare = null, DevicePlatform platform = DevicePlatform.Linux)
+    /// <param name="offline">Plays offline, where nothing changes hands; otherwise the cloud is only out of reach.</param>
+    public static Player Alone(Action<Prefs>? prepare = null, DevicePlatform platform = DevicePlatform.Linux, bool offline = true)
     {
         var player = Player.NewInstall(null, new PlayerOptions { Scene = StartScenes.Garage, Platform = platform, Prepare = Prepare });
         player.WaitForScene(StartScenes.Garage);
@@ -20,7 +21,7 @@ static class GarageVisit
         void Prepare(World world)
         {
             world.Prefs.SetInt(AccountKeys.FirstDealerVisitDone, 1);
-            world.Prefs.SetInt(AccountKeys.Offline, 1);
+            world.Prefs.SetInt(AccountKeys.Offline, offline ? 1 : 0);
             world.Prefs.SetInt(GarageKeys.HasRated, 1);
             world.Prefs.SetString(CarSlots.Prefix(0), Starter);
             world.Prefs.SetInt(WalletKeys.Cash, 1000);

@@ -7,7 +7,7 @@ public class SpendingTests
     [Fact]
     public void ALockedMapOpensForExactlyItsPriceAndIsNeverAMission()
     {
-        using var player = GarageVisit.Alone();
+        using var player = GarageVisit.Alone(offline: false);
         var map = player.Garage.maps.First(map => map.old_user_price > 0);
         player.Prefs.SetInt(WalletKeys.Cash, map.old_user_price - 1);
         player.Prefs.SetInt(StoryLevelKeys.Mode, 1);
@@ -34,7 +34,7 @@ public class SpendingTests
     [Fact]
     public void AGarageIsOnlyLookedAtUntilItIsBoughtAndThenStaysInUse()
     {
-        using var player = GarageVisit.Alone();
+        using var player = GarageVisit.Alone(offline: false);
         int price = player.Garage.garages.Children[1].Require<GarageInfo>().price;
         int Shown() => player.Garage.garages.Children.Single(building => building.Active).SiblingIndex;
 
@@ -100,16 +100,35 @@ public class SpendingTests
         Assert.Equal(0, player.Garage.error_timer);
     }
 
+    /// <summary>The cloud never hears of offline play, so whatever changed hands would be undone by the next login but for the goods.</summary>
+    [Fact]
+    public void OfflineNoCarIsBoughtSoldOrWon()
+    {
+        using var player = GarageVisit.Alone(prefs =>
+        {
+            prefs.SetInt(WalletKeys.Cash, 50_000);
+            prefs.SetString(CarSlots.Prefix(1), "Arashi 7");
+        });
+        Array.ForEach(["dealer", "actions/buy", "yes"], player.Click);
+        player.WaitToSee("You are in offline mode now, you can't buy cars");
+        Array.ForEach(["OK", "back", "sell", "yes"], player.Click);
+        player.WaitToSee("nothing can be bought, sold or claimed");
+        player.Click("OK");
+
+        player.Garage.Story_Reward_Car("Arashi 7");
+        player.WaitToSee("nothing can be bought, sold or claimed");
+        Assert.Equal((50_000, 2, false), (player.Cash, player.Prefs.OwnedCarCount, player.Garage.global_loading.Active));
+    }
+
     [Fact]
     public void WithoutAnAccountCarsAreWonButNotTraded()
     {
-        using var player = GarageVisit.Alone(prefs => prefs.SetInt(WalletKeys.Cash, 50_000));
+        using var player = GarageVisit.Alone(prefs => prefs.SetInt(WalletKeys.Cash, 50_000), offline: false);
         Array.ForEach(["parking", "sell", "yes"], player.Click);
         player.WaitToSee("You can't sell your only car!");
 
         Array.ForEach(["slot_1", "actions/buy", "yes"], player.Click);
-        player.WaitToSee("You are in offline mode now, you can't buy cars");
-        player.Click("OK");
+        player.WaitToSee("No connection");
 
         player.Garage.Story_Reward_Car("Arashi 7");
         player.Frame(2);

@@ -23,6 +23,7 @@ public sealed class TuningTests
         return owner;
     }
 
+    /// <summary>Without an account: the cloud is out of reach, but this is no offline play, where nothing is bought.</summary>
     static Player Offline(string engine, Action<Prefs>? prepare = null)
     {
         var player = GarageVisit.Alone(prefs =>
@@ -30,7 +31,7 @@ public sealed class TuningTests
             prefs.SetInt(FirstCar.NewCar, 1);
             prefs.SetString(FirstCar.Engine, engine);
             prepare?.Invoke(prefs);
-        });
+        }, offline: false);
         player.Wait(0.5f);
         return player;
     }

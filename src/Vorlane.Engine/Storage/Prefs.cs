@@ -21,6 +21,9 @@ public sealed class Prefs : IDisposable
     Action<string> warn = _ => { };
     float sinceSave;
 
+    /// <summary>While a trade is under way, what each key held before the trade first wrote it: nothing, for a key it added.</summary>
+    Dictionary<string, PrefValue?>? replaced;
+
     /// <summary>A store that lives in memory only.</summary>
     public Prefs() => values = [];
 
@@ -136,6 +139,7 @@ public sealed class Prefs : IDisposable
 
     public void Delete(string key)
     {
+        Replacing(key);
         if (values.Remove(key))
             changed.Add(key);
     }
@@ -143,6 +147,8 @@ public sealed class Prefs : IDisposable
     /// <summary>Forgets everything, credentials included.</summary>
     public void DeleteAll()
     {
+        foreach (string key in values.Keys)
+            Replacing(key);
         changed.UnionWith(values.Keys);
         values.Clear();
     }
@@ -157,6 +163,31 @@ public sealed class Prefs : IDisposable
         if (CanSave)
             file?.KeepCopySoon();
         return CanSave;
+    }
+
+    /// <summary>
+    /// Starts noting what the writes from now on replace, so that <see cref="UndoWrites"/> can put it back. For a trade, whose writes
+    /// stand or fall together.
+    /// </summary>
+    public void NoteWrites() => replaced = [];
+
+    /// <summary>Keeps the writes since <see cref="NoteWrites"/>, and stops noting.</summary>
+    public void KeepWrites() => replaced = null;
+
+    /// <summary>Puts back what the writes since <see cref="NoteWrites"/> replaced, and stops noting.</summary>
+    public void UndoWrites()
+    {
+        if (replaced is null)
+            return;
+        foreach (var (key, old) in replaced)
+        {
+            if (old is { } value)
+                values[key] = value;
+            else
+                values.Remove(key);
+            changed.Add(key);
+        }
+        replaced = null;
     }
 
     public void Dispose()
@@ -186,8 +217,15 @@ public sealed class Prefs : IDisposable
     {
         if (values.TryGetValue(key, out var old) && old == value)
             return;
+        Replacing(key);
         values[key] = value;
         changed.Add(key);
+    }
+
+    void Replacing(string key)
+    {
+        if (replaced is not null && !replaced.ContainsKey(key))
+            replaced[key] = values.TryGetValue(key, out var old) ? old : null;
     }
 
     bool TrySet(string key, PrefValue value, bool admitted)

@@ -52,7 +52,7 @@ public sealed partial class Car
         if (!active || World.Find<Garage_Camera>() is not { } garage)
             yield break;
         if (DrawPrize(counter) is var (group, variant))
-            GrantPrize(garage, group, variant);
+            garage.GiveWonPart(() => GrantPrize(garage, group, variant));
         else
             garage.ShowAlert("Warning", "You already unlocked all body parts for this car");
     }

@@ -51,11 +51,12 @@ public sealed partial class Garage_Camera
                 Go_IAP();
                 return;
             }
-            if (StoreRefusesTrade())
+            if (!Trade(() =>
+                {
+                    SpendCoins(ShopBuildingPrice, "bodyPart", "bodyParts");
+                    Prefs.SetInt(owned, 1);
+                }))
                 return;
-            SpendCoins(ShopBuildingPrice, "bodyPart", "bodyParts");
-            Prefs.SetInt(owned, 1);
-            ConfirmTradeSaved();
         }
         Prefs.SetInt(GarageKeys.Building, garage_index_shop);
         current_garage = Prefs.GetInt(GarageKeys.Building);

@@ -125,11 +125,9 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
-        if (locked && StoreRefusesTrade())
+        if (locked && !Trade(BuyChosenMap, stored: () => acc_manager?.SaveMapsData()))
             return;
         click_1.Play();
-        if (locked)
-            BuyChosenMap();
         if (locked && from_maps_to_online)
             ReturnToLobbyWithMap();
         else
@@ -181,8 +179,6 @@ public sealed partial class Garage_Camera
     {
         Prefs.SetInt(ChosenMap.UnlockKey, 1);
         SpendCoins(ChosenMapPrice, "map", "maps");
-        acc_manager?.SaveMapsData();
-        ConfirmTradeSaved();
     }
 
     void ReturnToLobbyWithMap()

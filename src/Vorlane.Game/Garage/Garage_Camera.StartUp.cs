@@ -24,6 +24,7 @@ public sealed partial class Garage_Camera
         Log.Info($"Current Language {Texts.Language}");
         Log.Info($"<color='red'>Application Version :</color> {typeof(Garage_Camera).Assembly.GetName().Version}");
         FindServices();
+        SettleGiftOfLastRun();
         SwitchDamageOffOnce();
         Prefs.AddInt(GarageKeys.Visits, 1);
         SettleAds();

@@ -59,7 +59,6 @@ public sealed partial class Garage_Camera : Component
     protected override void OnDestroy()
     {
         Log.Debug("On Destroy GarageCamera");
-        TakeBackGiftCredit();
         StorePremiumPeriod();
         Prefs.SetInt(AfterRaceKeys.GoOnlineMenu, 0);
         _controlsUI.OrNull()?.Node.Destroy();

@@ -22,10 +22,15 @@ public sealed partial class Car
         if (current_tires == 0)
             foreach (string channel in (string[])[keys.TireRed, keys.TireGreen, keys.TireBlue])
                 Prefs.SetFloat(channel, 1);
-        World.Find<Account_Manager>()?.SavePrefs(new PrefDataText()
+        string piece = new PrefDataText()
             .Add(keys.SmokeMode, Prefs.GetInt(keys.SmokeMode)).Add(keys.CurrentTires, current_tires)
             .Add(keys.TiresLife, CloudNumbers.Write(tires_life))
-            .Add(AdPass.RestoreX10, Prefs.GetInt(AdPass.RestoreX10)).Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn)));
+            .Add(AdPass.RestoreX10, Prefs.GetInt(AdPass.RestoreX10)).Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn));
+        // In the garage the tyres may be a purchase, whose upload waits until the store has it.
+        if (World.Find<Garage_Camera>() is { } garage)
+            garage.UploadPrefs(piece);
+        else
+            World.Find<Account_Manager>()?.SavePrefs(piece);
     }
 
     public void PuffSmoke(ParticleEmitter tyre, float strength)

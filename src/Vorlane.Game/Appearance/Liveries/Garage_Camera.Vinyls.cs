@@ -55,11 +55,13 @@ public sealed partial class Garage_Camera
 
     public void buy_vinyl_gem()
     {
-        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems || StoreRefusesTrade())
+        if (Prefs.GetInt(WalletKeys.Gems) < VinylGems)
             return;
-        SpendGems(VinylGems, "vinyl", "tuning");
-        save_vinyls();
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            SpendGems(VinylGems, "vinyl", "tuning");
+            save_vinyls();
+        }, undone: SpawnGarageCar);
     }
 
     public void save_vinyls()
@@ -103,5 +105,5 @@ public sealed partial class Garage_Camera
         UploadStyleLivery(keys, "");
     }
 
-    void UploadStyleLivery(CarKeys keys, string name) => acc_manager?.SavePrefs(new PrefDataText().Add(keys.Vinyl, name));
+    void UploadStyleLivery(CarKeys keys, string name) => UploadPrefs(new PrefDataText().Add(keys.Vinyl, name));
 }

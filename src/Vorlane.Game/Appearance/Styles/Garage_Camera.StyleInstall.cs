@@ -51,7 +51,7 @@ public sealed partial class Garage_Camera
         classCarStyle.useStyle(carStyle, slot);
         ShowStoredLook();
         UploadWalletAndCar();
-        acc_manager?.SavePrefs(StylePartsText.ForCar(carStyle.car_parts, keys) + Prefs.GetString(Car_Styles.BoughtMarksKey)
+        UploadPrefs(StylePartsText.ForCar(carStyle.car_parts, keys) + Prefs.GetString(Car_Styles.BoughtMarksKey)
             + new PrefDataText().Add(keys.Vinyl, carStyle.car_vinyl));
     }
 
@@ -62,10 +62,10 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        buyCarStyle(style);
-        SpendCoins(price, "carStyle", "bodyParts");
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            buyCarStyle(style);
+            SpendCoins(price, "carStyle", "bodyParts");
+        }, undone: SpawnGarageCar);
     }
 }

@@ -102,5 +102,5 @@ public sealed partial class Garage_Camera
     }
 
     void UploadDecimals(string[] keys) =>
-        acc_manager?.SavePrefs(keys.Aggregate(new PrefDataText(), (text, key) => text.Add(key, CloudNumbers.Write(Prefs.GetFloat(key)))));
+        UploadPrefs(keys.Aggregate(new PrefDataText(), (text, key) => text.Add(key, CloudNumbers.Write(Prefs.GetFloat(key)))));
 }

@@ -32,13 +32,15 @@ public sealed partial class Garage_Camera
 
     public void Paint_window_tint()
     {
-        if (!HasGems(TintGems, Texts["Not Enought Gems to save your tint color"]) || StoreRefusesTrade())
+        if (!HasGems(TintGems, Texts["Not Enought Gems to save your tint color"]))
             return;
-        AnnounceTint();
-        KeepTint();
-        paint_1.Play();
-        SpendGems(TintGems, "tint", "tuning");
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            AnnounceTint();
+            KeepTint();
+            paint_1.Play();
+            SpendGems(TintGems, "tint", "tuning");
+        }, undone: SpawnGarageCar);
     }
 
     public void Watch_AD_tint() => ads?.Buy_tint_Ads();

@@ -13,16 +13,22 @@ public sealed partial class Garage_Camera
     {
         if (priceCount.Split(',').Select(CloudNumbers.Integer).ToArray() is not [{ } price, { } sets])
             throw new ArgumentException($"'{priceCount}' is no tyre offer.", nameof(priceCount));
-        if (car is null || !HasGems(price) || StoreRefusesTrade())
+        if (car is not { } fitted || !HasGems(price))
             return;
-        SpendGems(price, "coloredSmoke", "tuning");
-        if (car.current_tires == 0)
-            car.tires_life = 1;
-        car.current_tires += sets;
-        car.tire_smoke_mode = Paint_Smoke_Mode = true;
-        StoreTyres(car);
-        CheckSmokeAvailability();
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            SpendGems(price, "coloredSmoke", "tuning");
+            if (fitted.current_tires == 0)
+                fitted.tires_life = 1;
+            fitted.current_tires += sets;
+            fitted.tire_smoke_mode = Paint_Smoke_Mode = true;
+            StoreTyres(fitted);
+            CheckSmokeAvailability();
+        }, undone: () =>
+        {
+            SpawnGarageCar();
+            CheckSmokeAvailability();
+        });
     }
 
     public void Buy_tires_Ads()
@@ -80,7 +86,7 @@ public sealed partial class Garage_Camera
 
         // The colour in use has changed too, and the next login would bring back the old one.
         UploadDecimals(shown.Keys.Smoke);
-        acc_manager?.SavePrefs($"{shown.Keys.SmokeMode}:{mode}");
+        UploadPrefs($"{shown.Keys.SmokeMode}:{mode}");
     }
 
     void StoreTyres(Car shown)
@@ -89,7 +95,7 @@ public sealed partial class Garage_Camera
         Prefs.SetInt(keys.CurrentTires, shown.current_tires);
         Prefs.SetFloat(keys.TiresLife, shown.tires_life);
         Prefs.SetInt(keys.SmokeMode, 1);
-        acc_manager?.SavePrefs(new PrefDataText()
+        UploadPrefs(new PrefDataText()
             .Add(keys.SmokeMode, 1).Add(keys.CurrentTires, shown.current_tires).Add(keys.TiresLife, CloudNumbers.Write(shown.tires_life)));
     }
 }

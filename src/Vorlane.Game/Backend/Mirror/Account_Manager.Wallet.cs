@@ -30,6 +30,9 @@ public sealed partial class Account_Manager
     public IEnumerator SaveTickets_callback(Action<string> callback_response, string ticketType, Action? gaveUp = null) =>
         SaveWalletKey(ticketType, callback_response, gaveUp);
 
+    /// <summary>A copy of the wallet that waits for the cloud never carries cash that a gift has only lent.</summary>
+    int WalletValueToSend(string key, bool kept) => Prefs.GetInt(key) - (kept ? GiftUnderWay.Lent(Prefs, key) : 0);
+
     IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
     {
         var path = key switch
@@ -43,7 +46,7 @@ public sealed partial class Account_Manager
 
         FieldTable Fields()
         {
-            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key)) };
+            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key, kept: !lent)) };
             if (path == Server_Manager.spendTickets_URL)
                 fields["ticket"] = key;
             // A kept value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
@@ -62,7 +65,4 @@ public sealed partial class Account_Manager
         var write = new CloudWrite(path, Fields, Expecting(["Saved"], lent ? Confirm : null, gaveUp), gaveUp);
         return Enqueue(write with { IsLent = lent });
     }
-
-    /// <summary>What a wallet write carries of its key.</summary>
-    int WalletValueToSend(string key) => Prefs.GetInt(key);
 }

@@ -42,21 +42,11 @@ static class ProgressReset
         }
     }
 
-    /// <summary>
-    /// The builds under way on this device, in every slot. They are paid for by the account that started them, and only this device
-    /// knows of them, so they must not be finished for another account whose car comes into the same slot.
-    /// </summary>
-    public static void ForgetBuilds(Prefs prefs, IReadOnlyList<string> engines)
-    {
-        HashSet<string> owners = [.. from slot in Enumerable.Range(0, MirroredSlots)
-                                     from engine in engines
-                                     select CarKeys.OfSlot(slot).Prefix + engine];
-        foreach (string key in prefs.Keys.Where(key => IsBuildKey(key, owners)).ToArray())
-            prefs.Delete(key);
-    }
-
-    static bool IsBuildKey(string key, HashSet<string> owners) =>
-        BuildKeys.Marks.Any(mark => key.IndexOf(mark, StringComparison.Ordinal) is > 0 and var at && owners.Contains(key[..at]));
+    /// <summary>The builds under way on this device, in every slot: they belong to the account that started them.</summary>
+    public static void ForgetBuilds(Prefs prefs, IReadOnlyList<string> engines) =>
+        BuildKeys.Forget(prefs, from slot in Enumerable.Range(0, MirroredSlots)
+                                from engine in engines
+                                select CarKeys.OfSlot(slot).Prefix + engine);
 
     static IEnumerable<string> BuildingKeys() =>
         [GarageKeys.Building, .. Enumerable.Range(0, MirroredGarages).Select(GarageKeys.BuildingOwned)];

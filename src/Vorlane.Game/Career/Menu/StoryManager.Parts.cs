@@ -40,7 +40,7 @@ public sealed partial class StoryManager
         }
         string claimed = CareerProgressKeys.PrizeClaimed(story_part);
         Mark(1);
-        garage.Story_Reward_Car(reward_cars[story_part], reward_cars_styles[story_part], Settle);
+        garage.Story_Reward_Car(reward_cars[story_part], reward_cars_styles[story_part], Settle, claim: $"{claimed}:1|");
 
         // A car that the cloud has not registered is gone at the next login, so its prize must still be there to claim.
         void Settle(bool granted)

@@ -39,20 +39,16 @@ public sealed partial class Garage_Camera
         buy_car_dialog.Active = false;
         if (parking_car is not { Car_Model: var model } || Prefs.FirstFreeCarSlot is not { } slot)
             Refuse(no_free_slot);
-        else if (StoreRefusesTrade())
-            return;
-        else if (acc_manager is not null)
-        {
-            global_loading.Active = true;
-            Run(acc_manager.SaveCarCallBack(slot, reply => FinishPurchase(model, slot, reply), () => Refuse(connection_error)));
-        }
         else if (offlineMode)
         {
             global_loading.Active = false;
             ShowAlert(Texts["Warning!"], Texts["You are in offline mode now, you can't buy cars"]);
         }
-        else
+        else if (acc_manager is not { } account)
             Refuse(connection_error);
+        else
+            Trade(() => global_loading.Active = true, stored: () => Run(account.SaveCarCallBack(slot,
+                reply => TakeSettlement(() => FinishPurchase(model, slot, reply)), () => Refuse(connection_error))));
     }
 
     void OpenBuyDialog()

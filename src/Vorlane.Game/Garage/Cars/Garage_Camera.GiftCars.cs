@@ -2,15 +2,15 @@ namespace Vorlane.Game;
 
 /// <summary>
 /// Cars that are won or given. The server charges for every new record, so the price is first lent to the player's cash, and taken
-/// back if the record is not made.
+/// back if the record is not made. The loan is noted in the store (<see cref="GiftUnderWay"/>), so that a run killed half-way is
+/// settled at the next start.
 /// </summary>
 public sealed partial class Garage_Camera
 {
-    int giftCredit;
-
     /// <param name="style">The style that comes with the car; 0 for none.</param>
     /// <param name="settled">Hears whether the car is now the player's for good.</param>
-    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null)
+    /// <param name="claim">Entries that mark the prize as claimed: stored with the car, and only with it, in this run or the next.</param>
+    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "")
     {
         if (Prefs.FirstFreeCarSlot is not { } slot)
         {
@@ -18,15 +18,24 @@ public sealed partial class Garage_Camera
             settled?.Invoke(false);
             return;
         }
-        MakeCurrent(model, slot);
-        SpawnGarageCar();
-        RegisterGift(model, slot, style, settled);
+        void Grant()
+        {
+            MakeCurrent(model, slot);
+            SpawnGarageCar();
+            LendPrice(model, slot, claim);
+        }
+        if (!Trade(Grant, undone: SpawnGarageCar, stored: () => RegisterGift(model, slot, style, settled)))
+            settled?.Invoke(false);
     }
 
     public void Story_Reward_Car(string model) => Story_Reward_Car(model, 0);
 
     /// <summary>Registers a given car that already stands in its slot and in the garage.</summary>
-    public void Set_New_Car_Name(string model, int slot) => RegisterGift(model, slot, 0);
+    public void Set_New_Car_Name(string model, int slot) => Trade(() =>
+    {
+        MakeCurrent(model, slot);
+        LendPrice(model, slot, claim: "");
+    }, stored: () => RegisterGift(model, slot, 0, null));
 
     public void AdCarCount()
     {
@@ -34,30 +43,40 @@ public sealed partial class Garage_Camera
             Prefs.SetInt(AdCarDismissedKey, 1);
     }
 
-    void RegisterGift(string model, int slot, int style, Action<bool>? settled = null)
+    // A loan of a gift that was cut short in an earlier garage of this run ends before the next.
+    void LendPrice(string model, int slot, string claim)
+    {
+        TakeBackLoan();
+        World.State<GiftsOfThisRun>().Lent = true;
+        global_loading.Active = true;
+        int credit = acc_manager is null ? 0 : CarTemplate(model)?.Price ?? 0;
+        new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, credit, Cash + credit, claim).Note(Prefs);
+        Cash += credit;
+    }
+
+    void RegisterGift(string model, int slot, int style, Action<bool>? settled)
     {
         buy_car_dialog.Active = false;
-        MakeCurrent(model, slot);
         if (acc_manager is not { } account)
         {
+            TakeSettlement(KeepGift);
             settled?.Invoke(true);
             PresentGift();
             return;
         }
-        global_loading.Active = true;
-        giftCredit = CarTemplate(model)?.Price ?? 0;
-        Cash += giftCredit;
         Run(account.SaveCash_calback(_ => Run(account.SaveCarCallBack(slot, Finish, GiveUp)), GiveUp));
 
         void Finish(save_car_response reply)
         {
-            bool registered = TakeCarRecord(model, slot, reply);
+            bool registered = false;
+            TakeSettlement(() =>
+            {
+                if (registered = TakeCarRecord(model, slot, reply))
+                    KeepGift();
+            });
             settled?.Invoke(registered);
             if (registered)
-            {
-                giftCredit = 0;
                 GiveStyle(style);
-            }
             PresentGift();
         }
 
@@ -65,8 +84,23 @@ public sealed partial class Garage_Camera
         {
             settled?.Invoke(false);
             PresentGift();
-            Show_Error(connection_error);
+            if (Prefs.CanSave)
+                Show_Error(connection_error);
+            else
+                SayProgressCannotBeSaved();
         }
+    }
+
+    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed.</summary>
+    void KeepGift()
+    {
+        if (GiftUnderWay.In(Prefs) is not { } gift)
+            return;
+        GiftUnderWay.Forget(Prefs);
+        if (gift.Claim == "")
+            return;
+        PrefDataText.Restore(gift.Claim, Prefs);
+        acc_manager?.SavePrefs(gift.Claim);
     }
 
     void GiveStyle(int style)
@@ -78,7 +112,7 @@ public sealed partial class Garage_Camera
     // The upload also overrules any wallet upload that went out with the credit in it.
     void PresentGift()
     {
-        TakeBackGiftCredit();
+        TakeBackLoan();
         Reset_Statistic();
         ShowCarName();
         global_loading.Active = false;
@@ -90,10 +124,44 @@ public sealed partial class Garage_Camera
         Go_Back();
     }
 
-    void TakeBackGiftCredit()
+    void TakeBackLoan()
     {
-        if (giftCredit != 0)
-            Cash -= giftCredit;
-        giftCredit = 0;
+        if (GiftUnderWay.In(Prefs) is not { } gift)
+            return;
+        GiftUnderWay.Forget(Prefs);
+        Cash -= gift.Credit;
+        Prefs.SaveSoon();
+    }
+
+    /// <summary>
+    /// A gift that an earlier run left half-way. The login has just brought the cloud's cars and cash, which tell how far it got: a car
+    /// in its slot was registered, and its prize is marked as claimed; otherwise a loan that reached the cloud goes back.
+    /// </summary>
+    void SettleGiftOfLastRun()
+    {
+        if (offlineMode || acc_manager is null || World.State<GiftsOfThisRun>().Lent || !Prefs.Has(GiftUnderWay.Key))
+            return;
+        if (GiftUnderWay.In(Prefs) is not { } gift)
+            Log.Warning("A gift left half-way cannot be read, and is dropped.");
+        else if (gift.Account != Prefs.GetString(AccountKeys.PlayerName))
+            Log.Warning($"A gift of {gift.Model} to another account was left half-way, and is dropped.");
+        else if (Prefs.CarModelIn(gift.Slot) == gift.Model)
+        {
+            Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
+            KeepGift();
+        }
+        else if (Cash == gift.LentCash)
+        {
+            Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.Credit} lent for it go back.");
+            Cash -= gift.Credit;
+        }
+        GiftUnderWay.Forget(Prefs);
+        Prefs.SaveSoon();
+    }
+
+    /// <summary>A gift made in this run is settled in this run, whatever scene it is finished in.</summary>
+    sealed class GiftsOfThisRun
+    {
+        public bool Lent;
     }
 }

@@ -33,13 +33,15 @@ public sealed partial class Garage_Camera
     public void Sell_Car(int slot)
     {
         click_1.Play();
-        if (!Prefs.OwnsCarIn(slot) || StoreRefusesTrade())
+        if (!Prefs.OwnsCarIn(slot))
             return;
-        global_loading.Active = true;
-        if (acc_manager is null)
-            Refuse(connection_error);
-        else
-            Run(acc_manager.DeleteCarCalback(slot, reply => FinishSale(slot, reply), () => Refuse(connection_error)));
+        Trade(() => global_loading.Active = true, stored: () =>
+        {
+            if (acc_manager is not { } account)
+                Refuse(connection_error);
+            else
+                Run(account.DeleteCarCalback(slot, reply => TakeSettlement(() => FinishSale(slot, reply)), () => Refuse(connection_error)));
+        });
     }
 
     /// <summary>Wipes the keys of the slot in "DeletingCar", empties it, and shows it as free.</summary>
@@ -132,11 +134,5 @@ public sealed partial class Garage_Camera
         }
     }
 
-    // A build that is still marked as running would be finished for the next car, free of charge.
-    void ClearRunningBuilds()
-    {
-        string[] starts = [.. SoldEnginePrefixes.SelectMany(engine => BuildKeys.Marks.Select(build => engine + build))];
-        foreach (string key in Prefs.Keys.Where(key => starts.Any(start => key.StartsWith(start, StringComparison.Ordinal))).ToArray())
-            Prefs.Delete(key);
-    }
+    void ClearRunningBuilds() => BuildKeys.Forget(Prefs, SoldEnginePrefixes);
 }

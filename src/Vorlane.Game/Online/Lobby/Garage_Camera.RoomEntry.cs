@@ -20,7 +20,7 @@ public sealed partial class Garage_Camera
             OnJoinRoomFailed(0, room_not_found);
             return false;
         }
-        if (!AffordsEntry(spec))
+        if (!AffordsEntry(spec) || spec.IsTournament && CannotPayEntry())
             return false;
         Prefs.SetString(OnlineKeys.RoomMode, spec.Mode);
         World.Rooms.JoinRoom(roomName);
@@ -75,8 +75,11 @@ public sealed partial class Garage_Camera
             AwaitOpponent();
             return;
         }
-        if (spec.IsTournament)
-            PayEntry(spec.Bet);
+        if (spec.IsTournament && !Trade(() => PayEntry(spec.Bet)))
+        {
+            LeaveUnpaid();
+            return;
+        }
         pvp.Active = false;
         LoadRoomMap();
     }
@@ -96,6 +99,24 @@ public sealed partial class Garage_Camera
         Prefs.SetString(OnlineKeys.LastPlayedTournament, PlayedAt);
         Prefs.SetInt(OnlineKeys.TournamentPrize, fee);
         SpendCoins(fee, "bet", "tournamentBet");
+    }
+
+    // The fee is paid on entering, and nothing can be paid while the store refuses writes.
+    bool CannotPayEntry()
+    {
+        if (!RefusesTrades())
+            return false;
+        ForgetPendingRoom();
+        ShowOnlineMainMenu();
+        return true;
+    }
+
+    /// <summary>The store would not take the fee, so the room is left before its race.</summary>
+    void LeaveUnpaid()
+    {
+        World.Rooms.Disconnect();
+        UnlockLobby();
+        ShowOnlineMainMenu();
     }
 
     void LoadRoomMap() => World.Rooms.LoadScene(Prefs.GetString(OnlineKeys.RoomMap));

@@ -49,9 +49,13 @@ public sealed partial class Ads
         }
         if (Prefs.GetInt(counter) != 0)
             return;
-        Prefs.SetBool(Garage_Camera.AdUnlockedKey(shown), false);
-        Prefs.SetInt(counter, shown.adsToUnlock);
-        garage.Story_Reward_Car(Garage_Camera.AdCarModel);
+        // The count starts again only with the car given: a gift that is refused keeps the videos watched for it.
+        garage.Trade(() =>
+        {
+            Prefs.SetBool(Garage_Camera.AdUnlockedKey(shown), false);
+            Prefs.SetInt(counter, shown.adsToUnlock);
+            garage.Story_Reward_Car(Garage_Camera.AdCarModel);
+        });
     }
 
     void PayFreeCash()

@@ -7,24 +7,17 @@ public sealed partial class DailyRewardButton
 
     public void GetBasicReward()
     {
-        if (Garage.StoreRefusesTrade())
-            return;
         BeginWaiting();
         if (!CanBeGiven)
-        {
             RefuseReward();
-            return;
-        }
-        bool isCarDay = Coins is null;
-        if (!isCarDay && !PayCoins())
-            return;
-        Prefs.SetInt(DailyRewardKeys.Claimed(Day), 1);
-        Prefs.AddInt(DailyRewardKeys.Day, 1);
-        Prefs.SetString(DailyRewardKeys.LastTime, DailyRewardKeys.Write(Manager.time_now));
-        Claimed = true;
-        Settle(DailyRewardKeys.Claimed(Day));
-        if (isCarDay)
-            Garage.Story_Reward_Car(Manager.RewardData[Day]);
+        else if (Coins is { } amount)
+            Give(() =>
+            {
+                Prefs.AddInt(WalletKeys.Cash, amount);
+                MarkClaimed();
+            }, DailyRewardKeys.Claimed(Day));
+        else
+            GiveCar(Manager.RewardData[Day]);
     }
 
     public void GetDoubleReward()
@@ -39,12 +32,18 @@ public sealed partial class DailyRewardButton
     public void Claim2XReward()
     {
         Loading.Active = false;
-        if (Garage.StoreRefusesTrade() || !PayCoins())
+        if (Coins is not { } amount)
+        {
+            RefuseReward();
             return;
-        Prefs.SetInt(DailyRewardKeys.Doubled(Day), 1);
-        x2Claimed = true;
-        Selected.Active = false;
-        Settle(DailyRewardKeys.Doubled(Day));
+        }
+        Give(() =>
+        {
+            Prefs.AddInt(WalletKeys.Cash, amount);
+            Prefs.SetInt(DailyRewardKeys.Doubled(Day), 1);
+            x2Claimed = true;
+            Selected.Active = false;
+        }, DailyRewardKeys.Doubled(Day));
     }
 
     void BeginWaiting()
@@ -53,15 +52,52 @@ public sealed partial class DailyRewardButton
         Garage.click_1.Play();
     }
 
-    bool PayCoins()
+    /// <summary>A car day is claimed once the car is the player's for good, so that a car lost on the way leaves the day open.</summary>
+    void GiveCar(string model)
     {
-        if (Coins is { } amount)
+        if (Prefs.FirstFreeCarSlot is null)
         {
-            Prefs.AddInt(WalletKeys.Cash, amount);
-            return true;
+            // With nowhere to put it, the day is claimed all the same, and the garage says why no car came.
+            if (Give(MarkClaimed, DailyRewardKeys.Claimed(Day)))
+                Garage.Story_Reward_Car(model);
+            return;
         }
-        RefuseReward();
-        return false;
+        Garage.Story_Reward_Car(model, 0, granted =>
+        {
+            if (granted)
+            {
+                Claimed = true;
+                Settle(DailyRewardKeys.Claimed(Day));
+            }
+            else
+                Loading.Active = false;
+        }, claim: ClaimOfTheDay());
+    }
+
+    PrefDataText ClaimOfTheDay() => new PrefDataText()
+        .Add(DailyRewardKeys.Claimed(Day), 1)
+        .Add(DailyRewardKeys.Day, Prefs.GetInt(DailyRewardKeys.Day) + 1)
+        .Add(DailyRewardKeys.LastTime, DailyRewardKeys.Write(Manager.time_now));
+
+    void MarkClaimed()
+    {
+        PrefDataText.Restore(ClaimOfTheDay(), Prefs);
+        Claimed = true;
+    }
+
+    bool Give(Action grant, string claimKey)
+    {
+        bool given = Garage.Trade(grant, undone: PutBack, stored: () => Settle(claimKey));
+        if (!given)
+            Loading.Active = false;
+        return given;
+    }
+
+    void PutBack()
+    {
+        (Claimed, x2Claimed) = (Prefs.GetInt(DailyRewardKeys.Claimed(Day)) == 1, Prefs.GetInt(DailyRewardKeys.Doubled(Day)) == 1);
+        Loading.Active = false;
+        SetElements();
     }
 
     // Nothing is stored, so the day stays open for when the season has been put right.
@@ -79,6 +115,5 @@ public sealed partial class DailyRewardButton
         Garage.Reset_Statistic();
         Garage.acc_manager?.SavePlayerData();
         Garage.acc_manager?.SavePrefs(DailyRewardKeys.CloudPiece(Prefs, claimKey, DailyRewardKeys.Day, DailyRewardKeys.LastTime));
-        Garage.ConfirmTradeSaved();
     }
 }

@@ -37,8 +37,11 @@ public sealed partial class LuckyWheel : Component
             noTickets.Active = true;
             return;
         }
-        if (garage.StoreRefusesTrade())
-            return;
+        garage.Trade(() => Draw(chance, price, ticketType), undone: PutBackDraw);
+    }
+
+    void Draw(int[] chance, int price, string ticketType)
+    {
         SpendTickets(price, ticketType, ticketType, "tickets");
         bool[] hits = [.. chance.Select(percent => Dice.Value <= percent / 100f)];
         int best = Array.LastIndexOf(hits, true);
@@ -52,6 +55,16 @@ public sealed partial class LuckyWheel : Component
             garage.Story_Reward_Car(model);
             GetPrize(model);
         }
+    }
+
+    // The store did not take the draw: the wheel stays open, with the tickets as they were.
+    void PutBackDraw()
+    {
+        winPanel.Active = noWin.Active = false;
+        garage.luckyWheelMenu.Active = garage.luckyWheelMode = true;
+        garage.main_mode = false;
+        EnableChanges(false);
+        EnableChanges(true);
     }
 
     public void SpendTickets(int amount, string ticketType, string itemType, string itemID)

@@ -81,12 +81,12 @@ public sealed class ControlsUI : Component
             garage.Go_IAP();
             return;
         }
-        if (garage.StoreRefusesTrade())
-            return;
-        Install_New_ControlUI();
-        Prefs.AddInt(WalletKeys.Gems, -PriceInGems);
-        garage.Reset_Statistic();
-        garage.ConfirmTradeSaved();
+        garage.Trade(() =>
+        {
+            Install_New_ControlUI();
+            Prefs.AddInt(WalletKeys.Gems, -PriceInGems);
+            garage.Reset_Statistic();
+        }, undone: CheckIfBuyed);
     }
 
     /// <summary>Also the reward of the video, which grants whatever skin is shown when it ends.</summary>

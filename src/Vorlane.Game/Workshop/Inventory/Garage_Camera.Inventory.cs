@@ -68,11 +68,13 @@ public sealed partial class Garage_Camera
     public void Sell_Part(int slot)
     {
         int n = page * Inventory.SlotsPerPage + slot;
-        if (IsOfflinePlay || Inventory[n] is not { } item || StoreRefusesTrade())
+        if (Inventory[n] is not { } item)
             return;
-        AddToWallet(WalletKeys.Cash, ValueOf(item).Paid);
-        EmptySlot(n);
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            AddToWallet(WalletKeys.Cash, ValueOf(item).Paid);
+            EmptySlot(n);
+        }, undone: () => Update_Slots(page));
     }
 
     public void Resort_Slots() => Inventory.CloseGap();

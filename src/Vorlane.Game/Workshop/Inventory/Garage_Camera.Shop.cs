@@ -189,16 +189,16 @@ public sealed partial class Garage_Camera
             (bank_change, bank_timer) = (false, WalletBlinkSeconds);
             return;
         }
-        if (StoreRefusesTrade())
+        bool stowed = false;
+        if (!Trade(() =>
+            {
+                if (stowed = Stow(ware.Item))
+                    SpendCoins(ware.Price, ware.ItemType, "bodyParts");
+            }, undone: () => Update_Slots(page)))
             return;
         if (ware.Item.Kind == Inventory_Slot.Engine)
             ShowAlert("Engine Mode");
-        if (Stow(ware.Item with { BoughtOffline = IsOfflinePlay }))
-        {
-            SpendCoins(ware.Price, ware.ItemType, "bodyParts");
-            ConfirmTradeSaved();
-        }
-        else if (ware.Item.Kind == Inventory_Slot.Body)
+        if (!stowed && ware.Item.Kind == Inventory_Slot.Body)
             Show_Error(inventory_is_full);
     }
 }

@@ -23,6 +23,20 @@ public readonly record struct BuildKeys(string Prefix, string Progress, string T
     public static BuildKeys OfUpgrades(CarKeys car, string engine) =>
         new(car.Prefix + engine, UpgradesProgress, UpgradesTimer, UpgradesVideos);
 
+    /// <summary>
+    /// Forgets the builds under way on the given engines of cars, each named by a car's prefix and an engine's name. They are paid for
+    /// by whoever started them and only this device knows of them, so a car that comes into the slot later must not finish them.
+    /// </summary>
+    public static void Forget(Prefs prefs, IEnumerable<string> owners)
+    {
+        HashSet<string> owning = [.. owners];
+        foreach (string key in prefs.Keys.Where(key => IsBuildOf(key, owning)).ToArray())
+            prefs.Delete(key);
+    }
+
+    static bool IsBuildOf(string key, HashSet<string> owners) =>
+        Marks.Any(mark => key.IndexOf(mark, StringComparison.Ordinal) is > 0 and var at && owners.Contains(key[..at]));
+
     public static string WriteTime(DateTime time) => time.ToString("O", CultureInfo.InvariantCulture);
 
     public static DateTime? ReadTime(string text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time : null;

@@ -82,6 +82,18 @@ public abstract partial class BuildTable : Component
         Refill(Ends, slots.Select(slot => BuildKeys.ReadTime(Prefs.GetString(Keys.EndTime(slot))) ?? World.Now));
     }
 
+    /// <summary>
+    /// After a trade on the table was undone: the stages and timers in memory are the store's again, and the reminder of its build is
+    /// gone.
+    /// </summary>
+    public void LoadAsStored(string? reminderKey)
+    {
+        if (reminderKey is not null)
+            World.Find<notification_manager>()?.RemoveNotification(reminderKey);
+        LoadEngineTuningPartData();
+        InitiateDateTimeList();
+    }
+
     public void SaveTimerPrefs(int index) => Prefs.SetString(Keys.EndTime(index), BuildKeys.WriteTime(Ends[index]));
 
     public void SaveAdCount()

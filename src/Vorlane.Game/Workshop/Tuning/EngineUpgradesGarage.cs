@@ -57,13 +57,13 @@ public sealed class EngineUpgradesGarage : Component
             return;
         if (!Table.CanBuy(index, stage))
             Table.RefuseFor(garageCamera.not_enought_money, "Money", index);
-        else if (!garageCamera.StoreRefusesTrade())
-        {
-            Table.StartBuild(index, stage, reminderKey: "_tuning2");
-            CheckRpmStages(stage, index);
-            garageCamera.SpendCoins(Table.Cost(index, stage), AnalyticsType, AnalyticsItem);
-            garageCamera.ConfirmTradeSaved();
-        }
+        else
+            garageCamera.Trade(() =>
+            {
+                Table.StartBuild(index, stage, reminderKey: "_tuning2");
+                CheckRpmStages(stage, index);
+                garageCamera.SpendCoins(Table.Cost(index, stage), AnalyticsType, AnalyticsItem);
+            }, undone: () => ShowItemAsStored(index, reminderKey: "_tuning2"));
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)
@@ -72,13 +72,21 @@ public sealed class EngineUpgradesGarage : Component
             return;
         if (!Table.CanRush(stage))
             Table.RefuseFor(garageCamera.not_enought_gems, "Gems", index);
-        else if (!garageCamera.StoreRefusesTrade())
-        {
-            garageCamera.SpendGems(Table.GemsFor(stage), AnalyticsType, AnalyticsItem);
-            UpgradeAvailable(index);
-            Table.Credit(index);
-            garageCamera.ConfirmTradeSaved();
-        }
+        else
+            garageCamera.Trade(() =>
+            {
+                garageCamera.SpendGems(Table.GemsFor(stage), AnalyticsType, AnalyticsItem);
+                UpgradeAvailable(index);
+                Table.Credit(index);
+            }, undone: () => ShowItemAsStored(index));
+    }
+
+    /// <summary>Puts the item's page back as the store has it, after a trade on it was undone.</summary>
+    void ShowItemAsStored(int index, string? reminderKey = null)
+    {
+        Table.LoadAsStored(reminderKey);
+        garageCamera.Load_Engine_Options();
+        SelectEngineUpgradesPartByIndex(index);
     }
 
     public void EnginePartShowAd()

@@ -52,7 +52,7 @@ public sealed partial class Garage_Camera
         if (acc_manager is null)
             return;
         acc_manager.SaveCarData();
-        acc_manager.SavePrefs(Entries(keys));
+        UploadPrefs(Entries(keys));
         if (style_creator)
             partsEditorString += Entries(new CarKeys(StylePartsText.AnyCar));
 

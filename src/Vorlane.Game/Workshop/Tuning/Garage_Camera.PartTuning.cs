@@ -78,14 +78,14 @@ public sealed partial class Garage_Camera
             parts.RefuseFor(not_enought_money, "Money", index);
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        parts.StartBuild(index, stage, reminderKey: "_tuning");
-        CheckUpgradeLevel(stage, index);
-        SpendCoins(parts.Cost(index, stage), "engineTune", "bodyParts");
+        Trade(() =>
+        {
+            parts.StartBuild(index, stage, reminderKey: "_tuning");
+            CheckUpgradeLevel(stage, index);
+            SpendCoins(parts.Cost(index, stage), "engineTune", "bodyParts");
+        }, undone: () => ShowPartAsStored(index, reminderKey: "_tuning"),
         // Behind the payment, which must leave in the frame that saves the build.
-        parts.UploadStage(index);
-        ConfirmTradeSaved();
+        stored: () => parts.UploadStage(index));
     }
 
     public void SelectedEnginePartUpgradeWithGems(int index)
@@ -98,16 +98,24 @@ public sealed partial class Garage_Camera
             parts.RefuseFor(not_enought_gems, "Gems", index);
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        // A first stage is not reported to the analytics.
-        if (stage == 1)
-            AddToWallet(WalletKeys.Gems, -parts.GemsFor(stage));
-        else
-            SpendGems(parts.GemsFor(stage), "engine", "tuning");
-        UpgradeAvailable(index);
-        parts.Credit(index);
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            // A first stage is not reported to the analytics.
+            if (stage == 1)
+                AddToWallet(WalletKeys.Gems, -parts.GemsFor(stage));
+            else
+                SpendGems(parts.GemsFor(stage), "engine", "tuning");
+            UpgradeAvailable(index);
+            parts.Credit(index);
+        }, undone: () => ShowPartAsStored(index));
+    }
+
+    /// <summary>Puts the part's page back as the store has it, after a trade on it was undone.</summary>
+    void ShowPartAsStored(int index, string? reminderKey = null)
+    {
+        TunedParts.LoadAsStored(reminderKey);
+        Load_Engine_Options();
+        SelectEnginePartByIndex(index);
     }
 
     public void EnginePartShowAd()

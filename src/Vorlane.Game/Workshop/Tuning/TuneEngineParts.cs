@@ -56,8 +56,14 @@ public sealed class TuneEngineParts : BuildTable
 
     public void StoreStage(int index) => Prefs.SetFloat(StageKey(index), Stages[index]);
 
-    public void UploadStage(int index) =>
-        _accManager.OrNull()?.SavePrefs($"{StageKey(index)}:{CloudNumbers.Write(Prefs.GetFloat(StageKey(index)))}");
+    public void UploadStage(int index)
+    {
+        string piece = $"{StageKey(index)}:{CloudNumbers.Write(Prefs.GetFloat(StageKey(index)))}";
+        if (garage.OrNull() is { } shown)
+            shown.UploadPrefs(piece);
+        else
+            _accManager.OrNull()?.SavePrefs(piece);
+    }
 
     public override int Cost(int index, int stage) => stage * engine_tuning_parts_price[index];
 

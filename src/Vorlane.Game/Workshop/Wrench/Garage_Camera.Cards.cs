@@ -46,6 +46,13 @@ public sealed partial class Garage_Camera
             RecordPrize(target, ind - 1);
     }
 
+    /// <summary>Grants a part that the lucky wheel drew for the car, through the one way that trades go.</summary>
+    public void GiveWonPart(Action grant) => Trade(grant, undone: () =>
+    {
+        SetLuckyWheelBodyPart(false);
+        car?.Setup_Body_Parts();
+    });
+
     public void Install_Part_Now()
     {
         if (Target is not { } target)
@@ -62,16 +69,16 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
-        if (StoreRefusesTrade())
-            return;
-        Fit(target, variant, markOwned: !bareCorner);
-        if (target_part_price > 0)
-            SpendCoins(target_part_price, "bodyPart", "bodyParts");
-        if (refitted)
-            return;
-        UploadCar();
-        UploadOwnership(target, variant);
-        ConfirmTradeSaved();
+        Trade(() =>
+        {
+            Fit(target, variant, markOwned: !bareCorner);
+            if (target_part_price > 0)
+                SpendCoins(target_part_price, "bodyPart", "bodyParts");
+            if (refitted)
+                return;
+            UploadCar();
+            UploadOwnership(target, variant);
+        }, undone: SpawnGarageCar);
     }
 
     /// <summary>Names and prices the marked variant in the info box, and shows it on the car.</summary>
@@ -144,7 +151,7 @@ public sealed partial class Garage_Camera
     void UploadOwnership(WrenchTarget target, int variant)
     {
         if (target.OwnedKey(variant) is { } owned)
-            acc_manager?.SavePrefs($"{owned}:1");
+            UploadPrefs($"{owned}:1");
     }
 
     void UploadCar()
