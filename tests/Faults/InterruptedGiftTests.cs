@@ -45,6 +45,32 @@ public sealed class InterruptedGiftTests
         Assert.Equal(onDevice.HasCar, onDevice.Claimed);
     }
 
+    /// <summary>A copy of the wallet that goes up between the loan and the car's record leaves the loan out, killed or not.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(60)]
+    public void AWalletSavedWhileAGiftIsOnItsWayAddsNothingOfTheLoan(int frames)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        int cash = regular.Cash;
+
+        Tap(regular, "day 31/ClaimButton");
+        player.Find<Account_Manager>().SavePlayerData();
+        player.Frame(frames);
+        player.KillAndRestart();
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(1.5f);
+        var onDevice = Outcome(regular);
+
+        regular.ComeBackAfter();
+        Assert.Equal(onDevice, Outcome(regular));
+        Assert.Equal(cash, regular.Cash);
+        Assert.True(onDevice.HasCar || frames < 60);
+    }
+
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);
 

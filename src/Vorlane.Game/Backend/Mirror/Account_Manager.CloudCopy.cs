@@ -21,11 +21,15 @@ public sealed partial class Account_Manager
     /// <summary>A thing that waited for long may have reached the cloud in any of these states, and each of them is still ours.</summary>
     const int MostKnownStates = 8;
 
-    /// <summary>A wallet key's changes since the cloud last took it: the balance they start from and the name that they go by.</summary>
-    sealed record WalletChange(int Base, string Name);
+    /// <summary>
+    /// A wallet key's changes since the cloud last took it: the balance they start from, the name that they go by, and what of that
+    /// balance was a gift's loan, which the car's record takes back.
+    /// </summary>
+    sealed record WalletChange(int Base, string Name, int Loan);
 
     readonly Dictionary<string, int> cloudWallet = [];
     readonly Dictionary<string, WalletChange> openChanges = [];
+    readonly Dictionary<string, int> loansInCloud = [];
     readonly Dictionary<string, string> cloudFingerprints = [];
 
     /// <summary>The kinds of subject ("car", "pref", "map") of which the whole cloud copy has been seen in this run.</summary>
@@ -86,12 +90,14 @@ public sealed partial class Account_Manager
     {
         cloudWallet[key] = value;
         openChanges.Remove(key);
+        loansInCloud.Remove(key);
     }
 
     void ForgetCloudCopy()
     {
         cloudWallet.Clear();
         openChanges.Clear();
+        loansInCloud.Clear();
         cloudFingerprints.Clear();
         wholeCopies.Clear();
     }
@@ -103,7 +109,7 @@ public sealed partial class Account_Manager
             return open;
         if (!cloudWallet.TryGetValue(key, out var taken))
             return null;
-        return openChanges[key] = new WalletChange(taken, $"{Writer}.{run}-{++changesNamed}");
+        return openChanges[key] = new WalletChange(taken, $"{Writer}.{run}-{++changesNamed}", loansInCloud.GetValueOrDefault(key));
     }
 
     // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
@@ -123,7 +129,8 @@ public sealed partial class Account_Manager
     }
 
     /// <summary>The cloud holds what the write carried.</summary>
-    void HeardTaken(string path, FieldTable fields)
+    /// <param name="lent">The write only lent the wallet its value: a gift's loan, while one is under way.</param>
+    void HeardTaken(string path, FieldTable fields, bool lent)
     {
         switch (path)
         {
@@ -134,6 +141,8 @@ public sealed partial class Account_Manager
                 bool sameChange = openChanges.TryGetValue(key, out var open) && open.Name == fields.GetValueOrDefault("change");
                 if (sameChange || !fields.ContainsKey("change"))
                     HeardWallet(key, value);
+                if (lent && GiftUnderWay.Lent(Prefs, key) is > 0 and var loan)
+                    loansInCloud[key] = loan;
                 break;
             case Server_Manager.saveCar_URL:
                 cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =

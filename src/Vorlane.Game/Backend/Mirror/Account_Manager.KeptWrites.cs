@@ -212,7 +212,7 @@ public sealed partial class Account_Manager
     void Taken(CloudWrite write, FieldTable fields)
     {
         if (!write.IsFromLastRun)
-            HeardTaken(write.Path, fields);
+            HeardTaken(write.Path, fields, write.IsLent);
         foreach (var subject in Subjects(write.Path, fields))
             if (untaken.TryGetValue(subject, out var waiting) && waiting.Write.Account == write.Account
                 && waiting.Write.Number <= write.Number)

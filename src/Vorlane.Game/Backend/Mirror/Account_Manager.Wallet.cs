@@ -33,6 +33,9 @@ public sealed partial class Account_Manager
     /// <summary>A copy of the wallet that waits for the cloud never carries cash that a gift has only lent.</summary>
     int WalletValueToSend(string key, bool kept) => Prefs.GetInt(key) - (kept ? GiftUnderWay.Lent(Prefs, key) : 0);
 
+    // While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from.
+    int BaseToSend(string key, WalletChange change) => change.Base - (GiftUnderWay.Lent(Prefs, key) > 0 ? change.Loan : 0);
+
     IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
     {
         var path = key switch
@@ -51,7 +54,7 @@ public sealed partial class Account_Manager
                 fields["ticket"] = key;
             // A kept value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
             if (!lent && ChangeOf(key) is { } change)
-                (fields["base"], fields["change"]) = (CloudNumbers.Write(change.Base), change.Name);
+                (fields["base"], fields["change"]) = (CloudNumbers.Write(BaseToSend(key, change)), change.Name);
             return fields;
         }
 
