@@ -71,6 +71,22 @@ public sealed class InterruptedGiftTests
         Assert.True(onDevice.HasCar || frames < 60);
     }
 
+    /// <summary>A run before the prize car was renamed noted its gift under the old name; the car has since come back under the new.</summary>
+    [Fact]
+    public void AGiftLeftHalfWayUnderTheCarsFormerNameIsKeptWithItsPrizeClaimed()
+    {
+        using var regular = Regular.InMainMenu();
+        int cash = regular.Cash, price = PriceOf(regular);
+        regular.Prefs.SetString(CarSlots.Prefix(1), PrizeCar);
+        new GiftUnderWay(regular.Prefs.GetString(AccountKeys.PlayerName), 1, "Supra JZA80 Fusion", price, cash + price,
+            $"{DailyRewardKeys.Claimed(SeasonLength - 1)}:1|").Note(regular.Prefs);
+
+        regular.ReloadGarage();
+
+        Assert.Equal((true, true), Outcome(regular));
+        Assert.Equal(cash, regular.Cash);
+    }
+
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);
 

@@ -121,6 +121,10 @@ public sealed class PushTests : IDisposable
         string desktopOnly = regular.Garage.spawn.PcCars[^1];
         regular.Garage.notifications!.OpenPushNotification(PushNotifications.NotificationType.CarName, desktopOnly);
         Assert.Equal(desktopOnly, regular.Garage.parking_car!.Car_Model);
+
+        // A push sent before the video car was renamed still names it as it was.
+        regular.Garage.notifications.OpenPushNotification(PushNotifications.NotificationType.CarName, "RED 350Z");
+        Assert.Equal(Garage_Camera.AdCarModel, regular.Garage.parking_car!.Car_Model);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public sealed partial class Garage_Camera
             Log.Warning("A gift left half-way cannot be read, and is dropped.");
         else if (gift.Account != Prefs.GetString(AccountKeys.PlayerName))
             Log.Warning($"A gift of {gift.Model} to another account was left half-way, and is dropped.");
-        else if (Prefs.CarModelIn(gift.Slot) == gift.Model)
+        else if (Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
         {
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
             KeepGift();

@@ -28,7 +28,8 @@ public sealed partial class PushNotifications : Component
     {
         garage.Go_Parking();
         garage.new_car_list = true;
-        int index = Array.LastIndexOf(World.Platform.IsPhone ? garage.spawn.Cars : garage.spawn.PcCars, model);
+        int index = Array.LastIndexOf(World.Platform.IsPhone ? garage.spawn.Cars : garage.spawn.PcCars,
+            RenamedCars.In(World).Current(model));
         if (index < 0)
             return;
         garage.new_car_number = index;
