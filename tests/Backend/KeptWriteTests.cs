@@ -123,6 +123,33 @@ public sealed class KeptWriteTests : CloudTest
     }
 
     [Fact]
+    public void WhatWaitsIsSentBeforeTheLoginOfAServerThatComesBackLaterInTheRun()
+    {
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        Tap(player).Intercept = _ => WireTap.Lost;
+        player.Prefs.SetInt(Lost, 1);
+        manager.SavePrefs(PrefDataText.Of(player.Prefs, Lost));
+        player.Prefs.AddInt(WalletKeys.Cash, 100);
+        manager.SavePlayerData();
+        player.WaitUntil(() => !manager.IsSaving, "the cloud to be given up");
+
+        player.Restart();
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        // Long enough for every write that waited to run out of attempts.
+        player.Wait(60);
+        tap.Intercept = _ => null;
+        player.Click("Try again");
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        var prefs = player.Prefs;
+        Assert.Equal((cash + 100, 1, ""), (prefs.GetInt(WalletKeys.Cash), prefs.GetInt(Lost), Waiting(prefs)));
+    }
+
+    [Fact]
     public void OfflinePlaySendsNothingAndKeepsNothingForTheCloud()
     {
         using var player = NewIdleGuest();
