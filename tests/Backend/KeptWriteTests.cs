@@ -76,6 +76,29 @@ public sealed class KeptWriteTests : CloudTest
     }
 
     [Fact]
+    public void ACloudThatComesBackAfterManyDriftsIsSentTheWalletOnceAndNotOnceForEachDrift()
+    {
+        const int Drifts = 60, Prize = 10;
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        for (int drift = 0; drift < Drifts; drift++)
+        {
+            player.Prefs.AddInt(WalletKeys.Cash, Prize);
+            manager.SavePlayerData();
+            player.Frame();
+        }
+
+        tap.Intercept = _ => null;
+        int before = tap.Posts.Count;
+        player.WaitUntilSaved();
+        Assert.InRange(tap.Posts.Skip(before).Count(post => post.Path == "save_Cash_n"), 1, 2);
+        Assert.Equal((cash + Drifts * Prize, ""), (SecondDeviceWriteTests.ServerCash(Server, player.Prefs.GetString(AccountKeys.PlayerName)), Waiting(player.Prefs)));
+    }
+
+    [Fact]
     public void AKeptPreferenceGivesWayToWhatAnotherDeviceWroteAndTheLogSaysSo()
     {
         using var deviceA = NewIdleGuest();
