@@ -95,7 +95,8 @@ public sealed class KeptWriteTests : CloudTest
         int before = tap.Posts.Count;
         player.WaitUntilSaved();
         Assert.InRange(tap.Posts.Skip(before).Count(post => post.Path == "save_Cash_n"), 1, 2);
-        Assert.Equal((cash + Drifts * Prize, ""), (SecondDeviceWriteTests.ServerCash(Server, player.Prefs.GetString(AccountKeys.PlayerName)), Waiting(player.Prefs)));
+        int serverCash = SecondDeviceWriteTests.ServerCash(Server, player.Prefs.GetString(AccountKeys.PlayerName));
+        Assert.Equal((cash + Drifts * Prize, ""), (serverCash, Waiting(player.Prefs)));
     }
 
     [Fact]
