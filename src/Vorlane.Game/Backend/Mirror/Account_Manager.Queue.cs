@@ -155,14 +155,14 @@ public sealed partial class Account_Manager
     /// <summary>
     /// A copy of a wallet key is read as it goes out, so a later one says all that an earlier one still waiting for its turn would:
     /// the earlier leaves the queue, and a cloud that was away hears of the wallet once, not once for each drift banked meanwhile.
-    /// One under way stays, and so does one ahead of a write that moves cash, whose answer the later one must follow.
+    /// One under way stays, and so does one ahead of a write that moves cash or lends it, whose answer the later one must follow.
     /// </summary>
     void DropOvertaken(CloudWrite later)
     {
         if (!later.IsKept || !WalletPaths.Contains(later.Path) || later.IsFromLastRun)
             return;
         var subject = Subjects(later.Path, later.Fields()).Single();
-        for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash; i--)
+        for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash && !writes[i].IsLent; i--)
         {
             var older = writes[i];
             if (older.Path == later.Path && older.IsKept && !older.IsFromLastRun && older.GaveUp is null
