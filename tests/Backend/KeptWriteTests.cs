@@ -76,6 +76,30 @@ public sealed class KeptWriteTests : CloudTest
     }
 
     [Fact]
+    public void ACloudThatComesBackAfterManyDriftsIsSentTheWalletOnceAndNotOnceForEachDrift()
+    {
+        const int Drifts = 60, Prize = 10;
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        for (int drift = 0; drift < Drifts; drift++)
+        {
+            player.Prefs.AddInt(WalletKeys.Cash, Prize);
+            manager.SavePlayerData();
+            player.Frame();
+        }
+
+        tap.Intercept = _ => null;
+        int before = tap.Posts.Count;
+        player.WaitUntilSaved();
+        Assert.InRange(tap.Posts.Skip(before).Count(post => post.Path == "save_Cash_n"), 1, 2);
+        int serverCash = SecondDeviceWriteTests.ServerCash(Server, player.Prefs.GetString(AccountKeys.PlayerName));
+        Assert.Equal((cash + Drifts * Prize, ""), (serverCash, Waiting(player.Prefs)));
+    }
+
+    [Fact]
     public void AKeptPreferenceGivesWayToWhatAnotherDeviceWroteAndTheLogSaysSo()
     {
         using var deviceA = NewIdleGuest();
@@ -120,6 +144,33 @@ public sealed class KeptWriteTests : CloudTest
         var prefs = player.Prefs;
         Assert.Equal((1, 1, gems, ""), (prefs.GetInt(Lost), prefs.GetInt(Other), prefs.GetInt(WalletKeys.Gems), Waiting(prefs)));
         Assert.Contains(player.Log.Lines, line => line.Contains("cannot be read"));
+    }
+
+    [Fact]
+    public void WhatWaitsIsSentBeforeTheLoginOfAServerThatComesBackLaterInTheRun()
+    {
+        using var player = NewIdleGuest();
+        var manager = player.Find<Account_Manager>();
+        int cash = player.Prefs.GetInt(WalletKeys.Cash);
+        Tap(player).Intercept = _ => WireTap.Lost;
+        player.Prefs.SetInt(Lost, 1);
+        manager.SavePrefs(PrefDataText.Of(player.Prefs, Lost));
+        player.Prefs.AddInt(WalletKeys.Cash, 100);
+        manager.SavePlayerData();
+        player.WaitUntil(() => !manager.IsSaving, "the cloud to be given up");
+
+        player.Restart();
+        var tap = Tap(player);
+        tap.Intercept = _ => WireTap.Lost;
+        player.WaitToSee("THE SERVER DOES NOT ANSWER");
+        // Long enough for every write that waited to run out of attempts.
+        player.Wait(60);
+        tap.Intercept = _ => null;
+        player.Click("Try again");
+        player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
+        player.WaitUntilSaved();
+        var prefs = player.Prefs;
+        Assert.Equal((cash + 100, 1, ""), (prefs.GetInt(WalletKeys.Cash), prefs.GetInt(Lost), Waiting(prefs)));
     }
 
     [Fact]

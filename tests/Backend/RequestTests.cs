@@ -67,7 +67,8 @@ public sealed class RequestTests : CloudTest
         manager.SavePlayerData();
         player.Prefs.SetInt(WalletKeys.Cash, 222);
         manager.SavePlayerData();
-        player.WaitUntil(() => tap.Posts.Count == 11, "both uploads and the resend");
+        // The second copy of each wallet key takes the place of the first that waits behind the lost one.
+        player.WaitUntil(() => tap.Posts.Count == 7, "the lost upload, its resend and the second uploads");
         Assert.Equal(["111", "111", "222"], tap.Posts.Where(post => post.Path == "save_Cash_n").Select(post => post.Payload["cash"].Text));
 
         player.Prefs.SetInt(WalletKeys.PremiumTickets, 7);

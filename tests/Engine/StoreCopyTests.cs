@@ -124,6 +124,19 @@ public sealed class StoreCopyTests : IDisposable
     }
 
     [Fact]
+    public void TheCopyIsOpenToNoMoreThanTheStoreIs()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Play(folder.Path, "pkeeper");
+        File.SetUnixFileMode(Path.Combine(folder.Path, "prefs.db"), OwnerOnly);
+        using (var prefs = Open())
+            prefs.SetString(Rim, "Caliper");
+        Assert.Equal(("Caliper", OwnerOnly), (Copied(Rim), File.GetUnixFileMode(CopyFile)));
+    }
+
+    [Fact]
     public void ALogOutTakesTheCopyAway()
     {
         Play(folder.Path, "pkeeper");

@@ -149,6 +149,9 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
                 return $"the disk has only {room} bytes to spare";
             // An empty file in place of whatever a copy that was killed left behind.
             using (File.Create(Scratch)) { }
+            // The copy holds what the store holds, and is open to nobody whom the store keeps out.
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(Scratch, File.GetUnixFileMode(store));
             using (var source = Open(store))
             using (var vacuum = source.CreateCommand())
             {

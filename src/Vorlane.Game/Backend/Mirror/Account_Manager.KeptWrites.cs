@@ -60,6 +60,22 @@ public sealed partial class Account_Manager
         }
     }
 
+    /// <summary>
+    /// Before a login: the writes of the last run that the cloud did not take at this start go out again, as the cloud may be back,
+    /// so that the login brings the account back with them and not without.
+    /// </summary>
+    public void ResendWhatWaited()
+    {
+        var lost = untaken.Values.Select(waiting => waiting.Write)
+            .Where(write => write.IsFromLastRun && IsForThisAccount(write) && !writes.Any(queued => ReferenceEquals(queued, write)))
+            .Distinct(ReferenceEqualityComparer.Instance).Cast<CloudWrite>().OrderBy(write => write.Number).ToList();
+        if (lost.Count == 0)
+            return;
+        lastWriteWasLost = false;
+        foreach (var write in lost)
+            Run(Enqueue(write));
+    }
+
     // The preference keys and the maps wait one to a row, and go up together, as one write of each kind as far as they can.
     static IEnumerable<KeptWrite> JoinEntries(List<KeptWrite> kept)
     {

@@ -82,6 +82,7 @@ public sealed partial class Account_Manager
             yield break;
         }
         write = write with { Account = Prefs.GetString(AccountKeys.PlayerName), Number = ++lastNumber };
+        DropOvertaken(write);
         writes.Add(write);
         if (write.IsKept && write.Account != "")
             KeepInStore(write);
@@ -150,6 +151,28 @@ public sealed partial class Account_Manager
             write.GaveUp!();
         }
     }
+
+    /// <summary>
+    /// A copy of a wallet key is read as it goes out, so a later one says all that an earlier one still waiting for its turn would:
+    /// the earlier leaves the queue, and a cloud that was away hears of the wallet once, not once for each drift banked meanwhile.
+    /// One under way stays, and so does one ahead of a write that moves cash or lends it, whose answer the later one must follow.
+    /// </summary>
+    void DropOvertaken(CloudWrite later)
+    {
+        if (!later.IsKept || !WalletPaths.Contains(later.Path) || later.IsFromLastRun)
+            return;
+        var subject = Subjects(later.Path, later.Fields()).Single();
+        for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash && !writes[i].IsLent; i--)
+        {
+            var older = writes[i];
+            if (older.Path == later.Path && older.IsKept && !older.IsFromLastRun && older.GaveUp is null
+                && older.Account == later.Account && Subjects(older.Path, older.Fields()).Single() == subject)
+                writes.RemoveAt(i);
+        }
+    }
+
+    static readonly HashSet<string> WalletPaths =
+        [Server_Manager.saveCash_URL, Server_Manager.saveExtraGems_URL, Server_Manager.spendTickets_URL];
 
     void Forget(CloudWrite write) => writes.RemoveAll(other => ReferenceEquals(other, write));
 

@@ -13,6 +13,7 @@ public sealed partial class accountHelper
     public IEnumerator LoginPOST(Action<string> callbackLogin, Action? gaveUp = null, Action? outdated = null)
     {
         // The reply overwrites the wallet, so the cloud must have the latest one first.
+        World.Find<Account_Manager>()?.ResendWhatWaited();
         while (World.Find<Account_Manager>() is { IsSaving: true })
             yield return Wait.Frame;
 
