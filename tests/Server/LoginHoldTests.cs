@@ -14,6 +14,9 @@ public sealed class LoginHoldTests
     const int LanesPerGuesser = 4;
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(1);
 
+    // The game's own time-out: one request, not a whole start of the game on a machine that runs much else.
+    static readonly TimeSpan HerPatience = TimeSpan.FromSeconds(10);
+
     [Theory]
     [InlineData(1)]
     [InlineData(20)]
@@ -21,6 +24,8 @@ public sealed class LoginHoldTests
     {
         using var regular = Regular.InMainMenu();
         var (name, password) = (regular.Prefs.GetString(AccountKeys.PlayerName), regular.Prefs.GetString(AccountKeys.Password));
+        using var herAddress = new Neighbour(() => regular.Server, "127.0.0.1");
+        var unhindered = GameTimeToTheGarage(regular);
         var guessers = Enumerable.Range(2, addresses).Select(number => new Neighbour(() => regular.Server, $"127.0.0.{number}")).ToList();
         using var stop = new CancellationTokenSource();
         var refused = 0;
@@ -35,10 +40,12 @@ public sealed class LoginHoldTests
         var cash = regular.Cash;
         regular.Garage.Add_Cash_HachkMenu(500);
         regular.Player.WaitUntilSaved();
+        // Game time stands still while a request is under way, so a wait, a refusal or an attempt sent again shows in it however
+        // busy the machine is; her own login request is timed on its own, beside the guessers.
         var timer = Stopwatch.StartNew();
-        regular.Player.Restart();
-        regular.Player.WaitForScene(StartScenes.Garage);
+        var herLogin = await herAddress.SayAsync(name, password, "login_n");
         var loggedIn = timer.Elapsed;
+        var hindered = GameTimeToTheGarage(regular);
         var refusedWhenIn = Volatile.Read(ref refused);
         Assert.True(
             SpinWait.SpinUntil(() => Volatile.Read(ref refused) > refusedWhenIn, TimeSpan.FromSeconds(30)),
@@ -48,10 +55,18 @@ public sealed class LoginHoldTests
 
         // Her login took the cash from the server, so the save before it was not lost on the way.
         Assert.Equal(cash + 500, regular.Cash);
-        Assert.True(loggedIn < TimeSpan.FromSeconds(10), $"Her login took {loggedIn}.");
-        using var owner = new Neighbour(() => regular.Server, "127.0.0.1");
-        Assert.Equal("Success", await owner.SayAsync(name, password, "login_n"));
+        Assert.Equal(unhindered, hindered);
+        Assert.Equal("Success", herLogin);
+        Assert.True(loggedIn < HerPatience, $"Her login took {loggedIn}.");
         guessers.ForEach(guesser => guesser.Dispose());
+    }
+
+    static TimeSpan GameTimeToTheGarage(Regular regular)
+    {
+        var started = regular.Player.Clock.GetUtcNow();
+        regular.Player.Restart();
+        regular.Player.WaitForScene(StartScenes.Garage);
+        return regular.Player.Clock.GetUtcNow() - started;
     }
 
     [Fact]

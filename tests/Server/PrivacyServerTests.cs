@@ -81,6 +81,22 @@ public sealed class PrivacyServerTests : IDisposable
     }
 
     [Fact]
+    public void A_name_that_differs_from_hers_only_in_the_case_of_a_letter_beyond_ascii_befriends_nobody_in_her_place()
+    {
+        const string Hers = "Éva|1|Default:0";
+        var (eva, puppet) = (cloud.Register("Éva"), cloud.Register("éva"));
+        puppet.Ask("add_friend", ("playerName", "mallory"));
+        var (his, hers, theirs) = (InRooms(puppet), InRooms(eva), InRooms(mallory));
+        his.Create(Hers, visible: false);
+        hers.Create(Hers, visible: false);
+
+        theirs.Line.FindFriends(["Éva", "éva"]);
+        Assert.Equal([new("Éva", false, ""), new("éva", true, Hers)], theirs.Next<RoomEvent.FriendsFound>().Friends);
+        Assert.Equal(["éva", "mallory"], theirs.Join(Hers).Players.Select(player => player.NickName));
+        Assert.DoesNotContain(hers.Drain(), news => news is RoomEvent.PlayerEntered);
+    }
+
+    [Fact]
     public void A_link_kept_by_its_makers_show_name_from_before_still_leads_into_her_room()
     {
         ann.Say("sync_n", ("playerName", "Annie"), ("newPass", ann.Password));

@@ -85,10 +85,17 @@ static class WaitingWrites
         call.Db.Execute(
             "DELETE FROM wallet_changes WHERE account = @AccountId AND at < @oldest",
             new { call.Login.AccountId, oldest = at - (long)ChangesKept.TotalSeconds });
+        if (change != "" && !KnowsOrigin(call, origin, kind))
+            call.RequireRoom();
         if (change != "")
             call.Db.Execute(
                 "INSERT OR REPLACE INTO wallet_changes VALUES (@AccountId, @origin, @kind, @change, @wanted, @at)",
                 new { call.Login.AccountId, origin, kind, change, wanted, at });
         return (int)Math.Clamp(held + wanted - before, 0, int.MaxValue);
     }
+
+    // Each device keeps one row, so only a device not seen before makes the account keep more.
+    static bool KnowsOrigin(CloudCall call, string origin, string kind) => call.Db.ExecuteScalar<bool>(
+        "SELECT EXISTS (SELECT 1 FROM wallet_changes WHERE account = @AccountId AND origin = @origin AND kind = @kind)",
+        new { call.Login.AccountId, origin, kind });
 }
