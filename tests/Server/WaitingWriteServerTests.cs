@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Vorlane.Server.Cloud;
 
 namespace Vorlane.Tests.Server;
 
@@ -58,6 +61,22 @@ public sealed class WaitingWriteServerTests : IDisposable
         cash = ann.Read("cash", "login_n", ("v", 1));
         Assert.Contains("newer copy", Upload(2, "Engine:C|", known: Fingerprint("Arashi 7|Engine:B2|")));
         Assert.Equal(("", cash), (ann.Say("get_cars_n"), ann.Read("cash", "login_n", ("v", 1))));
+    }
+
+    [Fact]
+    public void ANewDeviceNameForEveryChangeKeepsNoMoreThanTheLatestDevices()
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        for (int device = 0; device < WaitingWrites.DevicesRemembered + 10; device++)
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1001 + device), .. From($"{1000 + device}", $"device{device}.1")]));
+        using var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
+        Assert.Equal(WaitingWrites.DevicesRemembered, db.ExecuteScalar<int>("SELECT count(*) FROM wallet_changes"));
+
+        // The latest devices still count a change that comes again once.
+        int held = int.Parse(ann.Read("cash", "login_n", ("v", 1)));
+        int last = WaitingWrites.DevicesRemembered + 9;
+        ann.Say("save_Cash_n", [("cash", 1001 + last), .. From($"{1000 + last}", $"device{last}.1")]);
+        Assert.Equal($"{held}", ann.Read("cash", "login_n", ("v", 1)));
     }
 
     [Fact]

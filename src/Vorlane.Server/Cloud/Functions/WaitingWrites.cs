@@ -19,6 +19,9 @@ static class WaitingWrites
     const int FingerprintLength = 16;
     static readonly TimeSpan ChangesKept = TimeSpan.FromDays(180);
 
+    /// <summary>The devices of one account whose last wallet change is remembered, for each wallet key.</summary>
+    public const int DevicesRemembered = 32;
+
     /// <summary>The game's short sign of a stored text: the first hex digits of its SHA-256.</summary>
     public static string Fingerprint(string? text) => text is null
         ? Nothing
@@ -88,10 +91,23 @@ static class WaitingWrites
         if (change != "" && !KnowsOrigin(call, origin, kind))
             call.RequireRoom();
         if (change != "")
-            call.Db.Execute(
-                "INSERT OR REPLACE INTO wallet_changes VALUES (@AccountId, @origin, @kind, @change, @wanted, @at)",
-                new { call.Login.AccountId, origin, kind, change, wanted, at });
+            Remember(call, origin, kind, change, wanted, at);
         return (int)Math.Clamp(held + wanted - before, 0, int.MaxValue);
+    }
+
+    // Only the latest devices of an account are remembered: a client that makes up a new name for each write grows nothing, and
+    // what it loses by it, a change that may be counted twice, is its own account's.
+    static void Remember(CloudCall call, string origin, string kind, string change, long wanted, long at)
+    {
+        call.Db.Execute(
+            "INSERT OR REPLACE INTO wallet_changes VALUES (@AccountId, @origin, @kind, @change, @wanted, @at)",
+            new { call.Login.AccountId, origin, kind, change, wanted, at });
+        call.Db.Execute(
+            """
+            DELETE FROM wallet_changes WHERE account = @AccountId AND kind = @kind AND origin NOT IN (
+                SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind ORDER BY at DESC, rowid DESC LIMIT @DevicesRemembered)
+            """,
+            new { call.Login.AccountId, kind, DevicesRemembered });
     }
 
     // Each device keeps one row, so only a device not seen before makes the account keep more.
