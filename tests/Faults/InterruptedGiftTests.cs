@@ -107,6 +107,28 @@ public sealed class InterruptedGiftTests
         Assert.Equal(onDevice.HasCar, onDevice.Claimed);
     }
 
+    /// <summary>A gift whose loan the store refuses is not given: the day stays open, and the screen shows the wallet as it was.</summary>
+    [Fact]
+    public void AGiftThatTheFullDiskRefusesLeavesTheDayOpen()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        int cash = regular.Cash;
+
+        using (new StrandedPaymentTests.FullDisk(player.ProfileFolder))
+        {
+            player.Click("day 31/ClaimButton");
+            player.WaitToSee(StrandedPaymentTests.Refusal);
+            player.Wait(2);
+            Assert.Equal((false, false), Outcome(regular));
+            Assert.True(player.Sees($"$ {cash:#,##0}") && !regular.Garage.global_loading.Active);
+        }
+        regular.ComeBackAfter();
+        Assert.Equal(((false, false), cash), (Outcome(regular), regular.Cash));
+        Assert.Equal(cash, SecondDeviceWriteTests.ServerCash(regular));
+    }
+
     /// <summary>The career's part prize is marked as claimed in the menu before its car is given: a kill must not keep that mark alone.</summary>
     [Theory]
     [InlineData(0)]
