@@ -91,7 +91,7 @@ public sealed class SecondDeviceWriteTests
     }
 
     /// <summary>The same account, signed in on another device at the server's time plus the given wait.</summary>
-    static Player SecondDevice(Regular regular, TimeSpan later)
+    internal static Player SecondDevice(Regular regular, TimeSpan later)
     {
         var (name, password) = (regular.Prefs.GetString(AccountKeys.PlayerName), regular.Prefs.GetString(AccountKeys.Password));
         regular.Player.Clock.Advance(later);

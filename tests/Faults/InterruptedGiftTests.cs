@@ -1,3 +1,5 @@
+using Vorlane.Playtest;
+using Vorlane.Tests.Backend;
 using Vorlane.Tests.Rewards;
 
 namespace Vorlane.Tests.Faults;
@@ -86,6 +88,95 @@ public sealed class InterruptedGiftTests
         Assert.Equal((true, true), Outcome(regular));
         Assert.Equal(cash, regular.Cash);
     }
+
+    /// <summary>Another device of the account changes the wallet while this one lies killed with a gift half-way: the loan still goes.</summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(16)]
+    public void AGiftKilledOnItsWayLeavesNoLoanBehindWhenAnotherDeviceSpendsMeanwhile(int frames)
+    {
+        const int Earned = 500;
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        int cash = regular.Cash;
+
+        Tap(regular, "day 31/ClaimButton");
+        player.Frame(frames);
+        player.KillAndRestart();
+        using (var other = SecondDeviceWriteTests.SecondDevice(regular, TimeSpan.Zero))
+        {
+            other.WaitForScene(StartScenes.Garage);
+            other.Wait(1.5f);
+            other.Find<Garage_Camera>().Add_Cash_HachkMenu(Earned);
+            other.WaitUntilSaved();
+        }
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(1.5f);
+        var onDevice = Outcome(regular);
+
+        regular.ComeBackAfter();
+        Assert.Equal(onDevice, Outcome(regular));
+        Assert.Equal((cash + Earned, cash + Earned), (regular.Cash, SecondDeviceWriteTests.ServerCash(regular)));
+        Assert.Equal(onDevice.HasCar, onDevice.Claimed);
+    }
+
+    /// <summary>A gift whose loan the store refuses is not given: the day stays open, and the screen shows the wallet as it was.</summary>
+    [Fact]
+    public void AGiftThatTheFullDiskRefusesLeavesTheDayOpen()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        int cash = regular.Cash;
+
+        using (new StrandedPaymentTests.FullDisk(player.ProfileFolder))
+        {
+            player.Click("day 31/ClaimButton");
+            player.WaitToSee(StrandedPaymentTests.Refusal);
+            player.Wait(2);
+            Assert.Equal((false, false), Outcome(regular));
+            Assert.True(player.Sees($"$ {cash:#,##0}") && !regular.Garage.global_loading.Active);
+        }
+        regular.ComeBackAfter();
+        Assert.Equal(((false, false), cash), (Outcome(regular), regular.Cash));
+        Assert.Equal(cash, SecondDeviceWriteTests.ServerCash(regular));
+    }
+
+    /// <summary>The career's part prize is marked as claimed in the menu before its car is given: a kill must not keep that mark alone.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void ACareerPrizeKilledOnItsWayIsGivenWholeOrNotAtAll(int frames)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
+        player.ReturnToCareer(part: 0);
+        player.WaitUntilSaved();
+        string prize = player.Career.reward_cars[0];
+        int cash = regular.Cash;
+
+        player.ScrollCareerTo("reward");
+        Tap(regular, "reward/claim");
+        player.Frame(frames);
+        player.KillAndRestart();
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(1.5f);
+        var onDevice = CareerOutcome(regular, prize);
+
+        regular.ComeBackAfter();
+        Assert.Equal(onDevice, CareerOutcome(regular, prize));
+        Assert.Equal(cash, regular.Cash);
+        Assert.Equal(onDevice.HasCar, onDevice.Claimed);
+    }
+
+    static (bool HasCar, bool Claimed) CareerOutcome(Regular regular, string prize) =>
+        (regular.Prefs.CarModelIn(1) == prize, regular.Prefs.GetInt(CareerProgressKeys.PrizeClaimed(0)) == 1);
 
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);

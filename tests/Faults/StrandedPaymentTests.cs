@@ -14,7 +14,7 @@ public sealed class StrandedPaymentTests
     const int FirstStage = 360;
 
     /// <summary>The garage's own alert, beside the notice that the store gives of its trouble.</summary>
-    const string Refusal = "Nothing can be bought, sold or claimed";
+    internal const string Refusal = "Nothing can be bought, sold or claimed";
 
     /// <param name="givenUp">The game runs until the cloud is given up, or is closed while the payment still waits.</param>
     [Theory]
@@ -181,7 +181,7 @@ public sealed class StrandedPaymentTests
     static string EngineOf(Player player) => player.Find<Garage_Camera>().car!.CurrentEngine;
 
     /// <summary>While it lasts, the store's file refuses every write, as a full disk does.</summary>
-    sealed class FullDisk : IDisposable
+    internal sealed class FullDisk : IDisposable
     {
         static readonly string[] Writes = ["INSERT", "UPDATE", "DELETE"];
 

@@ -136,6 +136,22 @@ public sealed class RoomTests : LobbyFixture
         Assert.Equal(15_000, Cash);
     }
 
+    [Fact]
+    public void A_tournament_whose_fee_the_full_disk_refuses_is_left_unpaid_before_its_race()
+    {
+        using (new Faults.StrandedPaymentTests.FullDisk(player.ProfileFolder))
+        {
+            line.Admit("Rival|0|Tournament:5000");
+            player.WaitToSee(Faults.StrandedPaymentTests.Refusal);
+            player.Wait(1);
+            Assert.Equal((20_000, "$ 20,000"), (Cash, Garage.bank.Text));
+            Assert.Equal((StartScenes.Garage, false), (player.Scene, player.World.Rooms.InRoom));
+        }
+        player.Restart(StartScenes.Garage);
+        player.Wait(0.5f);
+        Assert.Equal((20_000, ""), (Cash, player.Prefs.GetString(OnlineKeys.LastPlayedTournament)));
+    }
+
     static RoomEvent Call(int view, string method, params object?[] arguments) =>
         new RoomEvent.Called(view, Rival.Actor, method, arguments);
 

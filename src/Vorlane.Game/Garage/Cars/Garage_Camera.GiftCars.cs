@@ -64,7 +64,11 @@ public sealed partial class Garage_Camera
             PresentGift();
             return;
         }
-        Run(account.SaveCash_calback(_ => Run(account.SaveCarCallBack(slot, Finish, GiveUp)), GiveUp));
+        Run(account.SaveCash_calback(_ =>
+        {
+            GiftUnderWay.NoteLoanTaken(Prefs);
+            Run(account.SaveCarCallBack(slot, Finish, GiveUp));
+        }, GiveUp));
 
         void Finish(save_car_response reply)
         {
@@ -135,7 +139,8 @@ public sealed partial class Garage_Camera
 
     /// <summary>
     /// A gift that an earlier run left half-way. The login has just brought the cloud's cars and cash, which tell how far it got: a car
-    /// in its slot was registered, and its prize is marked as claimed; otherwise a loan that reached the cloud goes back.
+    /// in its slot was registered, and its prize is marked as claimed; otherwise a loan that reached the cloud goes back. A loan whose
+    /// answer never came is known by the cash it left, unless another device has changed that since.
     /// </summary>
     void SettleGiftOfLastRun()
     {
@@ -150,7 +155,7 @@ public sealed partial class Garage_Camera
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
             KeepGift();
         }
-        else if (Cash == gift.LentCash)
+        else if (gift.LoanInCloud || Cash == gift.LentCash)
         {
             Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.Credit} lent for it go back.");
             Cash -= gift.Credit;

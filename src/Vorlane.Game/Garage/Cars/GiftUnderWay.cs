@@ -9,7 +9,8 @@ namespace Vorlane.Game;
 /// <param name="Credit">The price lent to the cash, which the cloud takes back for the car's record.</param>
 /// <param name="LentCash">The cash with the loan in it: what the cloud holds once it has taken the loan and no car.</param>
 /// <param name="Claim">Entries that mark the prize as claimed, stored once the car is the player's for good.</param>
-public sealed record GiftUnderWay(string Account, int Slot, string Model, int Credit, int LentCash, string Claim)
+/// <param name="LoanInCloud">The cloud has said that it took the loan, whatever another device has done to the cash since.</param>
+public sealed record GiftUnderWay(string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false)
 {
     /// <summary>The store's key for it, which the cloud never sees.</summary>
     public const string Key = "GiftUnderWay";
@@ -36,4 +37,13 @@ public sealed record GiftUnderWay(string Account, int Slot, string Model, int Cr
     public static void Forget(Prefs prefs) => prefs.Delete(Key);
 
     public void Note(Prefs prefs) => prefs.SetString(Key, JsonSerializer.Serialize(this));
+
+    /// <summary>Notes that the cloud took the loan, and stores it before the car's record goes up.</summary>
+    public static void NoteLoanTaken(Prefs prefs)
+    {
+        if (In(prefs) is not { } gift)
+            return;
+        (gift with { LoanInCloud = true }).Note(prefs);
+        prefs.SaveNow();
+    }
 }
