@@ -178,6 +178,35 @@ public sealed class InterruptedGiftTests
     static (bool HasCar, bool Claimed) CareerOutcome(Regular regular, string prize) =>
         (regular.Prefs.CarModelIn(1) == prize, regular.Prefs.GetInt(CareerProgressKeys.PrizeClaimed(0)) == 1);
 
+    /// <summary>A car drawn on the wheel was paid for with its tickets: killed before its record, it is given at the next start.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void ACarDrawnOnTheWheelAndKilledOnItsWayIsGivenAtTheNextStart(int frames)
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, regular.Garage.luckyWheel!);
+        wheel.silverCarChance = [100, 100, 100];
+        player.Click("lucky_spin");
+        player.Click("OK");
+        player.Wait(1);
+        var (cash, tickets) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+
+        Tap(regular, "silver/spin");
+        string won = wheel.carNameLabel.Text;
+        player.Frame(frames);
+        player.KillAndRestart();
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(3);
+        Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
+
+        regular.ComeBackAfter();
+        Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
+        Assert.Equal((cash, cash), (regular.Cash, SecondDeviceWriteTests.ServerCash(regular)));
+    }
+
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vorlane.Game;
 
 /// <summary>
@@ -10,7 +12,9 @@ public sealed partial class Garage_Camera
     /// <param name="style">The style that comes with the car; 0 for none.</param>
     /// <param name="settled">Hears whether the car is now the player's for good.</param>
     /// <param name="claim">Entries that mark the prize as claimed: stored with the car, and only with it, in this run or the next.</param>
-    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "")
+    /// <param name="owed">The car was paid for before it was given, as a draw of the wheel is: a run that ends before its record is made
+    /// gives it at the next start.</param>
+    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false)
     {
         if (Prefs.FirstFreeCarSlot is not { } slot)
         {
@@ -22,7 +26,7 @@ public sealed partial class Garage_Camera
         {
             MakeCurrent(model, slot);
             SpawnGarageCar();
-            LendPrice(model, slot, claim);
+            LendPrice(model, slot, claim, owed);
         }
         if (!Trade(Grant, undone: SpawnGarageCar, stored: () => RegisterGift(model, slot, style, settled)))
             settled?.Invoke(false);
@@ -34,7 +38,7 @@ public sealed partial class Garage_Camera
     public void Set_New_Car_Name(string model, int slot) => Trade(() =>
     {
         MakeCurrent(model, slot);
-        LendPrice(model, slot, claim: "");
+        LendPrice(model, slot, claim: "", owed: false);
     }, stored: () => RegisterGift(model, slot, 0, null));
 
     public void AdCarCount()
@@ -44,13 +48,13 @@ public sealed partial class Garage_Camera
     }
 
     // A loan of a gift that was cut short in an earlier garage of this run ends before the next.
-    void LendPrice(string model, int slot, string claim)
+    void LendPrice(string model, int slot, string claim, bool owed)
     {
         TakeBackLoan();
         World.State<GiftsOfThisRun>().Lent = true;
         global_loading.Active = true;
         int credit = acc_manager is null ? 0 : CarTemplate(model)?.Price ?? 0;
-        new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, credit, Cash + credit, claim).Note(Prefs);
+        new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, credit, Cash + credit, claim, Owed: owed).Note(Prefs);
         Cash += credit;
     }
 
@@ -155,13 +159,29 @@ public sealed partial class Garage_Camera
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
             KeepGift();
         }
-        else if (gift.LoanInCloud || Cash == gift.LentCash)
+        else
+            UndoGift(gift);
+        GiftUnderWay.Forget(Prefs);
+        Prefs.SaveSoon();
+    }
+
+    void UndoGift(GiftUnderWay gift)
+    {
+        if (gift.LoanInCloud || Cash == gift.LentCash)
         {
             Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.Credit} lent for it go back.");
             Cash -= gift.Credit;
         }
-        GiftUnderWay.Forget(Prefs);
-        Prefs.SaveSoon();
+        if (gift.Owed)
+            Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model)));
+    }
+
+    // Once the garage has started: a car that was paid for, and that an earlier run did not get to register, is given again.
+    IEnumerator GiveOwedCar(string model)
+    {
+        yield return Wait.Frame;
+        Log.Info($"The {model} that an earlier run did not get to register is given now.");
+        Story_Reward_Car(model, 0, owed: true);
     }
 
     /// <summary>A gift made in this run is settled in this run, whatever scene it is finished in.</summary>

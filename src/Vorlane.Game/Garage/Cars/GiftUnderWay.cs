@@ -10,7 +10,9 @@ namespace Vorlane.Game;
 /// <param name="LentCash">The cash with the loan in it: what the cloud holds once it has taken the loan and no car.</param>
 /// <param name="Claim">Entries that mark the prize as claimed, stored once the car is the player's for good.</param>
 /// <param name="LoanInCloud">The cloud has said that it took the loan, whatever another device has done to the cash since.</param>
-public sealed record GiftUnderWay(string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false)
+/// <param name="Owed">The car was paid for before it was given: one that is not registered is given at the next start, not undone.</param>
+public sealed record GiftUnderWay(
+    string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false, bool Owed = false)
 {
     /// <summary>The store's key for it, which the cloud never sees.</summary>
     public const string Key = "GiftUnderWay";

@@ -52,7 +52,7 @@ public sealed partial class LuckyWheel : Component
         else if (PrizesOf(ticketType) is { } prizes)
         {
             string model = Dice.Pick(prizes[best]);
-            garage.Story_Reward_Car(model);
+            garage.Story_Reward_Car(model, 0, owed: true);
             GetPrize(model);
         }
     }
