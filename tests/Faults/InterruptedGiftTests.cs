@@ -34,10 +34,7 @@ public sealed class InterruptedGiftTests
         int cash = regular.Cash;
 
         Tap(regular, "day 31/ClaimButton");
-        player.Frame(frames);
-        player.KillAndRestart();
-        player.WaitForScene(StartScenes.Garage);
-        player.Wait(1.5f);
+        KillAfter(player, frames);
         var onDevice = Outcome(regular);
         Assert.DoesNotContain($"\"{cash + PriceOf(regular)}\"", Waiting(regular));
 
@@ -61,10 +58,7 @@ public sealed class InterruptedGiftTests
 
         Tap(regular, "day 31/ClaimButton");
         player.Find<Account_Manager>().SavePlayerData();
-        player.Frame(frames);
-        player.KillAndRestart();
-        player.WaitForScene(StartScenes.Garage);
-        player.Wait(1.5f);
+        KillAfter(player, frames);
         var onDevice = Outcome(regular);
 
         regular.ComeBackAfter();
@@ -163,10 +157,7 @@ public sealed class InterruptedGiftTests
 
         player.ScrollCareerTo("reward");
         Tap(regular, "reward/claim");
-        player.Frame(frames);
-        player.KillAndRestart();
-        player.WaitForScene(StartScenes.Garage);
-        player.Wait(1.5f);
+        KillAfter(player, frames);
         var onDevice = CareerOutcome(regular, prize);
 
         regular.ComeBackAfter();
@@ -196,10 +187,7 @@ public sealed class InterruptedGiftTests
 
         Tap(regular, "silver/spin");
         string won = wheel.carNameLabel.Text;
-        player.Frame(frames);
-        player.KillAndRestart();
-        player.WaitForScene(StartScenes.Garage);
-        player.Wait(3);
+        KillAfter(player, frames, settle: 3);
         Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
 
         regular.ComeBackAfter();
@@ -224,6 +212,15 @@ public sealed class InterruptedGiftTests
         regular.Prefs.SetString(DailyRewardKeys.LastTime, DailyRewardKeys.Write(regular.Player.World.UtcNow - TimeSpan.FromHours(24)));
         regular.ReloadGarage();
         regular.Player.WaitUntilSaved();
+    }
+
+    /// <summary>The game runs on for some frames, is killed, and starts again into the garage, where it settles what was left.</summary>
+    static void KillAfter(Player player, int frames, float settle = 1.5f)
+    {
+        player.Frame(frames);
+        player.KillAndRestart();
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(settle);
     }
 
     // An ordinary click plays on for some frames, and those are the ones that matter here.
