@@ -195,6 +195,25 @@ public sealed class InterruptedGiftTests
         Assert.Equal((cash, cash), (regular.Cash, SecondDeviceWriteTests.ServerCash(regular)));
     }
 
+    /// <summary>A note of a gift that does not read as one is dropped, and the wallet and the day stay as they are.</summary>
+    [Theory]
+    [InlineData("not a gift")]
+    [InlineData("{}")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":-200000,"LentCash":0,"Claim":"","LoanInCloud":true}""")]
+    [InlineData("""{"Account":"{player}","Slot":-4,"Model":"Tessen Fusion","Credit":200000,"LentCash":208000,"Claim":""}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":1e40,"LentCash":208000,"Claim":""}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":null,"Credit":200000,"LentCash":208000,"Claim":""}""")]
+    public void ANoteOfAGiftThatDoesNotReadIsDroppedAndChangesNothing(string note)
+    {
+        using var regular = Regular.InMainMenu();
+        int cash = regular.Cash;
+        regular.Prefs.SetString(GiftUnderWay.Key, note.Replace("{player}", regular.Prefs.GetString(AccountKeys.PlayerName)));
+
+        regular.ReloadGarage();
+
+        Assert.Equal((cash, false, false), (regular.Cash, regular.Prefs.Has(GiftUnderWay.Key), Outcome(regular).Claimed));
+    }
+
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);
 

@@ -25,7 +25,8 @@ public sealed record GiftUnderWay(
         try
         {
             var gift = JsonSerializer.Deserialize<GiftUnderWay>(text);
-            return gift is { Account: not null, Model: not null, Claim: not null } ? gift : null;
+            // A loan is never below nothing, and no car stands in a slot below the first.
+            return gift is { Account: not null, Model: not null, Claim: not null, Credit: >= 0, LentCash: >= 0, Slot: >= 0 } ? gift : null;
         }
         catch (JsonException)
         {
