@@ -63,6 +63,19 @@ public sealed class WaitingWriteServerTests : IDisposable
         Assert.Equal(("", cash), (ann.Say("get_cars_n"), ann.Read("cash", "login_n", ("v", 1))));
     }
 
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("99999999999999999999")]
+    [InlineData("NaN")]
+    [InlineData("12|4")]
+    public void AWalletChangeFromABaseThatIsNoBalanceIsRefusedAndChangesNothing(string from)
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 700)));
+        var reply = ann.Say("save_Cash_n", ("cash", 900), ("base", from), ("change", "d1.1"));
+        Assert.NotEqual("Saved", reply);
+        Assert.Equal("700", ann.Read("cash", "login_n", ("v", 1)));
+    }
+
     [Fact]
     public void ANewDeviceNameForEveryChangeKeepsNoMoreThanTheLatestDevices()
     {
