@@ -36,7 +36,7 @@ public sealed class InterruptedGiftTests
         Tap(regular, "day 31/ClaimButton");
         KillAfter(player, frames);
         var onDevice = Outcome(regular);
-        Assert.DoesNotContain($"\"{cash + PriceOf(regular)}\"", Waiting(regular));
+        Assert.DoesNotContain($"\"{cash + PriceOf(regular)}\"", KeptWriteTests.Waiting(regular.Prefs));
 
         regular.ComeBackAfter();
         Assert.Equal(onDevice, Outcome(regular));
@@ -216,10 +216,6 @@ public sealed class InterruptedGiftTests
 
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>
         (regular.Prefs.CarModelIn(1) == PrizeCar, regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1);
-
-    static string Waiting(Regular regular) => string.Concat(regular.Prefs.Keys
-        .Where(key => key.StartsWith(Account_Manager.KeptWritesKey, StringComparison.Ordinal))
-        .Select(key => regular.Prefs.GetString(key)));
 
     static int PriceOf(Regular regular) => regular.Player.World.Resources.Load<Car>($"Cars/{PrizeCar}")!.Price;
 
