@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Vorlane.Protocol;
 
 namespace Vorlane.Game;
 
@@ -18,9 +19,6 @@ public sealed partial class Account_Manager
     public const string KeptWriteRowPrefix = KeptWritesKey + " ";
 
     const string CarSubject = "car ", PrefSubject = "pref ", MapSubject = "map ", ScoreSubject = "score";
-
-    /// <summary>The code of the cloud's answer that it kept its own in place of a write.</summary>
-    const int Conflict = 409;
 
     /// <summary>The paths whose writes copy what the device holds, and so can be sent again in a later run.</summary>
     static readonly HashSet<string> CopyingPaths =
@@ -85,9 +83,9 @@ public sealed partial class Account_Manager
             .Concat(maps.GroupBy(IsConditional).Select(rows => Joined(rows, "maps", "|")));
 
         static List<KeptWrite> EntryRows(List<KeptWrite> kept, string path) =>
-            kept.Where(write => write.Path == path && write.Fields.All(field => field[0] is "data" or "maps" or "known")).ToList();
+            kept.Where(write => write.Path == path && write.Fields.All(field => field[0] is "data" or "maps" or WaitingWrite.KnownField)).ToList();
 
-        static bool IsConditional(KeptWrite write) => write.Fields.Any(field => field[0] == "known");
+        static bool IsConditional(KeptWrite write) => write.Fields.Any(field => field[0] == WaitingWrite.KnownField);
 
         static KeptWrite Joined(IEnumerable<KeptWrite> rows, string field, string between)
         {
@@ -97,7 +95,7 @@ public sealed partial class Account_Manager
                 .Select(text => between == "" && !text.EndsWith('|') ? text + "|" : text);
             string[][] fields = [[field, string.Join(between, texts)]];
             if (IsConditional(list[0]))
-                fields = [.. fields, ["known", string.Concat(list.Select(row => Field(row, "known")))]];
+                fields = [.. fields, [WaitingWrite.KnownField, string.Concat(list.Select(row => Field(row, WaitingWrite.KnownField)))]];
             return new KeptWrite(list[0].Account, list[0].Path, fields);
         }
 
@@ -108,9 +106,9 @@ public sealed partial class Account_Manager
     // follows brings whatever the cloud kept in its place.
     void SentAgain(string path, FieldTable fields, CloudJson reply)
     {
-        if (reply["dropped"].Text is { Length: > 0 } keys)
+        if (reply[WaitingWrite.DroppedField].Text is { Length: > 0 } keys)
             Log.Warning($"The cloud kept its own {keys.Replace("|", ", ")}: the write of them that waited since the last run is dropped.");
-        else if (reply["response_code"].Int == Conflict)
+        else if (reply["response_code"].Int == WaitingWrite.Conflict)
             Log.Warning($"The write of {DescribeSubject(path, fields)} that waited since the last run is dropped: {reply.Message}");
         else if (reply["response_code"].Int != save_car_response.Done && !new[] { "Saved", "success" }.Any(reply.Message.Contains))
             Log.Warning(reply.Message);
@@ -174,11 +172,11 @@ public sealed partial class Account_Manager
         if (!ReferenceEquals(olderFields.Write, older.Write))
             olderFields = (older.Write, older.Write.Fields());
         var fields = olderFields.Fields;
-        var olderKnown = older.Known ?? (older.Write.IsFromLastRun ? KnownField(subject, fields)?.Split(',') : null);
+        var olderKnown = older.Known ?? (older.Write.IsFromLastRun && KnownField(subject, fields) is { } list ? WaitingWrite.ReadKnownList(list) : null);
         if (olderKnown is null)
             return null;
         string[] now = KnownOf(subject) is { } known ? [known] : [];
-        string[] states = [.. olderKnown.Append(Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
+        string[] states = [.. olderKnown.Append(WaitingWrite.Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
         return states.Length <= MostKnownStates ? states : [states[0], .. states[^(MostKnownStates - 1)..]];
     }
 
@@ -197,15 +195,17 @@ public sealed partial class Account_Manager
         string entryKey = ofEntry ? subject[(subject.IndexOf(' ') + 1)..] : "";
         foreach (var (name, value) in fields)
         {
-            if (name == "known" && ofEntry)
-                yield return [name, $"{entryKey}:{KnownField(subject, fields) ?? Nothing}|"];
+            if (name == WaitingWrite.KnownField && ofEntry)
+                yield return [name, WaitingWrite.KnownEntry(entryKey, KnownField(subject, fields) ?? Nothing)];
             else if (ofEntry && name is "data" or "maps")
                 yield return [name, $"{entryKey}:{ValueOf(subject, fields)}" + (name == "data" ? "|" : "")];
             else
                 yield return [name, value];
         }
         if (waiting.Known is { } known)
-            yield return ["known", ofEntry ? $"{entryKey}:{string.Join(',', known)}|" : string.Join(',', known)];
+            yield return [WaitingWrite.KnownField, ofEntry
+                ? WaitingWrite.KnownEntry(entryKey, WaitingWrite.KnownList(known))
+                : WaitingWrite.KnownList(known)];
     }
 
     /// <summary>Writes the untaken ones into the store, each with what it carries now, and forgets those of an account that left.</summary>
@@ -256,7 +256,7 @@ public sealed partial class Account_Manager
     string ValueOf(string subject, FieldTable fields)
     {
         if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
-            return CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
+            return WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
         var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
         var values = EntryValues.GetValue(fields, _ => Entries(text).GroupBy(entry => entry.Key)
             .ToDictionary(group => group.Key, group => group.Last().Value));
@@ -275,7 +275,7 @@ public sealed partial class Account_Manager
 
     static string? KnownField(string subject, FieldTable fields)
     {
-        if (fields.GetValueOrDefault("known") is not { } known)
+        if (fields.GetValueOrDefault(WaitingWrite.KnownField) is not { } known)
             return null;
         if (!IsEntry(subject))
             return known;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorlane.Protocol;
 
 namespace Vorlane.Game;
 
@@ -54,7 +55,11 @@ public sealed partial class Account_Manager
                 fields["ticket"] = key;
             // A kept value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
             if (!lent && ChangeOf(key) is { } change)
-                (fields["base"], fields["change"]) = (CloudNumbers.Write(BaseToSend(key, change)), change.Name);
+            {
+                fields[WaitingWrite.BaseField] = CloudNumbers.Write(BaseToSend(key, change));
+                fields[WaitingWrite.ChangeField] = change.Name;
+                fields[WaitingWrite.StepField] = CloudNumbers.Write(++changeSteps);
+            }
             return fields;
         }
 
