@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Vorlane.Protocol;
 
@@ -258,13 +257,13 @@ public sealed partial class Account_Manager
         if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
             return WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
         var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
-        var values = EntryValues.GetValue(fields, _ => Entries(text).GroupBy(entry => entry.Key)
-            .ToDictionary(group => group.Key, group => group.Last().Value));
-        return values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
+        if (!ReferenceEquals(entryValues.Fields, fields))
+            entryValues = (fields, Entries(text).GroupBy(entry => entry.Key).ToDictionary(group => group.Key, group => group.Last().Value));
+        return entryValues.Values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
     }
 
     // A write of many preferences is read once for all of its rows, not once for each.
-    static readonly ConditionalWeakTable<FieldTable, Dictionary<string, string>> EntryValues = [];
+    (FieldTable? Fields, Dictionary<string, string> Values) entryValues = (null, []);
 
     /// <summary>The write that a kept one replaces, as read once for all of its subjects.</summary>
     (CloudWrite? Write, FieldTable Fields) olderFields = (null, []);
