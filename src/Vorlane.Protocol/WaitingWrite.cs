@@ -5,7 +5,7 @@ using System.Text;
 namespace Vorlane.Protocol;
 
 /// <summary>
-/// A write that the game kept while it could not reach the cloud, and sends at a later start, says what it was made from, so that
+/// A waiting write, one that the game could not send and sends again at a later start, says what it was made from, so that
 /// what another device did meanwhile is not overwritten by it. These are the fields that say so, as the game writes them and the
 /// server reads them. A write without them is taken as it stands.
 /// </summary>

@@ -4,9 +4,9 @@ using Vorlane.Protocol;
 namespace Vorlane.Game;
 
 /// <summary>
-/// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A write kept for
-/// the next start carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a
-/// change from the balance it was made from, and applies any other only where it still holds what the device knew.
+/// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A waiting write
+/// carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a change from the
+/// balance it was made from, and applies any other only where it still holds what the device knew.
 /// </summary>
 public sealed partial class Account_Manager
 {
@@ -136,7 +136,8 @@ public sealed partial class Account_Manager
                 var key = WalletKeyOf(path, fields);
                 if (CloudNumbers.Integer(fields.GetValueOrDefault("cash", "")) is not { } value)
                     return;
-                bool sameChange = openChanges.TryGetValue(key, out var open) && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
+                bool sameChange = openChanges.TryGetValue(key, out var open)
+                    && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
                 if (sameChange || !fields.ContainsKey(WaitingWrite.ChangeField))
                     HeardWallet(key, value);
                 if (lent && GiftUnderWay.Lent(Prefs, key) is > 0 and var loan)
@@ -144,7 +145,8 @@ public sealed partial class Account_Manager
                 break;
             case Server_Manager.saveCar_URL:
                 cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =
-                    WaitingWrite.Fingerprint(WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
+                    WaitingWrite.Fingerprint(
+                        WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
                 break;
             case Server_Manager.savePrefs_URL:
                 foreach (var (entryKey, entryValue) in Entries(fields.GetValueOrDefault("data", "")))

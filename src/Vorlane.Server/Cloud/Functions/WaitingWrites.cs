@@ -11,7 +11,7 @@ namespace Vorlane.Server.Cloud;
 /// </summary>
 static class WaitingWrites
 {
-    static readonly TimeSpan ChangesKept = TimeSpan.FromDays(180);
+    static readonly TimeSpan ChangesRemembered = TimeSpan.FromDays(180);
 
     /// <summary>The runs of the game on one account whose last wallet change is remembered, for each wallet key.</summary>
     public const int RunsRemembered = 64;
@@ -66,7 +66,7 @@ static class WaitingWrites
         long at = call.Now.ToUnixTimeSeconds();
         call.Db.Execute(
             "DELETE FROM wallet_changes WHERE account = @AccountId AND at < @oldest",
-            new { call.Login.AccountId, oldest = at - (long)ChangesKept.TotalSeconds });
+            new { call.Login.AccountId, oldest = at - (long)ChangesRemembered.TotalSeconds });
         if (change == "")
             return Clamped(held + wanted);
 
@@ -102,7 +102,8 @@ static class WaitingWrites
         call.Db.Execute(
             """
             DELETE FROM wallet_changes WHERE account = @AccountId AND kind = @kind AND origin NOT IN (
-                SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind ORDER BY at DESC, rowid DESC LIMIT @RunsRemembered)
+                SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind
+                ORDER BY at DESC, rowid DESC LIMIT @RunsRemembered)
             """,
             new { call.Login.AccountId, kind, RunsRemembered });
     }

@@ -79,8 +79,8 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Earlier servers kept one wallet change for each device, so that a copy of a profile, which has the same name among the writers,
-    /// took the place of the change that the first copy had sent. Each run of the game has its own row now, and the rows of those
+    /// Earlier servers remembered one wallet change for each device, so that a copy of a profile, which has the same name among the
+    /// writers, took the place of the change that the first copy had sent. Each run of the game has its own row now, and the rows of those
     /// servers move to the run that their change names, so that a change they remember still counts once when it comes again.
     /// </summary>
     static void RememberWalletChangesByRun(SqliteConnection connection)
