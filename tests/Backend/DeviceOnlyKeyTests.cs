@@ -22,7 +22,7 @@ public sealed class DeviceOnlyKeyTests
         { Car.PartStage(Engine, "Intake"), false },
         { Car.TunedPower(Engine), false },
         { Car.Wheel("FL").Rim, false },
-        { Account_Manager.KeptWritesKey, false },
+        { Account_Manager.WaitingWritesKey, false },
         { "slot", false },
         { "slot_type", false },
     };

@@ -43,7 +43,7 @@ public sealed class KeptWriteTests : CloudTest
     public void DamagedWaitingWritesAreDroppedAndTheLoginGoesOn(string kept)
     {
         using var player = NewIdleGuest();
-        player.Prefs.SetString(Account_Manager.KeptWritesKey, kept.Replace("{player}", player.Prefs.GetString(AccountKeys.PlayerName)));
+        player.Prefs.SetString(Account_Manager.WaitingWritesKey, kept.Replace("{player}", player.Prefs.GetString(AccountKeys.PlayerName)));
         player.Prefs.SaveNow();
 
         player.KillAndRestart();
@@ -128,12 +128,12 @@ public sealed class KeptWriteTests : CloudTest
     {
         using var player = NewIdleGuest();
         string account = player.Prefs.GetString(AccountKeys.PlayerName);
-        player.Prefs.SetString(Account_Manager.KeptWritesKey,
+        player.Prefs.SetString(Account_Manager.WaitingWritesKey,
             $$"""[{"Account":"{{account}}","Path":"data_update_n","Fields":[["data","{{Lost}}:1"]]}]""");
-        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "pref " + Other,
+        player.Prefs.SetString(Account_Manager.WaitingWriteRowPrefix + "pref " + Other,
             $$"""{"Account":"{{account}}","Path":"data_update_n","Fields":[["data","{{Other}}:1|"]]}""");
-        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "save_Cash_n", "{\"Account\":");
-        player.Prefs.SetString(Account_Manager.KeptWriteRowPrefix + "save_ExtraGems_n",
+        player.Prefs.SetString(Account_Manager.WaitingWriteRowPrefix + "save_Cash_n", "{\"Account\":");
+        player.Prefs.SetString(Account_Manager.WaitingWriteRowPrefix + "save_ExtraGems_n",
             """{"Account":"someone else","Path":"save_ExtraGems_n","Fields":[["cash","99999"]]}""");
         player.Prefs.SaveNow();
 
@@ -232,6 +232,6 @@ public sealed class KeptWriteTests : CloudTest
 
     /// <summary>Every write that waits in the store, in the list of earlier versions or in rows of their own.</summary>
     internal static string Waiting(Prefs prefs) => string.Concat(prefs.Keys
-        .Where(key => key == Account_Manager.KeptWritesKey || key.StartsWith(Account_Manager.KeptWriteRowPrefix, StringComparison.Ordinal))
+        .Where(key => key == Account_Manager.WaitingWritesKey || key.StartsWith(Account_Manager.WaitingWriteRowPrefix, StringComparison.Ordinal))
         .Select(key => prefs.GetString(key)));
 }

@@ -45,7 +45,7 @@ public sealed class SecondDeviceWriteTests
         if (killedWhileItGoesUp)
         {
             // The server takes the kept write, and the game dies before the answer: the next start sends it again.
-            SendAsKept(regular, Account_Manager.KeptWriteRowPrefix + "save_Cash_n");
+            SendAsKept(regular, Account_Manager.WaitingWriteRowPrefix + "save_Cash_n");
             Assert.Equal(total, ServerCash(regular));
             deviceA.KillAndRestart();
         }
@@ -87,7 +87,7 @@ public sealed class SecondDeviceWriteTests
         deviceA.WaitUntilSaved();
         Assert.Equal(5, deviceA.Prefs.GetInt(rim));
         Assert.Contains(deviceA.Log.Lines, line => line.Contains("the car in slot 0") && line.Contains("dropped"));
-        Assert.DoesNotContain(ServerPreferenceKeys(regular), key => key.StartsWith(Account_Manager.KeptWritesKey[..12]));
+        Assert.DoesNotContain(ServerPreferenceKeys(regular), key => key.StartsWith(Account_Manager.WaitingWritesKey[..12]));
     }
 
     /// <summary>The same account, signed in on another device at the server's time plus the given wait.</summary>

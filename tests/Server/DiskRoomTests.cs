@@ -27,7 +27,7 @@ public sealed class DiskRoomTests
             ann => $"{Directory.Exists(ann.Cloud.Server.OutboxFolder)}"),
         new("a recovery form", ann => ann.Say(
             "setUserInfo_n", ("login", "ann"), ("money", 1), ("cars", "Arashi 7"), ("details", "lost"), ("email", "ann@x.io")), _ => ""),
-        new("a waiting wallet write from a new device", ann => Wallet(ann, "phone.1"), ann => ann.Read("cash", "login_n")),
+        new("a waiting wallet write from a new run of the game", ann => Wallet(ann, "phone.r1-1"), ann => ann.Read("cash", "login_n")),
         new(
             "the day's first score",
             ann => ann.Say("sendTodayHighscore_n", ("data", 500)),
@@ -41,11 +41,11 @@ public sealed class DiskRoomTests
         new("a map it has", ann => ann.Say("map_update_n", ("maps", "M:1")), ann => ann.Read("data", "get_maps_n")),
         new("its car, no longer", ann => Car(ann, 0, "y"), ann => ann.Say("get_cars_n")),
         new("the wallet", ann => ann.Say("save_Cash_n", ("cash", 7)), ann => ann.Read("cash", "login_n")),
-        new("the next waiting wallet write of a known device", ann => Wallet(ann, "laptop.2"), ann => ann.Read("cash", "login_n")),
+        new("the next waiting wallet write of a known run", ann => Wallet(ann, "laptop.r1-2"), ann => ann.Read("cash", "login_n")),
         new("a friend gone", ann => ann.Say("remove_friend", ("userId", "bob")), _ => ""),
     ];
 
-    // Each device's waiting wallet writes are remembered by the device, one row each.
+    // The waiting wallet writes of each run of the game are remembered by the run, one row each.
     static string Wallet(Caller caller, string change) =>
         caller.Say("save_Cash_n", ("cash", 8), ("base", 7), ("change", change));
 
@@ -64,7 +64,7 @@ public sealed class DiskRoomTests
         Assert.Equal("success", ann.Say("data_update_n", ("data", "A:1|")));
         Assert.Equal("Saved", ann.Say("map_update_n", ("maps", "M:0")));
         Assert.Equal("Saved", Car(ann, 0, "x"));
-        Assert.Equal("Saved", Wallet(ann, "laptop.1"));
+        Assert.Equal("Saved", Wallet(ann, "laptop.r1-1"));
 
         // Sparse: it counts for its length and takes no disk.
         var filler = Path.Combine(cloud.Folder, "filler");

@@ -63,6 +63,48 @@ public sealed class WaitingWriteServerTests : IDisposable
         Assert.Equal(("", cash), (ann.Say("get_cars_n"), ann.Read("cash", "login_n", ("v", 1))));
     }
 
+    [Fact]
+    public void OfOneRunsChangeTheLatestStateCountsWhicheverCopyOfTheProfileSendsItAndInWhateverOrder()
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        // A run's change grew from +100 to +300 before the cloud took it, and a copy of the profile still holds the +100.
+        (string Cash, string Base, string Change, string Step, int Held)[] steps =
+        [
+            ("1300", "1000", "w.r-1", "2", 1300),  // the later state comes first
+            ("1100", "1000", "w.r-1", "1", 1300),  // the copy's earlier state neither adds nor takes back
+            ("1300", "1000", "w.r-1", "2", 1300),  // sent again
+            ("900", "1000", "w.q-1", "1", 1200),   // another run's change counts beside it
+            ("1400", "1300", "w.r-2", "3", 1300),  // the run's next change, from what the cloud took
+            ("1300", "1000", "w.r-1", "2", 1300),  // the change before it, which the run has gone past
+            ("1100", "1000", "w.r-1", "", 1300),   // the same, from a game that names no step
+        ];
+        foreach (var (cash, from, change, step, held) in steps)
+        {
+            (string, object)[] fields = [("cash", cash), .. From(from, change)];
+            Assert.Equal("Saved", ann.Say("save_Cash_n", step == "" ? fields : [.. fields, ("step", step)]));
+            Assert.Equal($"{held}", ann.Read("cash", "login_n", ("v", 1)));
+        }
+    }
+
+    [Fact]
+    public void AChangeRememberedByAnEarlierServerStillCountsOnce()
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1200), .. From("1000", "w.r-1")]));
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+        {
+            // As it kept them: one row for each device, which its name before the run stands for.
+            db.Execute("UPDATE wallet_changes SET origin = 'w'");
+            db.Execute("ALTER TABLE wallet_changes DROP COLUMN step");
+        }
+        cloud.Restart();
+
+        Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1200), .. From("1000", "w.r-1")]));
+        Assert.Equal("1200", ann.Read("cash", "login_n", ("v", 1)));
+        Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1100), .. From("1000", "w.q-1"), ("step", 1)]));
+        Assert.Equal("1300", ann.Read("cash", "login_n", ("v", 1)));
+    }
+
     [Theory]
     [InlineData("-5")]
     [InlineData("99999999999999999999")]
@@ -77,18 +119,18 @@ public sealed class WaitingWriteServerTests : IDisposable
     }
 
     [Fact]
-    public void ANewDeviceNameForEveryChangeKeepsNoMoreThanTheLatestDevices()
+    public void ANewRunForEveryChangeKeepsNoMoreThanTheLatestRuns()
     {
         Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
-        for (int device = 0; device < WaitingWrites.DevicesRemembered + 10; device++)
-            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1001 + device), .. From($"{1000 + device}", $"device{device}.1")]));
+        for (int run = 0; run < WaitingWrites.RunsRemembered + 10; run++)
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1001 + run), .. From($"{1000 + run}", $"d1.run{run}-1")]));
         using var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
-        Assert.Equal(WaitingWrites.DevicesRemembered, db.ExecuteScalar<int>("SELECT count(*) FROM wallet_changes"));
+        Assert.Equal(WaitingWrites.RunsRemembered, db.ExecuteScalar<int>("SELECT count(*) FROM wallet_changes"));
 
-        // The latest devices still count a change that comes again once.
+        // The latest runs still count a change that comes again once.
         int held = int.Parse(ann.Read("cash", "login_n", ("v", 1)));
-        int last = WaitingWrites.DevicesRemembered + 9;
-        ann.Say("save_Cash_n", [("cash", 1001 + last), .. From($"{1000 + last}", $"device{last}.1")]);
+        int last = WaitingWrites.RunsRemembered + 9;
+        ann.Say("save_Cash_n", [("cash", 1001 + last), .. From($"{1000 + last}", $"d1.run{last}-1")]);
         Assert.Equal($"{held}", ann.Read("cash", "login_n", ("v", 1)));
     }
 

@@ -19,6 +19,9 @@ public sealed record PlayerOptions
     public Action<World>? Prepare { get; init; }
 
     public Func<Display>? Display { get; init; }
+
+    /// <summary>A profile folder to start from, copied file by file, as when a player brings theirs from another computer.</summary>
+    public string? ProfileFrom { get; init; }
 }
 
 public sealed class PlayException(string message, Exception? cause = null) : Exception(message, cause);
@@ -41,6 +44,8 @@ public sealed partial class Player : IDisposable
         (this.server, this.options, company) = (server, options, [this]);
         Clock = options.Clock ?? new SteppedClock();
         dice = new Dice(options.Seed ?? NextSeed(server));
+        if (options.ProfileFrom is { } folder)
+            CopyFolder(folder, profile.Path);
         world = Launch(options.Scene);
         options.Prepare?.Invoke(world);
         Frame();

@@ -1,22 +1,19 @@
 using System.Security.Cryptography;
-using System.Text;
+using Vorlane.Protocol;
 
 namespace Vorlane.Game;
 
 /// <summary>
-/// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A write kept for
-/// the next start carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a
-/// change from the balance it was made from, and applies any other only where it still holds what the device knew.
+/// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A waiting write
+/// carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a change from the
+/// balance it was made from, and applies any other only where it still holds what the device knew.
 /// </summary>
 public sealed partial class Account_Manager
 {
     /// <summary>The store's key of this device's name among the account's writers, which the cloud never sees as a preference.</summary>
     public const string WriterKey = "WaitingCloudWriter";
 
-    /// <summary>Stands for a thing that the cloud does not hold.</summary>
-    const string Nothing = "-";
-
-    const int FingerprintLength = 16;
+    const string Nothing = WaitingWrite.Nothing;
 
     /// <summary>A thing that waited for long may have reached the cloud in any of these states, and each of them is still ours.</summary>
     const int MostKnownStates = 8;
@@ -37,9 +34,8 @@ public sealed partial class Account_Manager
 
     long changesNamed;
 
-    public static string Fingerprint(string? text) => text is null
-        ? Nothing
-        : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..FingerprintLength];
+    // Each read of a change for the cloud is a later state of it than the reads before, in this run and in every copy of its store.
+    int changeSteps;
 
     /// <summary>The login reply holds the account's wallet and cars, as the cloud has them now.</summary>
     public void HeardLogin(CloudJson reply)
@@ -60,7 +56,8 @@ public sealed partial class Account_Manager
             cloudFingerprints.Remove(subject);
         foreach (var line in CarListLine.Lines(list).Select(CarListLine.Parse))
             if (line.Slot is { } slot)
-                cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] = Fingerprint(CarRecord(line.Model ?? "", line.Data));
+                cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] =
+                    WaitingWrite.Fingerprint(WaitingWrite.CarRecord(line.Model ?? "", line.Data));
         wholeCopies.Add(CarSubject);
     }
 
@@ -75,7 +72,7 @@ public sealed partial class Account_Manager
             cloudFingerprints.Remove(subject);
         foreach (var entry in entries)
             if (entry.IndexOf(':') is > 0 and var colon)
-                cloudFingerprints[kind + entry[..colon]] = Fingerprint(entry[(colon + 1)..]);
+                cloudFingerprints[kind + entry[..colon]] = WaitingWrite.Fingerprint(entry[(colon + 1)..]);
         wholeCopies.Add(kind);
     }
 
@@ -109,7 +106,8 @@ public sealed partial class Account_Manager
             return open;
         if (!cloudWallet.TryGetValue(key, out var taken))
             return null;
-        return openChanges[key] = new WalletChange(taken, $"{Writer}.{run}-{++changesNamed}", loansInCloud.GetValueOrDefault(key));
+        return openChanges[key] =
+            new WalletChange(taken, WaitingWrite.ChangeName(Writer, run, ++changesNamed), loansInCloud.GetValueOrDefault(key));
     }
 
     // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
@@ -138,23 +136,25 @@ public sealed partial class Account_Manager
                 var key = WalletKeyOf(path, fields);
                 if (CloudNumbers.Integer(fields.GetValueOrDefault("cash", "")) is not { } value)
                     return;
-                bool sameChange = openChanges.TryGetValue(key, out var open) && open.Name == fields.GetValueOrDefault("change");
-                if (sameChange || !fields.ContainsKey("change"))
+                bool sameChange = openChanges.TryGetValue(key, out var open)
+                    && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
+                if (sameChange || !fields.ContainsKey(WaitingWrite.ChangeField))
                     HeardWallet(key, value);
                 if (lent && GiftUnderWay.Lent(Prefs, key) is > 0 and var loan)
                     loansInCloud[key] = loan;
                 break;
             case Server_Manager.saveCar_URL:
                 cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =
-                    Fingerprint(CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
+                    WaitingWrite.Fingerprint(
+                        WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
                 break;
             case Server_Manager.savePrefs_URL:
                 foreach (var (entryKey, entryValue) in Entries(fields.GetValueOrDefault("data", "")))
-                    cloudFingerprints[PrefSubject + entryKey] = Fingerprint(entryValue);
+                    cloudFingerprints[PrefSubject + entryKey] = WaitingWrite.Fingerprint(entryValue);
                 break;
             case Server_Manager.saveMap_URL:
                 foreach (var (name, state) in Entries(fields.GetValueOrDefault("maps", "")))
-                    cloudFingerprints[MapSubject + name] = Fingerprint(state);
+                    cloudFingerprints[MapSubject + name] = WaitingWrite.Fingerprint(state);
                 break;
         }
     }
@@ -176,8 +176,6 @@ public sealed partial class Account_Manager
             return known;
         return wholeCopies.Contains(subject[..(subject.IndexOf(' ') + 1)]) ? Nothing : null;
     }
-
-    static string CarRecord(string model, string data) => model + "|" + data;
 
     static string WalletKeyOf(string path, FieldTable fields) => path switch
     {

@@ -24,7 +24,7 @@ public sealed partial class Account_Manager
         public bool IsLent { get; init; }
 
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
-        public bool IsKept => CopyingPaths.Contains(Path) && !MovesCash && !IsLent;
+        public bool IsKept => WaitingPaths.Contains(Path) && !MovesCash && !IsLent;
 
         /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
         public bool IsFromLastRun { get; init; }
@@ -44,7 +44,7 @@ public sealed partial class Account_Manager
     /// </summary>
     public bool IsSaving => writes.Count > 0 && !lastWriteWasLost && !waitingForTheStore;
 
-    protected override void OnCopied() => (writes, untaken) = ([], []);
+    protected override void OnCopied() => (writes, waiting) = ([], []);
 
     protected override void OnDisable() => writes.Clear();
 
@@ -56,7 +56,7 @@ public sealed partial class Account_Manager
         // Nothing goes to the cloud that the disk did not take.
         if (Prefs.SaveNow())
             SendWhileTimeLasts();
-        KeepUntaken();
+        StoreWaitingWrites();
     }
 
     void SendWhileTimeLasts()
@@ -85,7 +85,7 @@ public sealed partial class Account_Manager
         DropOvertaken(write);
         writes.Add(write);
         if (write.IsKept && write.Account != "")
-            KeepInStore(write);
+            StoreWaiting(write);
         if (sender is not { IsDone: false })
             sender = Run(SendWrites());
     }
@@ -98,7 +98,7 @@ public sealed partial class Account_Manager
         {
             // Its account has left the device, and took its password along.
             if (!IsForThisAccount(write))
-                KeepUntaken();
+                StoreWaitingWrites();
             else
             {
                 var fields = write.Fields();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorlane.Protocol;
 
 namespace Vorlane.Game;
 
@@ -31,7 +32,7 @@ public sealed partial class Account_Manager
         SaveWalletKey(ticketType, callback_response, gaveUp);
 
     /// <summary>A copy of the wallet that waits for the cloud never carries cash that a gift has only lent.</summary>
-    int WalletValueToSend(string key, bool kept) => Prefs.GetInt(key) - (kept ? GiftUnderWay.Lent(Prefs, key) : 0);
+    int WalletValueToSend(string key, bool waiting) => Prefs.GetInt(key) - (waiting ? GiftUnderWay.Lent(Prefs, key) : 0);
 
     // While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from.
     int BaseToSend(string key, WalletChange change) => change.Base - (GiftUnderWay.Lent(Prefs, key) > 0 ? change.Loan : 0);
@@ -49,12 +50,16 @@ public sealed partial class Account_Manager
 
         FieldTable Fields()
         {
-            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key, kept: !lent)) };
+            var fields = new FieldTable { ["cash"] = CloudNumbers.Write(WalletValueToSend(key, waiting: !lent)) };
             if (path == Server_Manager.spendTickets_URL)
                 fields["ticket"] = key;
-            // A kept value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
+            // A waiting value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
             if (!lent && ChangeOf(key) is { } change)
-                (fields["base"], fields["change"]) = (CloudNumbers.Write(BaseToSend(key, change)), change.Name);
+            {
+                fields[WaitingWrite.BaseField] = CloudNumbers.Write(BaseToSend(key, change));
+                fields[WaitingWrite.ChangeField] = change.Name;
+                fields[WaitingWrite.StepField] = CloudNumbers.Write(++changeSteps);
+            }
             return fields;
         }
 

@@ -31,7 +31,7 @@ public sealed partial class Account_Manager : Component
         classCarStyle = Node.Require<Car_Styles>();
         Log.Info("=== START ACCOUNT MANAGER ===");
         Load_Maps_Asset();
-        ResumeKeptWrites();
+        ResumeWaitingWrites();
         Run(checkInternetConnection());
     }
 

@@ -42,8 +42,9 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
             throw CloudCall.Malformed("car_data");
 
         var parked = CarIn(call, slot);
-        if (WaitingWrites.NamesWhatItKnew(call) && !StillHolds(call.Text("known").Split(','), parked, Record(model, data)))
-            throw new Refusal("The cloud holds a newer copy of that car", Refusal.Conflict);
+        if (WaitingWrites.NamesWhatItKnew(call) && !StillHolds(
+                WaitingWrite.ReadKnownList(call.Text(WaitingWrite.KnownField)), parked, WaitingWrite.CarRecord(model, data)))
+            throw new Refusal("The cloud holds a newer copy of that car", WaitingWrite.Conflict);
         if (parked is not null && parked.Model != model)
             throw new Refusal("Another car is parked in that slot", Refusal.Conflict);
         var charge = parked is null ? 2L * price : 0;
@@ -64,7 +65,7 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
     // A write kept before its car was renamed knew the car by the old name.
     bool StillHolds(string[] known, OwnedCar? parked, string wanted) => parked is null
         ? WaitingWrites.StillHolds(known, null, wanted)
-        : game.NamesOf(parked.Model).Any(name => WaitingWrites.StillHolds(known, Record(name, parked.Data), wanted));
+        : game.NamesOf(parked.Model).Any(name => WaitingWrites.StillHolds(known, WaitingWrite.CarRecord(name, parked.Data), wanted));
 
     static JsonObject Sell(CloudCall call)
     {
@@ -86,9 +87,6 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
         reply["prefs"] = ProgressFunctions.AsText(entries);
         return reply;
     }
-
-    /// <summary>What a device's fingerprint of a car is taken over.</summary>
-    static string Record(string model, string data) => model + "|" + data;
 
     static OwnedCar? CarIn(CloudCall call, int slot) => call.Db.QuerySingleOrDefault<OwnedCar>(
         "SELECT slot, model, price, data FROM cars WHERE account = @Id AND slot = @slot", new { call.Player.Id, slot });

@@ -35,8 +35,8 @@ static class ScoreFunctions
     static JsonObject Report(CloudCall call)
     {
         // A score kept by a game that was away counts only for the day on which it was driven.
-        if (WaitingWrites.NamesWhatItKnew(call) && call.Text("known") != Today(call))
-            throw new Refusal("That score was driven on another day", Refusal.Conflict);
+        if (WaitingWrites.NamesWhatItKnew(call) && call.Text(WaitingWrite.KnownField) != Today(call))
+            throw new Refusal("That score was driven on another day", WaitingWrite.Conflict);
         var reported = call.Db.ExecuteScalar<bool>(
             "SELECT EXISTS (SELECT 1 FROM scores WHERE day = @day AND account = @AccountId)",
             new { day = Today(call), call.Login.AccountId });

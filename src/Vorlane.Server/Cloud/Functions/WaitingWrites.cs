@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 using Dapper;
 
@@ -7,39 +5,22 @@ namespace Vorlane.Server.Cloud;
 
 /// <summary>
 /// A game that could not reach us keeps its writes and sends them at its next start. Such a write may say what it was made from, so
-/// that another device's progress in the meantime is not overwritten: a wallet write carries the balance that it started from
-/// ("base") and is added as a change, and other writes name what the device last knew of each thing ("known"), and are applied only
-/// where we still hold that. A write without these fields is taken as it stands.
+/// that another device's progress in the meantime is not overwritten: a wallet write carries the balance that it started from and the
+/// name of its change, and is added as a change, and other writes name what the device last knew of each thing, and are applied only
+/// where we still hold that (<see cref="WaitingWrite"/>). A write without these fields is taken as it stands.
 /// </summary>
 static class WaitingWrites
 {
-    /// <summary>What the game writes for a thing that we do not hold.</summary>
-    public const string Nothing = "-";
+    static readonly TimeSpan ChangesRemembered = TimeSpan.FromDays(180);
 
-    const int FingerprintLength = 16;
-    static readonly TimeSpan ChangesKept = TimeSpan.FromDays(180);
+    /// <summary>The runs of the game on one account whose last wallet change is remembered, for each wallet key.</summary>
+    public const int RunsRemembered = 64;
 
-    /// <summary>The devices of one account whose last wallet change is remembered, for each wallet key.</summary>
-    public const int DevicesRemembered = 32;
+    public static bool NamesWhatItKnew(CloudCall call) => call.TextOrEmpty(WaitingWrite.KnownField) != "";
 
-    /// <summary>The game's short sign of a stored text: the first hex digits of its SHA-256.</summary>
-    public static string Fingerprint(string? text) => text is null
-        ? Nothing
-        : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..FingerprintLength];
-
-    public static bool NamesWhatItKnew(CloudCall call) => call.TextOrEmpty("known") != "";
-
-    /// <summary>The fingerprints that the device would accept for one thing; "-" stands for nothing held.</summary>
+    /// <summary>Whether we hold one of the states that the device would accept for one thing, or already what it wants.</summary>
     public static bool StillHolds(IEnumerable<string> known, string? held, string wanted) =>
-        Fingerprint(held) is var now && (known.Contains(now) || now == Fingerprint(wanted));
-
-    /// <summary>The known fingerprints by key: "key:fp,fp|" for each.</summary>
-    public static Dictionary<string, string[]> KnownByKey(CloudCall call) =>
-        call.Text("known", CloudCall.LongText).Split('|', StringSplitOptions.RemoveEmptyEntries)
-            .Select(entry => entry.Split(':'))
-            .Where(entry => entry.Length == 2)
-            .GroupBy(entry => entry[0])
-            .ToDictionary(group => group.Key, group => group.SelectMany(entry => entry[1].Split(',')).ToArray());
+        WaitingWrite.Fingerprint(held) is var now && (known.Contains(now) || now == WaitingWrite.Fingerprint(wanted));
 
     /// <summary>The entries of a write to apply: all of them, unless it names what it knew and we no longer hold that.</summary>
     public static List<ProgressFunctions.Entry> Applicable(
@@ -47,11 +28,11 @@ static class WaitingWrites
     {
         if (!NamesWhatItKnew(call))
             return [.. entries];
-        var known = KnownByKey(call);
+        var known = WaitingWrite.ReadKnownEntries(call.Text(WaitingWrite.KnownField, CloudCall.LongText));
         var applicable = new List<ProgressFunctions.Entry>();
         foreach (var entry in entries)
         {
-            if (StillHolds(known.GetValueOrDefault(entry.Key, [Nothing]), held(entry.Key), entry.Value))
+            if (StillHolds(known.GetValueOrDefault(entry.Key, [WaitingWrite.Nothing]), held(entry.Key), entry.Value))
                 applicable.Add(entry);
             else
                 dropped.Add(entry.Key);
@@ -63,55 +44,67 @@ static class WaitingWrites
     public static JsonObject Naming(this JsonObject reply, List<string> dropped)
     {
         if (dropped.Count > 0)
-            reply["dropped"] = string.Join('|', dropped);
+            reply[WaitingWrite.DroppedField] = string.Join('|', dropped);
         return reply;
     }
 
     /// <summary>
     /// The new balance of a wallet write that names its base: what it adds to its base, added to what we hold now. A change that is
-    /// sent again, after a lost reply or a kill, adds only what it did not add before.
+    /// sent again, after a lost reply or a kill, from this device or from a copy of its profile, adds only what it did not add before;
+    /// one that the same run has gone past since adds nothing.
     /// </summary>
     /// <param name="kind">The wallet's column, which comes from the function's own table.</param>
     public static int Balance(CloudCall call, string kind, int sent)
     {
-        if (call.TextOrEmpty("base") == "")
+        if (call.TextOrEmpty(WaitingWrite.BaseField) == "")
             return sent;
         long held = call.Db.ExecuteScalar<long>($"SELECT {kind} FROM accounts WHERE id = @AccountId", new { call.Login.AccountId });
-        long wanted = (long)sent - call.Integer("base");
-        var change = call.Text("change");
-        var origin = change.Contains('.') ? change[..change.LastIndexOf('.')] : change;
-        long before = call.Db.QuerySingleOrDefault<long?>(
-            "SELECT applied FROM wallet_changes WHERE account = @AccountId AND origin = @origin AND kind = @kind AND change = @change",
-            new { call.Login.AccountId, origin, kind, change }) ?? 0;
+        long wanted = (long)sent - call.Integer(WaitingWrite.BaseField);
+        var change = call.Text(WaitingWrite.ChangeField);
+        int? step = call.TextOrEmpty(WaitingWrite.StepField) == "" ? null : call.Integer(WaitingWrite.StepField);
 
         long at = call.Now.ToUnixTimeSeconds();
         call.Db.Execute(
             "DELETE FROM wallet_changes WHERE account = @AccountId AND at < @oldest",
-            new { call.Login.AccountId, oldest = at - (long)ChangesKept.TotalSeconds });
-        if (change != "" && !KnowsOrigin(call, origin, kind))
+            new { call.Login.AccountId, oldest = at - (long)ChangesRemembered.TotalSeconds });
+        if (change == "")
+            return Clamped(held + wanted);
+
+        var (run, number) = WaitingWrite.ReadChangeName(change);
+        var last = call.Db.QuerySingleOrDefault<(string Change, int? Step, long Applied)?>(
+            "SELECT change, step, applied FROM wallet_changes WHERE account = @AccountId AND origin = @run AND kind = @kind",
+            new { call.Login.AccountId, run, kind });
+        if (last is null)
             call.RequireRoom();
-        if (change != "")
-            Remember(call, origin, kind, change, wanted, at);
-        return (int)Math.Clamp(held + wanted - before, 0, int.MaxValue);
+        long before = 0;
+        if (last is { } known && WaitingWrite.ReadChangeName(known.Change).Number is var lastNumber && lastNumber >= number)
+        {
+            if (lastNumber > number || step <= known.Step)
+                return Clamped(held);
+            before = known.Applied;
+        }
+        Remember(call, run, kind, change, step, wanted, at);
+        return Clamped(held + wanted - before);
     }
 
-    // Only the latest devices of an account are remembered: a client that makes up a new name for each write grows nothing, and
-    // what it loses by it, a change that may be counted twice, is its own account's.
-    static void Remember(CloudCall call, string origin, string kind, string change, long wanted, long at)
+    static int Clamped(long balance) => (int)Math.Clamp(balance, 0, int.MaxValue);
+
+    // Only the latest runs of an account are remembered, each by the last change that it sent: a client that makes up a new name
+    // for each write grows nothing, and what it loses by it, a change that may be counted twice, is its own account's.
+    static void Remember(CloudCall call, string run, string kind, string change, int? step, long wanted, long at)
     {
         call.Db.Execute(
-            "INSERT OR REPLACE INTO wallet_changes VALUES (@AccountId, @origin, @kind, @change, @wanted, @at)",
-            new { call.Login.AccountId, origin, kind, change, wanted, at });
+            """
+            INSERT OR REPLACE INTO wallet_changes (account, origin, kind, change, step, applied, at)
+                VALUES (@AccountId, @run, @kind, @change, @step, @wanted, @at)
+            """,
+            new { call.Login.AccountId, run, kind, change, step, wanted, at });
         call.Db.Execute(
             """
             DELETE FROM wallet_changes WHERE account = @AccountId AND kind = @kind AND origin NOT IN (
-                SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind ORDER BY at DESC, rowid DESC LIMIT @DevicesRemembered)
+                SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind
+                ORDER BY at DESC, rowid DESC LIMIT @RunsRemembered)
             """,
-            new { call.Login.AccountId, kind, DevicesRemembered });
+            new { call.Login.AccountId, kind, RunsRemembered });
     }
-
-    // Each device keeps one row, so only a device not seen before makes the account keep more.
-    static bool KnowsOrigin(CloudCall call, string origin, string kind) => call.Db.ExecuteScalar<bool>(
-        "SELECT EXISTS (SELECT 1 FROM wallet_changes WHERE account = @AccountId AND origin = @origin AND kind = @kind)",
-        new { call.Login.AccountId, origin, kind });
 }

@@ -49,7 +49,7 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS recent_writes (account INTEGER NOT NULL, kind TEXT NOT NULL, at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS recent_writes_by_account ON recent_writes (account, kind, at);
         CREATE TABLE IF NOT EXISTS wallet_changes (
-            account INTEGER, origin TEXT, kind TEXT, change TEXT NOT NULL, applied INTEGER NOT NULL, at INTEGER NOT NULL,
+            account INTEGER, origin TEXT, kind TEXT, change TEXT NOT NULL, applied INTEGER NOT NULL, at INTEGER NOT NULL, step INTEGER,
             PRIMARY KEY (account, origin, kind));
         CREATE TABLE IF NOT EXISTS login_proofs (account INTEGER, network TEXT, at INTEGER NOT NULL, PRIMARY KEY (account, network));
         CREATE INDEX IF NOT EXISTS login_proofs_by_age ON login_proofs (at);
@@ -69,10 +69,37 @@ sealed class Database : IDisposable
         {
             connection.Open();
             connection.Execute(Schema);
+            RememberWalletChangesByRun(connection);
         }
         catch
         {
             connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Earlier servers remembered one wallet change for each device, so that a copy of a profile, which has the same name among the
+    /// writers, took the place of the change that the first copy had sent. Each run of the game has its own row now, and the rows of those
+    /// servers move to the run that their change names, so that a change they remember still counts once when it comes again.
+    /// </summary>
+    static void RememberWalletChangesByRun(SqliteConnection connection)
+    {
+        if (connection.ExecuteScalar<bool>("SELECT EXISTS (SELECT 1 FROM pragma_table_info('wallet_changes') WHERE name = 'step')"))
+            return;
+        connection.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            var rows = connection.Query<(long RowId, string Change)>("SELECT rowid, change FROM wallet_changes").ToList();
+            connection.Execute(
+                "UPDATE OR REPLACE wallet_changes SET origin = @Run WHERE rowid = @RowId",
+                rows.Select(row => new { row.RowId, WaitingWrite.ReadChangeName(row.Change).Run }));
+            connection.Execute("ALTER TABLE wallet_changes ADD COLUMN step INTEGER");
+            connection.Execute("COMMIT");
+        }
+        catch
+        {
+            connection.Execute("ROLLBACK");
             throw;
         }
     }

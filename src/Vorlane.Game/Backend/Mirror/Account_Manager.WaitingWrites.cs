@@ -1,56 +1,53 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Vorlane.Protocol;
 
 namespace Vorlane.Game;
 
 /// <summary>
-/// The copies of the device's state that the cloud has not taken yet, kept in the store. A run that ends before the cloud answers,
-/// or while it does not, leaves them to the next start, which sends them before the login brings the account back.
+/// The waiting writes: copies of the device's state that the cloud has not taken yet, which wait in the store. A run that ends before
+/// the cloud answers, or while it does not, leaves them to the next start, which sends them before the login brings the account back.
 /// Only the last write of each subject waits (a wallet key, a car, a preference key, a map, the day's score), each in a row of its own,
-/// so that what is kept stays as small as the account however long the cloud is away.
+/// so that what waits stays as small as the account however long the cloud is away.
 /// </summary>
 public sealed partial class Account_Manager
 {
-    /// <summary>The store's key for them, which the cloud never sees. Earlier versions kept them all in this one row, as a list.</summary>
-    public const string KeptWritesKey = "WaitingCloudWrites";
+    /// <summary>The store's key for them, which the cloud never sees. Earlier versions stored them all in its one row, as a list.</summary>
+    public const string WaitingWritesKey = "WaitingCloudWrites";
 
     /// <summary>Each waiting write is a row of its own, under this and its subject.</summary>
-    public const string KeptWriteRowPrefix = KeptWritesKey + " ";
+    public const string WaitingWriteRowPrefix = WaitingWritesKey + " ";
 
     const string CarSubject = "car ", PrefSubject = "pref ", MapSubject = "map ", ScoreSubject = "score";
 
-    /// <summary>The code of the cloud's answer that it kept its own in place of a write.</summary>
-    const int Conflict = 409;
-
-    /// <summary>The paths whose writes copy what the device holds, and so can be sent again in a later run.</summary>
-    static readonly HashSet<string> CopyingPaths =
+    /// <summary>The paths whose writes copy what the device holds, and so can wait for a later run.</summary>
+    static readonly HashSet<string> WaitingPaths =
     [
         Server_Manager.saveCash_URL, Server_Manager.saveExtraGems_URL, Server_Manager.spendTickets_URL, Server_Manager.saveCar_URL,
         Server_Manager.savePrefs_URL, Server_Manager.saveMap_URL, Server_Manager.sendHighscore_URL,
     ];
 
     /// <param name="Fields">Each field as its name and its value, in the order in which they are sent.</param>
-    sealed record KeptWrite(string Account, string Path, string[][] Fields);
+    sealed record WaitingRow(string Account, string Path, string[][] Fields);
 
-    /// <summary>The write of one subject that the cloud has not taken, and the states of it that the cloud may hold meanwhile.</summary>
+    /// <summary>The waiting write of one subject, and the states of it that the cloud may hold meanwhile.</summary>
     /// <param name="Known">Null when the device does not know what the cloud holds, so that the write is applied as it stands.</param>
-    sealed record Untaken(CloudWrite Write, string[]? Known);
+    sealed record Waiting(CloudWrite Write, string[]? Known);
 
     /// <summary>By subject.</summary>
-    Dictionary<string, Untaken> untaken = [];
+    Dictionary<string, Waiting> waiting = [];
 
-    /// <summary>Puts the writes of the last run at the head of the queue, where the login waits for them.</summary>
-    void ResumeKeptWrites()
+    /// <summary>Puts the writes that waited since the last run at the head of the queue, where the login waits for them.</summary>
+    void ResumeWaitingWrites()
     {
         string account = Prefs.GetString(AccountKeys.PlayerName);
-        var rows = Prefs.Keys.Where(key => key.StartsWith(KeptWriteRowPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)
+        var rows = Prefs.Keys.Where(key => key.StartsWith(WaitingWriteRowPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)
             .ToList();
-        var kept = ReadList(Prefs.GetString(KeptWritesKey)).Concat(rows.SelectMany(row => ReadList("[" + Prefs.GetString(row) + "]")))
+        var stored = ReadList(Prefs.GetString(WaitingWritesKey)).Concat(rows.SelectMany(row => ReadList("[" + Prefs.GetString(row) + "]")))
             .ToList();
         rows.ForEach(Prefs.Delete);
-        Prefs.Delete(KeptWritesKey);
+        Prefs.Delete(WaitingWritesKey);
 
-        var ours = kept.Where(write => write.Account == account && account != "" && CopyingPaths.Contains(write.Path)).ToList();
+        var ours = stored.Where(write => write.Account == account && account != "" && WaitingPaths.Contains(write.Path)).ToList();
         foreach (var write in JoinEntries(ours))
         {
             var fields = new FieldTable();
@@ -66,7 +63,7 @@ public sealed partial class Account_Manager
     /// </summary>
     public void ResendWhatWaited()
     {
-        var lost = untaken.Values.Select(waiting => waiting.Write)
+        var lost = waiting.Values.Select(entry => entry.Write)
             .Where(write => write.IsFromLastRun && IsForThisAccount(write) && !writes.Any(queued => ReferenceEquals(queued, write)))
             .Distinct(ReferenceEqualityComparer.Instance).Cast<CloudWrite>().OrderBy(write => write.Number).ToList();
         if (lost.Count == 0)
@@ -77,19 +74,20 @@ public sealed partial class Account_Manager
     }
 
     // The preference keys and the maps wait one to a row, and go up together, as one write of each kind as far as they can.
-    static IEnumerable<KeptWrite> JoinEntries(List<KeptWrite> kept)
+    static IEnumerable<WaitingRow> JoinEntries(List<WaitingRow> stored)
     {
-        var (preferences, maps) = (EntryRows(kept, Server_Manager.savePrefs_URL), EntryRows(kept, Server_Manager.saveMap_URL));
-        return kept.Except(preferences).Except(maps)
+        var (preferences, maps) = (EntryRows(stored, Server_Manager.savePrefs_URL), EntryRows(stored, Server_Manager.saveMap_URL));
+        return stored.Except(preferences).Except(maps)
             .Concat(preferences.GroupBy(IsConditional).Select(rows => Joined(rows, "data", "")))
             .Concat(maps.GroupBy(IsConditional).Select(rows => Joined(rows, "maps", "|")));
 
-        static List<KeptWrite> EntryRows(List<KeptWrite> kept, string path) =>
-            kept.Where(write => write.Path == path && write.Fields.All(field => field[0] is "data" or "maps" or "known")).ToList();
+        static List<WaitingRow> EntryRows(List<WaitingRow> stored, string path) =>
+            stored.Where(write => write.Path == path
+                && write.Fields.All(field => field[0] is "data" or "maps" or WaitingWrite.KnownField)).ToList();
 
-        static bool IsConditional(KeptWrite write) => write.Fields.Any(field => field[0] == "known");
+        static bool IsConditional(WaitingRow write) => write.Fields.Any(field => field[0] == WaitingWrite.KnownField);
 
-        static KeptWrite Joined(IEnumerable<KeptWrite> rows, string field, string between)
+        static WaitingRow Joined(IEnumerable<WaitingRow> rows, string field, string between)
         {
             var list = rows.ToList();
             // A piece of preferences may leave out the bar after its last entry.
@@ -97,20 +95,20 @@ public sealed partial class Account_Manager
                 .Select(text => between == "" && !text.EndsWith('|') ? text + "|" : text);
             string[][] fields = [[field, string.Join(between, texts)]];
             if (IsConditional(list[0]))
-                fields = [.. fields, ["known", string.Concat(list.Select(row => Field(row, "known")))]];
-            return new KeptWrite(list[0].Account, list[0].Path, fields);
+                fields = [.. fields, [WaitingWrite.KnownField, string.Concat(list.Select(row => Field(row, WaitingWrite.KnownField)))]];
+            return new WaitingRow(list[0].Account, list[0].Path, fields);
         }
 
-        static string Field(KeptWrite write, string name) => write.Fields.FirstOrDefault(field => field[0] == name)?[1] ?? "";
+        static string Field(WaitingRow write, string name) => write.Fields.FirstOrDefault(field => field[0] == name)?[1] ?? "";
     }
 
     // Whatever the answer, nothing changes here: the store had what the write carried before the cloud was asked, and the login that
     // follows brings whatever the cloud kept in its place.
     void SentAgain(string path, FieldTable fields, CloudJson reply)
     {
-        if (reply["dropped"].Text is { Length: > 0 } keys)
+        if (reply[WaitingWrite.DroppedField].Text is { Length: > 0 } keys)
             Log.Warning($"The cloud kept its own {keys.Replace("|", ", ")}: the write of them that waited since the last run is dropped.");
-        else if (reply["response_code"].Int == Conflict)
+        else if (reply["response_code"].Int == WaitingWrite.Conflict)
             Log.Warning($"The write of {DescribeSubject(path, fields)} that waited since the last run is dropped: {reply.Message}");
         else if (reply["response_code"].Int != save_car_response.Done && !new[] { "Saved", "success" }.Any(reply.Message.Contains))
             Log.Warning(reply.Message);
@@ -123,15 +121,15 @@ public sealed partial class Account_Manager
         _ => path,
     };
 
-    KeptWrite[] ReadList(string text)
+    WaitingRow[] ReadList(string text)
     {
         if (text == "")
             return [];
         try
         {
             // Whatever the store holds, only whole writes are sent: an account, a path, and fields of a name and a value each.
-            var kept = JsonSerializer.Deserialize<KeptWrite?[]>(text) ?? [];
-            return [.. kept.OfType<KeptWrite>().Where(write => write is { Account: not null, Path: not null, Fields: not null })
+            var rows = JsonSerializer.Deserialize<WaitingRow?[]>(text) ?? [];
+            return [.. rows.OfType<WaitingRow>().Where(write => write is { Account: not null, Path: not null, Fields: not null })
                 .Select(write => write with { Fields = [.. write.Fields.Where(field => field is [not null, not null])] })];
         }
         catch (JsonException)
@@ -141,15 +139,15 @@ public sealed partial class Account_Manager
         }
     }
 
-    /// <summary>A kept write waits in place of the untaken one of each of its subjects.</summary>
-    void KeepInStore(CloudWrite write)
+    /// <summary>A write of the device's state waits in place of the one that waited for each of its subjects.</summary>
+    void StoreWaiting(CloudWrite write)
     {
         olderFields = (null, []);
         var fields = write.Fields();
         foreach (var subject in Subjects(write.Path, fields))
         {
-            untaken.TryGetValue(subject, out var older);
-            untaken[subject] = new Untaken(write, write.IsFromLastRun ? null : KnownStates(subject, older));
+            waiting.TryGetValue(subject, out var older);
+            waiting[subject] = new Waiting(write, write.IsFromLastRun ? null : KnownStates(subject, older));
             WriteRow(subject, fields);
         }
     }
@@ -160,12 +158,12 @@ public sealed partial class Account_Manager
         if (!write.IsKept)
             return;
         foreach (var subject in Subjects(write.Path, fields))
-            if (untaken.TryGetValue(subject, out var waiting))
-                WriteRow(subject, ReferenceEquals(waiting.Write, write) ? fields : waiting.Write.Fields());
+            if (waiting.TryGetValue(subject, out var entry))
+                WriteRow(subject, ReferenceEquals(entry.Write, write) ? fields : entry.Write.Fields());
     }
 
     /// <summary>What the cloud may hold of a subject: what it held as far as the device knows, and what the writes before said.</summary>
-    string[]? KnownStates(string subject, Untaken? older)
+    string[]? KnownStates(string subject, Waiting? older)
     {
         if (subject == ScoreSubject)
             return [World.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)];
@@ -174,53 +172,56 @@ public sealed partial class Account_Manager
         if (!ReferenceEquals(olderFields.Write, older.Write))
             olderFields = (older.Write, older.Write.Fields());
         var fields = olderFields.Fields;
-        var olderKnown = older.Known ?? (older.Write.IsFromLastRun ? KnownField(subject, fields)?.Split(',') : null);
+        var olderKnown = older.Known
+            ?? (older.Write.IsFromLastRun && KnownField(subject, fields) is { } list ? WaitingWrite.ReadKnownList(list) : null);
         if (olderKnown is null)
             return null;
         string[] now = KnownOf(subject) is { } known ? [known] : [];
-        string[] states = [.. olderKnown.Append(Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
+        string[] states = [.. olderKnown.Append(WaitingWrite.Fingerprint(ValueOf(subject, fields))).Concat(now).Distinct()];
         return states.Length <= MostKnownStates ? states : [states[0], .. states[^(MostKnownStates - 1)..]];
     }
 
     /// <summary>The row of one subject, with what the write carries now.</summary>
     void WriteRow(string subject, FieldTable fields)
     {
-        if (!IsRunning || !untaken.TryGetValue(subject, out var waiting) || waiting.Write.Account == "")
+        if (!IsRunning || !waiting.TryGetValue(subject, out var entry) || entry.Write.Account == "")
             return;
-        var row = new KeptWrite(waiting.Write.Account, waiting.Write.Path, [.. RowFields(subject, fields, waiting)]);
-        Prefs.SetString(KeptWriteRowPrefix + subject, JsonSerializer.Serialize(row));
+        var row = new WaitingRow(entry.Write.Account, entry.Write.Path, [.. RowFields(subject, fields, entry)]);
+        Prefs.SetString(WaitingWriteRowPrefix + subject, JsonSerializer.Serialize(row));
     }
 
-    IEnumerable<string[]> RowFields(string subject, FieldTable fields, Untaken waiting)
+    IEnumerable<string[]> RowFields(string subject, FieldTable fields, Waiting entry)
     {
         bool ofEntry = IsEntry(subject);
         string entryKey = ofEntry ? subject[(subject.IndexOf(' ') + 1)..] : "";
         foreach (var (name, value) in fields)
         {
-            if (name == "known" && ofEntry)
-                yield return [name, $"{entryKey}:{KnownField(subject, fields) ?? Nothing}|"];
+            if (name == WaitingWrite.KnownField && ofEntry)
+                yield return [name, WaitingWrite.KnownEntry(entryKey, KnownField(subject, fields) ?? Nothing)];
             else if (ofEntry && name is "data" or "maps")
                 yield return [name, $"{entryKey}:{ValueOf(subject, fields)}" + (name == "data" ? "|" : "")];
             else
                 yield return [name, value];
         }
-        if (waiting.Known is { } known)
-            yield return ["known", ofEntry ? $"{entryKey}:{string.Join(',', known)}|" : string.Join(',', known)];
+        if (entry.Known is { } known)
+            yield return [WaitingWrite.KnownField, ofEntry
+                ? WaitingWrite.KnownEntry(entryKey, WaitingWrite.KnownList(known))
+                : WaitingWrite.KnownList(known)];
     }
 
-    /// <summary>Writes the untaken ones into the store, each with what it carries now, and forgets those of an account that left.</summary>
-    void KeepUntaken()
+    /// <summary>Writes the waiting ones into the store, each with what it carries now, and forgets those of an account that left.</summary>
+    void StoreWaitingWrites()
     {
         if (!IsRunning)
             return;
         // An account that has left the device cannot be written for, and must not be surprised by old values when it comes back.
         string account = Prefs.GetString(AccountKeys.PlayerName);
-        foreach (var (subject, waiting) in untaken.ToList())
+        foreach (var (subject, entry) in waiting.ToList())
         {
-            if (waiting.Write.Account != account)
+            if (entry.Write.Account != account)
                 Dropped(subject);
             else
-                WriteRow(subject, waiting.Write.Fields());
+                WriteRow(subject, entry.Write.Fields());
         }
     }
 
@@ -230,15 +231,15 @@ public sealed partial class Account_Manager
         if (!write.IsFromLastRun)
             HeardTaken(write.Path, fields, write.IsLent);
         foreach (var subject in Subjects(write.Path, fields))
-            if (untaken.TryGetValue(subject, out var waiting) && waiting.Write.Account == write.Account
-                && waiting.Write.Number <= write.Number)
+            if (waiting.TryGetValue(subject, out var entry) && entry.Write.Account == write.Account
+                && entry.Write.Number <= write.Number)
                 Dropped(subject);
     }
 
     void Dropped(string subject)
     {
-        untaken.Remove(subject);
-        Prefs.Delete(KeptWriteRowPrefix + subject);
+        waiting.Remove(subject);
+        Prefs.Delete(WaitingWriteRowPrefix + subject);
     }
 
     /// <summary>What a write sets on the server: a later write of the same subject leaves nothing of it.</summary>
@@ -256,17 +257,17 @@ public sealed partial class Account_Manager
     string ValueOf(string subject, FieldTable fields)
     {
         if (subject.StartsWith(CarSubject, StringComparison.Ordinal))
-            return CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
+            return WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", ""));
         var text = fields.GetValueOrDefault(subject.StartsWith(MapSubject, StringComparison.Ordinal) ? "maps" : "data", "");
-        var values = EntryValues.GetValue(fields, _ => Entries(text).GroupBy(entry => entry.Key)
-            .ToDictionary(group => group.Key, group => group.Last().Value));
-        return values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
+        if (!ReferenceEquals(entryValues.Fields, fields))
+            entryValues = (fields, Entries(text).GroupBy(entry => entry.Key).ToDictionary(group => group.Key, group => group.Last().Value));
+        return entryValues.Values.GetValueOrDefault(subject[(subject.IndexOf(' ') + 1)..]) ?? text;
     }
 
     // A write of many preferences is read once for all of its rows, not once for each.
-    static readonly ConditionalWeakTable<FieldTable, Dictionary<string, string>> EntryValues = [];
+    (FieldTable? Fields, Dictionary<string, string> Values) entryValues = (null, []);
 
-    /// <summary>The write that a kept one replaces, as read once for all of its subjects.</summary>
+    /// <summary>The write that a waiting one replaces, as read once for all of its subjects.</summary>
     (CloudWrite? Write, FieldTable Fields) olderFields = (null, []);
 
     /// <summary>A preference key or a map: one entry of a write that may carry many.</summary>
@@ -275,7 +276,7 @@ public sealed partial class Account_Manager
 
     static string? KnownField(string subject, FieldTable fields)
     {
-        if (fields.GetValueOrDefault("known") is not { } known)
+        if (fields.GetValueOrDefault(WaitingWrite.KnownField) is not { } known)
             return null;
         if (!IsEntry(subject))
             return known;
