@@ -191,13 +191,5 @@ public sealed class GiftsThatFallThroughTests
 
     static void Mend(Regular regular, IWebClient line) => regular.Player.World.Services.Set<IWebClient>(line);
 
-    static void OnTheLastDay(Regular regular)
-    {
-        for (int day = 0; day < SeasonLength - 1; day++)
-            regular.Prefs.SetInt(DailyRewardKeys.Claimed(day), 1);
-        regular.Prefs.SetInt(DailyRewardKeys.Day, SeasonLength - 1);
-        regular.Prefs.SetString(DailyRewardKeys.LastTime, DailyRewardKeys.Write(regular.Player.World.UtcNow - TimeSpan.FromHours(24)));
-        regular.ReloadGarage();
-        regular.Player.WaitUntilSaved();
-    }
+    static void OnTheLastDay(Regular regular) => InterruptedGiftTests.OnTheLastDay(regular);
 }
