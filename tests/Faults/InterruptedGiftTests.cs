@@ -219,7 +219,7 @@ public sealed class InterruptedGiftTests
 
     static int PriceOf(Regular regular) => regular.Player.World.Resources.Load<Car>($"Cars/{PrizeCar}")!.Price;
 
-    static void OnTheLastDay(Regular regular)
+    internal static void OnTheLastDay(Regular regular)
     {
         for (int day = 0; day < SeasonLength - 1; day++)
             regular.Prefs.SetInt(DailyRewardKeys.Claimed(day), 1);

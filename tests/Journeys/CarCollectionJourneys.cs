@@ -96,9 +96,10 @@ public sealed class CarCollectionJourneys : IDisposable
         Assert.True(garage.classCarStyle.isBoughtCarStyle(garage.carStyles[1].style_id, 1));
     }
 
+    /// <param name="carsAfter">A won car whose loan was lost never went up, and goes; one whose record was lost may stand in the cloud.</param>
     [Theory]
     [InlineData("buy", "car_update_n", 1)]
-    [InlineData("win", "save_Cash_n", 2)]
+    [InlineData("win", "save_Cash_n", 1)]
     [InlineData("win", "car_update_n", 2)]
     public void ALostRequestLeavesTheCashAsItWasAndTheGarageUsable(string deal, string lostPath, int carsAfter)
     {

@@ -26,7 +26,7 @@ public sealed partial class Account_Manager
 
     readonly Dictionary<string, int> cloudWallet = [];
     readonly Dictionary<string, WalletChange> openChanges = [];
-    readonly Dictionary<string, int> loansInCloud = [];
+    readonly GiftUnderWay.LoansInCloud loansInCloud = new();
     readonly Dictionary<string, string> cloudFingerprints = [];
 
     /// <summary>The kinds of subject ("car", "pref", "map") of which the whole cloud copy has been seen in this run.</summary>
@@ -87,7 +87,7 @@ public sealed partial class Account_Manager
     {
         cloudWallet[key] = value;
         openChanges.Remove(key);
-        loansInCloud.Remove(key);
+        loansInCloud.Forget(key);
     }
 
     void ForgetCloudCopy()
@@ -107,7 +107,7 @@ public sealed partial class Account_Manager
         if (!cloudWallet.TryGetValue(key, out var taken))
             return null;
         return openChanges[key] =
-            new WalletChange(taken, WaitingWrite.ChangeName(Writer, run, ++changesNamed), loansInCloud.GetValueOrDefault(key));
+            new WalletChange(taken, WaitingWrite.ChangeName(Writer, run, ++changesNamed), loansInCloud.Of(key));
     }
 
     // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
@@ -140,8 +140,7 @@ public sealed partial class Account_Manager
                     && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
                 if (sameChange || !fields.ContainsKey(WaitingWrite.ChangeField))
                     HeardWallet(key, value);
-                if (lent && GiftUnderWay.Lent(Prefs, key) is > 0 and var loan)
-                    loansInCloud[key] = loan;
+                loansInCloud.HeardTaken(Prefs, key, lent);
                 break;
             case Server_Manager.saveCar_URL:
                 cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =

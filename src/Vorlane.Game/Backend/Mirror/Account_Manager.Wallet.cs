@@ -31,11 +31,9 @@ public sealed partial class Account_Manager
     public IEnumerator SaveTickets_callback(Action<string> callback_response, string ticketType, Action? gaveUp = null) =>
         SaveWalletKey(ticketType, callback_response, gaveUp);
 
-    /// <summary>A copy of the wallet that waits for the cloud never carries cash that a gift has only lent.</summary>
-    int WalletValueToSend(string key, bool waiting) => Prefs.GetInt(key) - (waiting ? GiftUnderWay.Lent(Prefs, key) : 0);
+    int WalletValueToSend(string key, bool waiting) => GiftUnderWay.ValueToSend(Prefs, key, waiting);
 
-    // While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from.
-    int BaseToSend(string key, WalletChange change) => change.Base - (GiftUnderWay.Lent(Prefs, key) > 0 ? change.Loan : 0);
+    int BaseToSend(string key, WalletChange change) => GiftUnderWay.BaseToSend(Prefs, key, change.Base, change.Loan);
 
     IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
     {

@@ -5,7 +5,7 @@ namespace Vorlane.Game;
 /// <summary>
 /// Cars that are won or given. The server charges for every new record, so the price is first lent to the player's cash, and taken
 /// back if the record is not made. The loan is noted in the store (<see cref="GiftUnderWay"/>), so that a run killed half-way is
-/// settled at the next start.
+/// settled at the next start. A gift that the cloud does not register leaves nothing behind: no car, no claim, no loan.
 /// </summary>
 public sealed partial class Garage_Camera
 {
@@ -14,7 +14,9 @@ public sealed partial class Garage_Camera
     /// <param name="claim">Entries that mark the prize as claimed: stored with the car, and only with it, in this run or the next.</param>
     /// <param name="owed">The car was paid for before it was given, as a draw of the wheel is: a run that ends before its record is made
     /// gives it at the next start.</param>
-    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false)
+    /// <param name="claimOnDevice">Counts of the claim that the cloud never hears of, stored with the car as the claim is.</param>
+    public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false,
+        IReadOnlyDictionary<string, int>? claimOnDevice = null)
     {
         if (Prefs.FirstFreeCarSlot is not { } slot)
         {
@@ -22,11 +24,13 @@ public sealed partial class Garage_Camera
             settled?.Invoke(false);
             return;
         }
+        int former = Prefs.CurrentCarSlot;
         void Grant()
         {
             MakeCurrent(model, slot);
             SpawnGarageCar();
-            LendPrice(model, slot, claim, owed);
+            LendPrice(new GiftUnderWay(
+                Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, claim, Owed: owed, ClaimOnDevice: claimOnDevice, FormerCar: former));
         }
         if (!Trade(Grant, undone: SpawnGarageCar, stored: () => RegisterGift(model, slot, style, settled)))
             settled?.Invoke(false);
@@ -38,7 +42,7 @@ public sealed partial class Garage_Camera
     public void Set_New_Car_Name(string model, int slot) => Trade(() =>
     {
         MakeCurrent(model, slot);
-        LendPrice(model, slot, claim: "", owed: false);
+        LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, ""));
     }, stored: () => RegisterGift(model, slot, 0, null));
 
     public void AdCarCount()
@@ -48,14 +52,13 @@ public sealed partial class Garage_Camera
     }
 
     // A loan of a gift that was cut short in an earlier garage of this run ends before the next.
-    void LendPrice(string model, int slot, string claim, bool owed)
+    void LendPrice(GiftUnderWay gift)
     {
         TakeBackLoan();
         World.State<GiftsOfThisRun>().Lent = true;
         global_loading.Active = true;
-        int credit = acc_manager is null ? 0 : CarTemplate(model)?.Price ?? 0;
-        new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, credit, Cash + credit, claim, Owed: owed).Note(Prefs);
-        Cash += credit;
+        int credit = acc_manager is null ? 0 : CarTemplate(gift.Model)?.Price ?? 0;
+        (gift with { Credit = credit, LentCash = Cash + credit }).Lend(Prefs);
     }
 
     void RegisterGift(string model, int slot, int style, Action<bool>? settled)
@@ -68,11 +71,14 @@ public sealed partial class Garage_Camera
             PresentGift();
             return;
         }
+        // The record goes up only once the store knows that the cloud has the loan.
         Run(account.SaveCash_calback(_ =>
         {
-            GiftUnderWay.NoteLoanTaken(Prefs);
-            Run(account.SaveCarCallBack(slot, Finish, GiveUp));
-        }, GiveUp));
+            if (GiftUnderWay.NoteLoanTaken(Prefs))
+                Run(account.SaveCarCallBack(slot, Finish, () => GiveUp(mayBeRegistered: true)));
+            else
+                GiveUp();
+        }, () => GiveUp()));
 
         void Finish(save_car_response reply)
         {
@@ -81,6 +87,8 @@ public sealed partial class Garage_Camera
             {
                 if (registered = TakeCarRecord(model, slot, reply))
                     KeepGift();
+                else
+                    WithdrawGift();
             });
             settled?.Invoke(registered);
             if (registered)
@@ -88,8 +96,12 @@ public sealed partial class Garage_Camera
             PresentGift();
         }
 
-        void GiveUp()
+        // A record whose answer was lost may stand in the cloud, and its slot with it: the device keeps the car until the next login
+        // tells.
+        void GiveUp(bool mayBeRegistered = false)
         {
+            if (!mayBeRegistered)
+                WithdrawGift();
             settled?.Invoke(false);
             PresentGift();
             if (Prefs.CanSave)
@@ -102,13 +114,31 @@ public sealed partial class Garage_Camera
     /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed.</summary>
     void KeepGift()
     {
+        if (GiftUnderWay.Keep(Prefs) is { Claim: not "" } gift)
+            acc_manager?.SavePrefs(gift.Claim);
+    }
+
+    /// <summary>
+    /// The cloud did not register the car, so the device lets it go too: its slot is empty again, and the car that was current before
+    /// is current again. The loan goes back with the rest of the gift (<see cref="PresentGift"/>).
+    /// </summary>
+    void WithdrawGift()
+    {
         if (GiftUnderWay.In(Prefs) is not { } gift)
             return;
-        GiftUnderWay.Forget(Prefs);
-        if (gift.Claim == "")
-            return;
-        PrefDataText.Restore(gift.Claim, Prefs);
-        acc_manager?.SavePrefs(gift.Claim);
+        if (Prefs.CarModelIn(gift.Slot) == gift.Model)
+            Prefs.SetString(CarSlots.Prefix(gift.Slot), "");
+        GiveBackFormerCar(gift);
+        if (Node.IsActiveInScene)
+            SpawnGarageCar();
+    }
+
+    void GiveBackFormerCar(GiftUnderWay gift)
+    {
+        if (gift.FormerCar >= 0 && Prefs.OwnsCarIn(gift.FormerCar))
+            Prefs.CurrentCarSlot = parking_car_number = gift.FormerCar;
+        else if (!Prefs.OwnsCarIn(Prefs.CurrentCarSlot))
+            Prefs.CurrentCarSlot = parking_car_number = Prefs.HighestCarSlot(CarSlots.Count) ?? 0;
     }
 
     void GiveStyle(int style)
@@ -132,14 +162,7 @@ public sealed partial class Garage_Camera
         Go_Back();
     }
 
-    void TakeBackLoan()
-    {
-        if (GiftUnderWay.In(Prefs) is not { } gift)
-            return;
-        GiftUnderWay.Forget(Prefs);
-        Cash -= gift.Credit;
-        Prefs.SaveSoon();
-    }
+    void TakeBackLoan() => GiftUnderWay.TakeBack(Prefs);
 
     /// <summary>
     /// A gift that an earlier run left half-way. The login has just brought the cloud's cars and cash, which tell how far it got: a car
@@ -172,6 +195,7 @@ public sealed partial class Garage_Camera
             Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.Credit} lent for it go back.");
             Cash -= gift.Credit;
         }
+        GiveBackFormerCar(gift);
         if (gift.Owed)
             Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model)));
     }

@@ -3,16 +3,21 @@ using System.Text.Json;
 namespace Vorlane.Game;
 
 /// <summary>
-/// A given car on its way to the cloud, noted in the store in the frame that lends its price to the wallet. A run that ends half-way
+/// A given car on its way to the cloud, and the loan of its price: the one place that knows what of the cash is lent, what the cloud
+/// holds of it, and when it goes. It is noted in the store in the frame that lends the price to the wallet. A run that ends half-way
 /// leaves it to the next start, which finishes or undoes the gift from what the cloud then holds: the lent cash never outlives it.
 /// </summary>
 /// <param name="Credit">The price lent to the cash, which the cloud takes back for the car's record.</param>
 /// <param name="LentCash">The cash with the loan in it: what the cloud holds once it has taken the loan and no car.</param>
-/// <param name="Claim">Entries that mark the prize as claimed, stored once the car is the player's for good.</param>
+/// <param name="Claim">Entries that mark the prize as claimed, stored and sent to the cloud once the car is the player's for good.</param>
 /// <param name="LoanInCloud">The cloud has said that it took the loan, whatever another device has done to the cash since.</param>
 /// <param name="Owed">The car was paid for before it was given: one that is not registered is given at the next start, not undone.</param>
+/// <param name="ClaimOnDevice">Counts of the claim that only this device keeps, stored with the car and never sent. Their keys may
+/// hold any text, so they are not entries of the cloud's kind.</param>
+/// <param name="FormerCar">The current car before the gift, which a gift that falls through gives back; below nothing when unknown.</param>
 public sealed record GiftUnderWay(
-    string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false, bool Owed = false)
+    string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false, bool Owed = false,
+    IReadOnlyDictionary<string, int>? ClaimOnDevice = null, int FormerCar = -1)
 {
     /// <summary>The store's key for it, which the cloud never sees.</summary>
     public const string Key = "GiftUnderWay";
@@ -34,19 +39,81 @@ public sealed record GiftUnderWay(
         }
     }
 
-    /// <summary>What of a wallet key's value is only lent, and so must not go into a copy of the wallet that waits for the cloud.</summary>
-    public static int Lent(Prefs prefs, string walletKey) => walletKey == WalletKeys.Cash && In(prefs) is { } gift ? gift.Credit : 0;
-
     public static void Forget(Prefs prefs) => prefs.Delete(Key);
 
     public void Note(Prefs prefs) => prefs.SetString(Key, JsonSerializer.Serialize(this));
 
-    /// <summary>Notes that the cloud took the loan, and stores it before the car's record goes up.</summary>
-    public static void NoteLoanTaken(Prefs prefs)
+    /// <summary>Notes the gift and lends its price to the cash, in one write of the store.</summary>
+    public void Lend(Prefs prefs)
+    {
+        Note(prefs);
+        prefs.SetInt(WalletKeys.Cash, LentCash);
+    }
+
+    /// <summary>
+    /// Notes that the cloud took the loan, and stores it before the car's record goes up. Answers false when the store did not take
+    /// the note, or there is no loan to note: the record must not go up then, since a run killed after it would not know that the
+    /// cloud has the loan.
+    /// </summary>
+    public static bool NoteLoanTaken(Prefs prefs)
     {
         if (In(prefs) is not { } gift)
-            return;
+            return false;
         (gift with { LoanInCloud = true }).Note(prefs);
-        prefs.SaveNow();
+        return prefs.SaveNow();
+    }
+
+    /// <summary>The loan goes back out of the cash, and the note with it. Answers the gift whose loan it was.</summary>
+    public static GiftUnderWay? TakeBack(Prefs prefs)
+    {
+        if (In(prefs) is not { } gift)
+            return null;
+        Forget(prefs);
+        prefs.AddInt(WalletKeys.Cash, -gift.Credit);
+        prefs.SaveSoon();
+        return gift;
+    }
+
+    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed. Answers the gift, whose claim is to send.</summary>
+    public static GiftUnderWay? Keep(Prefs prefs)
+    {
+        if (In(prefs) is not { } gift)
+            return null;
+        Forget(prefs);
+        PrefDataText.Restore(gift.Claim, prefs);
+        foreach (var (key, count) in gift.ClaimOnDevice ?? new Dictionary<string, int>())
+            prefs.TrySetInt(key, count);
+        return gift;
+    }
+
+    /// <summary>What of a wallet key's value is only lent, and so must not go into a copy of the wallet that waits for the cloud.</summary>
+    public static int Lent(Prefs prefs, string walletKey) => walletKey == WalletKeys.Cash && In(prefs) is { } gift ? gift.Credit : 0;
+
+    /// <summary>A wallet key's value as a copy of the wallet carries it: one that waits for the cloud never carries a loan.</summary>
+    public static int ValueToSend(Prefs prefs, string walletKey, bool waiting) =>
+        prefs.GetInt(walletKey) - (waiting ? Lent(prefs, walletKey) : 0);
+
+    /// <summary>While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from.</summary>
+    /// <param name="loan">What of <paramref name="balance"/> the cloud held as a loan when the change began.</param>
+    public static int BaseToSend(Prefs prefs, string walletKey, int balance, int loan) => balance - (Lent(prefs, walletKey) > 0 ? loan : 0);
+
+    /// <summary>What of the balances that the cloud last told this device about is a gift's loan, by wallet key.</summary>
+    public sealed class LoansInCloud
+    {
+        readonly Dictionary<string, int> loans = [];
+
+        /// <summary>The cloud took a wallet write: when it only carried a loan, the cloud's balance now holds it.</summary>
+        public void HeardTaken(Prefs prefs, string walletKey, bool lent)
+        {
+            if (lent && Lent(prefs, walletKey) is > 0 and var loan)
+                loans[walletKey] = loan;
+        }
+
+        public int Of(string walletKey) => loans.GetValueOrDefault(walletKey);
+
+        /// <summary>A balance heard anew holds no loan that this device knows of.</summary>
+        public void Forget(string walletKey) => loans.Remove(walletKey);
+
+        public void Clear() => loans.Clear();
     }
 }

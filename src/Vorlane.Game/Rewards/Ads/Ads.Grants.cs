@@ -49,13 +49,10 @@ public sealed partial class Ads
         }
         if (Prefs.GetInt(counter) != 0)
             return;
-        // The count starts again only with the car given: a gift that is refused keeps the videos watched for it.
-        garage.Trade(() =>
-        {
-            Prefs.SetBool(Garage_Camera.AdUnlockedKey(shown), false);
-            Prefs.SetInt(counter, shown.adsToUnlock);
-            garage.Story_Reward_Car(Garage_Camera.AdCarModel);
-        });
+        // The count starts again only with the car given, in this run or at the next start: a gift that falls through keeps the
+        // videos watched for it. The count stays on the device.
+        Prefs.SetBool(Garage_Camera.AdUnlockedKey(shown), false);
+        garage.Story_Reward_Car(Garage_Camera.AdCarModel, 0, claimOnDevice: new Dictionary<string, int> { [counter] = shown.adsToUnlock });
     }
 
     void PayFreeCash()

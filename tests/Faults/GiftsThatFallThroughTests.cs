@@ -1,0 +1,195 @@
+using Vorlane.Playtest;
+using Vorlane.Protocol;
+using Vorlane.Tests.Backend;
+using Vorlane.Tests.Rewards;
+
+namespace Vorlane.Tests.Faults;
+
+/// <summary>
+/// A gift that the cloud does not register leaves nothing behind: no car in its slot, the car that was current before still current,
+/// the day, the prize or the videos still to claim, and the cash as it was, on the device and on the server. One that is registered is
+/// claimed once.
+/// </summary>
+public sealed class GiftsThatFallThroughTests
+{
+    const int SeasonLength = 31;
+    const string DayCar = "Tessen Fusion";
+    const string CarRecordPath = "car_update_n";
+
+    static readonly string Full = $$"""
+        {"message":"The server is full for now and takes nothing new. Try again later","response_code":{{CloudRefusals.NoRoom}},
+        "responseValue":"The server is full for now and takes nothing new. Try again later"}
+        """;
+
+    [Fact]
+    public void ADayCarThatTheServerRefusesLeavesTheDayOpenAndTheFormerCarCurrent()
+    {
+        using var regular = Regular.InMainMenu();
+        OnTheLastDay(regular);
+        var before = Standing(regular);
+
+        var line = Refuse(regular, CarRecordPath);
+        regular.Player.Click("day 31/ClaimButton");
+        regular.Player.WaitToSee("The server is full for now");
+        regular.Player.Wait(1);
+        Assert.Equal(before, Standing(regular));
+        Assert.False(regular.Prefs.OwnsCarIn(1));
+        Assert.Equal(regular.CurrentModel, regular.Garage.car!.Car_Model);
+
+        // With room again, the day gives its car once.
+        Mend(regular, line);
+        regular.ComeBackAfter();
+        Assert.Equal(before, Standing(regular));
+        regular.Player.Click("day 31/ClaimButton");
+        regular.Player.WaitUntil(() => !regular.Garage.global_loading.Active, "the car's record");
+        regular.ComeBackAfter();
+        Assert.Equal((DayCar, true, before.Cash, before.Cash), (regular.Prefs.CarModelIn(1), DayIsClaimed(regular), regular.Cash, ServerCash(regular)));
+    }
+
+    [Fact]
+    public void ACareerPrizeThatTheServerRefusesCanBeClaimedOnceItHasRoom()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
+        player.ReturnToCareer(part: 0);
+        player.WaitUntilSaved();
+        string prize = player.Career.reward_cars[0];
+        var (cash, current) = (regular.Cash, regular.Prefs.CurrentCarSlot);
+
+        var line = Refuse(regular, CarRecordPath);
+        player.ScrollCareerTo("reward");
+        player.Click("reward/claim");
+        player.WaitToSee("The server is full for now");
+        player.Wait(1);
+        Assert.Equal((false, false, current, cash), (PrizeIsClaimed(regular), regular.Prefs.OwnsCarIn(1), regular.Prefs.CurrentCarSlot, regular.Cash));
+
+        Mend(regular, line);
+        regular.ComeBackAfter();
+        Assert.Equal((false, false, cash, cash), (PrizeIsClaimed(regular), regular.Prefs.OwnsCarIn(1), regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>The store cannot note that the cloud took the loan: the car's record does not go up, and the gift falls through.</summary>
+    [Fact]
+    public void AGiftWhoseLoanTheStoreCannotNoteSendsNoCarRecordAndLeavesNothingBehind()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        var before = Standing(regular);
+
+        StrandedPaymentTests.FullDisk? disk = null;
+        var tap = new WireTap(player.World.Web, regular.Server.Join)
+        {
+            Intercept = post =>
+            {
+                if (post.Path == "save_Cash_n" && disk is null)
+                    disk = new StrandedPaymentTests.FullDisk(player.ProfileFolder);
+                return null;
+            },
+        };
+        player.World.Services.Set<IWebClient>(tap);
+        player.Click("day 31/ClaimButton");
+        player.WaitUntil(() => disk is not null && !regular.Garage.global_loading.Active, "the gift to fall through");
+        player.Wait(1);
+        Assert.DoesNotContain(tap.Posts, post => post.Path == CarRecordPath);
+        Assert.Equal((false, before.Current), (regular.Prefs.OwnsCarIn(1), regular.Prefs.CurrentCarSlot));
+
+        disk!.Dispose();
+        regular.ComeBackAfter();
+        Assert.Equal(before, Standing(regular));
+        Assert.False(regular.Prefs.OwnsCarIn(1));
+    }
+
+    /// <summary>The videos' count starts again only with the car: with no room for it, the videos watched still count.</summary>
+    [Fact]
+    public void TheVideoCarWithAFullGarageKeepsTheVideosWatchedForIt()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        int cash = regular.Cash;
+        for (int slot = 1; slot < CarSlots.Count; slot++)
+            regular.Prefs.SetString(CarSlots.Prefix(slot), DayCar);
+        regular.ReloadGarage();
+        regular.Garage.Go_Dealer_Model(Garage_Camera.AdCarModel);
+        string counter = Garage_Camera.AdsLeftKey(regular.Garage.parking_car!);
+        regular.Prefs.SetInt(counter, 1);
+
+        WatchDealerVideo(regular);
+        player.WaitToSee("There is no room for another car.");
+        Assert.Equal(0, regular.Prefs.GetInt(counter));
+
+        regular.Prefs.SetString(CarSlots.Prefix(CarSlots.Count - 1), "");
+        WatchDealerVideo(regular);
+        player.WaitUntil(() => !regular.Garage.global_loading.Active, "the car's record");
+        player.Wait(1);
+        Assert.Equal((Garage_Camera.AdCarModel, 3, cash), (regular.Prefs.CarModelIn(CarSlots.Count - 1), regular.Prefs.GetInt(counter), regular.Cash));
+    }
+
+    /// <summary>The server refuses the video car, or the game is killed with it under way: the count restarts only if the car stands.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void TheVideoCarsCountStartsAgainOnlyWithTheCarRegistered(int killedAfterFrames)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(Garage_Camera.AdCarModel);
+        string counter = Garage_Camera.AdsLeftKey(regular.Garage.parking_car!);
+        regular.Prefs.SetInt(counter, 1);
+        if (killedAfterFrames < 0)
+            Refuse(regular, CarRecordPath);
+
+        player.Find<Ads>().CarUnlockAd();
+        if (killedAfterFrames < 0)
+            player.WaitToSee("The server is full for now");
+        else
+        {
+            player.Frame(killedAfterFrames);
+            player.KillAndRestart();
+            player.WaitForScene(StartScenes.Garage);
+        }
+        player.Wait(1.5f);
+        bool given = regular.Prefs.CarModelIn(1) == Garage_Camera.AdCarModel;
+        Assert.Equal(given ? 3 : 0, regular.Prefs.GetInt(counter));
+        Assert.True(given || killedAfterFrames >= 0 || regular.CurrentModel != Garage_Camera.AdCarModel);
+
+        regular.ComeBackAfter();
+        Assert.Equal((given, cash, cash), (regular.Prefs.CarModelIn(1) == Garage_Camera.AdCarModel, regular.Cash, ServerCash(regular)));
+    }
+
+    static void WatchDealerVideo(Regular regular)
+    {
+        regular.Player.Click("Watch video");
+        regular.SitThroughVideo();
+    }
+
+    /// <summary>What a gift that falls through must leave as it was.</summary>
+    static (int Cash, int Current, bool Claimed) Standing(Regular regular) =>
+        (regular.Cash, regular.Prefs.CurrentCarSlot, DayIsClaimed(regular));
+
+    static bool DayIsClaimed(Regular regular) => regular.Prefs.GetInt(DailyRewardKeys.Claimed(SeasonLength - 1)) == 1;
+
+    static bool PrizeIsClaimed(Regular regular) => regular.Prefs.GetInt(CareerProgressKeys.PrizeClaimed(0)) == 1;
+
+    static int ServerCash(Regular regular) => SecondDeviceWriteTests.ServerCash(regular);
+
+    /// <summary>From now on the server answers a path as a full one does. Answers the line to put back.</summary>
+    static IWebClient Refuse(Regular regular, string path)
+    {
+        var (world, join) = (regular.Player.World, regular.Server.Join);
+        var line = world.Web;
+        world.Services.Set<IWebClient>(new WireTap(line, join)
+        {
+            Intercept = post => post.Path == path ? WireTap.Reply(SignedToken.Sign(Full, join.RequestSigningKey), CloudRefusals.NoRoom) : null,
+        });
+        return line;
+    }
+
+    static void Mend(Regular regular, IWebClient line) => regular.Player.World.Services.Set<IWebClient>(line);
+
+    static void OnTheLastDay(Regular regular) => InterruptedGiftTests.OnTheLastDay(regular);
+}
