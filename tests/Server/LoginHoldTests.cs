@@ -61,11 +61,54 @@ public sealed class LoginHoldTests
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
-    static TimeSpan GameTimeToTheGarage(Regular regular)
+    [Fact]
+    public async Task HerGameLogsInFromANewNetworkWhileGuessersOnTwentyAddressesPushOnHerLogin()
+    {
+        using var regular = Regular.InMainMenu();
+        var token = regular.Prefs.GetString(AccountKeys.DeviceToken);
+        Assert.NotEqual("", token);
+        var name = regular.Prefs.GetString(AccountKeys.PlayerName);
+        var unhindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.40"));
+        var guessers = Enumerable.Range(2, 20).Select(number => new Neighbour(() => regular.Server, $"127.0.0.{number}")).ToList();
+        using var stop = new CancellationTokenSource();
+        var refused = 0;
+        var attack = Task.WhenAll(guessers.SelectMany(guesser => Enumerable.Range(0, LanesPerGuesser).Select(lane => Task.Run(async () =>
+        {
+            for (var guess = 0; !stop.IsCancellationRequested; guess++)
+                if ((await guesser.SayAsync(name, $"guess{lane}-{guess}", "login_n")).StartsWith("Too many"))
+                    Interlocked.Increment(ref refused);
+        }))));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref refused) > 0, TimeSpan.FromSeconds(30)), "The guessers were never held.");
+
+        var hindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.41"));
+        var renewed = regular.Prefs.GetString(AccountKeys.DeviceToken);
+        regular.Prefs.Delete(AccountKeys.DeviceToken);
+        GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.42"), StartScenes.First);
+        var shownWithoutToken = regular.Player.Sees("Could not log in");
+        await stop.CancelAsync();
+        await attack;
+        guessers.ForEach(guesser => guesser.Dispose());
+
+        Assert.Equal(unhindered, hindered);
+        Assert.NotEqual("", renewed);
+        // Without it, the same game on a third network is held with the guessers, as every game was before.
+        Assert.True(shownWithoutToken, "The game got in without its token, so the guessers held nothing.");
+        // Sealed with the login and never written down or logged in the clear.
+        Assert.DoesNotContain(regular.Player.Log.Lines, line => line.Contains(renewed) || line.Contains(token));
+        foreach (var file in Directory.GetFiles(regular.Player.ProfileFolder, "*", SearchOption.AllDirectories))
+            Assert.DoesNotContain(renewed, File.ReadAllText(file));
+    }
+
+    static TimeSpan GameTimeToTheGarage(Regular regular, IWebClient? network = null, string until = StartScenes.Garage)
     {
         var started = regular.Player.Clock.GetUtcNow();
         regular.Player.Restart();
-        regular.Player.WaitForScene(StartScenes.Garage);
+        if (network is not null)
+            regular.Player.World.Services.Set(network);
+        if (until == StartScenes.Garage)
+            regular.Player.WaitForScene(StartScenes.Garage);
+        else
+            regular.Player.WaitToSee("Could not log in", seconds: 60);
         return regular.Player.Clock.GetUtcNow() - started;
     }
 
