@@ -11,7 +11,6 @@ namespace Vorlane.Tests.Server;
 /// <summary>Whom the hold on guessing falls on, and what it keeps: pushed on by guessers while the account's owner plays.</summary>
 public sealed class LoginHoldTests
 {
-    const int LanesPerGuesser = 4;
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(1);
 
     // The game's own time-out: one request, not a whole start of the game on a machine that runs much else.
@@ -26,16 +25,7 @@ public sealed class LoginHoldTests
         var (name, password) = (regular.Prefs.GetString(AccountKeys.PlayerName), regular.Prefs.GetString(AccountKeys.Password));
         using var herAddress = new Neighbour(() => regular.Server, "127.0.0.1");
         var unhindered = GameTimeToTheGarage(regular);
-        var guessers = Enumerable.Range(2, addresses).Select(number => new Neighbour(() => regular.Server, $"127.0.0.{number}")).ToList();
-        using var stop = new CancellationTokenSource();
-        var refused = 0;
-        var attack = Task.WhenAll(guessers.SelectMany(guesser => Enumerable.Range(0, LanesPerGuesser).Select(lane => Task.Run(async () =>
-        {
-            for (var guess = 0; !stop.IsCancellationRequested; guess++)
-                if ((await guesser.SayAsync(name, $"guess{lane}-{guess}", "login_n")).StartsWith("Too many"))
-                    Interlocked.Increment(ref refused);
-        }))));
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref refused) > 0, TimeSpan.FromSeconds(30)), "The guessers were never held.");
+        var guessers = new Guessers(() => regular.Server, name, addresses);
 
         var cash = regular.Cash;
         regular.Garage.Add_Cash_HachkMenu(500);
@@ -46,19 +36,13 @@ public sealed class LoginHoldTests
         var herLogin = await herAddress.SayAsync(name, password, "login_n");
         var loggedIn = timer.Elapsed;
         var hindered = GameTimeToTheGarage(regular);
-        var refusedWhenIn = Volatile.Read(ref refused);
-        Assert.True(
-            SpinWait.SpinUntil(() => Volatile.Read(ref refused) > refusedWhenIn, TimeSpan.FromSeconds(30)),
-            "The guessers were let through once she had logged in.");
-        await stop.CancelAsync();
-        await attack;
+        await guessers.DisposeAsync();
 
         // Her login took the cash from the server, so the save before it was not lost on the way.
         Assert.Equal(cash + 500, regular.Cash);
         Assert.Equal(unhindered, hindered);
         Assert.Equal("Success", herLogin);
         Assert.True(loggedIn < HerPatience, $"Her login took {loggedIn}.");
-        guessers.ForEach(guesser => guesser.Dispose());
     }
 
     [Fact]
@@ -69,25 +53,14 @@ public sealed class LoginHoldTests
         Assert.NotEqual("", token);
         var name = regular.Prefs.GetString(AccountKeys.PlayerName);
         var unhindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.40"));
-        var guessers = Enumerable.Range(2, 20).Select(number => new Neighbour(() => regular.Server, $"127.0.0.{number}")).ToList();
-        using var stop = new CancellationTokenSource();
-        var refused = 0;
-        var attack = Task.WhenAll(guessers.SelectMany(guesser => Enumerable.Range(0, LanesPerGuesser).Select(lane => Task.Run(async () =>
-        {
-            for (var guess = 0; !stop.IsCancellationRequested; guess++)
-                if ((await guesser.SayAsync(name, $"guess{lane}-{guess}", "login_n")).StartsWith("Too many"))
-                    Interlocked.Increment(ref refused);
-        }))));
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref refused) > 0, TimeSpan.FromSeconds(30)), "The guessers were never held.");
+        var guessers = new Guessers(() => regular.Server, name, addresses: 20);
 
         var hindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.41"));
         var renewed = regular.Prefs.GetString(AccountKeys.DeviceToken);
         regular.Prefs.Delete(AccountKeys.DeviceToken);
         GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.42"), StartScenes.First);
         var shownWithoutToken = regular.Player.Sees("Could not log in");
-        await stop.CancelAsync();
-        await attack;
-        guessers.ForEach(guesser => guesser.Dispose());
+        await guessers.DisposeAsync();
 
         Assert.Equal(unhindered, hindered);
         Assert.NotEqual("", renewed);

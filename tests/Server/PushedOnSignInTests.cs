@@ -90,17 +90,8 @@ public sealed class PushedOnSignInTests
         Assert.NotEqual("", token);
         cloud.Restart();
 
-        var guessers = Enumerable.Range(2, 20).Select(number => new Neighbour(cloud, $"127.0.0.{number}")).ToList();
-        using var stop = new CancellationTokenSource();
-        var refused = 0;
         var attackHashes = cloud.Server.Passwords.SlowHashes;
-        var attack = Task.WhenAll(guessers.SelectMany(guesser => Enumerable.Range(0, 4).Select(lane => Task.Run(async () =>
-        {
-            for (var guess = 0; !stop.IsCancellationRequested; guess++)
-                if ((await guesser.SayAsync(owner.Name, $"guess{lane}-{guess}", "login_n")).StartsWith("Too many"))
-                    Interlocked.Increment(ref refused);
-        }))));
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref refused) > 0, TimeSpan.FromSeconds(30)), "The guessers were never held.");
+        var guessers = new Guessers(() => cloud.Server, owner.Name, addresses: 20);
 
         using var cafe = new Neighbour(cloud, "127.0.0.30");
         using var train = new Neighbour(cloud, "127.0.0.31");
@@ -111,13 +102,7 @@ public sealed class PushedOnSignInTests
         var herLogin = await cafe.AskAsync(owner.Name, owner.Password, "login_n", (DeviceToken, token));
         var hersCost = cloud.Server.Passwords.SlowHashes - hashesBefore;
         var herSave = await cafe.SayAsync(owner, "save_Cash_n", ("cash", 7));
-        var refusedWhenIn = Volatile.Read(ref refused);
-        Assert.True(
-            SpinWait.SpinUntil(() => Volatile.Read(ref refused) > refusedWhenIn, TimeSpan.FromSeconds(30)),
-            "The guessers were let through once she had logged in.");
-        await stop.CancelAsync();
-        await attack;
-        guessers.ForEach(guesser => guesser.Dispose());
+        await guessers.DisposeAsync();
 
         Assert.Equal("Success", $"{herLogin["message"]}");
         Assert.NotEqual("", $"{herLogin[DeviceToken]}");
