@@ -38,7 +38,9 @@ public sealed class GameServer : IDisposable
         SharedPushIds.Clear(database);
         StoredCars.Rename(database, content.Game);
         hiddenRooms = new HiddenRooms(options.Clock);
-        Passwords = new Passwords(database, options.PasswordHashIterations, options.SignIn, options.Clock);
+        Passwords = new Passwords(
+            database, options.PasswordHashIterations, options.SignIn, options.Clock,
+            DeviceTokens.For(options.SignIn, options.DataFolder, options.Clock));
         web = BuildWebHost(options);
         room = new DiskRoom(
             options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());

@@ -65,13 +65,16 @@ public sealed class AccountServerTests
 
         var used = Mailed();
         Assert.Equal("Success", used.Say("login_n"));
-        var replaced = Mailed();
+        var opened = Mailed();
         var unused = Mailed();
-        Assert.Equal("Wrong Password!", replaced.Say("login_n"));
+        Assert.Equal("Success", opened.Say("login_n"));
         cloud.Clock.Now += TimeSpan.FromDays(2);
         Assert.Equal("Wrong Password!", unused.Say("login_n"));
-        for (var pestering = 0; pestering < 8; pestering++)
+        for (var pestering = 0; pestering < 6; pestering++)
+        {
             Mailed();
+            cloud.Clock.Now += TimeSpan.FromHours(9);
+        }
         Assert.Equal("Success", used.Say("sync_n", ("playerName", "renamed"), ("newPass", used.Password)));
         Assert.Equal("Success", owner.Say("login_n"));
 

@@ -11,7 +11,6 @@ namespace Vorlane.Tests.Server;
 /// <summary>Whom the hold on guessing falls on, and what it keeps: pushed on by guessers while the account's owner plays.</summary>
 public sealed class LoginHoldTests
 {
-    const int LanesPerGuesser = 4;
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(1);
 
     // The game's own time-out: one request, not a whole start of the game on a machine that runs much else.
@@ -26,16 +25,7 @@ public sealed class LoginHoldTests
         var (name, password) = (regular.Prefs.GetString(AccountKeys.PlayerName), regular.Prefs.GetString(AccountKeys.Password));
         using var herAddress = new Neighbour(() => regular.Server, "127.0.0.1");
         var unhindered = GameTimeToTheGarage(regular);
-        var guessers = Enumerable.Range(2, addresses).Select(number => new Neighbour(() => regular.Server, $"127.0.0.{number}")).ToList();
-        using var stop = new CancellationTokenSource();
-        var refused = 0;
-        var attack = Task.WhenAll(guessers.SelectMany(guesser => Enumerable.Range(0, LanesPerGuesser).Select(lane => Task.Run(async () =>
-        {
-            for (var guess = 0; !stop.IsCancellationRequested; guess++)
-                if ((await guesser.SayAsync(name, $"guess{lane}-{guess}", "login_n")).StartsWith("Too many"))
-                    Interlocked.Increment(ref refused);
-        }))));
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref refused) > 0, TimeSpan.FromSeconds(30)), "The guessers were never held.");
+        var guessers = new Guessers(() => regular.Server, name, addresses);
 
         var cash = regular.Cash;
         regular.Garage.Add_Cash_HachkMenu(500);
@@ -46,26 +36,52 @@ public sealed class LoginHoldTests
         var herLogin = await herAddress.SayAsync(name, password, "login_n");
         var loggedIn = timer.Elapsed;
         var hindered = GameTimeToTheGarage(regular);
-        var refusedWhenIn = Volatile.Read(ref refused);
-        Assert.True(
-            SpinWait.SpinUntil(() => Volatile.Read(ref refused) > refusedWhenIn, TimeSpan.FromSeconds(30)),
-            "The guessers were let through once she had logged in.");
-        await stop.CancelAsync();
-        await attack;
+        await guessers.DisposeAsync();
 
         // Her login took the cash from the server, so the save before it was not lost on the way.
         Assert.Equal(cash + 500, regular.Cash);
         Assert.Equal(unhindered, hindered);
         Assert.Equal("Success", herLogin);
         Assert.True(loggedIn < HerPatience, $"Her login took {loggedIn}.");
-        guessers.ForEach(guesser => guesser.Dispose());
     }
 
-    static TimeSpan GameTimeToTheGarage(Regular regular)
+    [Fact]
+    public async Task HerGameLogsInFromANewNetworkWhileGuessersOnTwentyAddressesPushOnHerLogin()
+    {
+        using var regular = Regular.InMainMenu();
+        var token = regular.Prefs.GetString(AccountKeys.DeviceToken);
+        Assert.NotEqual("", token);
+        var name = regular.Prefs.GetString(AccountKeys.PlayerName);
+        var unhindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.40"));
+        var guessers = new Guessers(() => regular.Server, name, addresses: 20);
+
+        var hindered = GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.41"));
+        var renewed = regular.Prefs.GetString(AccountKeys.DeviceToken);
+        regular.Prefs.Delete(AccountKeys.DeviceToken);
+        GameTimeToTheGarage(regular, new OtherNetwork("127.0.0.42"), StartScenes.First);
+        var shownWithoutToken = regular.Player.Sees("Could not log in");
+        await guessers.DisposeAsync();
+
+        Assert.Equal(unhindered, hindered);
+        Assert.NotEqual("", renewed);
+        // Without it, the same game on a third network is held with the guessers, as every game was before.
+        Assert.True(shownWithoutToken, "The game got in without its token, so the guessers held nothing.");
+        // Sealed with the login and never written down or logged in the clear.
+        Assert.DoesNotContain(regular.Player.Log.Lines, line => line.Contains(renewed) || line.Contains(token));
+        foreach (var file in Directory.GetFiles(regular.Player.ProfileFolder, "*", SearchOption.AllDirectories))
+            Assert.DoesNotContain(renewed, File.ReadAllText(file));
+    }
+
+    static TimeSpan GameTimeToTheGarage(Regular regular, IWebClient? network = null, string until = StartScenes.Garage)
     {
         var started = regular.Player.Clock.GetUtcNow();
         regular.Player.Restart();
-        regular.Player.WaitForScene(StartScenes.Garage);
+        if (network is not null)
+            regular.Player.World.Services.Set(network);
+        if (until == StartScenes.Garage)
+            regular.Player.WaitForScene(StartScenes.Garage);
+        else
+            regular.Player.WaitToSee("Could not log in", seconds: 60);
         return regular.Player.Clock.GetUtcNow() - started;
     }
 

@@ -173,7 +173,7 @@ public sealed class SignInServerTests
     [Fact]
     public void OneGuessCostsOneHashHoweverManySparesTheAccountHas()
     {
-        using var cloud = new TestCloud();
+        using var cloud = new TestCloud(options => options with { Storage = options.Storage with { LettersReceivedPerDay = 5 } });
         using var guesser = new Neighbour(cloud, "127.0.0.2");
         var owner = cloud.Register("powner");
         var stranger = cloud.Register("pstranger");

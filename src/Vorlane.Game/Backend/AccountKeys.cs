@@ -16,6 +16,12 @@ public static class AccountKeys
     public const string IsGuest = "localPlayer";
 
     public const string FacebookToken = "FB_TOKEN";
+
+    /// <summary>
+    /// What the server gave this device at its last right login, to show at the next: with it the player gets in from any network while
+    /// others guess at her password.
+    /// </summary>
+    public const string DeviceToken = "DeviceToken";
     public const string FacebookLinked = "isSyncedWithFacebook";
     public const string AppleLinked = "isSyncedWithApple";
     public const string ProfileRewardPaid = "CompletedProfileReward";
@@ -37,8 +43,8 @@ public static class AccountKeys
     public const string HighScore = "HighScore";
 
     /// <summary>The keys whose values the store encrypts.</summary>
-    public static readonly IReadOnlyList<string> Secrets = [Password, LocalPassword, FacebookToken];
+    public static readonly IReadOnlyList<string> Secrets = [Password, LocalPassword, FacebookToken, DeviceToken];
 
     /// <summary>What the next start needs to log in to the same account, kept even if the rest of the store is lost.</summary>
-    public static readonly IReadOnlyList<string> Login = [PlayerName, Password, LocalName, LocalPassword, FacebookToken];
+    public static readonly IReadOnlyList<string> Login = [PlayerName, Password, LocalName, LocalPassword, FacebookToken, DeviceToken];
 }

@@ -105,7 +105,8 @@ sealed class CloudGateway(
         List<string> tried = [fields.GetValueOrDefault("password", "")];
         if (function.NewPasswordField is { } field && fields.TryGetValue(field, out var newPassword))
             tried.Add(newPassword);
-        return passwords.CheckAsync(fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop);
+        return passwords.CheckAsync(
+            fields.GetValueOrDefault("username", ""), tried, from, function.OpensAccounts, stop, fields.GetValueOrDefault(DeviceTokens.Field));
     }
 
     // Hashing is slow on purpose: inside the transaction it would hold every other player up meanwhile.

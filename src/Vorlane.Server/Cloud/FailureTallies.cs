@@ -10,9 +10,11 @@ sealed record Tally(int Failures, TimeSpan Last, TimeSpan Until);
 sealed class FailureTallies<TKey>(SignInOptions limits, int free) where TKey : notnull
 {
     public const int Kept = 100_000;
-    const int KeptAfterPruning = Kept * 3 / 4;
 
-    readonly Dictionary<TKey, Tally> tallies = [];
+    // Once the forgotten are gone, a wait that is over only lengthens the next one, which matters less than room for those guessing
+    // now; the oldest go after that.
+    readonly BoundedMap<TKey, Tally> tallies = new(
+        Kept, (tally, now) => now - tally.Last >= limits.FailuresForgottenAfter, (tally, now) => (tally.Until > now, tally.Last));
 
     public int Size => tallies.Count;
 
@@ -33,10 +35,8 @@ sealed class FailureTallies<TKey>(SignInOptions limits, int free) where TKey : n
             var doubled = limits.FirstWait.Ticks * Math.Pow(2, Math.Min(failures - free, 62));
             until += TimeSpan.FromTicks((long)Math.Min(doubled, limits.LongestWait.Ticks));
         }
-        if (!known && tallies.Count >= Kept)
-            Prune(now);
         var after = new Tally(failures, now, until);
-        tallies[key] = after;
+        tallies.Set(key, after, now);
         return new Counted(key, before, after);
     }
 
@@ -48,7 +48,7 @@ sealed class FailureTallies<TKey>(SignInOptions limits, int free) where TKey : n
         if (ReferenceEquals(current, counted.After))
         {
             if (counted.Before is { } before)
-                tallies[counted.Key] = before;
+                tallies.Update(counted.Key, before);
             else
                 tallies.Remove(counted.Key);
         }
@@ -57,26 +57,8 @@ sealed class FailureTallies<TKey>(SignInOptions limits, int free) where TKey : n
         else
         {
             var failures = current.Failures - 1;
-            tallies[counted.Key] = current with { Failures = failures, Until = failures < free ? current.Last : current.Until };
+            tallies.Update(counted.Key, current with { Failures = failures, Until = failures < free ? current.Last : current.Until });
         }
-    }
-
-    void Prune(TimeSpan now)
-    {
-        RemoveWhere(tally => now - tally.Last >= limits.FailuresForgottenAfter);
-        // Still crowded: a wait that is over only lengthens the next one, which matters less than room for those guessing now.
-        if (tallies.Count >= KeptAfterPruning)
-            RemoveWhere(tally => tally.Until <= now);
-        if (tallies.Count >= KeptAfterPruning)
-            foreach (var key in tallies.OrderBy(entry => entry.Value.Last).Take(tallies.Count - KeptAfterPruning + 1)
-                         .Select(entry => entry.Key).ToList())
-                tallies.Remove(key);
-    }
-
-    void RemoveWhere(Func<Tally, bool> done)
-    {
-        foreach (var (key, _) in tallies.Where(entry => done(entry.Value)))
-            tallies.Remove(key);
     }
 
     public sealed record Counted(TKey Key, Tally? Before, Tally After);

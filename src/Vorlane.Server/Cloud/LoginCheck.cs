@@ -8,11 +8,20 @@ sealed record LoginCheck(long AccountId, string Password, string? Failure)
     public static readonly LoginCheck UnknownUser = new(0, "", "User is not found!");
     public static readonly LoginCheck WrongPassword = new(0, "", "Wrong Password!");
 
+    /// <summary>A device token that this server did not give for the account: refused as a wrong password is, before any hash.</summary>
+    public static readonly LoginCheck WrongDevice = new(0, "", WrongPassword.Failure) { ShowedWrongDevice = true };
+
     /// <summary>What a function that needs the login refuses with when it failed.</summary>
     public int Status { get; init; } = Refusal.Unauthorised;
 
     /// <summary>The address whose proof of the password is due to be stored with what the request stores.</summary>
     public IPAddress? ProofToStore { get; init; }
+
+    /// <summary>The device that the login's token named, when the token was one that passes.</summary>
+    public string? Device { get; init; }
+
+    /// <summary>The game should forget the token that it showed, which will never pass here.</summary>
+    public bool ShowedWrongDevice { get; init; }
 
     // Neither of the words that the game takes for a wrong name or password: even the right one is turned away until then.
     public static LoginCheck HeldBack(TimeSpan wait) =>

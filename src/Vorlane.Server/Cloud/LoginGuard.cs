@@ -3,37 +3,38 @@ using System.Net;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// Holds back whoever guesses at passwords, and rations new accounts by address. Failures are counted by account, by address and by the
-/// two together. A game that has already given an account's password from its address passes the holds that others' guesses put on
-/// the account and on the address, so that the hold falls on the guesser: only failures from that same address hold it back.
-/// Everything is kept in memory, on a clock that a change of the wall clock does not move; a restart forgives everyone. The proofs
-/// also go to the database, so that a restart cannot leave the owner waiting for a guesser.
+/// Holds back whoever guesses at passwords, and rations new accounts and changes of password by address and by account. Failures are
+/// counted by account, by address and by the two together. A game that has already given an account's password from its address
+/// (<see cref="LoginProofs"/>), or that shows the account's token for its device (<see cref="DeviceTokens"/>), passes the holds that
+/// others' guesses put on the account and on the address, so that the hold falls on the guesser: only failures from that same address,
+/// or with that same token, hold it back. Everything is kept in memory, on a clock that a change of the wall clock does not move; a
+/// restart forgives everyone.
 /// </summary>
 sealed class LoginGuard
 {
-    public const int ProofsKept = 100_000;
-    const int AllowancesKept = 100_000;
-    public static readonly TimeSpan ProofLasts = TimeSpan.FromDays(30);
-
-    // A game gives its password with nearly every request, far too often to write each time.
-    static readonly TimeSpan ProofStoredEvery = TimeSpan.FromDays(1);
-
-    readonly SignInOptions limits;
     readonly TimeProvider clock;
     readonly long started;
     readonly Lock turn = new();
+    readonly LoginProofs proofs;
     readonly FailureTallies<long> accounts;
     readonly FailureTallies<IPAddress> addresses;
     readonly FailureTallies<(long, IPAddress)> pairs;
-    readonly Dictionary<(long, IPAddress), Proof> proofs = [];
-    readonly Dictionary<IPAddress, Allowance> newAccounts = [];
+    readonly FailureTallies<(long, string)> devices;
+    readonly Allowances<IPAddress> newAccounts;
+    readonly Allowances<long> changesByAccount;
+    readonly Allowances<IPAddress> changesByAddress;
 
-    public LoginGuard(SignInOptions limits, TimeProvider clock)
+    public LoginGuard(SignInOptions limits, TimeProvider clock, LoginProofs? proofs = null)
     {
-        (this.limits, this.clock, started) = (limits, clock, clock.GetTimestamp());
+        (this.clock, started) = (clock, clock.GetTimestamp());
+        this.proofs = proofs ?? new LoginProofs(database: null, clock);
         accounts = new(limits, limits.FailuresPerAccount);
         addresses = new(limits, limits.FailuresPerAddress);
         pairs = new(limits, limits.FailuresPerAccount);
+        devices = new(limits, limits.FailuresPerAccount);
+        newAccounts = new(limits.NewAccountsPerAddress, limits.NewAccountEvery);
+        changesByAccount = new(limits.PasswordChangesPerAccount, limits.PasswordChangeEvery);
+        changesByAddress = new(limits.PasswordChangesPerAddress, limits.PasswordChangeEvery);
     }
 
     /// <summary>Everything that the guard keeps in memory.</summary>
@@ -42,7 +43,8 @@ sealed class LoginGuard
         get
         {
             lock (turn)
-                return accounts.Size + addresses.Size + pairs.Size + proofs.Count + newAccounts.Count;
+                return accounts.Size + addresses.Size + pairs.Size + devices.Size + proofs.Size + newAccounts.Size
+                    + changesByAccount.Size + changesByAddress.Size;
         }
     }
 
@@ -61,27 +63,28 @@ sealed class LoginGuard
         }
     }
 
-    /// <summary>How long a password that needs no hash, from this address, must still wait, or nothing.</summary>
-    public TimeSpan? Wait(IPAddress? from, long account)
+    /// <summary>How long a password that needs no hash, from this address and device, must still wait, or nothing.</summary>
+    public TimeSpan? Wait(IPAddress? from, long account, string? device = null)
     {
         var (network, now) = (Networks.Of(from), Now);
         lock (turn)
-            return WaitOf(network, account, now);
+            return WaitOf(network, account, device, now);
     }
 
     /// <summary>
     /// Counts a guess before it is hashed, so that guesses sent all at once, or when a wait ends, are held back as soon as they are
     /// counted and never hashed. Either the wait, or the guess to take back when it turns out right.
     /// </summary>
-    public (Guess? Guess, TimeSpan? Wait) TryGuess(IPAddress? from, long account)
+    public (Guess? Guess, TimeSpan? Wait) TryGuess(IPAddress? from, long account, string? device = null)
     {
         var (network, now) = (Networks.Of(from), Now);
         lock (turn)
         {
-            if (WaitOf(network, account, now) is { } wait)
+            if (WaitOf(network, account, device, now) is { } wait)
                 return (null, wait);
             var pair = network is null ? null : pairs.Count((account, network), now);
-            return (new Guess(accounts.Count(account, now), addresses.Count(network, now), pair), null);
+            var own = device is null ? null : devices.Count((account, device), now);
+            return (new Guess(accounts.Count(account, now), addresses.Count(network, now), pair, own), null);
         }
     }
 
@@ -91,107 +94,64 @@ sealed class LoginGuard
     /// </summary>
     public IPAddress? Opened(IPAddress? from, long account, Guess? guess)
     {
-        var (network, now) = (Networks.Of(from), Now);
-        lock (turn)
-        {
-            if (guess is not null)
+        if (guess is not null)
+            lock (turn)
             {
                 accounts.TakeBack(guess.Account);
                 addresses.TakeBack(guess.Address);
                 pairs.TakeBack(guess.Pair);
+                devices.TakeBack(guess.Device);
             }
-            if (network is null)
-                return null;
-            if (!proofs.TryGetValue((account, network), out var proof))
-            {
-                if (proofs.Count >= ProofsKept)
-                    PruneProofs(now);
-                proof = new Proof(now, Stored: null);
-            }
-            proofs[(account, network)] = proof with { Given = now };
-            return proof.Stored is not { } stored || now - stored >= ProofStoredEvery ? network : null;
-        }
-    }
-
-    /// <summary>The proof that <see cref="Opened"/> found due is in the database now.</summary>
-    public void Stored(long account, IPAddress network)
-    {
-        var now = Now;
-        lock (turn)
-            if (proofs.TryGetValue((account, network), out var proof))
-                proofs[(account, network)] = proof with { Stored = now };
-    }
-
-    /// <summary>Proofs kept from before the start, each with how long ago it was last given.</summary>
-    public void Recall(IEnumerable<(long Account, IPAddress Network, TimeSpan Age)> kept)
-    {
-        var now = Now;
-        lock (turn)
-            foreach (var (account, network, age) in kept.Take(ProofsKept))
-                proofs.TryAdd((account, network), new Proof(now - age, now - age));
+        return proofs.Given(account, Networks.Of(from));
     }
 
     /// <summary>Takes one new account from the address's allowance; when none is left, how long until the next one.</summary>
     public TimeSpan? TakeNewAccount(IPAddress? from)
     {
         var (network, now) = (Networks.Of(from), Now);
-        if (network is null || limits.NewAccountsPerAddress <= 0)
-            return null;
         lock (turn)
         {
-            if (newAccounts.Count >= AllowancesKept && !newAccounts.ContainsKey(network))
-                PruneAllowances(now);
-            var allowance = newAccounts.GetValueOrDefault(network) ?? new Allowance(limits.NewAccountsPerAddress, now);
-            var left = allowance.Left(limits, now);
-            if (left < 1)
-                return (1 - left) * limits.NewAccountEvery;
-            newAccounts[network] = new Allowance(left - 1, now);
+            if (newAccounts.Wait(network, now) is { } wait)
+                return wait;
+            newAccounts.Take(network, now);
             return null;
         }
     }
 
-    // Others' guesses hold the account and the address, but not a game that has proved its password from here.
-    TimeSpan? WaitOf(IPAddress? network, long account, TimeSpan now)
+    /// <summary>
+    /// Takes one change of password from the account's allowance and from the address's, since each costs a slow hash; when either
+    /// has none left, how long until it has.
+    /// </summary>
+    public TimeSpan? TakePasswordChange(IPAddress? from, long account)
     {
+        var (network, now) = (Networks.Of(from), Now);
+        lock (turn)
+        {
+            if (Longest(changesByAccount.Wait(account, now), changesByAddress.Wait(network, now)) is { } wait)
+                return wait;
+            changesByAccount.Take(account, now);
+            changesByAddress.Take(network, now);
+            return null;
+        }
+    }
+
+    // Others' guesses hold the account and the address, but not a game that has proved its password from here or shows its token.
+    TimeSpan? WaitOf(IPAddress? network, long account, string? device, TimeSpan now)
+    {
+        if (device is not null)
+            return devices.Wait((account, device), now);
         if (network is null)
             return accounts.Wait(account, now);
         var own = pairs.Wait((account, network), now);
-        if (proofs.TryGetValue((account, network), out var proof) && now - proof.Given < ProofLasts)
+        if (proofs.Passes(account, network))
             return own;
         return Longest(own, Longest(accounts.Wait(account, now), addresses.Wait(network, now)));
-    }
-
-    void PruneProofs(TimeSpan now)
-    {
-        foreach (var (key, _) in proofs.Where(proof => now - proof.Value.Given >= ProofLasts))
-            proofs.Remove(key);
-        if (proofs.Count >= ProofsKept)
-            foreach (var key in proofs.OrderBy(proof => proof.Value.Given).Take(ProofsKept / 4).Select(proof => proof.Key).ToList())
-                proofs.Remove(key);
-    }
-
-    void PruneAllowances(TimeSpan now)
-    {
-        foreach (var (full, _) in newAccounts.Where(entry => entry.Value.Left(limits, now) >= limits.NewAccountsPerAddress))
-            newAccounts.Remove(full);
-        if (newAccounts.Count >= AllowancesKept)
-            foreach (var key in newAccounts.OrderBy(entry => entry.Value.Since).Take(AllowancesKept / 4).Select(entry => entry.Key)
-                         .ToList())
-                newAccounts.Remove(key);
     }
 
     static TimeSpan? Longest(TimeSpan? one, TimeSpan? other) => one > other || other is null ? one : other;
 
     /// <summary>A guess as it was counted on each of its keys.</summary>
     public sealed record Guess(
-        FailureTallies<long>.Counted? Account, FailureTallies<IPAddress>.Counted? Address, FailureTallies<(long, IPAddress)>.Counted? Pair);
-
-    /// <summary>When the right password last came from an address, and when that was last stored.</summary>
-    sealed record Proof(TimeSpan Given, TimeSpan? Stored);
-
-    sealed record Allowance(double Count, TimeSpan Since)
-    {
-        public double Left(SignInOptions limits, TimeSpan now) =>
-            Math.Min(limits.NewAccountsPerAddress, Count + Math.Max(0, (now - Since) / limits.NewAccountEvery));
-    }
+        FailureTallies<long>.Counted? Account, FailureTallies<IPAddress>.Counted? Address, FailureTallies<(long, IPAddress)>.Counted? Pair,
+        FailureTallies<(long, string)>.Counted? Device);
 }

@@ -5,14 +5,21 @@ sealed class Outbox(string folder, StorageLimits limits)
 {
     static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
-    /// <summary>Counts the letter against the account that asked for it.</summary>
-    public void Send(CloudCall call, string recipient, string subject, string body)
+    public const string EnoughToday = "That address has had as many letters as it may have today. The latest ones still work";
+
+    /// <summary>
+    /// Counts the letter against the account that asked for it, and against the account that it goes to, so that strangers' asking can
+    /// fill nobody's mailbox.
+    /// </summary>
+    public void Send(CloudCall call, Account recipient, string subject, string body)
     {
         Quota.Require(Quota.Note(call, "letter", Day) <= limits.LettersPerDay);
+        if (Quota.Note(call, recipient.Id, "letter received", Day) > limits.LettersReceivedPerDay)
+            throw new Refusal(EnoughToday, Refusal.Forbidden);
         PrivateFolder.Create(folder);
 
         var now = call.Now;
         var file = Path.Combine(folder, $"{now:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}.eml");
-        File.WriteAllText(file, $"To: {recipient}\r\nSubject: {subject}\r\nDate: {now:R}\r\n\r\n{body}\r\n");
+        File.WriteAllText(file, $"To: {recipient.Email}\r\nSubject: {subject}\r\nDate: {now:R}\r\n\r\n{body}\r\n");
     }
 }

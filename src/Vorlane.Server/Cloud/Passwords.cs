@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -12,7 +11,8 @@ namespace Vorlane.Server.Cloud;
 /// Only hashes are kept. Where the game expects to be told an account's password (social sign-in, a forgotten password) it gets a spare
 /// one instead, which opens the account just as well until the real password is next changed.
 /// Checking a password that the server has not seen yet is slow on purpose, so it never runs inside a transaction, waits for one of
-/// the <see cref="HashSlots"/>, and is counted by the <see cref="LoginGuard"/> before it runs.
+/// the <see cref="HashSlots"/>, and is counted by the <see cref="LoginGuard"/> before it runs; so is a change of password, which is
+/// rationed by account and by address as well.
 /// </summary>
 sealed class Passwords
 {
@@ -22,7 +22,12 @@ sealed class Passwords
     /// <summary>The game's account forms ask for as much.</summary>
     public const int Shortest = 6;
 
+    /// <summary>Spares that devices logged in with, kept in use there.</summary>
     const int SparesKept = 4;
+
+    /// <summary>Spares not used yet, each from a letter or a social sign-in: a new one never takes the place of one still waiting.</summary>
+    const int WaitingSparesKept = 10;
+
     const int RememberedAtMost = 50_000;
 
     static readonly TimeSpan UnusedSpareLifetime = TimeSpan.FromDays(1);
@@ -32,10 +37,14 @@ sealed class Passwords
     readonly PasswordHashes hashes;
     readonly HashSlots slots;
     readonly LoginGuard guard;
+    readonly LoginProofs proofs;
+    readonly DeviceTokens devices;
+    readonly long started;
 
     // Five requests follow every banked drift, far too many to hash for. The entries are keyed by the stored hash, so a change of
-    // password outdates them by itself.
-    readonly ConcurrentDictionary<string, byte[]> remembered = new();
+    // password outdates them by itself, and takes them away; when it is full, those that went longest unused make room.
+    readonly Lock rememberingTurn = new();
+    readonly BoundedMap<string, Known> remembered = new(RememberedAtMost, (_, _) => false, (known, _) => known.Used);
     readonly byte[] rememberingKey = RandomNumberGenerator.GetBytes(32);
 
     // A game sends several requests at once, and after a restart each carries a password that is not remembered yet. The same
@@ -43,11 +52,21 @@ sealed class Passwords
     readonly Lock checkingTurn = new();
     readonly Dictionary<(long Account, string Fingerprint), Task<Credential?>> checking = [];
 
-    public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock)
+    public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock, DeviceTokens devices)
     {
-        (this.database, this.clock) = (database, clock);
-        (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock));
-        guard.Recall(KeptProofs());
+        (this.database, this.clock, this.devices, started) = (database, clock, devices, clock.GetTimestamp());
+        proofs = new LoginProofs(database, clock);
+        (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock, proofs));
+    }
+
+    /// <summary>Passwords whose hash is known to match without hashing them again.</summary>
+    public int Remembered
+    {
+        get
+        {
+            lock (rememberingTurn)
+                return remembered.Count;
+        }
     }
 
     /// <summary>Slow hashes made or checked since the start.</summary>
@@ -60,10 +79,13 @@ sealed class Passwords
 
     /// <summary>
     /// Whether any of <paramref name="passwords"/> opens the account of <paramref name="name"/>. Only the lookup takes the database's
-    /// turn; the slow hash runs outside it, so that other requests go on meanwhile. Each password that needs a hash is one guess.
+    /// turn; the slow hash runs outside it, so that other requests go on meanwhile. Each password that needs a hash is one guess. A
+    /// <paramref name="deviceToken"/> that this server gave for the account lets the device pass the holds of others' guesses; a wrong
+    /// one is a failed guess in itself, and nothing is hashed for it.
     /// </summary>
     public async Task<LoginCheck> CheckAsync(
-        string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop)
+        string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop,
+        string? deviceToken = null)
     {
         var credentials = database.InTransaction(db => db.Query<Credential>(
             """
@@ -80,24 +102,34 @@ sealed class Passwords
         }
 
         var account = credentials[0].Account;
+        var shown = devices.Read(deviceToken, account);
+        if (shown.IsWrong)
+        {
+            var (_, held) = guard.TryGuess(from, account);
+            return held is { } wait ? LoginCheck.HeldBack(wait) : LoginCheck.WrongDevice;
+        }
+
+        var device = shown.Device;
         List<string> tried = [.. passwords.Where(password => password.Length <= Longest).Distinct()];
-        if (Remembered(credentials, tried) is (var known, var password))
-            return guard.Wait(from, account) is { } wait ? LoginCheck.HeldBack(wait) : Opened(from, known, password, null, stop);
+        if (Recognised(credentials, tried) is (var known, var password))
+            return guard.Wait(from, account, device) is { } wait
+                ? LoginCheck.HeldBack(wait)
+                : Opened(from, known, password, null, device, stop);
 
         foreach (var guessed in tried)
         {
-            var (match, refusal) = await CheckOnce(credentials, guessed, from, stop);
+            var (match, refusal) = await CheckOnce(credentials, guessed, from, device, stop);
             if (refusal is not null)
                 return refusal;
             if (match is (var credential, var guess))
-                return Opened(from, credential, guessed, guess, stop);
+                return Opened(from, credential, guessed, guess, device, stop);
         }
         return LoginCheck.WrongPassword;
     }
 
     /// <summary>Counts the guess and checks it, or waits for the verdict of the same guess already being checked.</summary>
     async Task<((Credential, LoginGuard.Guess?)? Match, LoginCheck? Refusal)> CheckOnce(
-        List<Credential> credentials, string password, IPAddress? from, CancellationToken stop)
+        List<Credential> credentials, string password, IPAddress? from, string? device, CancellationToken stop)
     {
         var account = credentials[0].Account;
         var key = (account, Convert.ToHexString(Fingerprint(password)));
@@ -110,13 +142,13 @@ sealed class Passwords
             {
                 if (!checking.TryGetValue(key, out running))
                 {
-                    (guess, var wait) = guard.TryGuess(from, account);
+                    (guess, var wait) = guard.TryGuess(from, account, device);
                     if (wait is { } held)
                         return (null, LoginCheck.HeldBack(held));
                     mine = new(TaskCreationOptions.RunContinuationsAsynchronously);
                     checking[key] = running = mine.Task;
                 }
-                else if (guard.Wait(from, account) is { } held)
+                else if (guard.Wait(from, account, device) is { } held)
                     return (null, LoginCheck.HeldBack(held));
             }
 
@@ -126,7 +158,7 @@ sealed class Passwords
                 {
                     // Guesses that waited for the same turn may find the password checked by one ahead of them.
                     var found = await slots.Run(
-                        from, account, () => Remembered(credentials, [password])?.Match ?? Verified(credentials, password), stop);
+                        from, account, () => Recognised(credentials, [password])?.Match ?? Verified(credentials, password), stop);
                     mine.SetResult(found);
                     return (found is null ? null : (found, guess), null);
                 }
@@ -156,11 +188,16 @@ sealed class Passwords
         }
     }
 
-    /// <summary>Hashes a password that a transaction is about to store.</summary>
-    public Task<HashedPassword> HashAsync(string password, IPAddress? from, long? account, CancellationToken stop)
+    /// <summary>
+    /// Hashes the new password of an account that a transaction is about to store. Each change costs a slow hash, so the account and the
+    /// address have only so many in a row.
+    /// </summary>
+    public Task<HashedPassword> HashAsync(string password, IPAddress? from, long account, CancellationToken stop)
     {
         RequireFit(password);
-        return slots.Run(from, account, () => new HashedPassword(password, hashes.HashSlowly(password)), stop);
+        return guard.TakePasswordChange(from, account) is { } wait
+            ? throw new Refusal($"Too many changes of password. Try again in {WaitInWords.Say(wait)}", Refusal.Forbidden)
+            : HashInTurn(password, from, account, stop);
     }
 
     /// <summary>The same for the first password of a new account, of which each address has only so many.</summary>
@@ -169,26 +206,38 @@ sealed class Passwords
         RequireFit(password);
         return guard.TakeNewAccount(from) is { } wait
             ? throw new Refusal($"Too many new accounts from this address. Try again in {WaitInWords.Say(wait)}", TooMany)
-            : HashAsync(password, from, account: null, stop);
+            : HashInTurn(password, from, account: null, stop);
     }
+
+    Task<HashedPassword> HashInTurn(string password, IPAddress? from, long? account, CancellationToken stop) =>
+        slots.Run(from, account, () => new HashedPassword(password, hashes.HashSlowly(password)), stop);
 
     /// <summary>Replaces the password and withdraws every spare.</summary>
     public void Set(SqliteConnection db, long account, HashedPassword password)
     {
-        db.Execute("DELETE FROM credentials WHERE account = @account", new { account });
+        var outdated = db.Query<string>("DELETE FROM credentials WHERE account = @account RETURNING hash", new { account }).AsList();
+        // Undone with the transaction if that fails, which costs only a hash at the next request.
+        lock (rememberingTurn)
+            outdated.ForEach(remembered.Remove);
         Add(db, account, password, spare: false, expires: 0);
     }
 
-    /// <summary>A new spare, in place of one that was never used. One that a device logged in with stays, in use there.</summary>
+    /// <summary>
+    /// A new spare, beside those that still wait to be used, so that nobody else's asking can take away the one that a player was
+    /// sent. Each lasts until it is used, runs out or the password changes; one that a device logged in with stays, in use there.
+    /// </summary>
     public string IssueSpare(SqliteConnection db, long account, DateTimeOffset now)
     {
         db.Execute(
             """
-            DELETE FROM credentials WHERE account = @account AND spare AND expires != 0;
+            DELETE FROM credentials WHERE account = @account AND spare AND expires != 0 AND expires <= @now;
             DELETE FROM credentials WHERE id IN (
-                SELECT id FROM credentials WHERE account = @account AND spare ORDER BY id DESC LIMIT -1 OFFSET @SparesKept);
+                SELECT id FROM credentials WHERE account = @account AND spare AND expires = 0 ORDER BY id DESC LIMIT -1 OFFSET @SparesKept);
+            DELETE FROM credentials WHERE id IN (
+                SELECT id FROM credentials WHERE account = @account AND spare AND expires != 0
+                ORDER BY id DESC LIMIT -1 OFFSET @waiting);
             """,
-            new { account, SparesKept });
+            new { account, now = now.ToUnixTimeSeconds(), SparesKept, waiting = WaitingSparesKept - 1 });
         var spare = PasswordHashes.NewSpare();
         Add(db, account, spare, spare: true, (now + UnusedSpareLifetime).ToUnixTimeSeconds());
         return spare.Password;
@@ -201,54 +250,23 @@ sealed class Passwords
             throw new Refusal($"Choose a password of at least {Shortest} characters");
     }
 
-    LoginCheck Opened(IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, CancellationToken stop)
+    LoginCheck Opened(
+        IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, string? device, CancellationToken stop)
     {
         var proved = guard.Opened(from, match.Account, guess);
         // A device goes on using the password it logged in with, so a spare that was used must not run out.
         if (match.Expires != 0)
             database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
-        return new LoginCheck(match.Account, password, null) { ProofToStore = proved };
+        return new LoginCheck(match.Account, password, null) { ProofToStore = proved, Device = device };
     }
+
+    /// <summary>A token for the device that this right login came from, to show at its later logins.</summary>
+    public string DeviceTokenFor(LoginCheck login) => devices.Issue(login.AccountId, login.Device);
 
     /// <summary>Stores the proof of the login, if one is due, with the rest of what its request stores: a refusal stores nothing.</summary>
-    public void StoreProof(SqliteConnection db, LoginCheck login)
-    {
-        if (login.ProofToStore is not { } network)
-            return;
-        db.Execute(
-            """
-            INSERT OR REPLACE INTO login_proofs VALUES (@AccountId, @network, @now);
-            DELETE FROM login_proofs WHERE at < @now - @lasts;
-            """,
-            new
-            {
-                login.AccountId, network = network.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
-                lasts = (long)LoginGuard.ProofLasts.TotalSeconds,
-            });
-    }
+    public void StoreProof(SqliteConnection db, LoginCheck login) => proofs.Store(db, login);
 
-    public void ProofStored(LoginCheck login)
-    {
-        if (login.ProofToStore is { } network)
-            guard.Stored(login.AccountId, network);
-    }
-
-    // A row that does not read is passed over; one from a clock that was set back since is taken as new.
-    List<(long, IPAddress, TimeSpan)> KeptProofs()
-    {
-        var (now, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)LoginGuard.ProofLasts.TotalSeconds);
-        var rows = database.InTransaction(db => db.Query<(long Account, string Network, long At)>(
-            """
-            SELECT account, network, at FROM login_proofs
-            WHERE typeof(account) = 'integer' AND typeof(network) = 'text' AND typeof(at) = 'integer' ORDER BY at DESC LIMIT @ProofsKept
-            """,
-            new { LoginGuard.ProofsKept }).AsList());
-        return
-        [
-            .. rows.Where(row => IPAddress.TryParse(row.Network, out _))
-                .Select(row => (row.Account, IPAddress.Parse(row.Network), TimeSpan.FromSeconds(Math.Clamp(now - row.At, 0, lasts)))),
-        ];
-    }
+    public void ProofStored(LoginCheck login) => proofs.Stored(login);
 
     void Add(SqliteConnection db, long account, HashedPassword password, bool spare, long expires)
     {
@@ -258,14 +276,19 @@ sealed class Passwords
         Remember(password.Hash, Fingerprint(password.Password));
     }
 
-    (Credential Match, string Password)? Remembered(List<Credential> credentials, List<string> passwords)
+    (Credential Match, string Password)? Recognised(List<Credential> credentials, List<string> passwords)
     {
+        var now = Now;
         foreach (var password in passwords)
         {
             var fingerprint = Fingerprint(password);
-            if (credentials.Find(credential => remembered.TryGetValue(credential.Hash, out var known)
-                    && CryptographicOperations.FixedTimeEquals(known, fingerprint)) is { } match)
-                return (match, password);
+            lock (rememberingTurn)
+                if (credentials.Find(credential => remembered.TryGetValue(credential.Hash, out var known)
+                        && CryptographicOperations.FixedTimeEquals(known.Fingerprint, fingerprint)) is { } match)
+                {
+                    remembered.Update(match.Hash, new Known(fingerprint, now));
+                    return (match, password);
+                }
         }
         return null;
     }
@@ -284,10 +307,14 @@ sealed class Passwords
 
     void Remember(string hash, byte[] fingerprint)
     {
-        if (remembered.Count >= RememberedAtMost)
-            remembered.Clear();
-        remembered[hash] = fingerprint;
+        var now = Now;
+        lock (rememberingTurn)
+            remembered.Set(hash, new Known(fingerprint, now), now);
     }
+
+    TimeSpan Now => clock.GetElapsedTime(started);
+
+    sealed record Known(byte[] Fingerprint, TimeSpan Used);
 
     byte[] Fingerprint(string password) => HMACSHA256.HashData(rememberingKey, Encoding.UTF8.GetBytes(password));
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
@@ -29,6 +31,22 @@ public sealed record SignInOptions
     public TimeSpan NewAccountEvery { get; init; } = TimeSpan.FromMinutes(6);
 
     /// <summary>
+    /// Changes of password, each a slow hash, that one account may make in a row, and one address over all its accounts. Then each earns
+    /// one more every <see cref="PasswordChangeEvery"/>.
+    /// </summary>
+    public int PasswordChangesPerAccount { get; init; } = 5;
+
+    public int PasswordChangesPerAddress { get; init; } = 10;
+
+    public TimeSpan PasswordChangeEvery { get; init; } = TimeSpan.FromMinutes(6);
+
+    /// <summary>
+    /// The key that signs the tokens with which a game shows that its device has logged in to the account before. Without one the server
+    /// makes its own, and keeps it in its data folder.
+    /// </summary>
+    public string? DeviceTokenKey { get; init; }
+
+    /// <summary>
     /// Passwords hashed or checked at the same time, one of them at most for each address and each account. The others wait their turn
     /// without holding up any other request.
     /// </summary>
@@ -38,11 +56,26 @@ public sealed record SignInOptions
     public void Check()
     {
         bool sound = FailuresPerAccount >= 0 && FailuresPerAddress >= 0 && NewAccountsPerAddress >= 0 && HashesAtOnce >= 1
-            && FirstWait > TimeSpan.Zero && LongestWait >= FirstWait && FailuresForgottenAfter > TimeSpan.Zero
-            && NewAccountEvery > TimeSpan.Zero;
+            && PasswordChangesPerAccount >= 0 && PasswordChangesPerAddress >= 0 && FirstWait > TimeSpan.Zero
+            && LongestWait >= FirstWait && FailuresForgottenAfter > TimeSpan.Zero && NewAccountEvery > TimeSpan.Zero
+            && PasswordChangeEvery > TimeSpan.Zero && DeviceTokenKey is null or { Length: >= DeviceTokens.ShortestKey };
         if (!sound)
             throw new InvalidDataException(
-                "the sign-in limits need counts of 0 or more, at least one hash at a time, waits longer than none and a longest wait "
-                + $"no shorter than the first, and these are {this}.");
+                "the sign-in limits need counts of 0 or more, at least one hash at a time, waits longer than none, a longest wait "
+                + $"no shorter than the first and a device token key of at least {DeviceTokens.ShortestKey} characters, and these are "
+                + $"{this}.");
+    }
+
+    // The key is a secret, so whatever prints the limits shows only whether there is one.
+    bool PrintMembers(StringBuilder builder)
+    {
+        builder.Append(
+            $"FailuresPerAccount = {FailuresPerAccount}, FailuresPerAddress = {FailuresPerAddress}, FirstWait = {FirstWait}, "
+            + $"LongestWait = {LongestWait}, FailuresForgottenAfter = {FailuresForgottenAfter}, "
+            + $"NewAccountsPerAddress = {NewAccountsPerAddress}, NewAccountEvery = {NewAccountEvery}, "
+            + $"PasswordChangesPerAccount = {PasswordChangesPerAccount}, PasswordChangesPerAddress = {PasswordChangesPerAddress}, "
+            + $"PasswordChangeEvery = {PasswordChangeEvery}, HashesAtOnce = {HashesAtOnce}, "
+            + $"DeviceTokenKey = {(DeviceTokenKey is null ? "none" : "set")}");
+        return true;
     }
 }

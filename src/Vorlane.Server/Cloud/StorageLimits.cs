@@ -30,6 +30,9 @@ public sealed record StorageLimits
     /// <summary>Letters with a temporary password that one account may ask for in a day.</summary>
     public int LettersPerDay { get; init; } = 10;
 
+    /// <summary>Letters with a temporary password that one account may receive in a day, whoever asks for them.</summary>
+    public int LettersReceivedPerDay { get; init; } = 3;
+
     /// <summary>Players on one account's friend list. The game itself stops at 49.</summary>
     public int Friends { get; init; } = 1_000;
 
@@ -45,7 +48,7 @@ public sealed record StorageLimits
         int[] limits =
             [
                 PreferenceEntries, PreferenceCharacters, Maps, CarCharacters, StylePurchases, Invitations, RecoveryForms, LettersPerDay,
-                Friends, DataFolderMegabytes, FreeDiskMegabytes,
+                LettersReceivedPerDay, Friends, DataFolderMegabytes, FreeDiskMegabytes,
             ];
         if (limits.Any(limit => limit < 1))
             throw new InvalidDataException($"every storage limit must be 1 or more, and these are {this}.");
@@ -64,7 +67,10 @@ static class Quota
     }
 
     /// <summary>Keeps a note of a write that only counts for a while, and tells how many such writes are still counted.</summary>
-    public static int Note(CloudCall call, string kind, TimeSpan counted)
+    public static int Note(CloudCall call, string kind, TimeSpan counted) => Note(call, call.Player.Id, kind, counted);
+
+    /// <summary>The same for a write that counts against another account than the caller's.</summary>
+    public static int Note(CloudCall call, long account, string kind, TimeSpan counted)
     {
         var oldest = (call.Now - counted).ToUnixTimeSeconds();
         return call.Db.ExecuteScalar<int>(
@@ -73,6 +79,6 @@ static class Quota
             INSERT INTO recent_writes VALUES (@Id, @kind, @now);
             SELECT count(*) FROM recent_writes WHERE account = @Id AND kind = @kind;
             """,
-            new { call.Player.Id, kind, oldest, now = call.Now.ToUnixTimeSeconds() });
+            new { Id = account, kind, oldest, now = call.Now.ToUnixTimeSeconds() });
     }
 }

@@ -153,9 +153,12 @@ public sealed partial class Server_Manager : Component
     void Trace(string line)
     {
         if (verbose_log)
-            Log.Info(CredentialsInReply().Replace(line, "Exist!"));
+            Log.Info(DeviceTokenInReply().Replace(CredentialsInReply().Replace(line, "Exist!"), "\"device_token\":\"\""));
     }
 
     [GeneratedRegex("Exist![^\"]*")]
     private static partial Regex CredentialsInReply();
+
+    [GeneratedRegex("\"device_token\"\\s*:\\s*\"[^\"]*\"")]
+    private static partial Regex DeviceTokenInReply();
 }

@@ -7,6 +7,7 @@ public sealed partial class accountHelper
 {
     const string NewPriceKey = "newPrice";
     const string UpdateNotice = "Please update game to latest version to continue.";
+    const string DeviceTokenField = "device_token";
 
     /// <param name="gaveUp">Runs when the cloud does not answer.</param>
     /// <param name="outdated">Runs in place of the callback when the cloud wants a newer version of the game.</param>
@@ -24,6 +25,7 @@ public sealed partial class accountHelper
             var versionIsCurrent = CheckVersion(reply["check_versions"]);
             if (reply.Message.Contains("Success"))
                 RestoreAccount(reply);
+            KeepDeviceToken(reply[DeviceTokenField]);
             if (versionIsCurrent)
                 callbackLogin(reply.Message);
             else
@@ -35,7 +37,20 @@ public sealed partial class accountHelper
         }
 
         var fields = new FieldTable { ["v"] = "1", ["username"] = name, ["password"] = pass };
+        if (Prefs.GetString(AccountKeys.DeviceToken) is { Length: > 0 } token)
+            fields[DeviceTokenField] = token;
         yield return Send(Server_Manager.PlainRequest, Server_Manager.login_URL, fields, Answer, gaveUp);
+    }
+
+    // A server that knows no such token says nothing of it, and one that will never take the token shown says so with an empty one.
+    void KeepDeviceToken(CloudJson token)
+    {
+        if (!token.Exists)
+            return;
+        if (token.Text == "")
+            Prefs.Delete(AccountKeys.DeviceToken);
+        else
+            Prefs.SetString(AccountKeys.DeviceToken, token.Text);
     }
 
     bool CheckVersion(CloudJson verdict)

@@ -63,12 +63,14 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
             call.RequireRoom();
     }
 
-    static JsonObject LogIn(CloudCall call)
+    JsonObject LogIn(CloudCall call)
     {
         var reply = Reply.Message(call.Login.Failure ?? "Success");
 
         // Also on a failed login: the game reports nothing until its version has passed.
         reply["check_versions"] = new JsonObject { ["message"] = "Current version", ["androidLink"] = "", ["iosLink"] = "" };
+        if (call.Login.ShowedWrongDevice)
+            reply[DeviceTokens.Field] = "";
         if (call.Login.Failure is not null)
             return reply;
 
@@ -87,6 +89,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
         reply["cars_response"] = CarFunctions.List(call);
         if (player.Email is not null)
             reply["email"] = player.Email;
+        reply[DeviceTokens.Field] = passwords.DeviceTokenFor(call.Login);
         return reply;
     }
 
@@ -140,7 +143,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
             Log in with it within a day, then choose a new password in the settings.
             If you did not ask for this, ignore it: your own password still works.
             """;
-        outbox.Send(call, owner.Email!, "Your Quendrala Vorlane account", letter);
+        outbox.Send(call, owner, "Your Quendrala Vorlane account", letter);
         return Reply.Message("Check Email");
     }
 }
