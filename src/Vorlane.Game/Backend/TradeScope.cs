@@ -38,9 +38,8 @@ public sealed class TradeScope
         }
         if (Refuses(desk))
             return false;
-        if (Open(deal, undone, stored, undoWhenRefused: true))
+        if (Open(deal, undone, stored, desk.ShowWallet))
             return true;
-        desk.ShowWallet();
         desk.SayNotSaved();
         return false;
     }
@@ -54,7 +53,7 @@ public sealed class TradeScope
         if (open is { } outer)
             outer.Join(credit, undone: null, stored: null);
         else
-            Open(credit, undone: null, stored: null, undoWhenRefused: false);
+            Open(credit, undone: null, stored: null, showAsStored: null);
     }
 
     /// <summary>
@@ -84,7 +83,8 @@ public sealed class TradeScope
         return true;
     }
 
-    bool Open(Action deal, Action? undone, Action? stored, bool undoWhenRefused)
+    /// <param name="showAsStored">Shows the wallet as the store has it. Without it, a trade that the store refuses stands in memory.</param>
+    bool Open(Action deal, Action? undone, Action? stored, Action? showAsStored)
     {
         var account = world.Find<Account_Manager>();
         var made = open = new Deal();
@@ -96,19 +96,26 @@ public sealed class TradeScope
         }
         catch
         {
+            // A deal that broke half-way is undone as one that the store refused, and the screen shows what stands.
             Prefs.UndoWrites();
             account?.DropHeldWrites();
+            if (showAsStored is not null)
+            {
+                made.Undo();
+                showAsStored();
+            }
             throw;
         }
         finally
         {
             open = null;
         }
-        if (!Prefs.SaveNow() && undoWhenRefused)
+        if (!Prefs.SaveNow() && showAsStored is not null)
         {
             Prefs.UndoWrites();
             account?.DropHeldWrites();
             made.Undo();
+            showAsStored();
             return false;
         }
         // The copy is made before the writes go: every copy holds every trade that the cloud may have heard of.
