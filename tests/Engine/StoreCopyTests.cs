@@ -101,6 +101,44 @@ public sealed class StoreCopyTests : IDisposable
         Assert.Equal("Wheel", afterDamage.GetString(Rim));
     }
 
+    /// <summary>
+    /// A trade that changes what only the device keeps is copied the moment the store has it, before anything of it can reach the cloud;
+    /// where that cannot be done the old copy goes, since it would give back what the trade sold.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrashRightAfterASaleNeverGivesTheSoldPartBack(bool copyBlocked)
+    {
+        Play(folder.Path, "pkeeper");
+        using (var world = new World(new WorldOptions { Prefs = Open() }))
+        {
+            var prefs = world.Prefs;
+            prefs.SetInt(Cash, 650);
+            prefs.SaveNow();
+            Play(world, seconds: World.StepSeconds);
+            WaitForCopy(Cash, "650");
+            if (copyBlocked)
+            {
+                Directory.CreateDirectory(CopyFile + ".new");
+                File.WriteAllText(Path.Combine(CopyFile + ".new", "in the way"), "");
+            }
+
+            prefs.NoteWrites();
+            prefs.Delete(Rim);
+            prefs.SetInt(Cash, 800);
+            Assert.True(prefs.SaveNow());
+            prefs.KeepWrites();
+            // The crash comes now, and spoils the store and its log.
+            Player.CopyFolder(folder.Path, elsewhere.Path);
+        }
+        foreach (string file in Directory.GetFiles(elsewhere.Path, "prefs.db*"))
+            Spoil(file);
+
+        using var again = Open(elsewhere.Path);
+        Assert.Equal(("pkeeper", ""), (again.GetString(Name), again.GetString(Rim)));
+    }
+
     [Fact]
     public void TwoPlayersInOneProcessKeepCopiesOfTheirOwn()
     {
