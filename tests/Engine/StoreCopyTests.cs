@@ -139,6 +139,33 @@ public sealed class StoreCopyTests : IDisposable
         Assert.Equal(("pkeeper", ""), (again.GetString(Name), again.GetString(Rim)));
     }
 
+    /// <summary>A store whose rows all still read, though a free page of it is spoilt, has nothing for an older copy to add.</summary>
+    [Fact]
+    public void AStoreThatStillReadsWholeTakesNothingBackFromAnOlderCopy()
+    {
+        Play(folder.Path, "pkeeper");
+        byte[] olderCopy = File.ReadAllBytes(CopyFile);
+        using (var prefs = Open())
+        {
+            var filler = Enumerable.Range(0, 200).Select(number => $"filler{number}").ToList();
+            filler.ForEach(key => prefs.SetString(key, new string('f', 300)));
+            prefs.SaveNow();
+            filler.ForEach(prefs.Delete);
+            prefs.Delete(Rim);
+        }
+        File.WriteAllBytes(CopyFile, olderCopy);
+        string store = Path.Combine(folder.Path, "prefs.db");
+        var bytes = File.ReadAllBytes(store);
+        int pageSize = bytes[16] << 8 | bytes[17], freeTrunk = bytes[32] << 24 | bytes[33] << 16 | bytes[34] << 8 | bytes[35];
+        Assert.NotEqual(0, freeTrunk);
+        new Random(3).NextBytes(bytes.AsSpan((freeTrunk - 1) * pageSize, pageSize));
+        File.WriteAllBytes(store, bytes);
+
+        using var again = Open();
+        Assert.Contains("damaged", again.Problem);
+        Assert.Equal(("pkeeper", 500, ""), (again.GetString(Name), again.GetInt(Cash), again.GetString(Rim)));
+    }
+
     [Fact]
     public void TwoPlayersInOneProcessKeepCopiesOfTheirOwn()
     {
