@@ -166,6 +166,44 @@ public sealed class StoreCopyTests : IDisposable
         Assert.Equal(("pkeeper", 500, ""), (again.GetString(Name), again.GetInt(Cash), again.GetString(Rim)));
     }
 
+    /// <summary>
+    /// What only the device keeps comes back as one: a store that is spoilt part of the way through gives none of it, and the copy all of
+    /// it, so that no part comes back without what the copy holds beside it.
+    /// </summary>
+    [Fact]
+    public void AStoreSpoiltHalfWayTakesWhatOnlyTheDeviceKeepsWhollyFromTheCopy()
+    {
+        string[] big = [.. Enumerable.Range(1, 9).Select(number => $"slot{number}")];
+        using (var prefs = Open())
+        {
+            prefs.SetString(Name, "pkeeper");
+            prefs.SetString(Rim, "Wheel");
+            Array.ForEach(big, key => prefs.SetString(key, new string('o', 800)));
+        }
+        using (var prefs = Open())
+        {
+            prefs.SetString(Rim, "Caliper");
+            Array.ForEach(big, key => prefs.SetString(key, new string('n', 800)));
+            prefs.SaveNow();
+            // The copy is the one made before: what a crash right now leaves.
+            File.Copy(CopyFile, Path.Combine(elsewhere.Path, "older"));
+        }
+        File.Copy(Path.Combine(elsewhere.Path, "older"), CopyFile, overwrite: true);
+        string store = Path.Combine(folder.Path, "prefs.db");
+        var bytes = File.ReadAllBytes(store);
+        int pageSize = bytes[16] << 8 | bytes[17];
+        const byte IndexLeaf = 0x0A;
+        int last = Enumerable.Range(1, bytes.Length / pageSize - 1)
+            .Last(page => bytes[page * pageSize] == IndexLeaf && bytes.AsSpan(page * pageSize, pageSize).IndexOf("slot9"u8) >= 0);
+        Assert.Equal(-1, bytes.AsSpan(last * pageSize, pageSize).IndexOf("slot0"u8));
+        new Random(5).NextBytes(bytes.AsSpan(last * pageSize, pageSize));
+        File.WriteAllBytes(store, bytes);
+
+        using var again = Open();
+        Assert.Contains("what this device alone keeps", again.Problem);
+        Assert.Equal(("Wheel", new string('o', 800)), (again.GetString(Rim), again.GetString("slot9")));
+    }
+
     [Fact]
     public void TwoPlayersInOneProcessKeepCopiesOfTheirOwn()
     {
