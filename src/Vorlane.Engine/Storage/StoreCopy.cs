@@ -97,17 +97,17 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
             log.LogWarning("The last good copy of the saved data is of another account, and is passed over");
             return false;
         }
-        if (rows.Keys.All(accountKeys.Contains))
+        var salvaged = values.Keys.Where(key => isDeviceOnly(key) && !accountKeys.Contains(key)).ToList();
+        var copied = rows.Where(row => !accountKeys.Contains(row.Key)).ToList();
+        if (salvaged.Count == 0 && copied.Count == 0)
             return false;
-        foreach (string key in values.Keys.Where(key => isDeviceOnly(key) && !accountKeys.Contains(key)).ToList())
+        foreach (string key in salvaged)
         {
             values.Remove(key);
             restored.Add(key);
         }
-        foreach (var (key, value) in rows)
+        foreach (var (key, value) in copied)
         {
-            if (accountKeys.Contains(key))
-                continue;
             values[key] = value;
             restored.Add(key);
         }
