@@ -1,6 +1,9 @@
 namespace Vorlane.Tests.Backend;
 
-/// <summary>What a damaged store may take back from its last copy: what only the device keeps, and nothing that the cloud brings.</summary>
+/// <summary>
+/// What a damaged store may take back from its last copy: what only the device keeps, with the writes that pay for it, and nothing
+/// that the cloud brings.
+/// </summary>
 public sealed class DeviceOnlyKeyTests
 {
     static readonly CarKeys Car = CarKeys.OfSlot(3);
@@ -22,13 +25,16 @@ public sealed class DeviceOnlyKeyTests
         { Car.PartStage(Engine, "Intake"), false },
         { Car.TunedPower(Engine), false },
         { Car.Wheel("FL").Rim, false },
-        { Account_Manager.WaitingWritesKey, false },
+        { Account_Manager.WaitingWritesKey, true },
+        { Account_Manager.WaitingWriteRowPrefix + "save_Cash_n", true },
+        { Account_Manager.WaitingWriteRowPrefix + "car 2", true },
+        { Account_Manager.WriterKey, true },
         { "slot", false },
         { "slot_type", false },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void OnlyTheInventoryAndTheTimedBuildsAreKeptOnTheDeviceAlone(string key, bool deviceOnly) =>
+    public void OnlyTheInventoryTheTimedBuildsAndTheWaitingWritesAreKeptOnTheDeviceAlone(string key, bool deviceOnly) =>
         Assert.Equal(deviceOnly, DeviceOnlyKeys.Contains(key));
 }

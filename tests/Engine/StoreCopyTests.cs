@@ -101,6 +101,109 @@ public sealed class StoreCopyTests : IDisposable
         Assert.Equal("Wheel", afterDamage.GetString(Rim));
     }
 
+    /// <summary>
+    /// A trade that changes what only the device keeps is copied the moment the store has it, before anything of it can reach the cloud;
+    /// where that cannot be done the old copy goes, since it would give back what the trade sold.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrashRightAfterASaleNeverGivesTheSoldPartBack(bool copyBlocked)
+    {
+        Play(folder.Path, "pkeeper");
+        using (var world = new World(new WorldOptions { Prefs = Open() }))
+        {
+            var prefs = world.Prefs;
+            prefs.SetInt(Cash, 650);
+            prefs.SaveNow();
+            Play(world, seconds: World.StepSeconds);
+            WaitForCopy(Cash, "650");
+            if (copyBlocked)
+            {
+                Directory.CreateDirectory(CopyFile + ".new");
+                File.WriteAllText(Path.Combine(CopyFile + ".new", "in the way"), "");
+            }
+
+            prefs.NoteWrites();
+            prefs.Delete(Rim);
+            prefs.SetInt(Cash, 800);
+            Assert.True(prefs.SaveNow());
+            prefs.KeepWrites();
+            // The crash comes now, and spoils the store and its log.
+            Player.CopyFolder(folder.Path, elsewhere.Path);
+        }
+        foreach (string file in Directory.GetFiles(elsewhere.Path, "prefs.db*"))
+            Spoil(file);
+
+        using var again = Open(elsewhere.Path);
+        Assert.Equal(("pkeeper", ""), (again.GetString(Name), again.GetString(Rim)));
+    }
+
+    /// <summary>A store whose rows all still read, though a free page of it is spoilt, has nothing for an older copy to add.</summary>
+    [Fact]
+    public void AStoreThatStillReadsWholeTakesNothingBackFromAnOlderCopy()
+    {
+        Play(folder.Path, "pkeeper");
+        byte[] olderCopy = File.ReadAllBytes(CopyFile);
+        using (var prefs = Open())
+        {
+            var filler = Enumerable.Range(0, 200).Select(number => $"filler{number}").ToList();
+            filler.ForEach(key => prefs.SetString(key, new string('f', 300)));
+            prefs.SaveNow();
+            filler.ForEach(prefs.Delete);
+            prefs.Delete(Rim);
+        }
+        File.WriteAllBytes(CopyFile, olderCopy);
+        string store = Path.Combine(folder.Path, "prefs.db");
+        var bytes = File.ReadAllBytes(store);
+        int pageSize = bytes[16] << 8 | bytes[17], freeTrunk = bytes[32] << 24 | bytes[33] << 16 | bytes[34] << 8 | bytes[35];
+        Assert.NotEqual(0, freeTrunk);
+        new Random(3).NextBytes(bytes.AsSpan((freeTrunk - 1) * pageSize, pageSize));
+        File.WriteAllBytes(store, bytes);
+
+        using var again = Open();
+        Assert.Contains("damaged", again.Problem);
+        Assert.Equal(("pkeeper", 500, ""), (again.GetString(Name), again.GetInt(Cash), again.GetString(Rim)));
+    }
+
+    /// <summary>
+    /// What only the device keeps comes back as one: a store that is spoilt part of the way through gives none of it, and the copy all of
+    /// it, so that no part comes back without what the copy holds beside it.
+    /// </summary>
+    [Fact]
+    public void AStoreSpoiltHalfWayTakesWhatOnlyTheDeviceKeepsWhollyFromTheCopy()
+    {
+        string[] big = [.. Enumerable.Range(1, 9).Select(number => $"slot{number}")];
+        using (var prefs = Open())
+        {
+            prefs.SetString(Name, "pkeeper");
+            prefs.SetString(Rim, "Wheel");
+            Array.ForEach(big, key => prefs.SetString(key, new string('o', 800)));
+        }
+        using (var prefs = Open())
+        {
+            prefs.SetString(Rim, "Caliper");
+            Array.ForEach(big, key => prefs.SetString(key, new string('n', 800)));
+            prefs.SaveNow();
+            // The copy is the one made before: what a crash right now leaves.
+            File.Copy(CopyFile, Path.Combine(elsewhere.Path, "older"));
+        }
+        File.Copy(Path.Combine(elsewhere.Path, "older"), CopyFile, overwrite: true);
+        string store = Path.Combine(folder.Path, "prefs.db");
+        var bytes = File.ReadAllBytes(store);
+        int pageSize = bytes[16] << 8 | bytes[17];
+        const byte IndexLeaf = 0x0A;
+        int last = Enumerable.Range(1, bytes.Length / pageSize - 1)
+            .Last(page => bytes[page * pageSize] == IndexLeaf && bytes.AsSpan(page * pageSize, pageSize).IndexOf("slot9"u8) >= 0);
+        Assert.Equal(-1, bytes.AsSpan(last * pageSize, pageSize).IndexOf("slot0"u8));
+        new Random(5).NextBytes(bytes.AsSpan(last * pageSize, pageSize));
+        File.WriteAllBytes(store, bytes);
+
+        using var again = Open();
+        Assert.Contains("what this device alone keeps", again.Problem);
+        Assert.Equal(("Wheel", new string('o', 800)), (again.GetString(Rim), again.GetString("slot9")));
+    }
+
     [Fact]
     public void TwoPlayersInOneProcessKeepCopiesOfTheirOwn()
     {

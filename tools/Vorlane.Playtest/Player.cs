@@ -87,7 +87,8 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>Ends the game as a kill does, with nothing more sent or written, and starts it again on what the disk held.</summary>
-    public void KillAndRestart()
+    /// <param name="meanwhile">Befalls the profile folder between the kill and the start, as a crash that spoils files does.</param>
+    public void KillAndRestart(Action<string>? meanwhile = null)
     {
         AwaitReplies();
         using var remains = new TempFolder();
@@ -96,6 +97,7 @@ public sealed partial class Player : IDisposable
         Close();
         Array.ForEach(Directory.GetFiles(profile.Path, "*", SearchOption.AllDirectories), File.Delete);
         CopyFolder(remains.Path, profile.Path);
+        meanwhile?.Invoke(profile.Path);
         world = Launch(GameContent.FirstScene);
         Frame();
     }

@@ -21,6 +21,9 @@ public sealed class Prefs : IDisposable
     Action<string> warn = _ => { };
     float sinceSave;
 
+    /// <summary>A trade changed what only this device keeps, and the store's copy is to be made again once the store has it.</summary>
+    bool copyOwed;
+
     /// <summary>While a trade is under way, what each key held before the trade first wrote it: nothing, for a key it added.</summary>
     Dictionary<string, PrefValue?>? replaced;
 
@@ -171,8 +174,19 @@ public sealed class Prefs : IDisposable
     /// </summary>
     public void NoteWrites() => replaced = [];
 
-    /// <summary>Keeps the writes since <see cref="NoteWrites"/>, and stops noting.</summary>
-    public void KeepWrites() => replaced = null;
+    /// <summary>
+    /// Keeps the writes since <see cref="NoteWrites"/>, and stops noting. Where they changed what only this device keeps, the store's
+    /// last good copy is made again as soon as the store has them: now, or at the first save that goes through. Whatever is sent after
+    /// that save, the copy holds.
+    /// </summary>
+    public void KeepWrites()
+    {
+        if (replaced is not null && file is not null && replaced.Keys.Any(file.IsDeviceOnly))
+            copyOwed = true;
+        replaced = null;
+        Save();
+        RenewOwedCopy();
+    }
 
     /// <summary>Puts back what the writes since <see cref="NoteWrites"/> replaced, and stops noting.</summary>
     public void UndoWrites()
@@ -209,8 +223,18 @@ public sealed class Prefs : IDisposable
             return;
         sinceSave = 0;
         CanSave = file?.TryWrite(changed, values) != false;
-        if (CanSave)
-            changed.Clear();
+        if (!CanSave)
+            return;
+        changed.Clear();
+        RenewOwedCopy();
+    }
+
+    void RenewOwedCopy()
+    {
+        if (!copyOwed || !CanSave || changed.Count > 0)
+            return;
+        copyOwed = false;
+        file?.RenewCopy();
     }
 
     void Set(string key, PrefValue value)

@@ -16,6 +16,7 @@ sealed class PrefsFile : IDisposable
     const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
     readonly string folder, path;
+    readonly Func<string, bool> isDeviceOnly;
     readonly HashSet<string> secrets, kept;
     readonly ILogger log;
     readonly Lazy<IDataProtector> protector;
@@ -31,7 +32,7 @@ sealed class PrefsFile : IDisposable
         this.folder = folder;
         path = Path.Combine(folder, "prefs.db");
         string keyFolder = Path.Combine(folder, "keys");
-        (secrets, kept, this.log) = ([.. secretKeys], [.. loginKeys], log);
+        (secrets, kept, this.log, this.isDeviceOnly) = ([.. secretKeys], [.. loginKeys], log, isDeviceOnly);
         protector = new(() => CreateProtector(keyFolder));
         login = new SealedLogin(keyFolder, kept, protector, log);
         copy = new StoreCopy(path, kept.Except(secrets).ToHashSet(), isDeviceOnly, log);
@@ -53,14 +54,17 @@ sealed class PrefsFile : IDisposable
         catch (Exception fault) when (IsDamage(fault))
         {
             log.LogError("The saved data is damaged: {Reason}", fault.Message);
-            var salvaged = Salvage();
+            var (salvaged, whole) = Salvage();
             string aside = SetAside();
             values = OpenAndRead(checkPages: false);
             foreach (var (key, value) in salvaged)
                 values[key] = value;
             unsaved.UnionWith(salvaged.Keys);
             bool loginKept = login.Restore(values, unsaved, ReadLoginValue);
-            bool deviceKept = loginKept && copy.Restore(values, unsaved, TryRead);
+            // A store that still reads to its end, login and all, gave every row that it held: an older copy would only bring back
+            // what was gone since.
+            bool readWhole = whole && kept.Any(salvaged.ContainsKey);
+            bool deviceKept = loginKept && !readWhole && copy.Restore(values, unsaved, TryRead);
             Problem = DamageNotice(aside, loginKept, deviceKept);
             return values;
         }
@@ -96,6 +100,12 @@ sealed class PrefsFile : IDisposable
             KeepLogin(values);
         return true;
     }
+
+    /// <summary>Whether a key holds what the cloud does not keep.</summary>
+    public bool IsDeviceOnly(string key) => isDeviceOnly(key);
+
+    /// <summary>Makes the last good copy of what the store holds now, for a trade that is about to reach the cloud.</summary>
+    public void RenewCopy() => copy.Renew();
 
     /// <summary>A save that the game asked for went through, and what it saved is worth a copy at the end of the frame.</summary>
     public void KeepCopySoon() => copy.Ask();
@@ -194,8 +204,8 @@ sealed class PrefsFile : IDisposable
         }
     }
 
-    /// <summary>Whatever rows of a damaged file still read, up to the first one that does not.</summary>
-    Dictionary<string, PrefValue> Salvage()
+    /// <summary>Whatever rows of a damaged file still read, up to the first one that does not, and whether that was all of them.</summary>
+    (Dictionary<string, PrefValue> Rows, bool Whole) Salvage()
     {
         var salvaged = new Dictionary<string, PrefValue>();
         try
@@ -203,12 +213,13 @@ sealed class PrefsFile : IDisposable
             foreach (var (key, kind, text) in Rows())
                 if (TryRead(key, kind, text) is { } value)
                     salvaged[key] = value;
+            return (salvaged, true);
         }
         catch (Exception fault) when (IsDamage(fault))
         {
             log.LogWarning("Reading the damaged data stopped after {Count} values: {Reason}", salvaged.Count, fault.Message);
+            return (salvaged, false);
         }
-        return salvaged;
     }
 
     static bool IsDamage(Exception fault) =>

@@ -5,8 +5,9 @@ namespace Vorlane.Engine;
 
 /// <summary>
 /// The last good copy of the store, beside it. It is made away from the frames, after a save that the game asked for and at quit, at
-/// most once in <see cref="Interval"/> seconds of play besides. A copy is checked before it takes the place of the last one, so a failed or
-/// killed copy leaves the last good one as it was, and nothing that goes wrong with a copy stops the store from being saved.
+/// most once in <see cref="Interval"/> seconds of play besides; and at once for a trade (<see cref="Renew"/>). A copy is checked before it
+/// takes the place of the last one, so a failed or killed copy leaves the last good one as it was, and nothing that goes wrong with a
+/// copy stops the store from being saved.
 /// </summary>
 /// <param name="accountKeys">The login keys that name the account, in the clear.</param>
 sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<string, bool> isDeviceOnly, ILogger log)
@@ -51,6 +52,26 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
             Report(Make());
     }
 
+    /// <summary>
+    /// Makes the copy now, whatever the age of the last: for a trade that the store has just taken, before the cloud hears of it, so that
+    /// no copy lacks a trade that reached the cloud. Where it cannot be made the last copy goes, since it would give back what the trade
+    /// has paid for or moved past; the next copy that can be made takes its place.
+    /// </summary>
+    public void Renew()
+    {
+        Settle();
+        if (!changed && File.Exists(path))
+            return;
+        changed = false;
+        if (Make() is not { } failure)
+        {
+            (asked, sinceMade, failing) = (false, 0, false);
+            return;
+        }
+        TryDelete(path);
+        Report(failure);
+    }
+
     /// <summary>The store no longer holds a login, and a copy of the one that left is of no use to anybody.</summary>
     public void Forget()
     {
@@ -61,8 +82,9 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
     }
 
     /// <summary>
-    /// Puts back what only this device keeps, as the copy has it, where the damaged store gave nothing newer, and names the keys put
-    /// back. Only a copy of the account that is logging in again is used. Tells whether anything came back.
+    /// Puts back what only this device keeps, as the copy has it, and names the keys put back. Only a copy of the account that is
+    /// logging in again is used. Those keys come back together, the goods with the writes that pay for them, so the copy takes the place
+    /// of whatever of them the damaged store still gave. Tells whether anything came back.
     /// </summary>
     public bool Restore(Dictionary<string, PrefValue> values, ISet<string> restored, RowReader read)
     {
@@ -75,16 +97,20 @@ sealed class StoreCopy(string store, IReadOnlySet<string> accountKeys, Func<stri
             log.LogWarning("The last good copy of the saved data is of another account, and is passed over");
             return false;
         }
-        bool any = false;
-        foreach (var (key, value) in rows)
-        {
-            if (accountKeys.Contains(key) || !values.TryAdd(key, value))
-                continue;
-            restored.Add(key);
-            any = true;
-        }
-        if (!any)
+        var salvaged = values.Keys.Where(key => isDeviceOnly(key) && !accountKeys.Contains(key)).ToList();
+        var copied = rows.Where(row => !accountKeys.Contains(row.Key)).ToList();
+        if (salvaged.Count == 0 && copied.Count == 0)
             return false;
+        foreach (string key in salvaged)
+        {
+            values.Remove(key);
+            restored.Add(key);
+        }
+        foreach (var (key, value) in copied)
+        {
+            values[key] = value;
+            restored.Add(key);
+        }
         log.LogWarning("What only this device keeps is taken from the last good copy of the saved data");
         return true;
     }

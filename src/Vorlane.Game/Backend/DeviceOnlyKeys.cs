@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 namespace Vorlane.Game;
 
 /// <summary>
-/// The paid things that only this device keeps, and no login can bring back: the loose parts of the inventory and the timed builds
-/// under way. A damaged store takes them back from its last good copy.
+/// What only this device keeps, and no login can bring back: the paid things (the loose parts of the inventory and the timed builds
+/// under way) and the writes that still wait for the cloud, which pay for some of them, with the name that this device writes under. A
+/// damaged store takes them back together from its last good copy, and a trade that changes any of them makes that copy again.
 /// </summary>
 public static class DeviceOnlyKeys
 {
@@ -13,5 +14,9 @@ public static class DeviceOnlyKeys
         new($@"^CAR_[0-9]+.+(?:{string.Join("|", BuildKeys.Marks.Select(Regex.Escape))})", RegexOptions.Compiled);
 
     public static bool Contains(string key) =>
-        Inventory.IsSlotKey(key) || key is BuildKeys.OpenPart or BuildKeys.OpenUpgrade || BuildKey.IsMatch(key);
+        Inventory.IsSlotKey(key) || key is BuildKeys.OpenPart or BuildKeys.OpenUpgrade || BuildKey.IsMatch(key) || IsWaitingWrite(key);
+
+    static bool IsWaitingWrite(string key) =>
+        key is Account_Manager.WaitingWritesKey or Account_Manager.WriterKey
+        || key.StartsWith(Account_Manager.WaitingWriteRowPrefix, StringComparison.Ordinal);
 }

@@ -27,10 +27,7 @@ public sealed partial class Car
             .Add(keys.TiresLife, CloudNumbers.Write(tires_life))
             .Add(AdPass.RestoreX10, Prefs.GetInt(AdPass.RestoreX10)).Add(AdPass.NoAdsRespawn, Prefs.GetInt(AdPass.NoAdsRespawn));
         // In the garage the tyres may be a purchase, whose upload waits until the store has it.
-        if (World.Find<Garage_Camera>() is { } garage)
-            garage.UploadPrefs(piece);
-        else
-            World.Find<Account_Manager>()?.SavePrefs(piece);
+        TradeScope.Of(World).UploadPrefs(piece);
     }
 
     public void PuffSmoke(ParticleEmitter tyre, float strength)

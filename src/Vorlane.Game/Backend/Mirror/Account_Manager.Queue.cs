@@ -5,7 +5,8 @@ namespace Vorlane.Game;
 
 /// <summary>
 /// Writes go out one at a time, in the order in which they were made, so that an old value can never overtake a newer one. None goes
-/// out before the store has what it carries, and the copies of the device's state wait in the store until the cloud has them.
+/// out before the store has what it carries, and the copies of the device's state wait in the store until the cloud has them. The
+/// writes of a trade are held until the store has the trade, and dropped with it.
 /// </summary>
 public sealed partial class Account_Manager
 {
@@ -34,6 +35,11 @@ public sealed partial class Account_Manager
 
     List<CloudWrite> writes = [];
 
+    /// <summary>While a trade is open: the queue as it was before it, to go back to should the trade be undone.</summary>
+    sealed record HeldFrom(List<CloudWrite> Writes, Dictionary<string, Waiting> Waiting);
+
+    HeldFrom? held;
+
     Routine? sender;
     long lastNumber;
     bool lastWriteWasLost, waitingForTheStore;
@@ -44,7 +50,7 @@ public sealed partial class Account_Manager
     /// </summary>
     public bool IsSaving => writes.Count > 0 && !lastWriteWasLost && !waitingForTheStore;
 
-    protected override void OnCopied() => (writes, waiting) = ([], []);
+    protected override void OnCopied() => (writes, waiting, held) = ([], [], null);
 
     protected override void OnDisable() => writes.Clear();
 
@@ -86,8 +92,49 @@ public sealed partial class Account_Manager
         writes.Add(write);
         if (write.IsKept && write.Account != "")
             StoreWaiting(write);
-        if (sender is not { IsDone: false })
+        if (held is null)
+            StartSending();
+    }
+
+    void StartSending()
+    {
+        if (writes.Count > 0 && sender is not { IsDone: false })
             sender = Run(SendWrites());
+    }
+
+    /// <summary>
+    /// A trade opens: what it writes joins the queue, and its copies wait in the store with the trade's own writes, but nothing goes
+    /// out until <see cref="ReleaseWrites"/>.
+    /// </summary>
+    public void HoldWrites() => held ??= new HeldFrom([.. writes], new Dictionary<string, Waiting>(waiting));
+
+    /// <summary>The store has the trade: what it wrote may go.</summary>
+    public void ReleaseWrites()
+    {
+        if (held is null)
+            return;
+        held = null;
+        StartSending();
+    }
+
+    /// <summary>
+    /// The trade is undone, and the store's writes with it: the queue is as it was before, and a screen that waited for one of its
+    /// writes is let go.
+    /// </summary>
+    public void DropHeldWrites()
+    {
+        if (held is not { } before)
+            return;
+        held = null;
+        var dropped = writes.Except<CloudWrite>(before.Writes, ReferenceEqualityComparer.Instance).ToList();
+        writes = before.Writes;
+        waiting.Clear();
+        foreach (var (subject, stillWaiting) in before.Waiting)
+            waiting[subject] = stillWaiting;
+        olderFields = (null, []);
+        foreach (var write in dropped)
+            write.GaveUp?.Invoke();
+        StartSending();
     }
 
     IEnumerator SendWrites()

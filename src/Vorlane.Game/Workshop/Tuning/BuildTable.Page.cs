@@ -66,7 +66,8 @@ public abstract partial class BuildTable
         if (Watch.timerActive)
             CountDown(Ends[index] - World.Now);
         else if (Watch.engineInProgress && PageIsOpen && !TimerRuns(index))
-            Credit(index);
+            // The build ends on the device alone, and the cloud hears of the stage: the store's copy must not outlive the build.
+            TradeScope.Of(World).Finish(() => Credit(index));
     }
 
     void CountDown(TimeSpan left)

@@ -59,10 +59,7 @@ public sealed class TuneEngineParts : BuildTable
     public void UploadStage(int index)
     {
         string piece = $"{StageKey(index)}:{CloudNumbers.Write(Prefs.GetFloat(StageKey(index)))}";
-        if (garage.OrNull() is { } shown)
-            shown.UploadPrefs(piece);
-        else
-            _accManager.OrNull()?.SavePrefs(piece);
+        TradeScope.Of(World).UploadPrefs(piece);
     }
 
     public override int Cost(int index, int stage) => stage * engine_tuning_parts_price[index];

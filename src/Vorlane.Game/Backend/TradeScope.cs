@@ -1,0 +1,150 @@
+namespace Vorlane.Game;
+
+/// <summary>
+/// A trade from the screen to the cloud: whatever the player pays for, sells or is given. Its writes stand or fall together, and
+/// nothing of it leaves for the cloud before the store has it and the store's last good copy holds it, so that whatever happens after,
+/// a kill, a lost reply, a damaged store, what the device keeps and what the cloud was paid agree. A trade that is undone sends nothing.
+/// One is open at a time in a world, and a trade started inside it joins it.
+/// </summary>
+public sealed class TradeScope
+{
+    /// <summary>What the screen that trades tells the player, and how it shows the wallet again after a trade was undone.</summary>
+    public sealed record Desk(Func<bool> IsOffline, Action SayOffline, Action SayNotSaved, Action ShowWallet);
+
+    World world = null!;
+    Deal? open;
+
+    public static TradeScope Of(World world)
+    {
+        var scope = world.State<TradeScope>();
+        scope.world = world;
+        return scope;
+    }
+
+    Prefs Prefs => world.Prefs;
+
+    /// <summary>
+    /// Makes a trade on the device. When the store refuses its writes they are undone, the screen is put back with
+    /// <paramref name="undone"/>, and the player is told. Offline play trades nothing: the cloud never hears of that run, and would hand
+    /// the money back at the next start while the goods stayed. Answers whether the trade stands.
+    /// </summary>
+    /// <param name="stored">Runs once the store has the trade: what must not leave the device before, such as a request to the cloud.</param>
+    public bool Make(Desk desk, Action deal, Action? undone = null, Action? stored = null)
+    {
+        if (open is { } outer)
+        {
+            outer.Join(deal, undone, stored);
+            return true;
+        }
+        if (Refuses(desk))
+            return false;
+        if (Open(deal, undone, stored, desk.ShowWallet))
+            return true;
+        desk.SayNotSaved();
+        return false;
+    }
+
+    /// <summary>
+    /// A timed build that has run its time, credited here. It was paid for when it started, so it is neither refused nor undone: a
+    /// store that cannot write takes it, and lets its writes go, once it can again.
+    /// </summary>
+    public void Finish(Action credit)
+    {
+        if (open is { } outer)
+            outer.Join(credit, undone: null, stored: null);
+        else
+            Open(credit, undone: null, stored: null, showAsStored: null);
+    }
+
+    /// <summary>
+    /// Takes the cloud's answer to a trade that it settles, such as a car bought or sold. The cloud already has it, so nothing is undone
+    /// when the store refuses it: the next login brings it back. Answers whether the store has it.
+    /// </summary>
+    public bool TakeSettlement(Action take)
+    {
+        take();
+        return Prefs.SaveNow();
+    }
+
+    /// <summary>Uploads preference entries as they are now. During a trade they wait with the trade's other writes.</summary>
+    public void UploadPrefs(string piece) => world.Find<Account_Manager>()?.SavePrefs(piece);
+
+    /// <summary>Before a trade: tells the player, and answers true, when nothing may change hands now.</summary>
+    public bool Refuses(Desk desk)
+    {
+        if (desk.IsOffline())
+        {
+            desk.SayOffline();
+            return true;
+        }
+        if (Prefs.SaveNow())
+            return false;
+        desk.SayNotSaved();
+        return true;
+    }
+
+    /// <param name="showAsStored">Shows the wallet as the store has it. Without it, a trade that the store refuses stands in memory.</param>
+    bool Open(Action deal, Action? undone, Action? stored, Action? showAsStored)
+    {
+        var account = world.Find<Account_Manager>();
+        var made = open = new Deal();
+        Prefs.NoteWrites();
+        account?.HoldWrites();
+        try
+        {
+            made.Join(deal, undone, stored);
+        }
+        catch
+        {
+            // A deal that broke half-way is undone as one that the store refused, and the screen shows what stands.
+            Prefs.UndoWrites();
+            account?.DropHeldWrites();
+            if (showAsStored is not null)
+            {
+                made.Undo();
+                showAsStored();
+            }
+            throw;
+        }
+        finally
+        {
+            open = null;
+        }
+        if (!Prefs.SaveNow() && showAsStored is not null)
+        {
+            Prefs.UndoWrites();
+            account?.DropHeldWrites();
+            made.Undo();
+            showAsStored();
+            return false;
+        }
+        // The copy is made before the writes go: every copy holds every trade that the cloud may have heard of.
+        Prefs.KeepWrites();
+        account?.ReleaseWrites();
+        made.Stored();
+        return true;
+    }
+
+    /// <summary>What a trade, and the trades inside it, do when it falls and once it stands.</summary>
+    sealed class Deal
+    {
+        readonly List<Action> undos = [], afterwards = [];
+
+        public void Join(Action deal, Action? undone, Action? stored)
+        {
+            if (undone is not null)
+                undos.Add(undone);
+            if (stored is not null)
+                afterwards.Add(stored);
+            deal();
+        }
+
+        public void Undo()
+        {
+            foreach (var undo in Enumerable.Reverse(undos))
+                undo();
+        }
+
+        public void Stored() => afterwards.ForEach(then => then());
+    }
+}
