@@ -12,7 +12,10 @@ static class CloudSetup
     {
         var settings = ContentFiles.ReadJson<Deployment>("deployment.json");
         var deployment = world.Services.Set(server is null ? settings : Joined(settings, server));
-        world.Services.Set<IWebClient>(new WebClient(deployment));
+        world.Services.Set<IWebClient>(new WebClient(deployment)
+        {
+            CertificateRefused = (address, reason) => Console.Error.WriteLine(ServerChoice.UntrustedNotice(address, reason)),
+        });
         world.Services.Set<ITokenSigner>(new TokenSigner(world.Clock));
 
         var (dialog, signingKey) = (new SignInDialog(world), server?.RequestSigningKey ?? "");

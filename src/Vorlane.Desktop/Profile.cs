@@ -2,10 +2,17 @@ using Microsoft.Extensions.Logging;
 
 namespace Vorlane.Desktop;
 
-/// <summary>A player's folder, held for as long as the game runs so that no second game writes to it. It is also the game's log.</summary>
+/// <summary>
+/// A player's folder, held for as long as the game runs so that no second game writes to it. It is also the game's log; the log of
+/// the run before is kept beside it, since that is the one wanted when something went wrong.
+/// </summary>
 sealed class Profile : ILogger, IDisposable
 {
     const long LongestLog = 4 << 20;
+    public const string LogFile = "game.log", LastLogFile = "game.log.1";
+
+    /// <summary>What opening a file that another process holds fails with: a sharing violation, or the lock's EWOULDBLOCK.</summary>
+    static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() ? 35 : 11;
 
     readonly FileStream hold;
     readonly StreamWriter log;
@@ -17,11 +24,23 @@ sealed class Profile : ILogger, IDisposable
         {
             Directory.CreateDirectory(Folder);
             hold = Hold(Folder);
-            log = new StreamWriter(Path.Combine(Folder, "game.log")) { AutoFlush = true };
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            throw new StartException($"The profile {Folder} cannot be used: {fault.Message}") { ShownInAWindow = true };
+            throw Unusable(Folder, fault);
+        }
+        try
+        {
+            // Moving the last log aside also proves that the folder itself can be written, before the store is opened in it.
+            string path = Path.Combine(Folder, LogFile);
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(Folder, LastLogFile), overwrite: true);
+            log = new StreamWriter(path) { AutoFlush = true };
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            hold.Dispose();
+            throw Unusable(Folder, fault);
         }
     }
 
@@ -51,14 +70,17 @@ sealed class Profile : ILogger, IDisposable
 
     static FileStream Hold(string folder)
     {
-        string path = Path.Combine(folder, "in-use");
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(Path.Combine(folder, "in-use"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException fault) when (fault.HResult == HeldElsewhere)
         {
             throw new StartException($"The profile {folder} is already in use by another game. Choose another with --profile.");
         }
     }
+
+    /// <summary>A folder that this user may not write to, a disk that is read-only, or something that is no folder.</summary>
+    static StartException Unusable(string folder, Exception fault) =>
+        new($"The profile {folder} cannot be used: {fault.Message.TrimEnd('.')}. Choose another with --profile.") { ShownInAWindow = true };
 }

@@ -62,26 +62,39 @@ static class Program
 
     static void Play(ParseResult options)
     {
+        // Every option is judged before the profile is touched, so that a slip of the keyboard leaves the last run's log alone.
+        var serverAddress = options.GetValue(ServerOption) is { } address ? ServerChoice.Checked(address) : null;
+        string scene = options.GetValue(SceneOption) ?? GameContent.FirstScene;
+        if (options.GetValue(SceneOption) is not null)
+            RequireScene(scene);
+
         using var profile = new Profile(options.GetValue(ProfileOption) ?? Profile.DefaultFolder);
         // What the server has to say waits until the game is sure to start, so that a refusal stands on a line of its own.
         var serverNotices = new StringWriter();
-        using var server = new ServerChoice(profile.Folder, options.GetValue(ServerOption), serverNotices);
+        using var server = new ServerChoice(profile.Folder, serverAddress, serverNotices);
         using var window = new GameWindow(options.GetValue(FullscreenOption));
         using var world = new GameSetup(profile.Folder)
         {
             Platform = options.GetValue(PlatformOption) is { } name ? Enum.Parse<DevicePlatform>(name, ignoreCase: true) : ThisSystem,
-            Scene = options.GetValue(SceneOption) ?? GameContent.FirstScene,
+            Scene = scene,
             Server = () => server.Join,
             Engine = new WorldOptions { Display = window.NewDisplay(), Logger = profile },
         }.CreateWorld();
-        if (!world.Scenes.IsLoading)
-            throw new StartException($"There is no such scene. The scenes are: {string.Join(", ", world.Scenes.Names)}.");
         Console.Error.Write(serverNotices);
 
         using var sound = new SoundDevice(world.Audio);
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
         window.Run(world);
+    }
+
+    /// <summary>Looks the scene up in a world of its own, which has no store, no window and no server.</summary>
+    static void RequireScene(string scene)
+    {
+        using var catalogue = new World(new WorldOptions());
+        GameContent.Register(catalogue);
+        if (!catalogue.Scenes.Has(scene))
+            throw new StartException($"There is no such scene. The scenes are: {string.Join(", ", catalogue.Scenes.Names)}.");
     }
 
     /// <summary>Closes the game in good order, as the window's own button does.</summary>

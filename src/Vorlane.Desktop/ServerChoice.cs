@@ -20,10 +20,15 @@ public sealed class ServerChoice : IDisposable
 
     /// <exception cref="StartException">The address is not one that a password may be sent to.</exception>
     public ServerChoice(string profileFolder, string? serverAddress, TextWriter? complaints = null)
+        : this(profileFolder, serverAddress is null ? null : Checked(serverAddress), complaints)
+    {
+    }
+
+    /// <param name="serverAddress">One that <see cref="Checked"/> gave, or null for the game's own server.</param>
+    public ServerChoice(string profileFolder, Uri? serverAddress, TextWriter? complaints = null)
     {
         (this.profileFolder, this.complaints) = (profileFolder, complaints ?? Console.Error);
-        var other = serverAddress is null ? null : Checked(serverAddress);
-        ready = Task.Run(() => Prepare(other));
+        ready = Task.Run(() => Prepare(serverAddress));
     }
 
     public JoinSettings? Join => ready.GetAwaiter().GetResult();
@@ -34,7 +39,8 @@ public sealed class ServerChoice : IDisposable
         own?.Dispose();
     }
 
-    static Uri Checked(string address) =>
+    /// <exception cref="StartException">The address is not one that a password may be sent to.</exception>
+    public static Uri Checked(string address) =>
         Uri.TryCreate(address.TrimEnd('/') + "/", UriKind.Absolute, out var uri) && SecureHttp.IsAllowed(uri)
             ? uri
             : throw new StartException("--server takes an https:// address, or http:// for a server on this machine.");
@@ -71,18 +77,29 @@ public sealed class ServerChoice : IDisposable
 
     async Task<JoinSettings> SettingsOf(Uri server)
     {
+        string? untrusted = null;
         if (server.IsLoopback)
         {
-            using var web = new WebClient(new Deployment { RequestTimeout = LocalPatience });
-            if (await web.Get(server + JoinSettings.LocalPath) is { Failed: false } reply)
+            using var web = new WebClient(new Deployment { RequestTimeout = LocalPatience })
+            {
+                CertificateRefused = (address, reason) => untrusted = UntrustedNotice(address, reason),
+            };
+            var reply = await web.Get(server + JoinSettings.LocalPath);
+            if (!reply.Failed)
                 return JoinSettings.Parse(reply.Text, $"The answer of {server}");
         }
 
         var file = Path.Combine(profileFolder, JoinSettings.FileName);
         if (File.Exists(file))
             return JoinSettings.Load(file);
-        throw new IOException(server.IsLoopback
-            ? $"No server answers at {server}."
-            : $"To join {server}, get its {JoinSettings.FileName} from whoever runs it and save that as {file}.");
+        throw new IOException(
+            untrusted ?? (server.IsLoopback
+                ? $"No server answers at {server}."
+                : $"To join {server}, get its {JoinSettings.FileName} from whoever runs it and save that as {file}."));
     }
+
+    /// <summary>What to tell the player when a server answered with a certificate that this machine does not trust.</summary>
+    public static string UntrustedNotice(Uri server, string reason) =>
+        $"The server at {server} answered, but {reason}, so the game sends it nothing. If it uses a certificate of its own, "
+        + "start the game with SSL_CERT_FILE naming that certificate, as docs/server.md says.";
 }

@@ -35,28 +35,49 @@ static class Program
         return command.Parse(args).InvokeAsync();
     }
 
-    static ServerOptions OptionsFrom(ParseResult parsed, IConfiguration environment) => new(parsed.GetRequiredValue(Data))
+    static ServerOptions OptionsFrom(ParseResult parsed, IConfiguration environment, TextWriter warnings)
     {
-        ListenAddress = parsed.GetRequiredValue(Listen),
-        PublicAddress = parsed.GetValue(Address),
-        AuthorLogin = parsed.GetValue(Author),
-        AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
-        WebSettings = environment.GetSection("Kestrel"),
+        string listen = parsed.GetRequiredValue(Listen);
+        string? address = parsed.GetValue(Address);
+        if (address is not null && !IsWebAddress(address))
+            throw new InvalidDataException(
+                $"--address takes the http:// or https:// address that friends reach this server by, such as https://your.host:{ServerOptions.DefaultPort}, and not {address}.");
+        if (address is null && IsEveryInterface(listen))
+            warnings.WriteLine(
+                $"Friends cannot reach {listen}: it only says to listen everywhere. Give the address that they reach this server by with "
+                + $"--address, such as --address https://your.host:{ServerOptions.DefaultPort}.");
 
-        // Storage__PreferenceEntries, SignIn__FailuresPerAccount and the like. A value that is not a number stops the start.
-        Storage = environment.GetSection("Storage").Get<StorageLimits>() ?? new(),
-        SignIn = environment.GetSection("SignIn").Get<SignInOptions>() ?? new(),
-        Logging = log => log
-            .AddSimpleConsole(console => console.SingleLine = true)
-            .AddFilter("Microsoft", LogLevel.Warning)
-            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None),
-    };
+        return new(parsed.GetRequiredValue(Data))
+        {
+            ListenAddress = listen,
+            PublicAddress = address,
+            AuthorLogin = parsed.GetValue(Author),
+            AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
+            WebSettings = environment.GetSection("Kestrel"),
+
+            // Storage__PreferenceEntries, SignIn__FailuresPerAccount and the like. A value that cannot be used stops the start.
+            Storage = EnvironmentSection.Read<StorageLimits>(environment, "Storage", limits => limits.Check(), warnings),
+            SignIn = EnvironmentSection.Read<SignInOptions>(environment, "SignIn", limits => limits.Check(), warnings),
+            Logging = log => log
+                .AddSimpleConsole(console => console.SingleLine = true)
+                .AddFilter("Microsoft", LogLevel.Warning)
+                .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None),
+        };
+    }
+
+    static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+
+    static bool IsEveryInterface(string listen) =>
+        Uri.TryCreate(listen.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out var uri)
+        && (uri.Host is "0.0.0.0" or "[::]" || uri.Host == "::");
 
     static async Task<int> Serve(ParseResult parsed, CancellationToken stop)
     {
         try
         {
-            using var server = GameServer.Start(OptionsFrom(parsed, new ConfigurationBuilder().AddEnvironmentVariables().Build()));
+            var environment = new ConfigurationBuilder().AddEnvironmentVariables().Build();
+            using var server = GameServer.Start(OptionsFrom(parsed, environment, Console.Error));
             Console.WriteLine($"Serving {server.Join.Address}. Friends need a copy of {server.JoinFile}. Ctrl+C stops the server.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
@@ -64,6 +85,11 @@ static class Program
         catch (Exception problem) when (problem is ServerStartException or InvalidOperationException)
         {
             Console.Error.WriteLine(problem.Message);
+            return 1;
+        }
+        catch (InvalidDataException problem)
+        {
+            Console.Error.WriteLine($"The server cannot start: {problem.Message}");
             return 1;
         }
     }

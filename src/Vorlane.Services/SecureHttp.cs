@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Security;
 
 namespace Vorlane.Services;
 
@@ -11,8 +12,14 @@ public static class SecureHttp
         address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
 
     // A redirect could lead a form, password and all, to wherever the reply says.
-    public static HttpClient NewClient(TimeSpan timeout) =>
-        new(new SocketsHttpHandler { Proxy = new SystemProxy(), AllowAutoRedirect = false, UseCookies = false })
+    public static HttpClient NewClient(TimeSpan timeout, RemoteCertificateValidationCallback? certificateCheck = null) =>
+        new(new SocketsHttpHandler
+        {
+            Proxy = new SystemProxy(),
+            AllowAutoRedirect = false,
+            UseCookies = false,
+            SslOptions = { RemoteCertificateValidationCallback = certificateCheck },
+        })
         {
             Timeout = timeout,
             MaxResponseContentBufferSize = LargestReply,

@@ -130,6 +130,76 @@ public sealed class WindowJourneys : IDisposable
         Assert.Contains($"The profile {notAFolder} cannot be used", Assert.Single(complaints.TrimEnd().Split('\n')));
     }
 
+    [Fact]
+    public void ARefusedStartLeavesTheLastLogAndTheNextStartKeepsItBesideItsOwn()
+    {
+        string log = Path.Combine(profile.Path, "game.log"), lastLog = log + ".1";
+        File.WriteAllText(log, "the last real run");
+        using (var mistyped = GameProcess.Start(profile.Path, ["--server", "not-a-url"]))
+            AssertRefusal(mistyped, "--server takes");
+        Assert.Equal("the last real run", File.ReadAllText(log));
+        Assert.False(File.Exists(lastLog));
+
+        using var game = GameProcess.Start(profile.Path);
+        game.WaitForLog(GameWindow.FirstPictureLine);
+        Assert.Equal(0, game.Close().ExitCode);
+        Assert.Equal("the last real run", File.ReadAllText(lastLog));
+        Assert.Contains(GameWindow.FirstPictureLine, File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void AUsedProfileThatCannotBeWrittenSaysSoInAWindowAndIsNotCalledInUse()
+    {
+        using (var first = GameProcess.Start(profile.Path))
+        {
+            first.WaitForLog(GameWindow.FirstPictureLine);
+            first.Close();
+        }
+        string before = File.ReadAllText(Path.Combine(profile.Path, "game.log"));
+        using var readOnly = ReadOnly(profile.Path);
+        using var game = GameProcess.Start(profile.Path);
+        var window = new XWindow();
+        var notice = window.WaitToSee("a button", picture => AccentArea(picture) is not null);
+        var button = AccentArea(notice)!.Value;
+        window.Click(new Vector2(button.Center.X, notice.Height - button.Center.Y));
+        var (exitCode, complaints) = game.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        string said = Assert.Single(complaints.TrimEnd().Split('\n'));
+        Assert.Contains($"The profile {profile.Path} cannot be used", said);
+        Assert.DoesNotContain("in use", said);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(profile.Path, "game.log")));
+    }
+
+    /// <summary>
+    /// The folder as a player meets it on a read-only disk, or made unwritable to its user. Root may write anywhere, so for root it
+    /// is mounted read-only in place.
+    /// </summary>
+    static IDisposable ReadOnly(string folder)
+    {
+        if (Environment.UserName != "root")
+        {
+            var mode = File.GetUnixFileMode(folder);
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            return new Undo(() => File.SetUnixFileMode(folder, mode));
+        }
+        Shell($"mount --bind '{folder}' '{folder}' && mount -o remount,bind,ro '{folder}'");
+        return new Undo(() => Shell($"umount '{folder}'"));
+    }
+
+    static void Shell(string command)
+    {
+        using var shell = System.Diagnostics.Process.Start("sh", ["-c", command]);
+        shell.WaitForExit();
+        Assert.Equal(0, shell.ExitCode);
+    }
+
+    sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     void AssertTheFirstCarWasBought(GameProcess game)
     {
         Assert.Equal(0, game.Close().ExitCode);

@@ -7,6 +7,9 @@ namespace Vorlane.Game;
 public sealed record WebReply(int Status, byte[] Body, string? Error = null)
 {
     public bool Failed => Error is not null;
+
+    /// <summary>A server answered, but this machine does not trust its certificate, so nothing was sent to it.</summary>
+    public bool CertificateRefused { get; init; }
     public string Text => Encoding.UTF8.GetString(Body);
 
     public static WebReply NoAnswer(string error) => new(0, [], error);

@@ -23,6 +23,9 @@ public sealed partial class Server_Manager : Component
 
     public static Server_Manager? instance => World.Current.Instance<Server_Manager>();
 
+    /// <summary>Whether the last request found a server whose certificate this machine does not trust.</summary>
+    public bool CertificateRefused { get; private set; }
+
     string BaseAddress => ForceTest && !ForceLive ? testServer : liveServer;
 
     string RequestSigningKey => string.Concat(key3, key1, key2, key4, key1, key2, key3);
@@ -92,6 +95,7 @@ public sealed partial class Server_Manager : Component
     {
         var post = Post(request.Plain, request.Path, request.Fields);
         yield return post;
+        CertificateRefused = post.Result.CertificateRefused;
 
         if (Judge(request, post.Result) is { } reply)
             request.Callback(reply);

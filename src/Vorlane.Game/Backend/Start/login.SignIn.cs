@@ -144,7 +144,7 @@ public sealed partial class login
         ShowProgress(loading_text2);
     }
 
-    void NoAnswer() => Fail(no_answer);
+    void NoAnswer() => Fail(Server_Manager.instance is { CertificateRefused: true } ? untrusted_server : no_answer);
 
     void Fail(string status)
     {

@@ -30,6 +30,7 @@ public sealed partial class login : Component
     string logged_in => World.Texts["Logged in"];
     string error_on_login => World.Texts["Could not log in"];
     string no_answer => World.Texts["The server does not answer"];
+    string untrusted_server => World.Texts["The server's certificate is not trusted. See docs/server.md"];
     string server_full => World.Texts["The server is full for now. Try again later."];
 
     StartUp LevelManager => testScene ? level_manager2! : level_manager!;
