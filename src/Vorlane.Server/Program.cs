@@ -43,9 +43,11 @@ static class Program
         AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
         WebSettings = environment.GetSection("Kestrel"),
 
-        // Storage__PreferenceEntries, SignIn__FailuresPerAccount and the like. A value that is not a number stops the start.
+        // Storage__PreferenceEntries, SignIn__FailuresPerAccount, Requests__AtOncePerAddress and the like. A value that is not a
+        // number stops the start.
         Storage = environment.GetSection("Storage").Get<StorageLimits>() ?? new(),
         SignIn = environment.GetSection("SignIn").Get<SignInOptions>() ?? new(),
+        Requests = environment.GetSection("Requests").Get<RequestLimits>() ?? new(),
         Logging = log => log
             .AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)
