@@ -23,6 +23,8 @@ public sealed class GameServer : IDisposable
     readonly WebApplication web;
     readonly HiddenRooms hiddenRooms;
     readonly DiskRoom room;
+    readonly RequestShares shares;
+    readonly InvitationMisses invitationMisses;
     RoomRelay? relay;
     bool stopped;
 
@@ -31,6 +33,7 @@ public sealed class GameServer : IDisposable
         this.options = options;
         options.Storage.Check();
         options.SignIn.Check();
+        options.Requests.Check();
         PrivateFolder.Create(options.DataFolder);
         Join = File.Exists(JoinFile) ? JoinSettings.Load(JoinFile) : JoinSettings.WithFreshKeys(AsBase(options.ListenAddress));
         var content = new ServerContent(options.ContentFolder);
@@ -41,7 +44,9 @@ public sealed class GameServer : IDisposable
         Passwords = new Passwords(
             database, options.PasswordHashIterations, options.SignIn, options.Clock,
             DeviceTokens.For(options.SignIn, options.DataFolder, options.Clock));
-        web = BuildWebHost(options);
+        shares = new RequestShares(options.Requests);
+        invitationMisses = new InvitationMisses(options.Requests);
+        web = BuildWebHost(options, shares);
         room = new DiskRoom(
             options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());
         MapRoutes(content);
@@ -88,6 +93,8 @@ public sealed class GameServer : IDisposable
             await web.DisposeAsync();
         }).GetAwaiter().GetResult();
         relay?.Dispose();
+        shares.Dispose();
+        invitationMisses.Dispose();
         database.Dispose();
     }
 
@@ -137,7 +144,7 @@ public sealed class GameServer : IDisposable
             .. new ProgressFunctions(options.Storage).All,
             .. ScoreFunctions.All,
             .. new FriendFunctions(options.Storage).All,
-            .. new InviteFunctions(options.Storage, hiddenRooms).All,
+            .. new InviteFunctions(options.Storage, hiddenRooms, invitationMisses).All,
             .. new RewardFunctions(content).All,
             .. new CareerFunctions(content.Levels).All,
             .. new StyleFunctions(content.Styles, options.Storage).All,
@@ -147,7 +154,8 @@ public sealed class GameServer : IDisposable
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         var site = options.PublicAddress is { } address ? AsBase(address) : null;
-        new CloudGateway(database, Passwords, names, Join.RequestSigningKey, room, options.Clock, log) { Site = site }.Map(web, functions);
+        new CloudGateway(database, Passwords, names, Join.RequestSigningKey, room, shares, options.Clock, log) { Site = site }
+            .Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content);
         // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.
@@ -168,7 +176,7 @@ public sealed class GameServer : IDisposable
 
     static string AsBase(string address) => address.TrimEnd('/') + "/";
 
-    static WebApplication BuildWebHost(ServerOptions options)
+    static WebApplication BuildWebHost(ServerOptions options, RequestShares shares)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.ListenAddress).ConfigureKestrel(kestrel =>
@@ -183,8 +191,15 @@ public sealed class GameServer : IDisposable
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        // An address's requests past its share wait here before their bodies are read; past its waiting room they are answered busy,
+        // without a body, which the game sends again.
+        if (shares.PerAddress is { } perAddress)
+            builder.Services.AddRateLimiter(limits => (limits.GlobalLimiter, limits.RejectionStatusCode) = (perAddress, Refusal.Busy));
         options.Logging?.Invoke(builder.Logging);
-        return builder.Build();
+        var web = builder.Build();
+        if (shares.PerAddress is not null)
+            web.UseRateLimiter();
+        return web;
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to whoever owns the server.</summary>

@@ -55,9 +55,11 @@ static class Program
             AllowStandInSignIn = parsed.GetValue(AllowStandInSignIn),
             WebSettings = environment.GetSection("Kestrel"),
 
-            // Storage__PreferenceEntries, SignIn__FailuresPerAccount and the like. A value that cannot be used stops the start.
+            // Storage__PreferenceEntries, SignIn__FailuresPerAccount, Requests__AtOncePerAddress and the like. A value that cannot be
+            // used stops the start.
             Storage = EnvironmentSection.Read<StorageLimits>(environment, "Storage", limits => limits.Check(), warnings),
             SignIn = EnvironmentSection.Read<SignInOptions>(environment, "SignIn", limits => limits.Check(), warnings),
+            Requests = EnvironmentSection.Read<RequestLimits>(environment, "Requests", limits => limits.Check(), warnings),
             Logging = log => log
                 .AddSimpleConsole(console => console.SingleLine = true)
                 .AddFilter("Microsoft", LogLevel.Warning)

@@ -39,6 +39,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How much each account may keep, and the whole server.</summary>
     public Cloud.StorageLimits Storage { get; init; } = new();
 
+    /// <summary>How many requests of one address or account are worked on at once, and how many invitation ids may miss.</summary>
+    public Cloud.RequestLimits Requests { get; init; } = new();
+
     /// <summary>How often the data folder and its disk are measured against <see cref="Storage"/>.</summary>
     internal TimeSpan DiskMeasuredEvery { get; init; } = TimeSpan.FromSeconds(10);
 
@@ -51,7 +54,7 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>
     /// A free port, password hashes that cost nothing, and no flood limit, since a stepped game outruns the clock. Every test player
-    /// comes from this machine, so it may open any number of accounts.
+    /// comes from this machine, so it may open any number of accounts and send any number of requests at once.
     /// </summary>
     public static ServerOptions ForTests(string dataFolder, TimeProvider? clock = null) => new(dataFolder)
     {
@@ -59,6 +62,7 @@ public sealed record ServerOptions(string DataFolder)
         Clock = clock ?? TimeProvider.System,
         PasswordHashIterations = 1,
         SignIn = new() { NewAccountsPerAddress = 0 },
+        Requests = new() { AtOncePerAddress = 0, AtOncePerAccount = 0 },
         Rooms = new RelayOptions { MessagesPerSecond = 0 },
     };
 }

@@ -38,6 +38,15 @@ sealed class Neighbour(Func<GameServer> server, string address, TimeSpan? patien
         return TestCloud.PlainPaths.Contains(path) ? JsonNode.Parse(body)!.AsObject() : Open(body);
     }
 
+    /// <summary>The reply's status and its body as it came, which is empty for a request that the game is to send again.</summary>
+    public async Task<(int Status, string Body)> PostAsync(
+        string name, string password, string path, params (string Name, object Value)[] fields)
+    {
+        using var reply = await http.PostAsync(Address(path), Form(name, password, path, fields));
+        var body = await reply.Content.ReadAsStringAsync();
+        return ((int)reply.StatusCode, body == "" || TestCloud.PlainPaths.Contains(path) ? body : Open(body).ToJsonString());
+    }
+
     /// <summary>Sends the whole request and hangs up without its answer once <paramref name="before"/> is done, as a game does whose
     /// patience ran out.</summary>
     public async Task PostAndLeave(Caller caller, string path, Func<Task> before)

@@ -101,6 +101,20 @@ public sealed class TableCheckTests : IDisposable
         Assert.Contains("sign-in limits", Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message);
     }
 
+    public static TheoryData<RequestLimits> UnsoundRequestLimits => new()
+    {
+        new RequestLimits { WaitingPerAccount = -1 },
+        new RequestLimits { InvitationMissesCounted = TimeSpan.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsoundRequestLimits))]
+    public void AnUnsoundRequestLimitStopsTheStart(RequestLimits requests)
+    {
+        var options = ServerOptions.ForTests(Path.Combine(data.FullName, "data")) with { Requests = requests };
+        Assert.Contains("request limits", Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message);
+    }
+
     GameServer Start() => GameServer.Start(ServerOptions.ForTests(Path.Combine(data.FullName, "data")) with { ContentFolder = tables });
 
     void Edit(string file, string shipped, string edited)

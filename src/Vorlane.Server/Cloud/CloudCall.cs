@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Microsoft.Data.Sqlite;
 
 namespace Vorlane.Server.Cloud;
@@ -6,7 +7,7 @@ namespace Vorlane.Server.Cloud;
 /// <summary>One request as a cloud function sees it.</summary>
 sealed class CloudCall(
     IReadOnlyDictionary<string, string> fields, SqliteConnection db, LoginCheck login, DateTimeOffset now, string site,
-    PreparedPasswords? prepared = null, DiskRoom? room = null)
+    PreparedPasswords? prepared = null, DiskRoom? room = null, IPAddress? from = null, object? admitted = null)
 {
     const int ShortText = 256;
     public const int LongText = 512 * 1024;
@@ -17,6 +18,12 @@ sealed class CloudCall(
 
     /// <summary>The base address that the caller reached us by, ending with "/".</summary>
     public string Site => site;
+
+    /// <summary>The caller's address, as the limits take it (<see cref="Networks.Of"/>).</summary>
+    public IPAddress? From => Networks.Of(from);
+
+    /// <summary>What the function's admission worked out before the database's turn, for the function to write in it.</summary>
+    public object? Admitted { get; set; } = admitted;
 
     /// <summary>The checked caller, as stored when the request's transaction began.</summary>
     public Account Player => field ??= db.AccountById(login.AccountId);

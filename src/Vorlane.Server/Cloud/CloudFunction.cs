@@ -35,9 +35,16 @@ sealed record CloudFunction(string Path, Wire Wire, Func<CloudCall, JsonObject> 
 
     /// <summary>
     /// Sizes the write up before the database's turn and throws a <see cref="Refusal"/> when it cannot be kept, so that it holds up
-    /// nobody else. It runs in the account's own turn (<see cref="AccountTurns"/>), on a connection that only reads.
+    /// nobody else. It runs in the account's own turn (<see cref="AccountTurns"/>), on a connection that only reads, and may leave
+    /// what it worked out in <see cref="CloudCall.Admitted"/> for the function to write.
     /// </summary>
     public Action<CloudCall>? Admit { get; init; }
+
+    /// <summary>
+    /// The function writes nothing, so it runs on a connection of its own that only reads, beside whatever has the database's turn: a
+    /// big read holds up nobody's saves.
+    /// </summary>
+    public bool OnlyReads { get; init; }
 
     public static CloudFunction Signed(string path, Func<CloudCall, JsonObject> answer, Access access = Access.Player) =>
         new(path, Wire.Signed, answer, access);
@@ -54,6 +61,9 @@ sealed class Refusal(string message, int status = Refusal.BadRequest) : Exceptio
 {
     public const int BadRequest = 400, Unauthorised = 401, PaymentRequired = 402, Forbidden = 403, Conflict = 409, TooLarge = 413;
     public const int NoRoom = Protocol.CloudRefusals.NoRoom;
+
+    /// <summary>Answered without a body, which the game takes for a failed attempt and sends again after a pause.</summary>
+    public const int Busy = 503;
 
     public int Status => status;
 }

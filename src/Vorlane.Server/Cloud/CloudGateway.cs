@@ -9,9 +9,13 @@ using Microsoft.Extensions.Logging;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>Takes a form post apart, checks who sent it, runs the function in one transaction and packs the reply.</summary>
+/// <summary>
+/// Takes a form post apart, checks who sent it, runs the function in one transaction, or beside them when it only reads, and packs
+/// the reply.
+/// </summary>
 sealed class CloudGateway(
-    Database database, Passwords passwords, NameRules names, string signingKey, DiskRoom room, TimeProvider clock, ILogger log)
+    Database database, Passwords passwords, NameRules names, string signingKey, DiskRoom room, RequestShares shares, TimeProvider clock,
+    ILogger log)
 {
     readonly AccountTurns accountTurns = new();
 
@@ -35,6 +39,11 @@ sealed class CloudGateway(
         {
             var site = Site ?? $"{http.Request.Scheme}://{http.Request.Host}/";
             reply = await Run(function, await ReadFields(http.Request, function.Wire), site, http.Connection.RemoteIpAddress, stop);
+        }
+        catch (Refusal refusal) when (refusal.Status == Refusal.Busy)
+        {
+            http.Response.StatusCode = refusal.Status;
+            return;
         }
         catch (Refusal refusal) when (refusal.Status == Passwords.TooMany && function.Access is Access.Player or Access.Author)
         {
@@ -74,28 +83,47 @@ sealed class CloudGateway(
         if (function.Access is Access.Player or Access.Author && login.Failure is { } failure)
             throw new Refusal(failure, login.Status);
 
+        // The account's share is taken once it is known who asks: a name that was not proved takes nobody's share.
+        using var share = await shares.TakeAsync(login.AccountId, stop);
         if (function.AnswerBeforeHash is { } first
-            && database.InTransaction(db => first(new CloudCall(fields, db, login, clock.GetUtcNow(), site)), stop) is { } answer)
+            && database.InTransaction(db => first(new CloudCall(fields, db, login, clock.GetUtcNow(), site, from: from)), stop)
+                is { } answer)
             return answer;
 
         using var ownTurn = function.Admit is null || login.AccountId == 0 ? null : await accountTurns.TakeAsync(login.AccountId, stop);
+        object? admitted = null;
         if (function.Admit is { } admit)
-            database.Read(db =>
+            admitted = database.Read(db =>
             {
-                admit(new CloudCall(fields, db, login, clock.GetUtcNow(), site, room: room));
-                return true;
+                var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, room: room, from: from);
+                admit(call);
+                return call.Admitted;
             });
 
         var prepared = await Prepare(function, fields, login, from, stop);
-        var reply = database.InTransaction(db =>
+        JsonObject Answer(SqliteConnection db)
         {
-            var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared, room);
+            var call = new CloudCall(fields, db, login, clock.GetUtcNow(), site, prepared, room, from, admitted);
             if (function.Access == Access.Author && !names.IsAuthor(call.Player))
                 throw new Refusal("Only the author account may publish", Refusal.Forbidden);
-            var answer = function.Answer(call);
-            passwords.StoreProof(db, login);
-            return answer;
-        }, stop);
+            return function.Answer(call);
+        }
+
+        JsonObject reply;
+        if (function.OnlyReads)
+        {
+            stop.ThrowIfCancellationRequested();
+            reply = database.Read(Answer);
+            if (login.ProofToStore is not null)
+                database.InTransaction(db => passwords.StoreProof(db, login), stop);
+        }
+        else
+            reply = database.InTransaction(db =>
+            {
+                var answer = Answer(db);
+                passwords.StoreProof(db, login);
+                return answer;
+            }, stop);
         passwords.ProofStored(login);
         return reply;
     }

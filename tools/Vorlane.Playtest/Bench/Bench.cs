@@ -7,7 +7,7 @@ namespace Vorlane.Playtest;
 /// <summary>Measures the game's speed and prints one "name value" line for each figure. Details go to the error stream.</summary>
 static class Bench
 {
-    static readonly string[] Sections = ["start", "trips", "frames", "steps", "relay", "cloud", "waiting"];
+    static readonly string[] Sections = ["start", "trips", "frames", "steps", "relay", "cloud", "waiting", "floods"];
 
     public static Command Command()
     {
@@ -41,6 +41,7 @@ static class Bench
                 "steps" => GameBench.MeasureSteps,
                 "relay" => ServerBench.MeasureRelay,
                 "waiting" => () => WaitingBench.MeasureLogin(server),
+                "floods" => FloodBench.Measure,
                 _ => () => ServerBench.MeasureCloud(server),
             };
             measure();

@@ -10,7 +10,7 @@ namespace Vorlane.Server.Cloud;
 /// Short ids that stand for private rooms. An id is kept with the login of the room's maker, so that it lets its holder into that
 /// player's hidden room of the name, and into no other; ids from before hold the maker's show name, which finds the same account.
 /// </summary>
-sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms)
+sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms, InvitationMisses misses)
 {
     const string NotFound = "NOT FOUND";
     const int IdLength = 7;
@@ -23,8 +23,8 @@ sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms)
     public CloudFunction[] All =>
     [
         Signed("createInviteLink_n", Create),
-        Signed("getInviteLink_n", LookUp),
-        Plain("getInviteLink", LookUp),
+        Signed("getInviteLink_n", LookUp) with { OnlyReads = true },
+        Plain("getInviteLink", LookUp) with { OnlyReads = true },
 
         // Invitations reach an absent player as pushes, so none ever waits here.
         Signed("checkInvitesForMe_n", _ => Reply.Message(NotFound)),
@@ -43,13 +43,16 @@ sealed class InviteFunctions(StorageLimits limits, HiddenRooms hiddenRooms)
         return new JsonObject { ["name"] = id };
     }
 
+    sealed record Invitation(string Creator, string Room, long Created);
+
     JsonObject LookUp(CloudCall call)
     {
-        var (creator, room, created) = call.Db.QuerySingleOrDefault<(string Creator, string? Room, long Created)>(
-            "SELECT creator, room, created FROM invitations WHERE id = @id AND created >= @oldest",
-            new { id = call.TextOrEmpty("room_name").Trim().ToLowerInvariant(), oldest = Oldest(call) });
-        if (room is null)
+        var id = call.TextOrEmpty("room_name").Trim().ToLowerInvariant();
+        var found = misses.LookUp(call.Login.AccountId, call.From, () => call.Db.QuerySingleOrDefault<Invitation>(
+            "SELECT creator, room, created FROM invitations WHERE id = @id AND created >= @oldest", new { id, oldest = Oldest(call) }));
+        if (found is null)
             return Reply.Message(NotFound);
+        var (creator, room, created) = found;
         var owner = call.Db.AccountByEitherName(creator);
         hiddenRooms.Admit(
             call.Player.Login, new RoomKey(room, owner?.Login ?? creator), DateTimeOffset.FromUnixTimeSeconds(created) + Lifetime);

@@ -17,37 +17,35 @@ sealed class ProgressFunctions(StorageLimits limits)
     public CloudFunction[] All =>
     [
         Signed("data_update_n", MergePreferences) with { Admit = admission.Preferences },
-        Plain("get_datas_n", call => Data(PreferenceText(call))),
+        Plain("get_datas_n", call => Data(PreferenceText(call))) with { OnlyReads = true },
         Signed("map_update_n", MergeMaps) with { Admit = admission.Maps },
-        Signed("get_maps_n", Maps),
+        Signed("get_maps_n", Maps) with { OnlyReads = true },
     ];
 
     public static IEnumerable<Entry> Preferences(CloudCall call) =>
         call.Db.Query<Entry>("SELECT key, value FROM preferences WHERE account = @AccountId ORDER BY rowid", new { call.Login.AccountId });
 
-    // Joined by the database: a full account is many thousands of entries, and every other request waits while they are read.
+    // Joined by the database: a full account is many thousands of entries.
     static string PreferenceText(CloudCall call) => call.Db.ExecuteScalar<string?>(
         "SELECT group_concat(key || ':' || value || '|', '' ORDER BY rowid) FROM preferences WHERE account = @AccountId",
         new { call.Login.AccountId }) ?? "";
 
     public static string AsText(IEnumerable<Entry> entries) => string.Concat(entries.Select(entry => $"{entry.Key}:{entry.Value}|"));
 
-    JsonObject MergePreferences(CloudCall call)
+    // The admission has sized the write up and left out what it would not change, in the account's own turn, which every write that
+    // can make the account keep more waits for: what it counted still holds here, and only the changes hold the database's turn.
+    static JsonObject MergePreferences(CloudCall call)
     {
-        List<string> dropped = [];
-        call.Db.Execute(
-            "INSERT INTO preferences VALUES (@AccountId, @Key, @Value) ON CONFLICT DO UPDATE SET value = @Value",
-            WaitingWrites.Applicable(call, Entries(call, "data"), key => Preference(call, key), dropped)
-                .Select(entry => new { call.Login.AccountId, entry.Key, entry.Value }));
-        var size = call.Db.QuerySingle<(long Entries, long Characters)>(
-            "SELECT count(*), coalesce(sum(length(key) + length(value)), 0) FROM preferences WHERE account = @AccountId",
-            new { call.Login.AccountId });
-        Quota.Require(size.Entries <= limits.PreferenceEntries && size.Characters <= limits.PreferenceCharacters);
-        return Reply.Message("success").Naming(dropped);
+        var write = (ProgressAdmission.PreferenceWrite)call.Admitted!;
+        if (write.Changed > 0)
+            call.Db.Execute(
+                """
+                INSERT INTO preferences SELECT @AccountId, json_extract(value, '$[0]'), json_extract(value, '$[1]') FROM json_each(@Entries)
+                WHERE true ON CONFLICT DO UPDATE SET value = excluded.value
+                """,
+                new { call.Login.AccountId, write.Entries });
+        return Reply.Message("success").Naming(write.Dropped);
     }
-
-    static string? Preference(CloudCall call, string key) => call.Db.QuerySingleOrDefault<string?>(
-        "SELECT value FROM preferences WHERE account = @AccountId AND key = @key", new { call.Login.AccountId, key });
 
     static string? Map(CloudCall call, string name) => call.Db.QuerySingleOrDefault<string?>(
         "SELECT CAST(unlocked AS TEXT) FROM maps WHERE account = @AccountId AND name = @name", new { call.Login.AccountId, name });

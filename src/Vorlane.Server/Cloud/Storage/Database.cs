@@ -3,7 +3,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Vorlane.Server.Cloud;
 
-/// <summary>The server's one SQLite file. Requests take turns, each in a transaction of its own.</summary>
+/// <summary>
+/// The server's one SQLite file. Writes take turns, each in a transaction of its own; reads that write nothing go beside them, each on
+/// a pooled connection that only reads, which in WAL waits for no writer.
+/// </summary>
 sealed class Database : IDisposable
 {
     const string Schema =
@@ -125,6 +128,12 @@ sealed class Database : IDisposable
             }
         }
     }
+
+    public void InTransaction(Action<SqliteConnection> work, CancellationToken stop = default) => InTransaction(db =>
+    {
+        work(db);
+        return true;
+    }, stop);
 
     /// <summary>
     /// Runs <paramref name="look"/> on a connection of its own that only reads, beside whatever has the turn. It sees the writes that
