@@ -51,10 +51,7 @@ public sealed class GiftsThatFallThroughTests
     {
         using var regular = Regular.InMainMenu();
         var player = regular.Player;
-        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
-        player.ReturnToCareer(part: 0);
-        player.WaitUntilSaved();
-        string prize = player.Career.reward_cars[0];
+        string prize = AtTheFirstPrize(regular);
         var (cash, current) = (regular.Cash, regular.Prefs.CurrentCarSlot);
 
         var line = Refuse(regular, CarRecordPath);
@@ -217,10 +214,7 @@ public sealed class GiftsThatFallThroughTests
     {
         using var regular = Regular.InMainMenu();
         var player = regular.Player;
-        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
-        player.ReturnToCareer(part: 0);
-        player.WaitUntilSaved();
-        string prize = player.Career.reward_cars[0], starter = regular.CurrentModel;
+        string prize = AtTheFirstPrize(regular), starter = regular.CurrentModel;
         int cash = regular.Cash;
 
         var line = Meet(regular, RecordFate.LostAfterTaken);
@@ -248,11 +242,7 @@ public sealed class GiftsThatFallThroughTests
     public void ACarDrawnOnTheWheelIsGivenForItsTicketsWhateverBecomesOfItsRecord(RecordFate fate)
     {
         using var regular = Regular.InMainMenu();
-        var (player, wheel) = (regular.Player, regular.Garage.luckyWheel!);
-        wheel.silverCarChance = [100, 100, 100];
-        player.Click("lucky_spin");
-        player.Click("OK");
-        player.Wait(1);
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
         var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
 
         var line = Meet(regular, fate);
@@ -267,6 +257,16 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
         Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
         Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
+    static string AtTheFirstPrize(Regular regular)
+    {
+        var player = regular.Player;
+        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
+        player.ReturnToCareer(part: 0);
+        player.WaitUntilSaved();
+        return player.Career.reward_cars[0];
     }
 
     static void ClaimDayIfOpen(Regular regular)
