@@ -154,5 +154,19 @@ public sealed class SecondDeviceWriteTests
         return Convert.ToInt32(query.ExecuteScalar());
     }
 
+    /// <summary>The models of the account's cars on the server, by slot.</summary>
+    internal static string[] ServerCars(Regular regular)
+    {
+        using var db = ServerDatabase(regular.Server);
+        using var query = new SqliteCommand(
+            "SELECT model FROM cars JOIN accounts ON cars.account = accounts.id WHERE login = $login ORDER BY slot", db);
+        query.Parameters.AddWithValue("$login", regular.Prefs.GetString(AccountKeys.PlayerName));
+        using var rows = query.ExecuteReader();
+        List<string> models = [];
+        while (rows.Read())
+            models.Add(rows.GetString(0));
+        return [.. models];
+    }
+
     static void Click(Player player, params string[] buttons) => Array.ForEach(buttons, player.Click);
 }

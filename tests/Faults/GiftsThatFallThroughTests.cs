@@ -51,10 +51,7 @@ public sealed class GiftsThatFallThroughTests
     {
         using var regular = Regular.InMainMenu();
         var player = regular.Player;
-        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
-        player.ReturnToCareer(part: 0);
-        player.WaitUntilSaved();
-        string prize = player.Career.reward_cars[0];
+        string prize = AtTheFirstPrize(regular);
         var (cash, current) = (regular.Cash, regular.Prefs.CurrentCarSlot);
 
         var line = Refuse(regular, CarRecordPath);
@@ -159,6 +156,153 @@ public sealed class GiftsThatFallThroughTests
 
         regular.ComeBackAfter();
         Assert.Equal((given, cash, cash), (regular.Prefs.CarModelIn(1) == Garage_Camera.AdCarModel, regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>What becomes of a car's record on its way.</summary>
+    public enum RecordFate
+    {
+        /// <summary>The server answers that it is full.</summary>
+        Refused,
+
+        /// <summary>Every request is lost before the server sees it.</summary>
+        LostUnheard,
+
+        /// <summary>The server registers the car, and every answer to it is lost.</summary>
+        LostAfterTaken,
+    }
+
+    /// <summary>
+    /// The day's car record goes unanswered, and the day is tried again in this run and at the next start: it gives one car or none,
+    /// as the cloud holds it, and is claimed exactly when the car stands. The run ends with a quit or a kill.
+    /// </summary>
+    [Theory]
+    [InlineData(RecordFate.LostUnheard, false)]
+    [InlineData(RecordFate.LostAfterTaken, false)]
+    [InlineData(RecordFate.LostUnheard, true)]
+    [InlineData(RecordFate.LostAfterTaken, true)]
+    public void ADayCarWhoseRecordGoesUnansweredIsGivenOnce(RecordFate fate, bool killed)
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        OnTheLastDay(regular);
+        var before = Standing(regular);
+        string starter = regular.CurrentModel;
+
+        var line = Meet(regular, fate);
+        player.Click("day 31/ClaimButton");
+        AwaitRecord(regular);
+        Mend(regular, line);
+        ClaimDayIfOpen(regular);
+        if (killed)
+        {
+            player.KillAndRestart();
+            player.WaitForScene(StartScenes.Garage);
+            player.Wait(1.5f);
+        }
+        else
+            regular.ComeBackAfter();
+        ClaimDayIfOpen(regular);
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, DayCar], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal((1, true), (Enumerable.Range(0, CarSlots.Count).Count(slot => regular.Prefs.CarModelIn(slot) == DayCar), DayIsClaimed(regular)));
+        Assert.Equal((before.Cash, before.Cash), (regular.Cash, ServerCash(regular)));
+    }
+
+    [Fact]
+    public void ACareerPrizeWhoseRecordStoodUnansweredIsClaimedOnce()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        string prize = AtTheFirstPrize(regular), starter = regular.CurrentModel;
+        int cash = regular.Cash;
+
+        var line = Meet(regular, RecordFate.LostAfterTaken);
+        player.ScrollCareerTo("reward");
+        player.Click("reward/claim");
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.ScrollCareerTo("reward");
+        if (player.CanClick("reward/claim"))
+        {
+            player.Click("reward/claim");
+            AwaitRecord(regular);
+        }
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, prize], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal((true, prize, cash, cash), (PrizeIsClaimed(regular), regular.Prefs.CarModelIn(1), regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>A draw of the wheel pays for its car with the tickets: whatever becomes of the record, the car is given, now or at the next start.</summary>
+    [Theory]
+    [InlineData(RecordFate.Refused)]
+    [InlineData(RecordFate.LostUnheard)]
+    [InlineData(RecordFate.LostAfterTaken)]
+    public void ACarDrawnOnTheWheelIsGivenForItsTicketsWhateverBecomesOfItsRecord(RecordFate fate)
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
+
+        var line = Meet(regular, fate);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
+        Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
+    static string AtTheFirstPrize(Regular regular)
+    {
+        var player = regular.Player;
+        player.GrantCareerWins(part: 0, CareerParts.WinsEach);
+        player.ReturnToCareer(part: 0);
+        player.WaitUntilSaved();
+        return player.Career.reward_cars[0];
+    }
+
+    static void ClaimDayIfOpen(Regular regular)
+    {
+        if (!regular.Player.CanClick("day 31/ClaimButton"))
+            return;
+        regular.Player.Click("day 31/ClaimButton");
+        AwaitRecord(regular);
+    }
+
+    /// <summary>The gift's wait ends, whatever the answer, and the garage settles what it was told.</summary>
+    static void AwaitRecord(Regular regular)
+    {
+        regular.Player.WaitUntil(() => !regular.Garage.global_loading.Active, "the car's record", seconds: 180);
+        regular.Player.Wait(1);
+    }
+
+    /// <summary>From now on the car records meet this fate. Answers the line to put back.</summary>
+    static IWebClient Meet(Regular regular, RecordFate fate)
+    {
+        if (fate == RecordFate.Refused)
+            return Refuse(regular, CarRecordPath);
+        var (world, join) = (regular.Player.World, regular.Server.Join);
+        var line = world.Web;
+        world.Services.Set<IWebClient>(new WireTap(line, join)
+        {
+            Intercept = post =>
+            {
+                if (post.Path != CarRecordPath)
+                    return null;
+                if (fate == RecordFate.LostAfterTaken)
+                    line.Post(join.Address + post.Path, post.Form).Wait();
+                return WireTap.Lost;
+            },
+        });
+        return line;
     }
 
     static void WatchDealerVideo(Regular regular)

@@ -178,11 +178,7 @@ public sealed class InterruptedGiftTests
     public void ACarDrawnOnTheWheelAndKilledOnItsWayIsGivenAtTheNextStart(int frames)
     {
         using var regular = Regular.InMainMenu();
-        var (player, wheel) = (regular.Player, regular.Garage.luckyWheel!);
-        wheel.silverCarChance = [100, 100, 100];
-        player.Click("lucky_spin");
-        player.Click("OK");
-        player.Wait(1);
+        var (player, wheel) = (regular.Player, AtTheWheel(regular));
         var (cash, tickets) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets));
 
         Tap(regular, "silver/spin");
@@ -212,6 +208,17 @@ public sealed class InterruptedGiftTests
         regular.ReloadGarage();
 
         Assert.Equal((cash, false, false), (regular.Cash, regular.Prefs.Has(GiftUnderWay.Key), Outcome(regular).Claimed));
+    }
+
+    /// <summary>The wheel is open, and its silver draw wins a car every time.</summary>
+    internal static LuckyWheel AtTheWheel(Regular regular)
+    {
+        var (player, wheel) = (regular.Player, regular.Garage.luckyWheel!);
+        wheel.silverCarChance = [100, 100, 100];
+        player.Click("lucky_spin");
+        player.Click("OK");
+        player.Wait(1);
+        return wheel;
     }
 
     static (bool HasCar, bool Claimed) Outcome(Regular regular) =>

@@ -18,6 +18,11 @@ public sealed partial class Garage_Camera
     public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false,
         IReadOnlyDictionary<string, int>? claimOnDevice = null)
     {
+        if (RefusesGifts())
+        {
+            settled?.Invoke(false);
+            return;
+        }
         if (Prefs.FirstFreeCarSlot is not { } slot)
         {
             Refuse(no_free_slot);
@@ -39,11 +44,28 @@ public sealed partial class Garage_Camera
     public void Story_Reward_Car(string model) => Story_Reward_Car(model, 0);
 
     /// <summary>Registers a given car that already stands in its slot and in the garage.</summary>
-    public void Set_New_Car_Name(string model, int slot) => Trade(() =>
+    public void Set_New_Car_Name(string model, int slot)
     {
-        MakeCurrent(model, slot);
-        LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, ""));
-    }, stored: () => RegisterGift(model, slot, 0, null));
+        if (RefusesGifts())
+            return;
+        Trade(() =>
+        {
+            MakeCurrent(model, slot);
+            LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, ""));
+        }, stored: () => RegisterGift(model, slot, 0, null));
+    }
+
+    /// <summary>
+    /// A gift of this run waits for the next start to learn what the cloud made of it, and the store keeps one gift at a time: until
+    /// then no other is given, nor the same one twice. Tells the player, and answers true, when that is so.
+    /// </summary>
+    public bool RefusesGifts()
+    {
+        if (!World.State<GiftsOfThisRun>().Held || !Prefs.Has(GiftUnderWay.Key))
+            return false;
+        Refuse(connection_error);
+        return true;
+    }
 
     public void AdCarCount()
     {
@@ -96,14 +118,14 @@ public sealed partial class Garage_Camera
             PresentGift();
         }
 
-        // A record whose answer was lost may stand in the cloud, and its slot with it: the device keeps the car until the next login
-        // tells.
+        // A record whose answer was lost may stand in the cloud, and its slot with it: the device keeps the car, and the gift's note,
+        // until the next start tells.
         void GiveUp(bool mayBeRegistered = false)
         {
             if (!mayBeRegistered)
                 WithdrawGift();
             settled?.Invoke(false);
-            PresentGift();
+            PresentGift(mayBeRegistered);
             if (Prefs.CanSave)
                 Show_Error(connection_error);
             else
@@ -148,9 +170,16 @@ public sealed partial class Garage_Camera
     }
 
     // The upload also overrules any wallet upload that went out with the credit in it.
-    void PresentGift()
+    /// <param name="mayBeRegistered">The cloud may hold the car although it did not say so.</param>
+    void PresentGift(bool mayBeRegistered = false)
     {
-        TakeBackLoan();
+        if (mayBeRegistered)
+            HoldGift(GiftUnderWay.HoldUnanswered);
+        // A car that was paid for and not registered is owed: its note stays, to give it at the next start.
+        else if (GiftUnderWay.In(Prefs) is { Owed: true })
+            HoldGift(GiftUnderWay.HoldOwed);
+        else
+            TakeBackLoan();
         Reset_Statistic();
         ShowCarName();
         global_loading.Active = false;
@@ -163,6 +192,12 @@ public sealed partial class Garage_Camera
     }
 
     void TakeBackLoan() => GiftUnderWay.TakeBack(Prefs);
+
+    void HoldGift(Func<Prefs, GiftUnderWay?> hold)
+    {
+        if (hold(Prefs) is not null)
+            World.State<GiftsOfThisRun>().Held = true;
+    }
 
     /// <summary>
     /// A gift that an earlier run left half-way. The login has just brought the cloud's cars and cash, which tell how far it got: a car
@@ -190,10 +225,10 @@ public sealed partial class Garage_Camera
 
     void UndoGift(GiftUnderWay gift)
     {
-        if (gift.LoanInCloud || Cash == gift.LentCash)
+        if (gift.LoanToTakeBack > 0 && (gift.LoanInCloud || Cash == gift.LentCash))
         {
-            Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.Credit} lent for it go back.");
-            Cash -= gift.Credit;
+            Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.LoanToTakeBack} lent for it go back.");
+            Cash -= gift.LoanToTakeBack;
         }
         GiveBackFormerCar(gift);
         if (gift.Owed)
@@ -212,5 +247,8 @@ public sealed partial class Garage_Camera
     sealed class GiftsOfThisRun
     {
         public bool Lent;
+
+        /// <summary>Its note waits in the store for the next start, which settles it by what the cloud holds then.</summary>
+        public bool Held;
     }
 }

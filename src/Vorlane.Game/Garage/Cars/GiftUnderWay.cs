@@ -15,9 +15,11 @@ namespace Vorlane.Game;
 /// <param name="ClaimOnDevice">Counts of the claim that only this device keeps, stored with the car and never sent. Their keys may
 /// hold any text, so they are not entries of the cloud's kind.</param>
 /// <param name="FormerCar">The current car before the gift, which a gift that falls through gives back; below nothing when unknown.</param>
+/// <param name="LoanTakenBack">The loan that the device has taken back out of its cash, while the cloud may hold it still: the car's
+/// record went unanswered, so the cloud either paid for the car with it or keeps it until the next start takes it back.</param>
 public sealed record GiftUnderWay(
     string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false, bool Owed = false,
-    IReadOnlyDictionary<string, int>? ClaimOnDevice = null, int FormerCar = -1)
+    IReadOnlyDictionary<string, int>? ClaimOnDevice = null, int FormerCar = -1, int LoanTakenBack = 0)
 {
     /// <summary>The store's key for it, which the cloud never sees.</summary>
     public const string Key = "GiftUnderWay";
@@ -31,7 +33,9 @@ public sealed record GiftUnderWay(
         {
             var gift = JsonSerializer.Deserialize<GiftUnderWay>(text);
             // A loan is never below nothing, and no car stands in a slot below the first.
-            return gift is { Account: not null, Model: not null, Claim: not null, Credit: >= 0, LentCash: >= 0, Slot: >= 0 } ? gift : null;
+            return gift is { Account: not null, Model: not null, Claim: not null, Credit: >= 0, LentCash: >= 0, Slot: >= 0, LoanTakenBack: >= 0 }
+                ? gift
+                : null;
         }
         catch (JsonException)
         {
@@ -74,6 +78,32 @@ public sealed record GiftUnderWay(
         return gift;
     }
 
+    /// <summary>
+    /// The car's record went unanswered, so it may stand in the cloud. The loan goes out of the cash, but the note stays for the next
+    /// start, which settles the gift by what the cloud holds then: its car and claim, or the loan that the cloud still holds.
+    /// </summary>
+    public static GiftUnderWay? HoldUnanswered(Prefs prefs)
+    {
+        if (In(prefs) is not { } gift)
+            return null;
+        (gift with { Credit = 0, LentCash = gift.LentCash - gift.Credit, LoanTakenBack = gift.LoanTakenBack + gift.Credit }).Note(prefs);
+        prefs.AddInt(WalletKeys.Cash, -gift.Credit);
+        prefs.SaveSoon();
+        return gift;
+    }
+
+    /// <summary>A car that was paid for and that the cloud did not register: the loan goes back, and the note stays to give it at the next start.</summary>
+    public static GiftUnderWay? HoldOwed(Prefs prefs)
+    {
+        if (TakeBack(prefs) is not { } gift)
+            return null;
+        (gift with { Credit = 0, LentCash = 0, LoanInCloud = false, LoanTakenBack = 0 }).Note(prefs);
+        return gift;
+    }
+
+    /// <summary>What of the cash the next start takes back, when the cloud did not register the car.</summary>
+    public int LoanToTakeBack => Credit + LoanTakenBack;
+
     /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed. Answers the gift, whose claim is to send.</summary>
     public static GiftUnderWay? Keep(Prefs prefs)
     {
@@ -93,9 +123,14 @@ public sealed record GiftUnderWay(
     public static int ValueToSend(Prefs prefs, string walletKey, bool waiting) =>
         prefs.GetInt(walletKey) - (waiting ? Lent(prefs, walletKey) : 0);
 
-    /// <summary>While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from.</summary>
+    /// <summary>
+    /// While a gift is under way its loan is left out of both ends of a change, the balance sent and the one that it started from. One
+    /// whose record went unanswered has no loan in the cash any more, but may have one in the cloud's balance: that stays out of the
+    /// change too, and the next start settles it.
+    /// </summary>
     /// <param name="loan">What of <paramref name="balance"/> the cloud held as a loan when the change began.</param>
-    public static int BaseToSend(Prefs prefs, string walletKey, int balance, int loan) => balance - (Lent(prefs, walletKey) > 0 ? loan : 0);
+    public static int BaseToSend(Prefs prefs, string walletKey, int balance, int loan) =>
+        balance - (walletKey == WalletKeys.Cash && In(prefs) is { LoanToTakeBack: > 0 } ? loan : 0);
 
     /// <summary>What of the balances that the cloud last told this device about is a gift's loan, by wallet key.</summary>
     public sealed class LoansInCloud

@@ -37,6 +37,9 @@ public sealed partial class LuckyWheel : Component
             noTickets.Active = true;
             return;
         }
+        // A draw pays for its car before it is drawn, so none is made while the garage can give no car.
+        if (garage.RefusesGifts())
+            return;
         garage.Trade(() => Draw(chance, price, ticketType), undone: PutBackDraw);
     }
 
