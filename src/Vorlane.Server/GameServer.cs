@@ -40,6 +40,7 @@ public sealed class GameServer : IDisposable
         database = new Database(Path.Combine(options.DataFolder, "server.db"));
         SharedPushIds.Clear(database);
         StoredCars.Rename(database, content.Game);
+        NameSkeletons.Fill(database, content.LookAlikes);
         hiddenRooms = new HiddenRooms(options.Clock);
         Passwords = new Passwords(
             database, options.PasswordHashIterations, options.SignIn, options.Clock,
@@ -132,7 +133,7 @@ public sealed class GameServer : IDisposable
 
     void MapRoutes(ServerContent content)
     {
-        var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin);
+        var names = new NameRules(Join.StyleCreatorName, options.AuthorLogin, content.LookAlikes);
         var pushes = new PushService(database, Join, room, options.Clock);
         CloudFunction[] functions =
         [

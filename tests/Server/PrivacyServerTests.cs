@@ -84,7 +84,11 @@ public sealed class PrivacyServerTests : IDisposable
     public void A_name_that_differs_from_hers_only_in_the_case_of_a_letter_beyond_ascii_befriends_nobody_in_her_place()
     {
         const string Hers = "Éva|1|Default:0";
-        var (eva, puppet) = (cloud.Register("Éva"), cloud.Register("éva"));
+        var eva = cloud.Register("Éva");
+        var puppet = cloud.Register("puppet") with { Name = "éva" };
+        // A new name can no longer look like hers, so such a pair is one that was kept from before.
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+            db.Execute("UPDATE accounts SET login = 'éva', showName = 'éva' WHERE login = 'puppet'");
         puppet.Ask("add_friend", ("playerName", "mallory"));
         var (his, hers, theirs) = (InRooms(puppet), InRooms(eva), InRooms(mallory));
         his.Create(Hers, visible: false);

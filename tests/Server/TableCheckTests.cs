@@ -54,6 +54,9 @@ public sealed class TableCheckTests : IDisposable
     [InlineData("styles.json", "\"camber\": -0.15", "\"camber\": -1.5", "styles.json, row 2 (street), camber: -1.5 is not from -1 to 1")]
     [InlineData("styles.json", "\"id\": \"night\"", "\"id\": \"street\"", "styles.json, row 2 (street): shares its id")]
     [InlineData("styles.json", "\"price\": 2500", "\"price\": -2500", "styles.json, row 2 (street), price: -2500 is not")]
+    [InlineData("confusables.txt", "0030 ;\t004F ;", "0030 ;\tO ;", "confusables.txt, line 27: is not a letter, a semicolon and the letters")]
+    [InlineData("confusables.txt", "0031 ;\t006C ;", "0030 ;\t006C ;", "confusables.txt, line 28: maps a letter twice")]
+    [InlineData("confusables.txt", "# Version: 13.0.0", "# Version 13", "confusables.txt: does not say its version")]
     public void ABadRowStopsTheStartAndIsNamed(string file, string shipped, string edited, params string[] told)
     {
         Edit(file, shipped, edited == "{20000}" ? new string('x', 20_000) : edited);

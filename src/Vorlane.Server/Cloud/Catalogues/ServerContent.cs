@@ -46,6 +46,7 @@ sealed class ServerContent
         TableRules.CheckSeason(Season, this, Game, At("season.json"));
         Levels = new LevelCatalogue(this);
         Styles = new StyleCatalogue(this);
+        LookAlikes = LookAlikes.Read(At(LookAlikes.FileName));
         announcement = ReadCheckedAnnouncement();
     }
 
@@ -55,6 +56,9 @@ sealed class ServerContent
     public IReadOnlyList<SeasonDay> Season { get; }
     public LevelCatalogue Levels { get; }
     public StyleCatalogue Styles { get; }
+
+    /// <summary>Unicode's table of letters that pass for others, which names are checked against.</summary>
+    public LookAlikes LookAlikes { get; }
 
     /// <summary>Read at every request, so that the operator can announce something without a restart.</summary>
     public Announcement ReadAnnouncement()

@@ -52,6 +52,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
                 startingWallet.GoldTickets,
                 startingWallet.PremiumTickets,
             });
+        names.Remember(call.Db, id, name, name);
         passwords.Set(call.Db, id, call.HashOf(password));
         return Reply.Message("Created successfully");
     }
@@ -104,6 +105,7 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
         RefuseTakenName(call);
         var name = NameRules.Tidy(call.Text("playerName"));
         call.Db.Execute("UPDATE accounts SET showName = @name, named = 1 WHERE id = @Id", new { name, call.Player.Id });
+        names.Remember(call.Db, call.Player.Id, call.Player.Login, name);
         return TakeNewPassword(call, "newPass");
     }
 
