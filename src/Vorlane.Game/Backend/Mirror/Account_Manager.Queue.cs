@@ -13,7 +13,7 @@ public sealed partial class Account_Manager
 
     /// <param name="Fields">Asked for when the write's turn comes.</param>
     /// <param name="GaveUp">Set when a screen is waiting for the reply.</param>
-    sealed record CloudWrite(string Path, Func<FieldTable> Fields, Action<CloudJson> Callback, Action? GaveUp = null)
+    public sealed record CloudWrite(string Path, Func<FieldTable> Fields, Action<CloudJson> Callback, Action? GaveUp = null)
     {
         /// <summary>The server answers with a new balance, which the writes behind this one must not undo.</summary>
         public bool MovesCash { get; init; }
@@ -24,7 +24,7 @@ public sealed partial class Account_Manager
         public bool IsLent { get; init; }
 
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
-        public bool IsKept => WaitingPaths.Contains(Path) && !MovesCash && !IsLent;
+        public bool IsKept => WaitingCloudWrites.Paths.Contains(Path) && !MovesCash && !IsLent;
 
         /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
         public bool IsFromLastRun { get; init; }
@@ -44,7 +44,7 @@ public sealed partial class Account_Manager
     /// </summary>
     public bool IsSaving => writes.Count > 0 && !lastWriteWasLost && !waitingForTheStore;
 
-    protected override void OnCopied() => (writes, waiting) = ([], []);
+    protected override void OnCopied() => writes = [];
 
     protected override void OnDisable() => writes.Clear();
 
@@ -56,7 +56,7 @@ public sealed partial class Account_Manager
         // Nothing goes to the cloud that the disk did not take.
         if (Prefs.SaveNow())
             SendWhileTimeLasts();
-        StoreWaitingWrites();
+        waitingWrites.StoreAll();
     }
 
     void SendWhileTimeLasts()
@@ -69,7 +69,7 @@ public sealed partial class Account_Manager
             if (post is null || !post.Wait(left))
                 return;
             if (!post.Result.Failed)
-                Taken(write, fields);
+                waitingWrites.Taken(write, fields);
             Forget(write);
         }
     }
@@ -85,7 +85,7 @@ public sealed partial class Account_Manager
         DropOvertaken(write);
         writes.Add(write);
         if (write.IsKept && write.Account != "")
-            StoreWaiting(write);
+            waitingWrites.Store(write);
         if (sender is not { IsDone: false })
             sender = Run(SendWrites());
     }
@@ -98,11 +98,11 @@ public sealed partial class Account_Manager
         {
             // Its account has left the device, and took its password along.
             if (!IsForThisAccount(write))
-                StoreWaitingWrites();
+                waitingWrites.StoreAll();
             else
             {
                 var fields = write.Fields();
-                InFlight(write, fields);
+                waitingWrites.InFlight(write, fields);
                 if (!write.IsFromLastRun && !Prefs.SaveNow())
                 {
                     yield return WaitForTheStore();
@@ -126,7 +126,7 @@ public sealed partial class Account_Manager
         lastWriteWasLost = answer is null;
         // A server without room has not taken the write either, and the device is the one place that keeps it meanwhile.
         if (answer is { IsNoRoom: false })
-            Taken(write, fields);
+            waitingWrites.Taken(write, fields);
         World.Guard(answer is { } usable ? () => write.Callback(usable) : ReleaseWaitingScreens, Node);
     }
 
@@ -161,12 +161,12 @@ public sealed partial class Account_Manager
     {
         if (!later.IsKept || !WalletPaths.Contains(later.Path) || later.IsFromLastRun)
             return;
-        var subject = Subjects(later.Path, later.Fields()).Single();
+        var subject = WaitingCloudWrites.Subjects(later.Path, later.Fields()).Single();
         for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash && !writes[i].IsLent; i--)
         {
             var older = writes[i];
             if (older.Path == later.Path && older.IsKept && !older.IsFromLastRun && older.GaveUp is null
-                && older.Account == later.Account && Subjects(older.Path, older.Fields()).Single() == subject)
+                && older.Account == later.Account && WaitingCloudWrites.Subjects(older.Path, older.Fields()).Single() == subject)
                 writes.RemoveAt(i);
         }
     }
