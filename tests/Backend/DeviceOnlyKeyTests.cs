@@ -28,7 +28,7 @@ public sealed class DeviceOnlyKeyTests
         { Account_Manager.WaitingWritesKey, true },
         { Account_Manager.WaitingWriteRowPrefix + "save_Cash_n", true },
         { Account_Manager.WaitingWriteRowPrefix + "car 2", true },
-        { Account_Manager.WriterKey, true },
+        { CloudCopy.WriterKey, true },
         { "slot", false },
         { "slot_type", false },
     };

@@ -17,6 +17,6 @@ public static class DeviceOnlyKeys
         Inventory.IsSlotKey(key) || key is BuildKeys.OpenPart or BuildKeys.OpenUpgrade || BuildKey.IsMatch(key) || IsWaitingWrite(key);
 
     static bool IsWaitingWrite(string key) =>
-        key is Account_Manager.WaitingWritesKey or Account_Manager.WriterKey
+        key is Account_Manager.WaitingWritesKey or CloudCopy.WriterKey
         || key.StartsWith(Account_Manager.WaitingWriteRowPrefix, StringComparison.Ordinal);
 }

@@ -25,7 +25,7 @@ public sealed partial class Account_Manager
         var purchase = new CloudWrite(Server_Manager.saveCar_URL, () => fields, reply =>
         {
             var answer = ReadCarReply(reply);
-            HeardCarReply(answer, carInt, sold: false);
+            cloudCopy.HeardCarReply(answer, carInt, sold: false);
             callback?.Invoke(answer);
         }, gaveUp);
         yield return Enqueue(purchase with { MovesCash = true });
@@ -36,8 +36,8 @@ public sealed partial class Account_Manager
     {
         void Answer(CloudJson reply)
         {
-            HeardCarReply(ReadCarReply(reply), index, sold: true);
-            HeardGone(reply["prefs"].Text);
+            cloudCopy.HeardCarReply(ReadCarReply(reply), index, sold: true);
+            cloudCopy.HeardGone(reply["prefs"].Text);
             if (callback is null)
                 Log.Warning("<color=red>No callback on Delete Car!</color>");
             else

@@ -54,6 +54,6 @@ public sealed partial class Account_Manager
         Log.Debug(reply["data"].Text);
         ClearMapsData();
         MapsDataText.Restore(reply["data"].Text, Prefs);
-        HeardMaps(reply["data"].Text);
+        cloudCopy.HeardMaps(reply["data"].Text);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class Account_Manager
 
     /// <param name="Fields">Asked for when the write's turn comes.</param>
     /// <param name="GaveUp">Set when a screen is waiting for the reply.</param>
-    sealed record CloudWrite(string Path, Func<FieldTable> Fields, Action<CloudJson> Callback, Action? GaveUp = null)
+    public sealed record CloudWrite(string Path, Func<FieldTable> Fields, Action<CloudJson> Callback, Action? GaveUp = null)
     {
         /// <summary>The server answers with a new balance, which the writes behind this one must not undo.</summary>
         public bool MovesCash { get; init; }
@@ -25,7 +25,7 @@ public sealed partial class Account_Manager
         public bool IsLent { get; init; }
 
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
-        public bool IsKept => WaitingPaths.Contains(Path) && !MovesCash && !IsLent;
+        public bool IsKept => WaitingCloudWrites.Paths.Contains(Path) && !MovesCash && !IsLent;
 
         /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
         public bool IsFromLastRun { get; init; }
@@ -36,7 +36,7 @@ public sealed partial class Account_Manager
     List<CloudWrite> writes = [];
 
     /// <summary>While a trade is open: the queue as it was before it, to go back to should the trade be undone.</summary>
-    sealed record HeldFrom(List<CloudWrite> Writes, Dictionary<string, Waiting> Waiting);
+    sealed record HeldFrom(List<CloudWrite> Writes, WaitingCloudWrites.Held Waiting);
 
     HeldFrom? held;
 
@@ -50,7 +50,7 @@ public sealed partial class Account_Manager
     /// </summary>
     public bool IsSaving => writes.Count > 0 && !lastWriteWasLost && !waitingForTheStore;
 
-    protected override void OnCopied() => (writes, waiting, held) = ([], [], null);
+    protected override void OnCopied() => (writes, held) = ([], null);
 
     protected override void OnDisable() => writes.Clear();
 
@@ -62,7 +62,7 @@ public sealed partial class Account_Manager
         // Nothing goes to the cloud that the disk did not take.
         if (Prefs.SaveNow())
             SendWhileTimeLasts();
-        StoreWaitingWrites();
+        waitingWrites.StoreAll();
     }
 
     void SendWhileTimeLasts()
@@ -75,7 +75,7 @@ public sealed partial class Account_Manager
             if (post is null || !post.Wait(left))
                 return;
             if (!post.Result.Failed)
-                Taken(write, fields);
+                waitingWrites.Taken(write, fields);
             Forget(write);
         }
     }
@@ -91,7 +91,7 @@ public sealed partial class Account_Manager
         DropOvertaken(write);
         writes.Add(write);
         if (write.IsKept && write.Account != "")
-            StoreWaiting(write);
+            waitingWrites.Store(write);
         if (held is null)
             StartSending();
     }
@@ -106,7 +106,7 @@ public sealed partial class Account_Manager
     /// A trade opens: what it writes joins the queue, and its copies wait in the store with the trade's own writes, but nothing goes
     /// out until <see cref="ReleaseWrites"/>.
     /// </summary>
-    public void HoldWrites() => held ??= new HeldFrom([.. writes], new Dictionary<string, Waiting>(waiting));
+    public void HoldWrites() => held ??= new HeldFrom([.. writes], waitingWrites.Hold());
 
     /// <summary>The store has the trade: what it wrote may go.</summary>
     public void ReleaseWrites()
@@ -128,10 +128,7 @@ public sealed partial class Account_Manager
         held = null;
         var dropped = writes.Except<CloudWrite>(before.Writes, ReferenceEqualityComparer.Instance).ToList();
         writes = before.Writes;
-        waiting.Clear();
-        foreach (var (subject, stillWaiting) in before.Waiting)
-            waiting[subject] = stillWaiting;
-        olderFields = (null, []);
+        waitingWrites.GoBackTo(before.Waiting);
         foreach (var write in dropped)
             write.GaveUp?.Invoke();
         StartSending();
@@ -145,11 +142,11 @@ public sealed partial class Account_Manager
         {
             // Its account has left the device, and took its password along.
             if (!IsForThisAccount(write))
-                StoreWaitingWrites();
+                waitingWrites.StoreAll();
             else
             {
                 var fields = write.Fields();
-                InFlight(write, fields);
+                waitingWrites.InFlight(write, fields);
                 if (!write.IsFromLastRun && !Prefs.SaveNow())
                 {
                     yield return WaitForTheStore();
@@ -173,7 +170,7 @@ public sealed partial class Account_Manager
         lastWriteWasLost = answer is null;
         // A server without room has not taken the write either, and the device is the one place that keeps it meanwhile.
         if (answer is { IsNoRoom: false })
-            Taken(write, fields);
+            waitingWrites.Taken(write, fields);
         World.Guard(answer is { } usable ? () => write.Callback(usable) : ReleaseWaitingScreens, Node);
     }
 
@@ -208,12 +205,12 @@ public sealed partial class Account_Manager
     {
         if (!later.IsKept || !WalletPaths.Contains(later.Path) || later.IsFromLastRun)
             return;
-        var subject = Subjects(later.Path, later.Fields()).Single();
+        var subject = WaitingCloudWrites.Subjects(later.Path, later.Fields()).Single();
         for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash && !writes[i].IsLent; i--)
         {
             var older = writes[i];
             if (older.Path == later.Path && older.IsKept && !older.IsFromLastRun && older.GaveUp is null
-                && older.Account == later.Account && Subjects(older.Path, older.Fields()).Single() == subject)
+                && older.Account == later.Account && WaitingCloudWrites.Subjects(older.Path, older.Fields()).Single() == subject)
                 writes.RemoveAt(i);
         }
     }

@@ -33,7 +33,7 @@ public sealed partial class Account_Manager
 
     int WalletValueToSend(string key, bool waiting) => GiftUnderWay.ValueToSend(Prefs, key, waiting);
 
-    int BaseToSend(string key, WalletChange change) => GiftUnderWay.BaseToSend(Prefs, key, change.Base, change.Loan);
+    int BaseToSend(string key, CloudCopy.WalletChange change) => GiftUnderWay.BaseToSend(Prefs, key, change.Base, change.Loan);
 
     IEnumerator SaveWalletKey(string key, Action<string>? callback = null, Action? gaveUp = null)
     {
@@ -52,11 +52,11 @@ public sealed partial class Account_Manager
             if (path == Server_Manager.spendTickets_URL)
                 fields["ticket"] = key;
             // A waiting value goes up as a change from what the cloud last took, so that another device's meanwhile is not undone.
-            if (!lent && ChangeOf(key) is { } change)
+            if (!lent && cloudCopy.ChangeOf(key) is { } change)
             {
                 fields[WaitingWrite.BaseField] = CloudNumbers.Write(BaseToSend(key, change));
                 fields[WaitingWrite.ChangeField] = change.Name;
-                fields[WaitingWrite.StepField] = CloudNumbers.Write(++changeSteps);
+                fields[WaitingWrite.StepField] = CloudNumbers.Write(cloudCopy.NextStep());
             }
             return fields;
         }

@@ -22,6 +22,7 @@ public sealed partial class Account_Manager : Component
     protected override void OnCreate()
     {
         World.SetInstance(this);
+        MakeCloudState();
         Prefs.SetBool(AccountKeys.JustStarted, true);
         login_manager = World.Find<login>();
     }

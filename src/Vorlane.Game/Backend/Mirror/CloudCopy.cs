@@ -6,23 +6,19 @@ namespace Vorlane.Game;
 /// <summary>
 /// What this device last knew the cloud to hold: from the login, the restores, and the writes and replies since. A waiting write
 /// carries it, so that what another device did meanwhile is not overwritten by it: the cloud adds a wallet write as a change from the
-/// balance it was made from, and applies any other only where it still holds what the device knew.
+/// balance it was made from, and applies any other only where it still holds what the device knew. One lives for each run of the
+/// game; of the store it keeps only the device's name among the account's writers.
 /// </summary>
-public sealed partial class Account_Manager
+public sealed class CloudCopy(Prefs prefs)
 {
     /// <summary>The store's key of this device's name among the account's writers, which the cloud never sees as a preference.</summary>
     public const string WriterKey = "WaitingCloudWriter";
-
-    const string Nothing = WaitingWrite.Nothing;
-
-    /// <summary>A thing that waited for long may have reached the cloud in any of these states, and each of them is still ours.</summary>
-    const int MostKnownStates = 8;
 
     /// <summary>
     /// A wallet key's changes since the cloud last took it: the balance they start from, the name that they go by, and what of that
     /// balance was a gift's loan, which the car's record takes back.
     /// </summary>
-    sealed record WalletChange(int Base, string Name, int Loan);
+    public sealed record WalletChange(int Base, string Name, int Loan);
 
     readonly Dictionary<string, int> cloudWallet = [];
     readonly Dictionary<string, WalletChange> openChanges = [];
@@ -37,10 +33,13 @@ public sealed partial class Account_Manager
     // Each read of a change for the cloud is a later state of it than the reads before, in this run and in every copy of its store.
     int changeSteps;
 
+    // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
+    readonly string run = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
+
     /// <summary>The login reply holds the account's wallet and cars, as the cloud has them now.</summary>
     public void HeardLogin(CloudJson reply)
     {
-        ForgetCloudCopy();
+        Forget();
         HeardWallet(WalletKeys.Cash, reply["cash"].Int);
         HeardWallet(WalletKeys.Gems, reply["gems"].Int);
         HeardWallet(WalletKeys.SilverTickets, reply["ticket_silver"].Int);
@@ -52,19 +51,20 @@ public sealed partial class Account_Manager
     /// <summary>A car list of the cloud's: every car that it has, so that a slot that it leaves out is empty there.</summary>
     public void HeardCars(string list)
     {
-        foreach (var subject in cloudFingerprints.Keys.Where(subject => subject.StartsWith(CarSubject, StringComparison.Ordinal)).ToList())
+        const string car = WaitingCloudWrites.CarSubject;
+        foreach (var subject in cloudFingerprints.Keys.Where(subject => subject.StartsWith(car, StringComparison.Ordinal)).ToList())
             cloudFingerprints.Remove(subject);
         foreach (var line in CarListLine.Lines(list).Select(CarListLine.Parse))
             if (line.Slot is { } slot)
-                cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] =
+                cloudFingerprints[car + CloudNumbers.Write(slot)] =
                     WaitingWrite.Fingerprint(WaitingWrite.CarRecord(line.Model ?? "", line.Data));
-        wholeCopies.Add(CarSubject);
+        wholeCopies.Add(car);
     }
 
     /// <summary>The cloud's preference text: a key that it leaves out is one that it does not hold.</summary>
-    public void HeardPreferences(string text) => HeardEntries(PrefSubject, PrefDataText.Entries(text));
+    public void HeardPreferences(string text) => HeardEntries(WaitingCloudWrites.PrefSubject, PrefDataText.Entries(text));
 
-    void HeardMaps(string text) => HeardEntries(MapSubject, text.Split('|'));
+    public void HeardMaps(string text) => HeardEntries(WaitingCloudWrites.MapSubject, text.Split('|'));
 
     void HeardEntries(string kind, IEnumerable<string> entries)
     {
@@ -77,10 +77,10 @@ public sealed partial class Account_Manager
     }
 
     /// <summary>The preference entries that the cloud removed with a sold car.</summary>
-    void HeardGone(string entries)
+    public void HeardGone(string entries)
     {
-        foreach (var (key, _) in Entries(entries))
-            cloudFingerprints[PrefSubject + key] = Nothing;
+        foreach (var (key, _) in WaitingCloudWrites.Entries(entries))
+            cloudFingerprints[WaitingCloudWrites.PrefSubject + key] = WaitingWrite.Nothing;
     }
 
     void HeardWallet(string key, int value)
@@ -90,7 +90,7 @@ public sealed partial class Account_Manager
         loansInCloud.Forget(key);
     }
 
-    void ForgetCloudCopy()
+    void Forget()
     {
         cloudWallet.Clear();
         openChanges.Clear();
@@ -100,7 +100,7 @@ public sealed partial class Account_Manager
     }
 
     /// <summary>What a wallet write adds to: the balance that the cloud last took, and the name of the change since, when known.</summary>
-    WalletChange? ChangeOf(string key)
+    public WalletChange? ChangeOf(string key)
     {
         if (openChanges.TryGetValue(key, out var open))
             return open;
@@ -110,25 +110,25 @@ public sealed partial class Account_Manager
             new WalletChange(taken, WaitingWrite.ChangeName(Writer, run, ++changesNamed), loansInCloud.Of(key));
     }
 
-    // Names the changes of this run apart from those of earlier ones, which may still wait in the store.
-    readonly string run = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4));
+    /// <summary>The step of a change's write that is read now.</summary>
+    public int NextStep() => ++changeSteps;
 
     // Made once for each device, so that the cloud keeps one change of each wallet key for it.
     string Writer
     {
         get
         {
-            if (Prefs.GetString(WriterKey) is { Length: > 0 } writer)
+            if (prefs.GetString(WriterKey) is { Length: > 0 } writer)
                 return writer;
             writer = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-            Prefs.SetString(WriterKey, writer);
+            prefs.SetString(WriterKey, writer);
             return writer;
         }
     }
 
     /// <summary>The cloud holds what the write carried.</summary>
     /// <param name="lent">The write only lent the wallet its value: a gift's loan, while one is under way.</param>
-    void HeardTaken(string path, FieldTable fields, bool lent)
+    public void HeardTaken(string path, FieldTable fields, bool lent)
     {
         switch (path)
         {
@@ -140,40 +140,40 @@ public sealed partial class Account_Manager
                     && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
                 if (sameChange || !fields.ContainsKey(WaitingWrite.ChangeField))
                     HeardWallet(key, value);
-                loansInCloud.HeardTaken(Prefs, key, lent);
+                loansInCloud.HeardTaken(prefs, key, lent);
                 break;
             case Server_Manager.saveCar_URL:
-                cloudFingerprints[CarSubject + fields.GetValueOrDefault("car_id")] =
+                cloudFingerprints[WaitingCloudWrites.CarSubject + fields.GetValueOrDefault("car_id")] =
                     WaitingWrite.Fingerprint(
                         WaitingWrite.CarRecord(fields.GetValueOrDefault("car_name", ""), fields.GetValueOrDefault("car_data", "")));
                 break;
             case Server_Manager.savePrefs_URL:
-                foreach (var (entryKey, entryValue) in Entries(fields.GetValueOrDefault("data", "")))
-                    cloudFingerprints[PrefSubject + entryKey] = WaitingWrite.Fingerprint(entryValue);
+                foreach (var (entryKey, entryValue) in WaitingCloudWrites.Entries(fields.GetValueOrDefault("data", "")))
+                    cloudFingerprints[WaitingCloudWrites.PrefSubject + entryKey] = WaitingWrite.Fingerprint(entryValue);
                 break;
             case Server_Manager.saveMap_URL:
-                foreach (var (name, state) in Entries(fields.GetValueOrDefault("maps", "")))
-                    cloudFingerprints[MapSubject + name] = WaitingWrite.Fingerprint(state);
+                foreach (var (name, state) in WaitingCloudWrites.Entries(fields.GetValueOrDefault("maps", "")))
+                    cloudFingerprints[WaitingCloudWrites.MapSubject + name] = WaitingWrite.Fingerprint(state);
                 break;
         }
     }
 
     /// <summary>A car reply names the balance that the cloud settled on.</summary>
-    void HeardCarReply(save_car_response reply, int slot, bool sold)
+    public void HeardCarReply(save_car_response reply, int slot, bool sold)
     {
         if (reply.response_code != save_car_response.Done || CloudNumbers.Integer(reply.responseValue) is not { } cash)
             return;
         HeardWallet(WalletKeys.Cash, cash);
         if (sold)
-            cloudFingerprints[CarSubject + CloudNumbers.Write(slot)] = Nothing;
+            cloudFingerprints[WaitingCloudWrites.CarSubject + CloudNumbers.Write(slot)] = WaitingWrite.Nothing;
     }
 
     /// <summary>What the device knows the cloud holds of one subject, or null when it does not know.</summary>
-    string? KnownOf(string subject)
+    public string? KnownOf(string subject)
     {
         if (cloudFingerprints.TryGetValue(subject, out var known))
             return known;
-        return wholeCopies.Contains(subject[..(subject.IndexOf(' ') + 1)]) ? Nothing : null;
+        return wholeCopies.Contains(subject[..(subject.IndexOf(' ') + 1)]) ? WaitingWrite.Nothing : null;
     }
 
     static string WalletKeyOf(string path, FieldTable fields) => path switch
@@ -182,11 +182,4 @@ public sealed partial class Account_Manager
         Server_Manager.saveExtraGems_URL => WalletKeys.Gems,
         _ => fields.GetValueOrDefault("ticket", ""),
     };
-
-    /// <summary>The entries of a preference or map text, as key and value, split at the first colon.</summary>
-    static IEnumerable<(string Key, string Value)> Entries(string text) =>
-        from entry in text.Split('|')
-        let colon = entry.IndexOf(':')
-        where colon > 0
-        select (entry[..colon], entry[(colon + 1)..]);
 }
