@@ -62,7 +62,7 @@ public sealed class WaitingCloudWritesTests
         // A later run sends it again, and a write made meanwhile names what the one that waited knew, and its value.
         store.Reopen();
         var (path, fields) = Assert.Single(store.Waiting.TakeStored());
-        store.Waiting.Store(new CloudWrite(path, () => fields, _ => { }) { Account = Account, Number = 1, IsFromLastRun = true });
+        store.Waiting.Store(new CloudWrite(path, () => fields, _ => { }) { Account = Account, Number = 1, WaitedInStore = true });
         store.Waiting.Store(store.Write(Server_Manager.savePrefs_URL, ("data", "A:13|")));
         string[] later = [Fingerprint(0), .. Enumerable.Range(Rewrites - 6, 7).Select(Fingerprint)];
         Assert.Equal($"data=A:13| known=A:{string.Join(',', later)}|", store.RowFields("pref A"));

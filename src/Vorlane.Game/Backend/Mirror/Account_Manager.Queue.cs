@@ -25,10 +25,10 @@ public sealed partial class Account_Manager
         public bool IsLent { get; init; }
 
         /// <summary>A copy of what the device holds, which the cloud must get in the end: it waits in the store until it has.</summary>
-        public bool IsKept => WaitingCloudWrites.Paths.Contains(Path) && !MovesCash && !IsLent;
+        public bool Waits => WaitingCloudWrites.Paths.Contains(Path) && !MovesCash && !IsLent;
 
-        /// <summary>Kept by an earlier run. What it carries was on the disk before it was.</summary>
-        public bool IsFromLastRun { get; init; }
+        /// <summary>A waiting write of an earlier run, sent again. What it carries was on the disk before it was.</summary>
+        public bool WaitedInStore { get; init; }
 
         public long Number { get; init; }
     }
@@ -90,7 +90,7 @@ public sealed partial class Account_Manager
         write = write with { Account = Prefs.GetString(AccountKeys.PlayerName), Number = ++lastNumber };
         DropOvertaken(write);
         writes.Add(write);
-        if (write.IsKept && write.Account != "")
+        if (write.Waits && write.Account != "")
             waitingWrites.Store(write);
         if (held is null)
             StartSending();
@@ -147,7 +147,7 @@ public sealed partial class Account_Manager
             {
                 var fields = write.Fields();
                 waitingWrites.InFlight(write, fields);
-                if (!write.IsFromLastRun && !Prefs.SaveNow())
+                if (!write.WaitedInStore && !Prefs.SaveNow())
                 {
                     yield return WaitForTheStore();
                     continue;
@@ -203,13 +203,13 @@ public sealed partial class Account_Manager
     /// </summary>
     void DropOvertaken(CloudWrite later)
     {
-        if (!later.IsKept || !WalletPaths.Contains(later.Path) || later.IsFromLastRun)
+        if (!later.Waits || !WalletPaths.Contains(later.Path) || later.WaitedInStore)
             return;
         var subject = WaitingCloudWrites.Subjects(later.Path, later.Fields()).Single();
         for (int i = writes.Count - 1; i > 0 && !writes[i].MovesCash && !writes[i].IsLent; i--)
         {
             var older = writes[i];
-            if (older.Path == later.Path && older.IsKept && !older.IsFromLastRun && older.GaveUp is null
+            if (older.Path == later.Path && older.Waits && !older.WaitedInStore && older.GaveUp is null
                 && older.Account == later.Account && WaitingCloudWrites.Subjects(older.Path, older.Fields()).Single() == subject)
                 writes.RemoveAt(i);
         }

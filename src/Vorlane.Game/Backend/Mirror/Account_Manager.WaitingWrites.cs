@@ -27,7 +27,7 @@ public sealed partial class Account_Manager
     {
         foreach (var (path, fields) in waitingWrites.TakeStored())
         {
-            var write = new CloudWrite(path, () => fields, reply => waitingWrites.SentAgain(path, fields, reply)) { IsFromLastRun = true };
+            var write = new CloudWrite(path, () => fields, reply => waitingWrites.SentAgain(path, fields, reply)) { WaitedInStore = true };
             Run(Enqueue(write));
         }
     }

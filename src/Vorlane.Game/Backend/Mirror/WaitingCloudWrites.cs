@@ -72,7 +72,7 @@ public sealed class WaitingCloudWrites(Prefs prefs, CloudCopy cloud, TimeProvide
     public IEnumerable<CloudWrite> FromLastRun()
     {
         string account = Account;
-        return waiting.Values.Select(entry => entry.Write).Where(write => write.IsFromLastRun && write.Account == account)
+        return waiting.Values.Select(entry => entry.Write).Where(write => write.WaitedInStore && write.Account == account)
             .Distinct(ReferenceEqualityComparer.Instance).Cast<CloudWrite>().OrderBy(write => write.Number);
     }
 
@@ -153,7 +153,7 @@ public sealed class WaitingCloudWrites(Prefs prefs, CloudCopy cloud, TimeProvide
         foreach (var subject in Subjects(write.Path, fields))
         {
             waiting.TryGetValue(subject, out var older);
-            waiting[subject] = new Waiting(write, write.IsFromLastRun ? null : KnownStates(subject, older));
+            waiting[subject] = new Waiting(write, write.WaitedInStore ? null : KnownStates(subject, older));
             WriteRow(subject, fields);
         }
     }
@@ -161,7 +161,7 @@ public sealed class WaitingCloudWrites(Prefs prefs, CloudCopy cloud, TimeProvide
     /// <summary>A write about to go out: should the game be killed before the answer, the next start sends exactly this again.</summary>
     public void InFlight(CloudWrite write, FieldTable fields)
     {
-        if (!write.IsKept)
+        if (!write.Waits)
             return;
         foreach (var subject in Subjects(write.Path, fields))
             if (waiting.TryGetValue(subject, out var entry))
@@ -179,7 +179,7 @@ public sealed class WaitingCloudWrites(Prefs prefs, CloudCopy cloud, TimeProvide
             olderFields = (older.Write, older.Write.Fields());
         var fields = olderFields.Fields;
         var olderKnown = older.Known
-            ?? (older.Write.IsFromLastRun && KnownField(subject, fields) is { } list ? WaitingWrite.ReadKnownList(list) : null);
+            ?? (older.Write.WaitedInStore && KnownField(subject, fields) is { } list ? WaitingWrite.ReadKnownList(list) : null);
         if (olderKnown is null)
             return null;
         string[] now = cloud.KnownOf(subject) is { } known ? [known] : [];
@@ -234,7 +234,7 @@ public sealed class WaitingCloudWrites(Prefs prefs, CloudCopy cloud, TimeProvide
     /// <summary>The cloud has the write, and with it whatever the older ones of its subjects would have told it.</summary>
     public void Taken(CloudWrite write, FieldTable fields)
     {
-        if (!write.IsFromLastRun)
+        if (!write.WaitedInStore)
             cloud.HeardTaken(write.Path, fields, write.IsLent);
         foreach (var subject in Subjects(write.Path, fields))
             if (waiting.TryGetValue(subject, out var entry) && entry.Write.Account == write.Account
