@@ -19,6 +19,9 @@ public sealed record PlayerOptions
     public Action<World>? Prepare { get; init; }
 
     public Func<Display>? Display { get; init; }
+
+    /// <summary>A profile folder whose files the game starts on, as on a second computer that was given a copy of them.</summary>
+    public string? CopyOf { get; init; }
 }
 
 public sealed class PlayException(string message, Exception? cause = null) : Exception(message, cause);
@@ -41,6 +44,8 @@ public sealed partial class Player : IDisposable
         (this.server, this.options, company) = (server, options, [this]);
         Clock = options.Clock ?? new SteppedClock();
         dice = new Dice(options.Seed ?? NextSeed(server));
+        if (options.CopyOf is { } original)
+            CopyFolder(original, profile.Path);
         world = Launch(options.Scene);
         options.Prepare?.Invoke(world);
         Frame();
@@ -74,15 +79,18 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>Closes the game as the window does, and starts it again on the same profile.</summary>
-    public void Restart(string scene = GameContent.FirstScene)
+    /// <param name="whileClosed">Runs between the two, on the files as the game left them.</param>
+    public void Restart(string scene = GameContent.FirstScene, Action? whileClosed = null)
     {
         Close();
+        whileClosed?.Invoke();
         world = Launch(scene);
         Frame();
     }
 
     /// <summary>Ends the game as a kill does, with nothing more sent or written, and starts it again on what the disk held.</summary>
-    public void KillAndRestart()
+    /// <param name="whileDead">Runs between the two, on the files as the kill left them.</param>
+    public void KillAndRestart(Action? whileDead = null)
     {
         AwaitReplies();
         using var remains = new TempFolder();
@@ -91,6 +99,7 @@ public sealed partial class Player : IDisposable
         Close();
         Array.ForEach(Directory.GetFiles(profile.Path, "*", SearchOption.AllDirectories), File.Delete);
         CopyFolder(remains.Path, profile.Path);
+        whileDead?.Invoke();
         world = Launch(GameContent.FirstScene);
         Frame();
     }

@@ -1,0 +1,52 @@
+using CsCheck;
+
+namespace Vorlane.Tests.Faults;
+
+/// <summary>
+/// Random sequences of trades, banked drifts and mishaps, played on the real game against a server. After every start the store on
+/// disk, the server's database and the screen must agree with each other and with a model of the account. A failure is shrunk to
+/// the shortest sequence found that still shows it. tools/trades runs more sequences, and longer ones.
+/// </summary>
+public sealed class TradeModelTests : IDisposable
+{
+    static readonly Gen<Step> Trades = Gen.Frequency(
+        (3, Gen.Int[0, 2].Select(size => (Step)new Drift(new[] { 500, 1_000, 5_000 }[size]))),
+        (3, Gen.Const((Step)new BuyRim())),
+        (3, Gen.Const((Step)new SellRim())),
+        (3, Gen.Const((Step)new BuyHeadStage())),
+        (2, Gen.Const((Step)new FinishBuild())),
+        (1, Gen.Const((Step)new BuyStyle())),
+        (2, Gen.Const((Step)new BuyCar())),
+        (2, Gen.Const((Step)new SellCar())),
+        (1, Gen.Const((Step)new ClaimNextDay())));
+
+    static readonly Gen<Step> Steps = Gen.Frequency(
+        (12, Trades),
+        (2, Gen.Int[0, 2].Select(length => (Step)new Pause(new[] { 1, 6, 12 }[length]))),
+        (2, Gen.Const((Step)new ServerAway())),
+        (2, Gen.Const((Step)new RepliesLost())),
+        (1, Trades.Select(trade => (Step)new OnAFullDisk(trade))),
+        (4, Gen.Select(Gen.Bool, Gen.Bool, Gen.Enum<Damage>(), (kill, copy, damage) => (Step)new Stop(kill, copy, damage))));
+
+    static int Setting(string name, int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : otherwise;
+
+    public void Dispose() => Bench.CloseAll();
+
+    [Fact]
+    public void DeviceServerAndScreenAgreeWithTheAccountAfterEveryStart()
+    {
+        int longest = Setting("TRADE_STEPS", 8);
+        // Every sequence ends in a start, so that what came last is judged too.
+        var sequences = Gen.Select(Steps.Array[1, longest], Gen.Bool, Gen.Enum<Damage>(),
+            (steps, kill, damage) => steps.Append(new Stop(kill, SecondDevice: false, damage)).ToArray());
+        sequences.Sample(steps => Bench.With(bench =>
+            {
+                using var game = new TradingGame(bench);
+                foreach (var step in steps)
+                    game.Play(step);
+            }),
+            iter: Setting("TRADE_SEQUENCES", 200), threads: Setting("TRADE_THREADS", 6),
+            print: steps => string.Join(", ", steps.Select(step => step.ToString())));
+    }
+}
