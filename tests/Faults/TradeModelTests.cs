@@ -9,7 +9,8 @@ namespace Vorlane.Tests.Faults;
 /// </summary>
 public sealed class TradeModelTests : IDisposable
 {
-    static readonly Gen<Step> Trades = Gen.Frequency(
+    /// <summary>The trades made in the garage, without a start between.</summary>
+    static readonly Gen<Step> Deals = Gen.Frequency(
         (3, Gen.Int[0, 2].Select(size => (Step)new Drift(new[] { 500, 1_000, 5_000 }[size]))),
         (3, Gen.Const((Step)new BuyRim())),
         (3, Gen.Const((Step)new SellRim())),
@@ -17,15 +18,19 @@ public sealed class TradeModelTests : IDisposable
         (2, Gen.Const((Step)new FinishBuild())),
         (1, Gen.Const((Step)new BuyStyle())),
         (2, Gen.Const((Step)new BuyCar())),
-        (2, Gen.Const((Step)new SellCar())),
-        (1, Gen.Const((Step)new ClaimNextDay())));
+        (2, Gen.Const((Step)new SellCar())));
+
+    static readonly Gen<Step> Trades = Gen.Frequency((20, Deals), (1, Gen.Const((Step)new ClaimNextDay())));
+
+    static readonly Gen<Step> FullDisks =
+        Gen.Select(Deals, Gen.Int[0, 4], (trade, room) => (Step)new OnAFullDisk(trade, new[] { 0, 1, 2, 4, 8 }[room]));
 
     static readonly Gen<Step> Steps = Gen.Frequency(
         (12, Trades),
         (2, Gen.Int[0, 2].Select(length => (Step)new Pause(new[] { 1, 6, 12 }[length]))),
         (2, Gen.Const((Step)new ServerAway())),
         (2, Gen.Const((Step)new RepliesLost())),
-        (1, Trades.Select(trade => (Step)new OnAFullDisk(trade))),
+        (1, FullDisks),
         (4, Gen.Select(Gen.Bool, Gen.Bool, Gen.Enum<Damage>(), (kill, copy, damage) => (Step)new Stop(kill, copy, damage))));
 
     static int Setting(string name, int otherwise) =>

@@ -72,10 +72,10 @@ public sealed record RepliesLost : Step
     protected override string Name => "RepliesLost";
 }
 
-/// <summary>A trade made while the store refuses every write; the store stays full until the next start.</summary>
-public sealed record OnAFullDisk(Step Trade) : Step
+/// <summary>A trade made while the disk fills up: the store takes so many more rows, and then refuses every write.</summary>
+public sealed record OnAFullDisk(Step Trade, int RowsThatFit) : Step
 {
-    protected override string Name => $"OnAFullDisk({Trade})";
+    protected override string Name => $"OnAFullDisk({Trade}, {RowsThatFit} rows fit)";
 }
 
 public enum Damage { None, Store, StoreAndLog }

@@ -58,7 +58,7 @@ sealed class Bench : IDisposable
 /// </summary>
 sealed partial class TradingGame : IDisposable
 {
-    const string Part = "Head", Rim = "tile 2/buy", StoreFile = "prefs.db";
+    const string Part = "Head", Rim = "tile 2/buy", StoreFile = "prefs.db", CopyFile = "prefs.copy.db";
     const int RimPrice = 200, RimSale = 150, DayPrize = 500, SecondDeviceDrift = 500;
 
     readonly Bench bench;
@@ -154,7 +154,8 @@ sealed partial class TradingGame : IDisposable
                 player.Wait(1);
                 Home();
                 break;
-            case SellCar when Prefs.OwnedCarCount > 1:
+            // The first car carries the tuning and the style that the model follows, and stays.
+            case SellCar when Prefs.OwnedCarCount > 1 && Prefs.CurrentCarSlot != 0:
                 if (Follow("parking", "sell", "yes"))
                     Note(new Trade("car sold", GarageVisit.StarterPrice / 2, Cars: -1));
                 player.Wait(1);
@@ -181,7 +182,7 @@ sealed partial class TradingGame : IDisposable
                 break;
             case OnAFullDisk onAFullDisk:
                 troubled = true;
-                using (new StrandedPaymentTests.FullDisk(player.ProfileFolder))
+                using (new FillingDisk(player.ProfileFolder, onAFullDisk.RowsThatFit))
                 {
                     Take(onAFullDisk.Trade);
                     player.Wait(1);
@@ -204,10 +205,16 @@ sealed partial class TradingGame : IDisposable
     /// <summary>Ends the game, and after the next start holds what is seen to the model.</summary>
     void Start(bool kill, Action? whileDown, bool spoilt = false, Action? onArrival = null)
     {
+        void Meanwhile()
+        {
+            FillingDisk.Clear(Path.Combine(player.ProfileFolder, CopyFile));
+            whileDown?.Invoke();
+        }
+
         if (kill)
-            player.KillAndRestart(whileDown);
+            player.KillAndRestart(Meanwhile);
         else
-            player.Restart(whileClosed: whileDown);
+            player.Restart(whileClosed: Meanwhile);
         player.WaitForScene(StartScenes.Garage);
         onArrival?.Invoke();
         player.WaitUntilSaved();
@@ -367,6 +374,61 @@ sealed partial class TradingGame : IDisposable
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^CAR_[0-9]+\z")]
     private static partial System.Text.RegularExpressions.Regex CarSlot();
+
+    /// <summary>
+    /// While it lasts, the store's file takes so many more rows and then refuses every write, as a disk does that fills up. A copy of
+    /// the store made meanwhile carries the same refusal, which is cleared from it while the game is closed.
+    /// </summary>
+    sealed class FillingDisk : IDisposable
+    {
+        static readonly string[] Writes = ["INSERT", "UPDATE", "DELETE"];
+
+        readonly SqliteConnection file;
+
+        public FillingDisk(string profile, int rowsThatFit)
+        {
+            file = new SqliteConnection($"Data Source={Path.Combine(profile, StoreFile)};Pooling=False");
+            file.Open();
+            Execute(file, $"CREATE TABLE disk_room (rows INTEGER NOT NULL); INSERT INTO disk_room VALUES ({rowsThatFit});");
+            foreach (string write in Writes)
+            {
+                Execute(file, $"""
+                    CREATE TRIGGER full_{write} BEFORE {write} ON prefs WHEN (SELECT rows FROM disk_room) <= 0
+                    BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+                    CREATE TRIGGER filling_{write} AFTER {write} ON prefs BEGIN UPDATE disk_room SET rows = rows - 1; END;
+                    """);
+            }
+        }
+
+        public void Dispose()
+        {
+            Clear(file);
+            file.Dispose();
+        }
+
+        public static void Clear(string store)
+        {
+            if (!File.Exists(store))
+                return;
+            using var copy = new SqliteConnection($"Data Source={store};Pooling=False");
+            copy.Open();
+            Clear(copy);
+        }
+
+        static void Clear(SqliteConnection database)
+        {
+            foreach (string write in Writes)
+                Execute(database, $"DROP TRIGGER IF EXISTS full_{write}; DROP TRIGGER IF EXISTS filling_{write};");
+            Execute(database, "DROP TABLE IF EXISTS disk_room");
+        }
+
+        static void Execute(SqliteConnection database, string sql)
+        {
+            using var command = database.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
 
     /// <summary>Lets nothing through, or lets every request through and loses its answer.</summary>
     sealed class Line(IWebClient real, bool delivers) : IWebClient
