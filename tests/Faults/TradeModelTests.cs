@@ -18,7 +18,8 @@ public sealed class TradeModelTests : IDisposable
         (2, Gen.Const((Step)new FinishBuild())),
         (1, Gen.Const((Step)new BuyStyle())),
         (2, Gen.Const((Step)new BuyCar())),
-        (2, Gen.Const((Step)new SellCar())));
+        (2, Gen.Const((Step)new SellCar())),
+        (2, Gen.Const((Step)new SpinTheWheel())));
 
     static readonly Gen<Step> Trades = Gen.Frequency((20, Deals), (1, Gen.Const((Step)new ClaimNextDay())));
 

@@ -49,6 +49,12 @@ public sealed record SellCar : Step
     protected override string Name => "SellCar";
 }
 
+/// <summary>A silver ticket's draw on the lucky wheel, which may win a car.</summary>
+public sealed record SpinTheWheel : Step
+{
+    protected override string Name => "SpinTheWheel";
+}
+
 /// <summary>The next day comes, the game is started again and the day's reward claimed.</summary>
 public sealed record ClaimNextDay : Step
 {

@@ -59,7 +59,7 @@ sealed class Bench : IDisposable
 sealed partial class TradingGame : IDisposable
 {
     const string Part = "Head", Rim = "tile 2/buy", StoreFile = "prefs.db", CopyFile = "prefs.copy.db";
-    const int RimPrice = 200, RimSale = 150, DayPrize = 500, SecondDeviceDrift = 500;
+    const int RimPrice = 200, RimSale = 150, DayPrize = 500, SecondDeviceDrift = 500, MostCars = 4;
 
     readonly Bench bench;
     readonly Player player;
@@ -148,7 +148,7 @@ sealed partial class TradingGame : IDisposable
                     Note(new Trade("style", -fee, Styles: 1));
                 Home();
                 break;
-            case BuyCar when Cash >= GarageVisit.StarterPrice && Prefs.OwnedCarCount < 4:
+            case BuyCar when Cash >= GarageVisit.StarterPrice && Prefs.OwnedCarCount < MostCars:
                 if (Follow("dealer", "actions/buy", "yes"))
                     Note(new Trade("car bought", -GarageVisit.StarterPrice, Cars: 1));
                 player.Wait(1);
@@ -159,6 +159,16 @@ sealed partial class TradingGame : IDisposable
                 if (Follow("parking", "sell", "yes"))
                     Note(new Trade("car sold", GarageVisit.StarterPrice / 2, Cars: -1));
                 player.Wait(1);
+                Home();
+                break;
+            case SpinTheWheel when Prefs.GetInt(WalletKeys.SilverTickets) > 0 && Prefs.OwnedCarCount < MostCars:
+                if (Follow("lucky_spin", "OK", "silver/spin"))
+                {
+                    player.WaitUntil(() => player.Sees("No luck this time") || player.Sees("YOU WON") || player.Sees(StrandedPaymentTests.Refusal),
+                        "the draw", seconds: 30);
+                    Note(new Trade("silver ticket", 0, Tickets: -1, Cars: player.Sees("YOU WON") ? 1 : 0));
+                    Follow(player.Sees("YOU WON") ? "deliver" : "Try again");
+                }
                 Home();
                 break;
             case ClaimNextDay:
@@ -224,9 +234,9 @@ sealed partial class TradingGame : IDisposable
         var failures = new List<string>();
         if (account.Settle(seen, anyMayBeLost: kill || spoilt) is { } wrong)
             failures.Add(wrong);
-        int onServer = ServerCash();
-        if (onServer != seen.Cash)
-            failures.Add($"The server holds ${onServer:#,##0}, the store ${seen.Cash:#,##0}.");
+        var onServer = ServerWallet();
+        if (onServer != (seen.Cash, seen.Tickets))
+            failures.Add($"The server holds ${onServer.Cash:#,##0} and {onServer.Tickets} silver tickets, the store ${seen.Cash:#,##0} and {seen.Tickets}.");
         if (!player.Sees($"$ {seen.Cash:#,##0}"))
             failures.Add($"The screen shows {string.Join(" | ", player.VisibleTexts().Where(text => text.StartsWith("$ ")))}, the store ${seen.Cash:#,##0}.");
         var (cars, styles) = ServerGoods();
@@ -335,6 +345,7 @@ sealed partial class TradingGame : IDisposable
         int building = Get(BuildKeys.OfParts(FirstCar, engine).InProgress(Part)) is "1" or "True" ? 1 : 0;
         return new Holdings(
             int.TryParse(Get(WalletKeys.Cash), CultureInfo.InvariantCulture, out int cash) ? cash : 0,
+            int.TryParse(Get(WalletKeys.SilverTickets), CultureInfo.InvariantCulture, out int tickets) ? tickets : 0,
             Rims: Count(key => key.StartsWith("slot_type", StringComparison.Ordinal) && store[key] == Inventory_Slot.Wheel
                 && Get("slot" + key["slot_type".Length..]) != ""),
             HeadStages: (int)MathF.Round(stage / Tuning_Stage.Step) + building,
@@ -355,7 +366,9 @@ sealed partial class TradingGame : IDisposable
         return store;
     }
 
-    int ServerCash() => Convert.ToInt32(Query("SELECT cash FROM accounts WHERE login = $login"), CultureInfo.InvariantCulture);
+    (int Cash, int Tickets) ServerWallet() => (
+        Convert.ToInt32(Query("SELECT cash FROM accounts WHERE login = $login"), CultureInfo.InvariantCulture),
+        Convert.ToInt32(Query("SELECT silverTickets FROM accounts WHERE login = $login"), CultureInfo.InvariantCulture));
 
     (int Cars, int Styles) ServerGoods() => (
         Convert.ToInt32(Query("SELECT COUNT(*) FROM cars WHERE account = (SELECT id FROM accounts WHERE login = $login) AND model != ''"),
