@@ -225,6 +225,8 @@ sealed partial class TradingGame : IDisposable
             player.KillAndRestart(Meanwhile);
         else
             player.Restart(whileClosed: Meanwhile);
+        // What was cut has come back with the start; the trades before it stay as sure as they were.
+        troubled = false;
         player.WaitForScene(StartScenes.Garage);
         onArrival?.Invoke();
         player.WaitUntilSaved();
@@ -244,7 +246,6 @@ sealed partial class TradingGame : IDisposable
             failures.Add($"The server holds {cars} cars and {styles} styles, the store {seen.Cars} and {seen.Styles}.");
         if (failures.Count > 0)
             throw new PlayException($"After {string.Join(", ", played)}:\n{string.Join("\n", failures)}");
-        troubled = false;
     }
 
     void Cut(bool delivers)
