@@ -5,7 +5,7 @@ public abstract record Step
 {
     public sealed override string ToString() => Name;
 
-    protected abstract string Name { get; }
+    protected virtual string Name => GetType().Name;
 }
 
 public sealed record Drift(int Prize) : Step
@@ -13,53 +13,26 @@ public sealed record Drift(int Prize) : Step
     protected override string Name => $"Drift({Prize})";
 }
 
-public sealed record BuyRim : Step
-{
-    protected override string Name => "BuyRim";
-}
+public sealed record BuyRim : Step;
 
-public sealed record SellRim : Step
-{
-    protected override string Name => "SellRim";
-}
+public sealed record SellRim : Step;
 
-public sealed record BuyHeadStage : Step
-{
-    protected override string Name => "BuyHeadStage";
-}
+public sealed record BuyHeadStage : Step;
 
 /// <summary>Enough time passes for a build under way to end.</summary>
-public sealed record FinishBuild : Step
-{
-    protected override string Name => "FinishBuild";
-}
+public sealed record FinishBuild : Step;
 
-public sealed record BuyStyle : Step
-{
-    protected override string Name => "BuyStyle";
-}
+public sealed record BuyStyle : Step;
 
-public sealed record BuyCar : Step
-{
-    protected override string Name => "BuyCar";
-}
+public sealed record BuyCar : Step;
 
-public sealed record SellCar : Step
-{
-    protected override string Name => "SellCar";
-}
+public sealed record SellCar : Step;
 
 /// <summary>A silver ticket's draw on the lucky wheel, which may win a car.</summary>
-public sealed record SpinTheWheel : Step
-{
-    protected override string Name => "SpinTheWheel";
-}
+public sealed record SpinTheWheel : Step;
 
 /// <summary>The next day comes, the game is started again and the day's reward claimed.</summary>
-public sealed record ClaimNextDay : Step
-{
-    protected override string Name => "ClaimNextDay";
-}
+public sealed record ClaimNextDay : Step;
 
 public sealed record Pause(int Seconds) : Step
 {
@@ -67,16 +40,10 @@ public sealed record Pause(int Seconds) : Step
 }
 
 /// <summary>Until the next start, nothing reaches the server.</summary>
-public sealed record ServerAway : Step
-{
-    protected override string Name => "ServerAway";
-}
+public sealed record ServerAway : Step;
 
 /// <summary>Until the next start, the server does what it is asked, and its answers are lost.</summary>
-public sealed record RepliesLost : Step
-{
-    protected override string Name => "RepliesLost";
-}
+public sealed record RepliesLost : Step;
 
 /// <summary>A trade made while the disk fills up: the store takes so many more rows, and then refuses every write.</summary>
 public sealed record OnAFullDisk(Step Trade, int RowsThatFit) : Step
@@ -86,9 +53,18 @@ public sealed record OnAFullDisk(Step Trade, int RowsThatFit) : Step
 
 public enum Damage { None, Store, StoreAndLog }
 
-/// <summary>The game ends, by a quit or a kill. Meanwhile a copy of the profile may play on another computer, and the store may be spoilt; then it starts again.</summary>
+/// <summary>
+/// The game ends, by a quit or a kill. Meanwhile a copy of the profile may play on another computer, and the store may be spoilt;
+/// then the game starts again.
+/// </summary>
 public sealed record Stop(bool Kill, bool SecondDevice, Damage Damage) : Step
 {
-    protected override string Name =>
-        $"{(Kill ? "Kill" : "Quit")}({string.Join(", ", new[] { SecondDevice ? "copy plays" : "", Damage != Damage.None ? $"{Damage} spoilt" : "" }.Where(s => s != ""))})";
+    protected override string Name
+    {
+        get
+        {
+            string[] meanwhile = [SecondDevice ? "copy plays" : "", Damage != Damage.None ? $"{Damage} spoilt" : ""];
+            return $"{(Kill ? "Kill" : "Quit")}({string.Join(", ", meanwhile.Where(what => what != ""))})";
+        }
+    }
 }

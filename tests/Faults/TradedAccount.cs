@@ -7,11 +7,13 @@ public sealed record Holdings(int Cash, int Tickets, int Rims, int HeadStages, i
         HeadStages + trade.HeadStages, Cars + trade.Cars, Styles + trade.Styles, DaysClaimed + trade.DaysClaimed);
 
     public override string ToString() =>
-        $"${Cash:#,##0}, {Tickets} silver tickets, {Rims} rims, Head {HeadStages}/5, {Cars} cars, {Styles} styles, {DaysClaimed} days claimed";
+        $"${Cash:#,##0}, {Tickets} silver tickets, {Rims} rims, Head {HeadStages}/5, {Cars} cars, {Styles} styles, "
+        + $"{DaysClaimed} days claimed";
 }
 
 /// <summary>One trade as the screen offered it: what it costs or pays, and what it hands over or takes.</summary>
-public sealed record Trade(string What, int Cash, int Tickets = 0, int Rims = 0, int HeadStages = 0, int Cars = 0, int Styles = 0, int DaysClaimed = 0)
+public sealed record Trade(
+    string What, int Cash, int Tickets = 0, int Rims = 0, int HeadStages = 0, int Cars = 0, int Styles = 0, int DaysClaimed = 0)
 {
     public override string ToString() => $"{What} {Cash:+#,##0;-#,##0}";
 }

@@ -164,8 +164,8 @@ sealed partial class TradingGame : IDisposable
             case SpinTheWheel when Prefs.GetInt(WalletKeys.SilverTickets) > 0 && Prefs.OwnedCarCount < MostCars:
                 if (Follow("lucky_spin", "OK", "silver/spin"))
                 {
-                    player.WaitUntil(() => player.Sees("No luck this time") || player.Sees("YOU WON") || player.Sees(StrandedPaymentTests.Refusal),
-                        "the draw", seconds: 30);
+                    string[] outcomes = ["No luck this time", "YOU WON", StrandedPaymentTests.Refusal];
+                    player.WaitUntil(() => outcomes.Any(player.Sees), "the draw", seconds: 30);
                     Note(new Trade("silver ticket", 0, Tickets: -1, Cars: player.Sees("YOU WON") ? 1 : 0));
                     Follow(player.Sees("YOU WON") ? "deliver" : "Try again");
                 }
@@ -238,9 +238,13 @@ sealed partial class TradingGame : IDisposable
             failures.Add(wrong);
         var onServer = ServerWallet();
         if (onServer != (seen.Cash, seen.Tickets))
-            failures.Add($"The server holds ${onServer.Cash:#,##0} and {onServer.Tickets} silver tickets, the store ${seen.Cash:#,##0} and {seen.Tickets}.");
+            failures.Add($"The server holds ${onServer.Cash:#,##0} and {onServer.Tickets} silver tickets, the store ${seen.Cash:#,##0} "
+                + $"and {seen.Tickets}.");
         if (!player.Sees($"$ {seen.Cash:#,##0}"))
-            failures.Add($"The screen shows {string.Join(" | ", player.VisibleTexts().Where(text => text.StartsWith("$ ")))}, the store ${seen.Cash:#,##0}.");
+        {
+            var shown = player.VisibleTexts().Where(text => text.StartsWith("$ ", StringComparison.Ordinal));
+            failures.Add($"The screen shows {string.Join(" | ", shown)}, the store ${seen.Cash:#,##0}.");
+        }
         var (cars, styles) = ServerGoods();
         if ((cars, styles) != (seen.Cars, seen.Styles))
             failures.Add($"The server holds {cars} cars and {styles} styles, the store {seen.Cars} and {seen.Styles}.");
@@ -299,7 +303,7 @@ sealed partial class TradingGame : IDisposable
         player.Settle();
     }
 
-    /// <summary>Clicks the buttons in turn, and says whether the last was clicked: a screen that a mishap keeps shut ends the way.</summary>
+    /// <summary>Clicks the buttons in turn, and says whether the last was clicked; a screen that a mishap keeps shut ends it.</summary>
     bool Follow(params string[] way)
     {
         foreach (string button in way)
