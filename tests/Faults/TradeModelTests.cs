@@ -34,10 +34,32 @@ public sealed class TradeModelTests : IDisposable
         (1, FullDisks),
         (4, Gen.Select(Gen.Bool, Gen.Bool, Gen.Enum<Damage>(), (kill, copy, damage) => (Step)new Stop(kill, copy, damage))));
 
+    /// <summary>Sequences that have gone wrong before, played on every run whatever the random ones come to.</summary>
+    static readonly Dictionary<string, Step[]> Journeys = new()
+    {
+        ["a stage bought with the server away, then a spoilt store"] =
+            [new ServerAway(), new BuyHeadStage(), new Stop(false, false, Damage.Store)],
+        ["a rim sold with the server away, then a spoilt store"] =
+            [new BuyRim(), new ServerAway(), new SellRim(), new Stop(false, false, Damage.Store)],
+        ["a drift whose answer is lost, and a copy of the profile that banks one too"] =
+            [new RepliesLost(), new Drift(1_000), new Stop(Kill: true, SecondDevice: true, Damage.None)],
+        ["a sale made after the last copy, then a spoilt store and log"] =
+            [new Pause(12), new BuyRim(), new Pause(6), new SellRim(), new Stop(true, false, Damage.StoreAndLog)],
+        ["a build that ends after the last copy, then a spoilt store and log"] =
+            [new BuyHeadStage(), new Pause(12), new Drift(500), new FinishBuild(), new Stop(true, false, Damage.StoreAndLog)],
+        ["a sale that the disk refuses half-way"] = [new BuyRim(), new OnAFullDisk(new SellRim(), 2), new Stop(false, false, Damage.None)],
+    };
+
+    public static TheoryData<string> JourneyNames => [.. Journeys.Keys];
+
     static int Setting(string name, int otherwise) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : otherwise;
 
     public void Dispose() => Bench.CloseAll();
+
+    [Theory]
+    [MemberData(nameof(JourneyNames))]
+    public void AKnownJourneyAgreesWithTheAccountAfterEveryStart(string journey) => Bench.With(bench => Play(bench, Journeys[journey]));
 
     [Fact]
     public void DeviceServerAndScreenAgreeWithTheAccountAfterEveryStart()
@@ -46,13 +68,15 @@ public sealed class TradeModelTests : IDisposable
         // Every sequence ends in a start, so that what came last is judged too.
         var sequences = Gen.Select(Steps.Array[1, longest], Gen.Bool, Gen.Enum<Damage>(),
             (steps, kill, damage) => steps.Append(new Stop(kill, SecondDevice: false, damage)).ToArray());
-        sequences.Sample(steps => Bench.With(bench =>
-            {
-                using var game = new TradingGame(bench);
-                foreach (var step in steps)
-                    game.Play(step);
-            }),
+        sequences.Sample(steps => Bench.With(bench => Play(bench, steps)),
             iter: Setting("TRADE_SEQUENCES", 200), threads: Setting("TRADE_THREADS", 6),
             print: steps => string.Join(", ", steps.Select(step => step.ToString())));
+    }
+
+    static void Play(Bench bench, Step[] steps)
+    {
+        using var game = new TradingGame(bench);
+        foreach (var step in steps)
+            game.Play(step);
     }
 }
