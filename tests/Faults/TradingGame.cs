@@ -222,9 +222,9 @@ sealed partial class TradingGame : IDisposable
         }
 
         if (kill)
-            player.KillAndRestart(Meanwhile);
+            player.KillAndRestart(_ => Meanwhile());
         else
-            player.Restart(whileClosed: Meanwhile);
+            player.Restart(meanwhile: _ => Meanwhile());
         // What was cut has come back with the start; the trades before it stay as sure as they were.
         troubled = false;
         player.WaitForScene(StartScenes.Garage);
@@ -261,7 +261,7 @@ sealed partial class TradingGame : IDisposable
     /// <summary>Another computer starts on a copy of the profile as the game left it, banks a drift and is closed.</summary>
     void PlayOnACopy()
     {
-        using var copy = Player.NewInstall(bench.Server, new PlayerOptions { Clock = bench.Clock, CopyOf = player.ProfileFolder });
+        using var copy = Player.NewInstall(bench.Server, new PlayerOptions { Clock = bench.Clock, ProfileFrom = player.ProfileFolder });
         copy.WaitForScene(StartScenes.Garage);
         copy.Settle();
         Bank(copy, SecondDeviceDrift);

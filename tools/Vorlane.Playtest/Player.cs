@@ -20,8 +20,8 @@ public sealed record PlayerOptions
 
     public Func<Display>? Display { get; init; }
 
-    /// <summary>A profile folder whose files the game starts on, as on a second computer that was given a copy of them.</summary>
-    public string? CopyOf { get; init; }
+    /// <summary>A profile folder to start from, copied file by file, as when a player brings theirs from another computer.</summary>
+    public string? ProfileFrom { get; init; }
 }
 
 public sealed class PlayException(string message, Exception? cause = null) : Exception(message, cause);
@@ -44,8 +44,8 @@ public sealed partial class Player : IDisposable
         (this.server, this.options, company) = (server, options, [this]);
         Clock = options.Clock ?? new SteppedClock();
         dice = new Dice(options.Seed ?? NextSeed(server));
-        if (options.CopyOf is { } original)
-            CopyFolder(original, profile.Path);
+        if (options.ProfileFrom is { } folder)
+            CopyFolder(folder, profile.Path);
         world = Launch(options.Scene);
         options.Prepare?.Invoke(world);
         Frame();
@@ -79,18 +79,18 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>Closes the game as the window does, and starts it again on the same profile.</summary>
-    /// <param name="whileClosed">Runs between the two, on the files as the game left them.</param>
-    public void Restart(string scene = GameContent.FirstScene, Action? whileClosed = null)
+    /// <param name="meanwhile">Befalls the profile folder between the quit and the start.</param>
+    public void Restart(string scene = GameContent.FirstScene, Action<string>? meanwhile = null)
     {
         Close();
-        whileClosed?.Invoke();
+        meanwhile?.Invoke(profile.Path);
         world = Launch(scene);
         Frame();
     }
 
     /// <summary>Ends the game as a kill does, with nothing more sent or written, and starts it again on what the disk held.</summary>
-    /// <param name="whileDead">Runs between the two, on the files as the kill left them.</param>
-    public void KillAndRestart(Action? whileDead = null)
+    /// <param name="meanwhile">Befalls the profile folder between the kill and the start, as a crash that spoils files does.</param>
+    public void KillAndRestart(Action<string>? meanwhile = null)
     {
         AwaitReplies();
         using var remains = new TempFolder();
@@ -99,7 +99,7 @@ public sealed partial class Player : IDisposable
         Close();
         Array.ForEach(Directory.GetFiles(profile.Path, "*", SearchOption.AllDirectories), File.Delete);
         CopyFolder(remains.Path, profile.Path);
-        whileDead?.Invoke();
+        meanwhile?.Invoke(profile.Path);
         world = Launch(GameContent.FirstScene);
         Frame();
     }
