@@ -15,7 +15,13 @@ public sealed record Holdings(int Cash, int Tickets, int Rims, int HeadStages, i
 public sealed record Trade(
     string What, int Cash, int Tickets = 0, int Rims = 0, int HeadStages = 0, int Cars = 0, int Styles = 0, int DaysClaimed = 0)
 {
-    public override string ToString() => $"{What} {Cash:+#,##0;-#,##0}";
+    public override string ToString()
+    {
+        (int Count, string Good)[] goods =
+            [(Tickets, "silver ticket"), (Rims, "rim"), (HeadStages, "Head stage"), (Cars, "car"), (Styles, "style"), (DaysClaimed, "day")];
+        var moved = goods.Where(good => good.Count != 0).Select(good => $"{good.Count:+0;-0} {good.Good}");
+        return $"{What} ({string.Join(", ", moved.Prepend($"{Cash:+$#,##0;-$#,##0;$0}"))})";
+    }
 }
 
 /// <summary>
