@@ -79,9 +79,11 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>Closes the game as the window does, and starts it again on the same profile.</summary>
-    public void Restart(string scene = GameContent.FirstScene)
+    /// <param name="meanwhile">Befalls the profile folder between the quit and the start.</param>
+    public void Restart(string scene = GameContent.FirstScene, Action<string>? meanwhile = null)
     {
         Close();
+        meanwhile?.Invoke(profile.Path);
         world = Launch(scene);
         Frame();
     }
