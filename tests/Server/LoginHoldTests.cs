@@ -37,7 +37,7 @@ public sealed class LoginHoldTests
         regular.Garage.Add_Cash_HachkMenu(500);
         regular.Player.WaitUntilSaved();
         // Game time stands still while a request is under way, so a wait, a refusal or an attempt sent again shows in it however
-        // busy the machine is. Her own login request goes beside the guessers too.
+        // busy the machine is. Her own login request is sent beside the guessers' too.
         var herLogin = await herAddress.SayAsync(name, password, "login_n");
         var hindered = GameTimeToTheGarage(regular);
         // Only refusals that come after her login count: the guessers are still held once she is in.

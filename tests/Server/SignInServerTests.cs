@@ -233,7 +233,7 @@ public sealed class SignInServerTests
         Assert.Equal("Created successfully", await elsewhere.SayAsync(newcomer, "register_n"));
         Assert.Equal("Success", await elsewhere.SayAsync(newcomer, "login_n"));
 
-        // One hash for the whole flood, one for the player's save after the restart and one for the newcomer's password.
+        // One hash for the whole flood, however many requests it sent; the other two are the player's and the newcomer's.
         Assert.All(await flood, answer => Assert.Contains(answer, answers.Split('|')));
         Assert.Equal(3, cloud.Server.Passwords.SlowHashes - hashesBefore);
     }
