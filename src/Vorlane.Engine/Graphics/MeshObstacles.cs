@@ -51,7 +51,9 @@ public sealed class MeshObstacles
                         continue;
                     pieceOf.Add(pieces.Count);
                     firstOf.Add(i);
-                    soup.AddRange([a, b, c]);
+                    soup.Add(a);
+                    soup.Add(b);
+                    soup.Add(c);
                 }
                 if (pieceOf.Count > found)
                     pieces.Add(piece);
