@@ -10,9 +10,13 @@ public sealed class FullServerTests : IDisposable
 {
     const int FolderMegabytes = 50;
 
-    readonly TestCloud cloud = new(options => options with
+    readonly ServerLog log = new();
+    readonly TestCloud cloud;
+
+    public FullServerTests() => cloud = new(options => options with
     {
         Storage = new() { DataFolderMegabytes = FolderMegabytes }, DiskMeasuredEvery = TimeSpan.FromMilliseconds(20),
+        Logging = log.AddTo,
     });
 
     int newcomers;
@@ -90,18 +94,22 @@ public sealed class FullServerTests : IDisposable
         Assert.Equal((1, ""), (player.Prefs.GetInt(building), KeptWriteTests.Waiting(player.Prefs)));
     }
 
-    // Sparse: it counts for its length and takes no disk. The server notices within a few of its measurements.
+    // Sparse: it counts for its length and takes no disk. The server notices at its next measurement.
     void Fill()
     {
+        int seen = log.Count(DiskRoomTests.TurnedShort);
         using (var file = File.Create(Filler))
             file.SetLength((FolderMegabytes + 1) * 1024L * 1024);
-        Assert.True(SpinWait.SpinUntil(() => Newcomer().Say("register_n") == DiskRoom.Full, TimeSpan.FromSeconds(10)));
+        log.WaitFor(DiskRoomTests.TurnedShort, seen);
+        Assert.Equal(DiskRoom.Full, Newcomer().Say("register_n"));
     }
 
     void Empty()
     {
+        int seen = log.Count(DiskRoomTests.TurnedRoomy);
         File.Delete(Filler);
-        Assert.True(SpinWait.SpinUntil(() => Newcomer().Say("register_n") == "Created successfully", TimeSpan.FromSeconds(10)));
+        log.WaitFor(DiskRoomTests.TurnedRoomy, seen);
+        Assert.Equal("Created successfully", Newcomer().Say("register_n"));
     }
 
     string Filler => Path.Combine(cloud.Folder, "filler");

@@ -16,7 +16,7 @@ public sealed class X11ClicksTests
 
     static X11ClicksTests() => NativeLibrary.SetDllImportResolver(typeof(X11Clicks).Assembly, Resolve);
 
-    [Fact]
+    [DesktopFact]
     public void ADesktopWithoutRawEventsKeepsNoConnectionToTheServer()
     {
         hideXInput = true;

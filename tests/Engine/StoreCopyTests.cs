@@ -226,11 +226,9 @@ public sealed class StoreCopyTests : IDisposable
         Assert.Equal(("second", "Shock"), (secondAgain.GetString(Name), secondAgain.GetString(Rim)));
     }
 
-    [Fact]
+    [UnixFact]
     public void TheCopyIsOpenToNoMoreThanTheStoreIs()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Play(folder.Path, "pkeeper");
         File.SetUnixFileMode(Path.Combine(folder.Path, "prefs.db"), OwnerOnly);
@@ -283,8 +281,7 @@ public sealed class StoreCopyTests : IDisposable
             world.Advance(World.StepSeconds);
     }
 
-    void WaitForCopy(string key, string value) =>
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(CopyFile) && Copied(key) == value, TimeSpan.FromSeconds(20)), "No copy came.");
+    void WaitForCopy(string key, string value) => Patience.Until(() => File.Exists(CopyFile) && Copied(key) == value, "A copy");
 
     string? Copied(string key)
     {

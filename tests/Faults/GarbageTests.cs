@@ -136,7 +136,7 @@ public sealed class GarbageTests
         {
             stranger.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
             var peer = stranger.Connect(port, i % 2 == 0 ? Noise() : hello[..dice.Next(hello.Length)]);
-            Assert.True(SpinWait.SpinUntil(() => peer.ConnectionState != LiteNetLib.ConnectionState.Outgoing, TimeSpan.FromSeconds(20)));
+            Patience.Until(() => peer.ConnectionState != LiteNetLib.ConnectionState.Outgoing, "An answer to the stranger");
             Assert.Equal(LiteNetLib.ConnectionState.Disconnected, peer.ConnectionState);
             stranger.Stop();
         }
@@ -150,7 +150,7 @@ public sealed class GarbageTests
         var seated = new LiteNetLib.NetManager(listener) { UnsyncedEvents = true };
         seated.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
         var seat = seated.Connect(port, hello);
-        await welcomed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        await Patience.Until(welcomed.Task, "A welcome");
         seat.Send(RoomWire.Pack<Request>(new JoinRoom("room")), LiteNetLib.DeliveryMethod.ReliableOrdered);
         byte[][] requests =
         [

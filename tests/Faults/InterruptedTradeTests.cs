@@ -135,7 +135,7 @@ public sealed class InterruptedTradeTests : IDisposable
     // The new server gets the files as they were while the old one ran, so a clean shutdown cannot help it.
     void KillServer()
     {
-        SpinWait.SpinUntil(() => !player.World.IsAwaitingTasks, TimeSpan.FromSeconds(20));
+        Patience.Until(() => !player.World.IsAwaitingTasks, "The end of the requests under way");
         folders.Add(new TempFolder());
         Player.CopyFolder(folders[^2].Path, folders[^1].Path);
         server.Dispose();

@@ -7,7 +7,6 @@ namespace Vorlane.Tests.Journeys;
 /// <summary>The game's window, seen and worked from outside through the X server.</summary>
 sealed class XWindow
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly string id = Encoding.ASCII.GetString(Run("xdotool", "search", "--sync", "--name", "Quendrala Vorlane")).Trim();
 
@@ -44,7 +43,7 @@ sealed class XWindow
             var picture = Picture();
             if (shows(picture))
                 return picture;
-            if (clock.Elapsed < Patience)
+            if (clock.Elapsed < Patience.Cap)
                 continue;
             string file = Path.Combine(AppContext.BaseDirectory, "window-failure.png");
             File.WriteAllBytes(file, picture.EncodePng());

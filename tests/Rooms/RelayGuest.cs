@@ -26,14 +26,13 @@ sealed class RelayGuest : IDisposable
     public T Next<T>() where T : RoomEvent
     {
         T? found = null;
-        var arrived = SpinWait.SpinUntil(() =>
+        Patience.Until(() =>
         {
             Line.Receive(inbox);
             while (found is null && inbox.TryDequeue(out var news))
                 found = news as T;
             return found is not null;
-        }, TimeSpan.FromSeconds(20));
-        Assert.True(arrived, $"No {typeof(T).Name} arrived.");
+        }, $"A {typeof(T).Name}");
         return found!;
     }
 

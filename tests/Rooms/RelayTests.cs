@@ -178,7 +178,7 @@ public sealed class RelayTests : IDisposable
         var socket = new NetManager(listener) { UnsyncedEvents = true };
         socket.Start();
         var peer = socket.Connect(new IPEndPoint(IPAddress.Loopback, pass.Port), RoomWire.Pack(new Hello(RoomWire.Version, pass.Ticket)));
-        await welcomed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        await Patience.Until(welcomed.Task, "A welcome");
 
         Request[] bad =
         [

@@ -50,7 +50,7 @@ public sealed class CrowdServerTests
     /// </summary>
     static int AnsweredWhileSaving(Caller victim, Crowd crowd)
     {
-        SpinWait.SpinUntil(() => crowd.Answered > 0, TimeSpan.FromMinutes(1));
+        SpinWait.SpinUntil(() => crowd.Answered > 0, Patience.Cap);
         var before = crowd.Answered;
         for (var save = 0; save < Saves && crowd.Answered - before < 10 * Saves; save++)
             Assert.Equal("Saved", victim.Say("save_Cash_n", ("cash", save)));
@@ -138,7 +138,7 @@ public sealed class CrowdServerTests
             + $"Content-Length: {body.Length}\r\n\r\n{body[..5]}"));
         (int, string) Refused = (Refusal.Busy, "");
         Assert.True(SpinWait.SpinUntil(
-            () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 1)).Result == Refused, TimeSpan.FromMinutes(1)));
+            () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 1)).Result == Refused, Patience.Cap));
 
         Assert.Equal("Saved", await elsewhere.SayAsync(ann, "save_Cash_n", ("cash", 2)));
         await slow.SendAsync(Encoding.ASCII.GetBytes(body[5..]));
@@ -147,7 +147,7 @@ public sealed class CrowdServerTests
         // The share comes back once the answer is out.
         Assert.True(SpinWait.SpinUntil(
             () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 3)).Result.Body.Contains("Saved"),
-            TimeSpan.FromMinutes(1)));
+            Patience.Cap));
         Assert.Equal("3", ann.Read("cash", "login_n"));
     }
 

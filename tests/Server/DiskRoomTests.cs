@@ -8,6 +8,9 @@ public sealed class DiskRoomTests
 {
     const int FolderMegabytes = 50;
 
+    // What the server logs when its measurement of the disk turns either way.
+    public const string TurnedShort = "past the limits", TurnedRoomy = "There is room on the disk again";
+
     /// <summary>A write, and what the account keeps of its kind.</summary>
     sealed record Write(string Name, Func<Caller, string> Send, Func<Caller, string> Kept);
 
@@ -55,9 +58,11 @@ public sealed class DiskRoomTests
     [Fact]
     public void Past_the_data_folders_limit_new_players_and_growing_writes_are_refused_and_everything_else_goes_on()
     {
+        var log = new ServerLog();
         using var cloud = new TestCloud(options => options with
         {
             Storage = new() { DataFolderMegabytes = FolderMegabytes }, DiskMeasuredEvery = TimeSpan.FromMilliseconds(20),
+            Logging = log.AddTo,
         });
         var (ann, _) = (cloud.Register("ann"), cloud.Register("bob"));
         Assert.Equal("Success", ann.Say("setEmail_n", ("email", "ann@x.io")));
@@ -70,8 +75,9 @@ public sealed class DiskRoomTests
         var filler = Path.Combine(cloud.Folder, "filler");
         using (var file = File.Create(filler))
             file.SetLength((FolderMegabytes + 1) * 1024L * 1024);
+        log.WaitFor(TurnedShort, seen: 0);
         var newcomers = 0;
-        Assert.True(SpinWait.SpinUntil(() => Newcomer(cloud, ref newcomers).Say("register_n") == DiskRoom.Full, TimeSpan.FromSeconds(10)));
+        Assert.Equal(DiskRoom.Full, Newcomer(cloud, ref newcomers).Say("register_n"));
         Assert.Equal(Protocol.CloudRefusals.NoRoom, (int)Newcomer(cloud, ref newcomers).Ask("register_n")["response_code"]!);
 
         foreach (var write in Growing)
@@ -90,8 +96,8 @@ public sealed class DiskRoomTests
             ("A:2|", "M:1", "CAR:0:Arashi 7|y\n"), (ann.Read("data", "get_datas_n"), ann.Read("data", "get_maps_n"), ann.Say("get_cars_n")));
 
         File.Delete(filler);
-        Assert.True(SpinWait.SpinUntil(
-            () => Newcomer(cloud, ref newcomers).Say("register_n") == "Created successfully", TimeSpan.FromSeconds(10)));
+        log.WaitFor(TurnedRoomy, seen: 0);
+        Assert.Equal("Created successfully", Newcomer(cloud, ref newcomers).Say("register_n"));
         Assert.All(Growing, write => Assert.True(write.Send(ann) is not DiskRoom.Full, write.Name));
         Assert.Equal(200, PostPush(cloud, "ann").Status);
     }

@@ -6,7 +6,7 @@ namespace Vorlane.Tests.Server;
 sealed class Guessers : IAsyncDisposable
 {
     const int LanesPerGuesser = 4;
-    static readonly TimeSpan LongestToNotice = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan LongestToNotice = Patience.Cap;
 
     readonly List<Neighbour> guessers;
     readonly CancellationTokenSource stop = new();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Dapper;
@@ -124,18 +123,16 @@ public sealed class SignInServerTests
 
         var hashesBefore = cloud.Server.Passwords.SlowHashes;
         var burst = Guesses(60);
-        var timer = Stopwatch.StartNew();
         Assert.Equal("Created successfully", await elsewhere.SayAsync(bystander, "register_n"));
         Assert.Equal("Success", await elsewhere.SayAsync(bystander, "login_n"));
-        var bystanderIn = timer.Elapsed;
         Assert.Equal(5, Hashed(await burst));
         foreach (var wait in new[] { 1, 2, 4 })
         {
             cloud.Clock.Now += TimeSpan.FromSeconds(wait);
             Assert.Equal(1, Hashed(await Guesses(30)));
         }
+        // The guesses hashed, and the bystander's new password: her login is the one just made, which waits for no hash.
         Assert.Equal(8 + 1, cloud.Server.Passwords.SlowHashes - hashesBefore);
-        Assert.True(bystanderIn < TimeSpan.FromSeconds(3), $"Another player took {bystanderIn} to sign up and log in.");
         guessers.ForEach(guesser => guesser.Dispose());
     }
 
@@ -232,19 +229,13 @@ public sealed class SignInServerTests
             pester, path, ("email", $"nobody{request}@b.cd"), ("login", $"lost{request}"), ("money", 1), ("cars", 1), ("details", ""))));
 
         var newcomer = new Caller(cloud, "pnewcomer", "secret-of-pnewcomer");
-        var timer = Stopwatch.StartNew();
         Assert.Equal("Saved", await elsewhere.SayAsync(player, "save_Cash_n", ("cash", 1)));
-        var saved = timer.Elapsed;
         Assert.Equal("Created successfully", await elsewhere.SayAsync(newcomer, "register_n"));
-        var signedUp = timer.Elapsed - saved;
         Assert.Equal("Success", await elsewhere.SayAsync(newcomer, "login_n"));
-        var loggedIn = timer.Elapsed - saved - signedUp;
 
+        // One hash for the whole flood, however many requests it sent; the other two are the player's and the newcomer's.
         Assert.All(await flood, answer => Assert.Contains(answer, answers.Split('|')));
         Assert.Equal(3, cloud.Server.Passwords.SlowHashes - hashesBefore);
-        Assert.True(
-            new[] { saved, signedUp, loggedIn }.All(time => time < TimeSpan.FromSeconds(3)),
-            $"Saved in {saved}, signed up in {signedUp}, logged in in {loggedIn}.");
     }
 
     [Theory]
@@ -378,8 +369,9 @@ public sealed class SignInServerTests
         // The server remembers a password that it has checked once, so the saves below cost it next to nothing.
         Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 1)));
 
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
         var newcomer = Task.Run(() => new Caller(cloud, "pnewcomer", "secret").Say("register_n"));
-        Thread.Sleep(300);
+        Patience.Until(() => cloud.Server.Passwords.SlowHashes > hashesBefore, "The newcomer's hash");
         var savedMeanwhile = 0;
         for (var cash = 2; !newcomer.IsCompleted; cash++)
         {

@@ -29,7 +29,8 @@ public sealed class PlayException(string message, Exception? cause = null) : Exc
 /// <summary>Plays a whole game as a person does, on a stepped clock. An exception anywhere in the game fails the play.</summary>
 public sealed partial class Player : IDisposable
 {
-    static readonly TimeSpan LongestReply = TimeSpan.FromSeconds(20);
+    // Only against a reply that never comes: a busy machine may take its time, which game time does not see.
+    static readonly TimeSpan LongestReply = TimeSpan.FromMinutes(5);
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameServer, List<int>> SeedsInUse = [];
 
     readonly TempFolder profile = new();

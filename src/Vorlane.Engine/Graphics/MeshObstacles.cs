@@ -3,43 +3,66 @@ namespace Vorlane.Engine;
 /// <summary>
 /// The drawn triangles of a tree, solid from both sides, for asking how far one can go along a line before meeting one: what a
 /// camera may not pass through, or see through. Made once for a template and shared by its copies, in the frame of the tree's root.
+/// The corners are read from the meshes themselves, which the template keeps anyway, rather than copied for as long as the game runs.
 /// </summary>
 public sealed class MeshObstacles
 {
-    const int LeafSize = 4, DeepestTree = 64;
+    const int LeafSize = 8, DeepestTree = 64;
 
-    // Three corners a triangle. A node of the tree is a leaf with its triangles, or a branch whose first child follows it.
-    readonly Vector3[] corners;
+    /// <summary>A group of a mesh, and where its mesh stands in the frame of the tree's root.</summary>
+    readonly record struct Piece(Vector3[] Vertices, int[] Group, Matrix4x4 Frame);
+
+    readonly Piece[] pieces;
+
+    // For each triangle, in the tree's order, its piece and the place of its first corner in the piece's group.
+    readonly int[] pieceOf, firstOf;
+
+    // A node of the tree is a leaf with its triangles, or a branch whose first child follows it. A leaf's link is its first triangle
+    // and a branch's its second child; only a leaf has a count.
     readonly Bounds[] boxes;
-    readonly int[] starts, counts;
+    readonly int[] links;
+    readonly byte[] counts;
 
-    MeshObstacles(Vector3[] corners, Bounds[] boxes, int[] starts, int[] counts) =>
-        (this.corners, this.boxes, this.starts, this.counts) = (corners, boxes, starts, counts);
+    MeshObstacles(Piece[] pieces, int[] pieceOf, int[] firstOf, Bounds[] boxes, int[] links, byte[] counts) =>
+        (this.pieces, this.pieceOf, this.firstOf, this.boxes, this.links, this.counts) = (pieces, pieceOf, firstOf, boxes, links, counts);
 
-    public int TriangleCount => corners.Length / 3;
+    public int TriangleCount => pieceOf.Length;
 
     /// <summary>The triangles of the tree's meshes that come within a distance of a point; backdrops are too far to matter.</summary>
     public static MeshObstacles Of(Node root, Vector3 around, float reach)
     {
         Matrix4x4.Invert(root.Matrix, out var toRoot);
         var near = new Bounds(around - new Vector3(reach), around + new Vector3(reach));
-        var found = new List<Vector3>();
+        var pieces = new List<Piece>();
+        var (pieceOf, firstOf, soup) = (new List<int>(), new List<int>(), new List<Vector3>());
         foreach (var renderer in root.GetInTree<MeshRenderer>())
         {
             if (renderer.IsBackdrop || renderer.Mesh is not { } mesh)
                 continue;
             var frame = renderer.Node.Matrix * toRoot;
-            var points = Array.ConvertAll(mesh.Vertices, vertex => Vector3.Transform(vertex, frame));
             foreach (var group in mesh.Groups)
+            {
+                var piece = new Piece(mesh.Vertices, group, frame);
+                int found = pieceOf.Count;
                 for (int i = 0; i + 2 < group.Length; i += 3)
                 {
-                    var (a, b, c) = (points[group[i]], points[group[i + 1]], points[group[i + 2]]);
-                    if (Overlap(near, Bounds.Empty.Including(a).Including(b).Including(c)))
-                        found.AddRange([a, b, c]);
+                    var (a, b, c) = (Corner(piece, i), Corner(piece, i + 1), Corner(piece, i + 2));
+                    if (!Overlap(near, Bounds.Empty.Including(a).Including(b).Including(c)))
+                        continue;
+                    pieceOf.Add(pieces.Count);
+                    firstOf.Add(i);
+                    soup.Add(a);
+                    soup.Add(b);
+                    soup.Add(c);
                 }
+                if (pieceOf.Count > found)
+                    pieces.Add(piece);
+            }
         }
-        return Build([.. found]);
+        return Build([.. pieces], [.. pieceOf], [.. firstOf], [.. soup]);
     }
+
+    static Vector3 Corner(in Piece piece, int at) => Vector3.Transform(piece.Vertices[piece.Group[at]], piece.Frame);
 
     /// <summary>The share of the way from one point to another that is open: 1 when nothing stands in it.</summary>
     public float Open(Vector3 from, Vector3 to)
@@ -79,12 +102,16 @@ public sealed class MeshObstacles
                 continue;
             if (counts[node] == 0)
             {
-                pending[count++] = starts[node];
+                pending[count++] = links[node];
                 pending[count++] = node + 1;
                 continue;
             }
-            for (int t = starts[node], end = t + counts[node]; t < end; t++)
-                look.Meet(corners[3 * t], corners[3 * t + 1], corners[3 * t + 2]);
+            for (int t = links[node], end = t + counts[node]; t < end; t++)
+            {
+                ref readonly var piece = ref pieces[pieceOf[t]];
+                int first = firstOf[t];
+                look.Meet(Corner(piece, first), Corner(piece, first + 1), Corner(piece, first + 2));
+            }
         }
     }
 
@@ -110,21 +137,21 @@ public sealed class MeshObstacles
         public void Meet(Vector3 a, Vector3 b, Vector3 c) => Nearest = MathF.Min(Nearest, Vector3.Distance(point, Closest(point, a, b, c)));
     }
 
-    static MeshObstacles Build(Vector3[] soup)
+    static MeshObstacles Build(Piece[] pieces, int[] pieceOf, int[] firstOf, Vector3[] soup)
     {
         int triangles = soup.Length / 3;
         var order = Enumerable.Range(0, triangles).ToArray();
         var middles = new Vector3[triangles];
         for (int t = 0; t < triangles; t++)
             middles[t] = (soup[3 * t] + soup[3 * t + 1] + soup[3 * t + 2]) / 3;
-        var (boxes, starts, counts) = (new List<Bounds>(), new List<int>(), new List<int>());
+        var (boxes, links, counts) = (new List<Bounds>(), new List<int>(), new List<byte>());
         if (triangles > 0)
             Split(0, triangles, depth: 1);
 
-        var corners = new Vector3[soup.Length];
+        int[] pieceInOrder = new int[triangles], firstInOrder = new int[triangles];
         for (int i = 0; i < triangles; i++)
-            soup.AsSpan(3 * order[i], 3).CopyTo(corners.AsSpan(3 * i));
-        return new MeshObstacles(corners, [.. boxes], [.. starts], [.. counts]);
+            (pieceInOrder[i], firstInOrder[i]) = (pieceOf[order[i]], firstOf[order[i]]);
+        return new MeshObstacles(pieces, pieceInOrder, firstInOrder, [.. boxes], [.. links], [.. counts]);
 
         void Split(int first, int count, int depth)
         {
@@ -137,18 +164,21 @@ public sealed class MeshObstacles
                 spread = spread.Including(middles[i]);
             }
             boxes.Add(box);
-            starts.Add(first);
-            counts.Add(count);
-            // Each level holds one pending branch, so the depth of the tree is bounded by the walk's list.
+            links.Add(first);
+            // Each level holds one pending branch, so the depth of the tree is bounded by the walk's list. A leaf cut off there holds
+            // a single triangle, having been halved so often, so every count fits a byte.
             if (count <= LeafSize || depth >= DeepestTree / 2)
+            {
+                counts.Add((byte)count);
                 return;
+            }
+            counts.Add(0);
             var size = spread.Size;
             int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
             Array.Sort(middles, order, first, count, Comparer<Vector3>.Create((p, q) => p[axis].CompareTo(q[axis])));
             int half = count / 2;
-            counts[node] = 0;
             Split(first, half, depth + 1);
-            starts[node] = boxes.Count;
+            links[node] = boxes.Count;
             Split(first + half, count - half, depth + 1);
         }
     }
