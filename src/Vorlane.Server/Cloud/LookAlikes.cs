@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using ICU4N;
 using ICU4N.Text;
@@ -73,9 +74,9 @@ sealed class LookAlikes
     /// </summary>
     public string[] Skeletons(string name)
     {
-        var plain = Normalizer2.NFKDInstance.Normalize(name);
+        var plain = Decomposed(name);
         var asDrawn = Rounds(plain);
-        var asSmall = Rounds(Normalizer2.NFKDInstance.Normalize(UChar.FoldCase(plain, true)));
+        var asSmall = Rounds(Decomposed(Folded(plain)));
         return asDrawn == asSmall ? [asDrawn] : [asDrawn, asSmall];
     }
 
@@ -86,7 +87,7 @@ sealed class LookAlikes
         var skeleton = name;
         for (var round = 0; round < MostRounds; round++)
         {
-            var next = Normalizer2.NFKDInstance.Normalize(UChar.FoldCase(Normalizer2.NFDInstance.Normalize(Mapped(skeleton)), true));
+            var next = Decomposed(Folded(AccentsApart(Mapped(skeleton))));
             if (next == skeleton)
                 break;
             skeleton = next;
@@ -98,13 +99,30 @@ sealed class LookAlikes
     public static int MostMarksOnOneLetter(string name)
     {
         var (most, run) = (0, 0);
-        foreach (var letter in Normalizer2.NFDInstance.Normalize(name).EnumerateRunes())
+        foreach (var letter in AccentsApart(name).EnumerateRunes())
         {
             run = Rune.GetUnicodeCategory(letter) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark ? run + 1 : 0;
             most = Math.Max(most, run);
         }
         return most;
     }
+
+    // Most names are plain ASCII, which no normal form changes and whose capitals fold as the invariant culture's do: those leave the
+    // Unicode library and its data unloaded, which the game's own server would otherwise carry from the first guest on.
+    static string Decomposed(string text) => Ascii.IsValid(text) ? text : CompatibilityDecomposed(text);
+
+    static string AccentsApart(string text) => Ascii.IsValid(text) ? text : CanonicallyDecomposed(text);
+
+    static string Folded(string text) => Ascii.IsValid(text) ? text.ToLowerInvariant() : FullyFolded(text);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string CompatibilityDecomposed(string text) => Normalizer2.NFKDInstance.Normalize(text);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string CanonicallyDecomposed(string text) => Normalizer2.NFDInstance.Normalize(text);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string FullyFolded(string text) => UChar.FoldCase(text, true);
 
     string Mapped(string name)
     {
