@@ -85,38 +85,47 @@ public sealed class CrowdServerTests
         Assert.Equal(0, crowd.Other);
     }
 
-    [Fact]
-    public async Task EightAccountsOfOneAddressRewritingTheirSavesHoldUpNobodysSaves()
+    /// <summary>
+    /// Eight accounts of one address, and two accounts on each of twenty addresses, each sending its rewrites at once. Behind the
+    /// crowd of twenty, the victim waits for ten of theirs and more for each of hers; beside it, she still shares the machine's cores
+    /// with forty accounts' work, and waits for fewer than four.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 8, 5, 2)]
+    [InlineData(20, 2, 2, 4)]
+    public async Task AccountsRewritingTheirSavesHoldUpNobodysSaves(int addresses, int accountsEach, int connections, int mostPerSave)
     {
-        const int Accounts = 8;
         using var cloud = new TestCloud(options => options with { Requests = new() });
         var victim = cloud.Register("victim");
-        using var address = new Neighbour(cloud, "127.0.2.1");
-        var rewriters = Enumerable.Range(0, Accounts).Select(n => new Caller(cloud, $"rewriter{n}", $"secret-of-rewriter{n}")).ToList();
+        var sources = Enumerable.Range(1, addresses).Select(n => new Neighbour(cloud, $"127.0.2.{n}")).ToList();
+        var rewriters = Enumerable.Range(0, addresses * accountsEach)
+            .Select(n => (From: sources[n % addresses], Account: new Caller(cloud, $"rewriter{n}", $"secret-of-rewriter{n}")))
+            .ToList();
         string[] versions = [Entries(0, PieceEntries, 'a'), Entries(0, PieceEntries, 'b')];
-        foreach (var rewriter in rewriters)
+        foreach (var (from, rewriter) in rewriters)
         {
-            Assert.Equal("Created successfully", await address.SayAsync(rewriter, "register_n"));
-            Assert.Equal("success", await address.SayAsync(rewriter, "data_update_n", ("data", versions[0])));
+            Assert.Equal("Created successfully", await from.SayAsync(rewriter, "register_n"));
+            Assert.Equal("success", await from.SayAsync(rewriter, "data_update_n", ("data", versions[0])));
         }
 
-        // Each account sends its rewrites five at a time, every one of them changing every entry.
+        // Every one of the rewrites changes every entry.
         var crowd = new Crowd();
-        foreach (var (n, rewriter) in rewriters.Index())
-            for (var connection = 0; connection < 5; connection++)
+        foreach (var (from, rewriter) in rewriters)
+            for (var connection = 0; connection < connections; connection++)
             {
                 var turn = connection;
                 crowd.Run(
-                    () => address.PostAsync(rewriter.Name, rewriter.Password, "data_update_n", ("data", versions[++turn % 2])),
+                    () => from.PostAsync(rewriter.Name, rewriter.Password, "data_update_n", ("data", versions[++turn % 2])),
                     body => body.Contains("success"));
             }
         var meanwhile = AnsweredWhileSaving(victim, crowd);
         await crowd.End();
+        sources.ForEach(source => source.Dispose());
 
-        Assert.InRange(meanwhile, 0, 2 * Saves - 1);
+        Assert.InRange(meanwhile, 0, mostPerSave * Saves - 1);
         Assert.Equal(0, crowd.Other);
         // Whatever was refused or came last, each account holds one whole version of what it sent.
-        foreach (var rewriter in rewriters)
+        foreach (var (_, rewriter) in rewriters)
             Assert.Contains(rewriter.Read("data", "get_datas_n"), versions);
     }
 

@@ -99,6 +99,8 @@ sealed class CloudGateway(
                 admit(call);
                 return call.Admitted;
             });
+        // In the account's turn, so that one account's rewrites wait behind each other here, not before everyone else.
+        using var rewriting = admitted is IRewrite rewrite ? await shares.TakeRewriteAsync(rewrite.Characters, stop) : null;
 
         var prepared = await Prepare(function, fields, login, from, stop);
         JsonObject Answer(SqliteConnection db)

@@ -87,12 +87,14 @@ sealed class Passwords
         string name, IEnumerable<string> passwords, IPAddress? from, bool forNewAccount, CancellationToken stop,
         string? deviceToken = null)
     {
-        var credentials = database.InTransaction(db => db.Query<Credential>(
+        // Beside the writes, since every request asks it: behind the database's turn, each would wait for every big write twice.
+        stop.ThrowIfCancellationRequested();
+        var credentials = database.Read(db => db.Query<Credential>(
             """
             SELECT c.id, c.account, c.hash, c.spare, c.expires FROM credentials c JOIN accounts a ON a.id = c.account
             WHERE (a.login = @name OR a.showName = @name) AND (c.expires = 0 OR c.expires > @now) ORDER BY c.id
             """,
-            new { name, now = clock.GetUtcNow().ToUnixTimeSeconds() }).AsList(), stop);
+            new { name, now = clock.GetUtcNow().ToUnixTimeSeconds() }).AsList());
         if (credentials.Count == 0)
         {
             // A request without a name guesses at nothing, and a registration hopes for a name that nobody holds.

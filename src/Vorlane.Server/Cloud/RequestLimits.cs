@@ -1,7 +1,7 @@
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// How much of the server one caller may keep busy at once, and how many invitation ids that lead nowhere it may try. An address is
+/// How much of the server one caller, and all rewrites together, may keep busy at once, and how many invitation ids that lead nowhere it may try. An address is
 /// one IPv4 address or one IPv6 /64 network. A count of 0 turns its limit off.
 /// </summary>
 public sealed record RequestLimits
@@ -17,6 +17,15 @@ public sealed record RequestLimits
 
     public int WaitingPerAccount { get; init; } = 64;
 
+    /// <summary>
+    /// Characters of saves that the whole server rewrites at once, from whoever sends them: each change holds the database's turn
+    /// while it is written, so a crowd of big rewrites from many addresses would otherwise line up before everyone's small saves.
+    /// </summary>
+    public int RewrittenAtOnce { get; init; } = 512 * 1024;
+
+    /// <summary>Characters of rewrites that may wait for their turn. Past them a rewrite is answered busy; the game sends it again.</summary>
+    public int RewrittenWaiting { get; init; } = 16 << 20;
+
     /// <summary>Invitation ids that one account may look up in vain within <see cref="InvitationMissesCounted"/>.</summary>
     public int InvitationMissesPerAccount { get; init; } = 50;
 
@@ -30,8 +39,8 @@ public sealed record RequestLimits
     {
         int[] counts =
         [
-            AtOncePerAddress, WaitingPerAddress, AtOncePerAccount, WaitingPerAccount, InvitationMissesPerAccount,
-            InvitationMissesPerAddress,
+            AtOncePerAddress, WaitingPerAddress, AtOncePerAccount, WaitingPerAccount, RewrittenAtOnce, RewrittenWaiting,
+            InvitationMissesPerAccount, InvitationMissesPerAddress,
         ];
         if (counts.Any(count => count < 0) || InvitationMissesCounted <= TimeSpan.Zero)
             throw new InvalidDataException(

@@ -12,7 +12,7 @@ namespace Vorlane.Server.Cloud;
 sealed class ProgressAdmission(StorageLimits limits)
 {
     /// <summary>What a write of preferences changes: the entries as a JSON list of key and value pairs, and those it drops.</summary>
-    public sealed record PreferenceWrite(string Entries, int Changed, List<string> Dropped);
+    public sealed record PreferenceWrite(string Entries, int Changed, List<string> Dropped, int Characters) : IRewrite;
 
     public void Preferences(CloudCall call)
     {
@@ -47,7 +47,8 @@ sealed class ProgressAdmission(StorageLimits limits)
         if (after.Entries > kept.Entries || after.Characters > kept.Characters)
             call.RequireRoom();
         call.Admitted = new PreferenceWrite(
-            JsonSerializer.Serialize(changed.Select(entry => new[] { entry.Key, entry.Value })), changed.Count, dropped);
+            JsonSerializer.Serialize(changed.Select(entry => new[] { entry.Key, entry.Value })), changed.Count, dropped,
+            changed.Sum(entry => entry.Key.Length + entry.Value.Length));
     }
 
     public void Maps(CloudCall call)
