@@ -19,7 +19,9 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
     public CloudFunction[] All =>
     [
         Signed("car_update_n", BuyOrUpdate),
-        Signed("car_remove_n", Sell),
+        // A sale drops the slot's preference keys, so it waits for the account's own rewrites, which judge what they change before
+        // the database's turn: one judged before the sale would put the sold car's keys back.
+        Signed("car_remove_n", Sell) with { Admit = InTheAccountsTurn },
         Signed("get_cars_n", List),
     ];
 
@@ -66,6 +68,10 @@ sealed partial class CarFunctions(StorageLimits limits, GameCatalogue game)
     bool StillHolds(string[] known, OwnedCar? parked, string wanted) => parked is null
         ? WaitingWrites.StillHolds(known, null, wanted)
         : game.NamesOf(parked.Model).Any(name => WaitingWrites.StillHolds(known, WaitingWrite.CarRecord(name, parked.Data), wanted));
+
+    static void InTheAccountsTurn(CloudCall call)
+    {
+    }
 
     static JsonObject Sell(CloudCall call)
     {
