@@ -52,7 +52,7 @@ public sealed class CopiedProfileTests : CloudTest
         a.WaitUntilSaved();
         int total = start + Drift + copysChange;
         Assert.Equal((total, total), (SecondDeviceWriteTests.ServerCash(Server, login), a.Prefs.GetInt(WalletKeys.Cash)));
-        Assert.Equal("", KeptWriteTests.Waiting(a.Prefs));
+        Assert.Equal("", WaitingWriteTests.Waiting(a.Prefs));
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class FullServerTests : IDisposable
         player.Prefs.SetInt(building, 1);
         player.Find<Account_Manager>().SavePrefs(PrefDataText.Of(player.Prefs, building));
         player.WaitUntilSaved();
-        Assert.Contains(building + ":1", KeptWriteTests.Waiting(player.Prefs));
+        Assert.Contains(building + ":1", WaitingWriteTests.Waiting(player.Prefs));
         var account = new Caller(cloud, player.Prefs.GetString(AccountKeys.PlayerName), player.Prefs.GetString(AccountKeys.Password));
         Assert.DoesNotContain(building, account.Read("data", "get_datas_n"));
 
@@ -91,7 +91,7 @@ public sealed class FullServerTests : IDisposable
         player.WaitUntil(() => player.World.Find<login>() is { successLogin: true }, "the login");
         player.WaitUntilSaved();
         Assert.Contains(building + ":1", account.Read("data", "get_datas_n"));
-        Assert.Equal((1, ""), (player.Prefs.GetInt(building), KeptWriteTests.Waiting(player.Prefs)));
+        Assert.Equal((1, ""), (player.Prefs.GetInt(building), WaitingWriteTests.Waiting(player.Prefs)));
     }
 
     // Sparse: it counts for its length and takes no disk. The server notices at its next measurement.

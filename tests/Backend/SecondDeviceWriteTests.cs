@@ -44,7 +44,7 @@ public sealed class SecondDeviceWriteTests
         int total = start - HeadStage + SecondDayPrize - IntakeStage;
         if (killedWhileItGoesUp)
         {
-            // The server takes the kept write, and the game dies before the answer: the next start sends it again.
+            // The server takes the waiting write, and the game dies before the answer: the next start sends it again.
             SendAsKept(regular, Account_Manager.WaitingWriteRowPrefix + "save_Cash_n");
             Assert.Equal(total, ServerCash(regular));
             deviceA.KillAndRestart();

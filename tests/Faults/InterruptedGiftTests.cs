@@ -36,7 +36,7 @@ public sealed class InterruptedGiftTests
         Tap(regular, "day 31/ClaimButton");
         KillAfter(player, frames);
         var onDevice = Outcome(regular);
-        Assert.DoesNotContain($"\"{cash + PriceOf(regular)}\"", KeptWriteTests.Waiting(regular.Prefs));
+        Assert.DoesNotContain($"\"{cash + PriceOf(regular)}\"", WaitingWriteTests.Waiting(regular.Prefs));
 
         regular.ComeBackAfter();
         Assert.Equal(onDevice, Outcome(regular));

@@ -14,11 +14,12 @@ public sealed class WholeTradeTests
     const string Part = "Head", CopyName = "prefs.copy.db";
     const int HeadStage = 204;
 
-    public enum Failure { Throws, StoreRefuses }
+    public enum Failure { Throws, StoreRefuses, InnerTradeThrowsAndIsCaught }
 
     [Theory]
     [InlineData(Failure.Throws)]
     [InlineData(Failure.StoreRefuses)]
+    [InlineData(Failure.InnerTradeThrowsAndIsCaught)]
     public void ADealThatSpendsAndThenFailsLeavesTheServerTheDiskAndTheScreenAsBefore(Failure failure)
     {
         using var regular = Regular.InMainMenu();
@@ -29,12 +30,31 @@ public sealed class WholeTradeTests
         player.World.Services.Set<IWebClient>(tap);
         FullDisk? disk = null;
 
+        bool innerUndone = false;
+
         void Deal()
         {
-            regular.Garage.SpendCoins(500, "engineTune", "bodyParts");
-            if (failure == Failure.Throws)
-                throw new InvalidOperationException("The deal breaks after paying.");
+            if (failure == Failure.InnerTradeThrowsAndIsCaught)
+            {
+                // As the handler or the routine that makes an inner trade does: its fault is logged and goes no further.
+                try
+                {
+                    regular.Garage.Trade(() => Spend(throws: true), undone: () => innerUndone = true);
+                }
+                catch (InvalidOperationException)
+                {
+                }
+                return;
+            }
+            Spend(throws: failure == Failure.Throws);
             disk = new FullDisk(player.ProfileFolder);
+        }
+
+        void Spend(bool throws)
+        {
+            regular.Garage.SpendCoins(500, "engineTune", "bodyParts");
+            if (throws)
+                throw new InvalidOperationException("The deal breaks after paying.");
         }
 
         if (failure == Failure.Throws)
@@ -45,6 +65,7 @@ public sealed class WholeTradeTests
         disk?.Dispose();
 
         Assert.DoesNotContain(tap.Posts, post => post.Path == "save_Cash_n");
+        Assert.Equal(failure == Failure.InnerTradeThrowsAndIsCaught, innerUndone);
         Assert.Equal((cash, cash, cash), (regular.Cash, SecondDeviceWriteTests.ServerCash(regular), StoredCash(player.ProfileFolder)));
         Assert.True(player.Sees($"$ {cash:#,##0}"), string.Join(" / ", player.VisibleTexts()));
         player.KillAndRestart();

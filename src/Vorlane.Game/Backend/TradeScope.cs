@@ -38,9 +38,10 @@ public sealed class TradeScope
         }
         if (Refuses(desk))
             return false;
-        if (Open(deal, undone, stored, desk.ShowWallet))
+        if (Open(deal, undone, stored, desk.ShowWallet) is var outcome && outcome == Outcome.Stands)
             return true;
-        desk.SayNotSaved();
+        if (outcome == Outcome.Refused)
+            desk.SayNotSaved();
         return false;
     }
 
@@ -83,8 +84,10 @@ public sealed class TradeScope
         return true;
     }
 
+    enum Outcome { Stands, Refused, Broke }
+
     /// <param name="showAsStored">Shows the wallet as the store has it. Without it, a trade that the store refuses stands in memory.</param>
-    bool Open(Action deal, Action? undone, Action? stored, Action? showAsStored)
+    Outcome Open(Action deal, Action? undone, Action? stored, Action? showAsStored)
     {
         var account = world.Find<Account_Manager>();
         var made = open = new Deal();
@@ -96,33 +99,41 @@ public sealed class TradeScope
         }
         catch
         {
-            // A deal that broke half-way is undone as one that the store refused, and the screen shows what stands.
-            Prefs.UndoWrites();
-            account?.DropHeldWrites();
-            if (showAsStored is not null)
-            {
-                made.Undo();
-                showAsStored();
-            }
+            Undo(made, account, showAsStored);
             throw;
         }
         finally
         {
             open = null;
         }
+        // A trade inside it broke half-way, and whatever made that trade caught the fault, as a handler or a routine does: the whole
+        // falls, as it would have had nothing caught it.
+        if (made.Broke)
+        {
+            Undo(made, account, showAsStored);
+            return Outcome.Broke;
+        }
         if (!Prefs.SaveNow() && showAsStored is not null)
         {
-            Prefs.UndoWrites();
-            account?.DropHeldWrites();
-            made.Undo();
-            showAsStored();
-            return false;
+            Undo(made, account, showAsStored);
+            return Outcome.Refused;
         }
         // The copy is made before the writes go: every copy holds every trade that the cloud may have heard of.
         Prefs.KeepWrites();
         account?.ReleaseWrites();
         made.Stored();
-        return true;
+        return Outcome.Stands;
+    }
+
+    // A deal that broke half-way is undone as one that the store refused, and the screen shows what stands.
+    void Undo(Deal made, Account_Manager? account, Action? showAsStored)
+    {
+        Prefs.UndoWrites();
+        account?.DropHeldWrites();
+        if (showAsStored is null)
+            return;
+        made.Undo();
+        showAsStored();
     }
 
     /// <summary>What a trade, and the trades inside it, do when it falls and once it stands.</summary>
@@ -130,13 +141,24 @@ public sealed class TradeScope
     {
         readonly List<Action> undos = [], afterwards = [];
 
+        /// <summary>A deal of it threw, whether or not the fault went further.</summary>
+        public bool Broke { get; private set; }
+
         public void Join(Action deal, Action? undone, Action? stored)
         {
             if (undone is not null)
                 undos.Add(undone);
             if (stored is not null)
                 afterwards.Add(stored);
-            deal();
+            try
+            {
+                deal();
+            }
+            catch
+            {
+                Broke = true;
+                throw;
+            }
         }
 
         public void Undo()

@@ -3,7 +3,7 @@ using Vorlane.Playtest;
 namespace Vorlane.Tests.Backend;
 
 /// <summary>A write that the cloud did not take waits in the store for the next start, unless a later one has said as much.</summary>
-public sealed class KeptWriteTests : CloudTest
+public sealed class WaitingWriteTests : CloudTest
 {
     static readonly string Lost = GarageKeys.BuildingOwned(3), Other = GarageKeys.BuildingOwned(4);
 
