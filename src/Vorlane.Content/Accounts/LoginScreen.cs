@@ -17,7 +17,8 @@ static class LoginScreen
 
     static Widget ErrorView(login screen) =>
         DialogBox("create_menu",
-            Heading("info").Font(20).Colored(Theme.Danger).Literal(),
+            // A long reason, such as an untrusted certificate, takes a second line rather than a smaller size.
+            Heading("info").Font(20).Colored(Theme.Danger).Literal().With(label => label.Wraps = true),
             Paragraph("hint", "Try again, or play offline. Copy these before you start afresh: they are your only way back.")
                 .Font(15),
             AccountForms.Labelled("username", "Name", Field("input").As(out screen.name_input)),
