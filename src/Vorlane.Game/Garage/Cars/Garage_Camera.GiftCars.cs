@@ -67,6 +67,15 @@ public sealed partial class Garage_Camera
         return true;
     }
 
+    /// <summary>Tells the player, and answers true, when the garage has no free slot for another car.</summary>
+    public bool HasNoRoomForACar()
+    {
+        if (Prefs.FirstFreeCarSlot is not null)
+            return false;
+        Refuse(no_free_slot);
+        return true;
+    }
+
     public void AdCarCount()
     {
         if (Prefs.GetInt(AdCarDismissedKey) == 0)
