@@ -123,6 +123,24 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((Garage_Camera.AdCarModel, 3, cash), (regular.Prefs.CarModelIn(CarSlots.Count - 1), regular.Prefs.GetInt(counter), regular.Cash));
     }
 
+    /// <summary>A car put in its slot and registered there, which the server refuses: the slot is empty again, and the former car current.</summary>
+    [Fact]
+    public void ACarRegisteredInItsSlotThatTheServerRefusesGivesTheFormerCarBack()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        regular.Prefs.SetString(CarSlots.Prefix(2), DayCar);
+        regular.ReloadGarage();
+        var (cash, current) = (regular.Cash, regular.Prefs.CurrentCarSlot);
+
+        Refuse(regular, CarRecordPath);
+        regular.Prefs.SetString(CarSlots.Prefix(1), DayCar);
+        regular.Garage.Set_New_Car_Name(DayCar, 1);
+        player.WaitToSee("The server is full for now");
+        player.Wait(1);
+        Assert.Equal((false, current, cash), (regular.Prefs.OwnsCarIn(1), regular.Prefs.CurrentCarSlot, regular.Cash));
+    }
+
     /// <summary>A draw pays for a car that a full garage cannot take: none is drawn, and the tickets stay, on the device and on the server.</summary>
     [Fact]
     public void AWheelDrawWithAFullGarageSpendsNoTickets()

@@ -48,10 +48,12 @@ public sealed partial class Garage_Camera
     {
         if (RefusesGifts())
             return;
+        int former = Prefs.CurrentCarSlot;
         Trade(() =>
         {
             MakeCurrent(model, slot);
-            LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, ""));
+            LendPrice(new GiftUnderWay(
+                Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, "", FormerCar: former != slot ? former : -1));
         }, stored: () => RegisterGift(model, slot, 0, null));
     }
 
