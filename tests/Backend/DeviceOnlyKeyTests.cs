@@ -29,12 +29,13 @@ public sealed class DeviceOnlyKeyTests
         { Account_Manager.WaitingWriteRowPrefix + "save_Cash_n", true },
         { Account_Manager.WaitingWriteRowPrefix + "car 2", true },
         { CloudCopy.WriterKey, true },
+        { GiftUnderWay.Key, true },
         { "slot", false },
         { "slot_type", false },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void OnlyTheInventoryTheTimedBuildsAndTheWaitingWritesAreKeptOnTheDeviceAlone(string key, bool deviceOnly) =>
+    public void OnlyTheInventoryTheTimedBuildsTheWaitingWritesAndTheGiftUnderWayAreKeptOnTheDeviceAlone(string key, bool deviceOnly) =>
         Assert.Equal(deviceOnly, DeviceOnlyKeys.Contains(key));
 }

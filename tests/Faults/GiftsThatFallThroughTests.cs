@@ -123,6 +123,45 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((Garage_Camera.AdCarModel, 3, cash), (regular.Prefs.CarModelIn(CarSlots.Count - 1), regular.Prefs.GetInt(counter), regular.Cash));
     }
 
+    /// <summary>A car put in its slot and registered there, which the server refuses: the slot is empty again, and the former car current.</summary>
+    [Fact]
+    public void ACarRegisteredInItsSlotThatTheServerRefusesGivesTheFormerCarBack()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        regular.Prefs.SetString(CarSlots.Prefix(2), DayCar);
+        regular.ReloadGarage();
+        var (cash, current) = (regular.Cash, regular.Prefs.CurrentCarSlot);
+
+        Refuse(regular, CarRecordPath);
+        regular.Prefs.SetString(CarSlots.Prefix(1), DayCar);
+        regular.Garage.Set_New_Car_Name(DayCar, 1);
+        player.WaitToSee("The server is full for now");
+        player.Wait(1);
+        Assert.Equal((false, current, cash), (regular.Prefs.OwnsCarIn(1), regular.Prefs.CurrentCarSlot, regular.Cash));
+    }
+
+    /// <summary>A draw pays for a car that a full garage cannot take: none is drawn, and the tickets stay, on the device and on the server.</summary>
+    [Fact]
+    public void AWheelDrawWithAFullGarageSpendsNoTickets()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        for (int slot = 1; slot < CarSlots.Count; slot++)
+            regular.Prefs.SetString(CarSlots.Prefix(slot), DayCar);
+        regular.ReloadGarage();
+        InterruptedGiftTests.AtTheWheel(regular);
+        int tickets = regular.Prefs.GetInt(WalletKeys.SilverTickets);
+
+        player.Click("silver/spin");
+        player.WaitToSee("There is no room for another car.");
+        player.Wait(1);
+        Assert.Equal((tickets, false), (regular.Prefs.GetInt(WalletKeys.SilverTickets), player.Sees("YOU WON")));
+
+        regular.ComeBackAfter();
+        Assert.Equal(tickets, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+    }
+
     /// <summary>The server refuses the video car, or the game is killed with it under way: the count restarts only if the car stands.</summary>
     [Theory]
     [InlineData(-1)]

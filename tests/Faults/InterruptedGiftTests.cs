@@ -83,6 +83,25 @@ public sealed class InterruptedGiftTests
         Assert.Equal(cash, regular.Cash);
     }
 
+    /// <summary>A car drawn on the wheel, noted as the build before this one wrote its gifts, with fewer fields: it is given at the start.</summary>
+    [Fact]
+    public void AnOwedCarNotedByAnEarlierBuildIsGivenAtTheStart()
+    {
+        using var regular = Regular.InMainMenu();
+        int cash = regular.Cash, price = PriceOf(regular);
+        regular.Prefs.SetString(GiftUnderWay.Key, $$"""
+            {"Account":"{{regular.Prefs.GetString(AccountKeys.PlayerName)}}","Slot":1,"Model":"{{PrizeCar}}","Credit":{{price}},
+            "LentCash":{{cash + price}},"Claim":"","LoanInCloud":false,"Owed":true}
+            """);
+
+        regular.ReloadGarage();
+        regular.Player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal((PrizeCar, false), (regular.Prefs.CarModelIn(1), regular.Prefs.Has(GiftUnderWay.Key)));
+        Assert.Equal((cash, cash), (regular.Cash, SecondDeviceWriteTests.ServerCash(regular)));
+    }
+
     /// <summary>Another device of the account changes the wallet while this one lies killed with a gift half-way: the loan still goes.</summary>
     [Theory]
     [InlineData(8)]

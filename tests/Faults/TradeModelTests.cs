@@ -48,6 +48,15 @@ public sealed class TradeModelTests : IDisposable
         ["a build that ends after the last copy, then a spoilt store and log"] =
             [new BuyHeadStage(), new Pause(12), new Drift(500), new FinishBuild(), new Stop(true, false, Damage.StoreAndLog)],
         ["a sale that the disk refuses half-way"] = [new BuyRim(), new OnAFullDisk(new SellRim(), 2), new Stop(false, false, Damage.None)],
+        ["a car won after a trade that the disk refused, sold, then a spoilt store"] =
+            [new OnAFullDisk(new BuyRim(), 8), new SpinTheWheel(Wins: true), new SellCar(), new Stop(false, false, Damage.Store)],
+        ["a car won with its answers lost, then trades and a spoilt store"] =
+            [new RepliesLost(), new SpinTheWheel(Wins: true), new BuyRim(), new BuyHeadStage(), new Stop(false, false, Damage.Store)],
+        ["a car won with its answers lost, then a kill and a spoilt store and log"] =
+            [new RepliesLost(), new BuyHeadStage(), new Drift(1_000), new SpinTheWheel(Wins: true), new Stop(true, false, Damage.StoreAndLog)],
+        ["a car won with its answers lost, given at the next start and sold, then a kill and a spoilt store and log"] =
+            [new RepliesLost(), new SpinTheWheel(Wins: true), new Stop(false, false, Damage.None), new SellCar(),
+                new Stop(true, false, Damage.StoreAndLog)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

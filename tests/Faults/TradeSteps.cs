@@ -28,8 +28,11 @@ public sealed record BuyCar : Step;
 
 public sealed record SellCar : Step;
 
-/// <summary>A silver ticket's draw on the lucky wheel, which may win a car.</summary>
-public sealed record SpinTheWheel : Step;
+/// <summary>A silver ticket's draw on the lucky wheel, which may win a car, or which wins one for sure.</summary>
+public sealed record SpinTheWheel(bool Wins = false) : Step
+{
+    protected override string Name => Wins ? "SpinTheWheel(wins)" : "SpinTheWheel";
+}
 
 /// <summary>The next day comes, the game is started again and the day's reward claimed.</summary>
 public sealed record ClaimNextDay : Step;

@@ -156,18 +156,24 @@ sealed partial class TradingGame : IDisposable
                 break;
             // The first car carries the tuning and the style that the model follows, and stays.
             case SellCar when Prefs.OwnedCarCount > 1 && Prefs.CurrentCarSlot != 0:
-                if (Follow("parking", "sell", "yes"))
-                    Note(new Trade("car sold", GarageVisit.StarterPrice / 2, Cars: -1));
+                // A car sells for half its price, and a car won on the wheel may cost more than the starter.
+                if (Follow("parking", "sell") && SaleShown() is var sale && Follow("yes"))
+                    Note(new Trade("car sold", sale, Cars: -1));
                 player.Wait(1);
                 Home();
                 break;
-            case SpinTheWheel when Prefs.GetInt(WalletKeys.SilverTickets) > 0 && Prefs.OwnedCarCount < MostCars:
-                if (Follow("lucky_spin", "OK", "silver/spin"))
+            case SpinTheWheel spin when Prefs.GetInt(WalletKeys.SilverTickets) > 0 && Prefs.OwnedCarCount < MostCars:
+                if (Follow("lucky_spin", "OK"))
                 {
-                    string[] outcomes = ["No luck this time", "YOU WON", StrandedPaymentTests.Refusal];
-                    player.WaitUntil(() => outcomes.Any(player.Sees), "the draw", seconds: 30);
-                    Note(new Trade("silver ticket", 0, Tickets: -1, Cars: player.Sees("YOU WON") ? 1 : 0));
-                    Follow(player.Sees("YOU WON") ? "deliver" : "Try again");
+                    if (spin.Wins)
+                        player.Garage.luckyWheel!.silverCarChance = [100, 100, 100];
+                    if (Follow("silver/spin"))
+                    {
+                        string[] outcomes = ["No luck this time", "YOU WON", StrandedPaymentTests.Refusal];
+                        player.WaitUntil(() => outcomes.Any(player.Sees), "the draw", seconds: 30);
+                        Note(new Trade("silver ticket", 0, Tickets: -1, Cars: player.Sees("YOU WON") ? 1 : 0));
+                        Follow(player.Sees("YOU WON") ? "deliver" : "Try again");
+                    }
                 }
                 Home();
                 break;
@@ -336,6 +342,10 @@ sealed partial class TradingGame : IDisposable
         return price is null ? int.MaxValue : int.Parse(price, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>What the question "Sell this car for $9000 ?" offers.</summary>
+    int SaleShown() => player.VisibleTexts().Select(text => SaleOffer().Match(text)).Where(match => match.Success)
+        .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)).DefaultIfEmpty(0).First();
+
     /// <summary>A style bought for the car in the first slot is marked with the slot's number after the style's name.</summary>
     static bool IsStyleBoughtOnFirstCar(string key, string value) =>
         key.Contains("_car_style_", StringComparison.Ordinal) && key.EndsWith('0') && value == "1";
@@ -389,6 +399,9 @@ sealed partial class TradingGame : IDisposable
         query.Parameters.AddWithValue("$login", login);
         return query.ExecuteScalar();
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"Sell this car for \$([0-9]+) \?")]
+    private static partial System.Text.RegularExpressions.Regex SaleOffer();
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^CAR_[0-9]+\z")]
     private static partial System.Text.RegularExpressions.Regex CarSlot();

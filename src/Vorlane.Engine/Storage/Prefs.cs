@@ -21,7 +21,7 @@ public sealed class Prefs : IDisposable
     Action<string> warn = _ => { };
     float sinceSave;
 
-    /// <summary>A trade changed what only this device keeps, and the store's copy is to be made again once the store has it.</summary>
+    /// <summary>What only this device keeps has changed, and the store's copy is to be made again once the store has it.</summary>
     bool copyOwed;
 
     /// <summary>While a trade is under way, what each key held before the trade first wrote it: nothing, for a key it added.</summary>
@@ -186,6 +186,16 @@ public sealed class Prefs : IDisposable
         replaced = null;
         Save();
         RenewOwedCopy();
+    }
+
+    /// <summary>
+    /// Something that only this device keeps was written outside a trade, and no copy may lack it once anything after it reaches the
+    /// cloud: the store's last good copy is made again by the save that gives the store what was written, as a trade's would be.
+    /// </summary>
+    public void RenewCopyWhenSaved()
+    {
+        if (file is not null)
+            copyOwed = true;
     }
 
     /// <summary>Puts back what the writes since <see cref="NoteWrites"/> replaced, and stops noting.</summary>

@@ -48,10 +48,12 @@ public sealed partial class Garage_Camera
     {
         if (RefusesGifts())
             return;
+        int former = Prefs.CurrentCarSlot;
         Trade(() =>
         {
             MakeCurrent(model, slot);
-            LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, ""));
+            LendPrice(new GiftUnderWay(
+                Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, "", FormerCar: former != slot ? former : -1));
         }, stored: () => RegisterGift(model, slot, 0, null));
     }
 
@@ -64,6 +66,15 @@ public sealed partial class Garage_Camera
         if (!World.State<GiftsOfThisRun>().Held || !Prefs.Has(GiftUnderWay.Key))
             return false;
         Refuse(connection_error);
+        return true;
+    }
+
+    /// <summary>Tells the player, and answers true, when the garage has no free slot for another car.</summary>
+    public bool HasNoRoomForACar()
+    {
+        if (Prefs.FirstFreeCarSlot is not null)
+            return false;
+        Refuse(no_free_slot);
         return true;
     }
 

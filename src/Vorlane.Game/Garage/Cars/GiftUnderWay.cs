@@ -43,9 +43,21 @@ public sealed record GiftUnderWay(
         }
     }
 
-    public static void Forget(Prefs prefs) => prefs.Delete(Key);
+    // The note comes back with the store's last good copy, so every change of it renews the copy before the cloud hears more: a copy
+    // that still held a note settled since would settle it again, taking a loan back twice or giving a car twice.
+    public static void Forget(Prefs prefs)
+    {
+        if (!prefs.Has(Key))
+            return;
+        prefs.Delete(Key);
+        prefs.RenewCopyWhenSaved();
+    }
 
-    public void Note(Prefs prefs) => prefs.SetString(Key, JsonSerializer.Serialize(this));
+    public void Note(Prefs prefs)
+    {
+        prefs.SetString(Key, JsonSerializer.Serialize(this));
+        prefs.RenewCopyWhenSaved();
+    }
 
     /// <summary>Notes the gift and lends its price to the cash, in one write of the store.</summary>
     public void Lend(Prefs prefs)

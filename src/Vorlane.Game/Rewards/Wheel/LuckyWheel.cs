@@ -37,8 +37,8 @@ public sealed partial class LuckyWheel : Component
             noTickets.Active = true;
             return;
         }
-        // A draw pays for its car before it is drawn, so none is made while the garage can give no car.
-        if (garage.RefusesGifts())
+        // A draw pays for its car before it is drawn, so none is made while the garage can give no car, or has no room for one.
+        if (garage.RefusesGifts() || garage.HasNoRoomForACar())
             return;
         garage.Trade(() => Draw(chance, price, ticketType), undone: PutBackDraw);
     }
