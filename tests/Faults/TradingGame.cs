@@ -388,7 +388,11 @@ sealed partial class TradingGame : IDisposable
     (int Cars, int Styles) ServerGoods() => (
         Convert.ToInt32(Query("SELECT COUNT(*) FROM cars WHERE account = (SELECT id FROM accounts WHERE login = $login) AND model != ''"),
             CultureInfo.InvariantCulture),
-        Convert.ToInt32(Query("SELECT COUNT(*) FROM style_purchases WHERE account = (SELECT id FROM accounts WHERE login = $login)"),
+        // The style is the mark that the login brings back; the server's note of each purchase only bounds how many an account makes,
+        // and goes up once, as the game reports it, with nothing to wait for when the server is away.
+        Convert.ToInt32(Query(
+                "SELECT COUNT(*) FROM preferences WHERE account = (SELECT id FROM accounts WHERE login = $login) "
+                + "AND instr(key, '_car_style_') > 0 AND key LIKE '%0' AND value = '1'"),
             CultureInfo.InvariantCulture));
 
     object? Query(string sql)
