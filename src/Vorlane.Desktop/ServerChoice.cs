@@ -92,10 +92,16 @@ public sealed class ServerChoice : IDisposable
         var file = Path.Combine(profileFolder, JoinSettings.FileName);
         if (File.Exists(file))
             return JoinSettings.Load(file);
-        throw new IOException(
-            untrusted ?? (server.IsLoopback
-                ? $"No server answers at {server}."
-                : $"To join {server}, get its {JoinSettings.FileName} from whoever runs it and save that as {file}."));
+        if (untrusted is not null)
+        {
+            // The game still points at it, so that its login says why it gets no further: every request stops at the same
+            // certificate, before anything of it is sent, and the keys that it would be signed with are nobody's.
+            complaints.WriteLine(untrusted);
+            return JoinSettings.WithFreshKeys(server.AbsoluteUri);
+        }
+        throw new IOException(server.IsLoopback
+            ? $"No server answers at {server}."
+            : $"To join {server}, get its {JoinSettings.FileName} from whoever runs it and save that as {file}.");
     }
 
     /// <summary>What to tell the player when a server answered with a certificate that this machine does not trust.</summary>

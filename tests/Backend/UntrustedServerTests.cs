@@ -63,7 +63,11 @@ public sealed class UntrustedServerTests : IDisposable
     {
         var complaints = new StringWriter();
         using (var choice = new ServerChoice(profile.Path, server.Join.Address, complaints))
-            Assert.Null(choice.Join);
+        {
+            // Pointed at it still, so that the login says what the certificate is, as it does for a game that has the keys.
+            Assert.Equal(new Uri(server.Join.Address).AbsoluteUri, choice.Join?.Address);
+            Assert.NotEqual(server.Join.RequestSigningKey, choice.Join?.RequestSigningKey);
+        }
         string said = complaints.ToString();
         Assert.Contains($"The server at {server.Join.Address} answered, but this machine does not trust its certificate", said);
         Assert.Contains("SSL_CERT_FILE", said);
