@@ -16,23 +16,36 @@ sealed unsafe class GpuMesh : IDisposable
         for (int i = 0, first = 0; i < groups.Length; first += groups[i++].Count)
             groups[i] = (first, mesh.Groups[i].Length);
 
-        // Indices have 16 bits, so a larger mesh goes without them.
+        // Indices have 16 bits, so a larger mesh goes without them. What is sent is gathered outside the collected heap and let go at
+        // once: a new scene sends many meshes in a row, and their copies would otherwise add up until the next full collection.
         bool indexed = mesh.Vertices.Length <= ushort.MaxValue;
-        int[] corners = [.. mesh.Groups.SelectMany(group => group)];
-        var data = new Vertex[indexed ? mesh.Vertices.Length : corners.Length];
-        for (int i = 0; i < data.Length; i++)
+        int cornerCount = mesh.Groups.Sum(group => group.Length);
+        int vertexCount = indexed ? mesh.Vertices.Length : cornerCount;
+        var data = (Vertex*)NativeMemory.Alloc((nuint)Math.Max(1, vertexCount), (nuint)sizeof(Vertex));
+        ushort* corners = indexed ? (ushort*)NativeMemory.Alloc((nuint)Math.Max(1, cornerCount), sizeof(ushort)) : null;
+        try
         {
-            int at = indexed ? i : corners[i];
-            data[i] = new Vertex(mesh.Vertices[at], mesh.Normals[at], mesh.Uvs[at], mesh.Colors[at]);
-        }
+            for (int i = 0; indexed && i < vertexCount; i++)
+                data[i] = new Vertex(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs[i], mesh.Colors[i]);
+            int next = 0;
+            foreach (int[] group in mesh.Groups)
+                foreach (int at in group)
+                    if (indexed)
+                        corners[next++] = (ushort)at;
+                    else
+                        data[next++] = new Vertex(mesh.Vertices[at], mesh.Normals[at], mesh.Uvs[at], mesh.Colors[at]);
 
-        Gl.EnableVertexArray(array = Gl.LoadVertexArray());
-        fixed (Vertex* start = data)
-            vertices = Gl.LoadVertexBuffer(start, data.Length * sizeof(Vertex), false);
-        VertexLayout.Describe(sizeof(Vertex), positionSize: 3, hasNormals: true);
-        if (indexed)
-            fixed (ushort* start = Array.ConvertAll(corners, corner => (ushort)corner))
-                indices = Gl.LoadVertexBufferElement(start, corners.Length * sizeof(ushort), false);
+            Gl.EnableVertexArray(array = Gl.LoadVertexArray());
+            vertices = Gl.LoadVertexBuffer(data, vertexCount * sizeof(Vertex), false);
+            VertexLayout.Describe(sizeof(Vertex), positionSize: 3, hasNormals: true);
+            if (indexed)
+                indices = Gl.LoadVertexBufferElement(corners, cornerCount * sizeof(ushort), false);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+            NativeMemory.Free(corners);
+        }
     }
 
     public int Version { get; }
