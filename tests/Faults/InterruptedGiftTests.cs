@@ -218,6 +218,11 @@ public sealed class InterruptedGiftTests
     [InlineData("""{"Account":"{player}","Slot":-4,"Model":"Tessen Fusion","Credit":200000,"LentCash":208000,"Claim":""}""")]
     [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":1e40,"LentCash":208000,"Claim":""}""")]
     [InlineData("""{"Account":"{player}","Slot":1,"Model":null,"Credit":200000,"LentCash":208000,"Claim":""}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":0,"LentCash":0,"Claim":"","LoanTakenBack":-5000,"LoanInCloud":true}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":2147483647,"LentCash":0,"Claim":"","LoanTakenBack":2147483647,"LoanInCloud":true}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":0,"LentCash":0,"Claim":"","LoanTakenBack":2000000000,"LoanInCloud":true}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":0,"LentCash":0,"Claim":"","ClaimOnDevice":{"adcar":"many"}}""")]
+    [InlineData("""{"Account":"{player}","Slot":1,"Model":"Tessen Fusion","Credit":0,"LentCash":0,"Claim":"","FormerCar":"NaN"}""")]
     public void ANoteOfAGiftThatDoesNotReadIsDroppedAndChangesNothing(string note)
     {
         using var regular = Regular.InMainMenu();

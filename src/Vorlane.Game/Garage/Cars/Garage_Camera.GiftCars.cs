@@ -223,6 +223,9 @@ public sealed partial class Garage_Camera
             Log.Warning("A gift left half-way cannot be read, and is dropped.");
         else if (gift.Account != Prefs.GetString(AccountKeys.PlayerName))
             Log.Warning($"A gift of {gift.Model} to another account was left half-way, and is dropped.");
+        // A gift lends the price of its one car and no more, so a note that says otherwise is damaged and would empty the wallet.
+        else if (gift.LoanToTakeBack > (CarTemplate(RenamedCars.In(World).Current(gift.Model))?.Price ?? 0))
+            Log.Warning($"A gift of {gift.Model} left half-way names a loan of ${gift.LoanToTakeBack}, more than the car costs, and is dropped.");
         else if (Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
         {
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");

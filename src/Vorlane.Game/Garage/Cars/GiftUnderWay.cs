@@ -114,7 +114,7 @@ public sealed record GiftUnderWay(
     }
 
     /// <summary>What of the cash the next start takes back, when the cloud did not register the car.</summary>
-    public int LoanToTakeBack => Credit + LoanTakenBack;
+    public int LoanToTakeBack => (int)Math.Min((long)Credit + LoanTakenBack, int.MaxValue);
 
     /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed. Answers the gift, whose claim is to send.</summary>
     public static GiftUnderWay? Keep(Prefs prefs)
