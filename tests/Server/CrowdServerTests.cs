@@ -137,20 +137,31 @@ public sealed class CrowdServerTests
         using var annsAddress = new Neighbour(cloud, "127.0.3.1");
         using var elsewhere = new Neighbour(cloud, "127.0.3.2");
 
-        // A request whose body has not all come yet holds the address's one share.
+        // A request whose body is still coming holds the address's one share. It comes slowly, yet never so slowly that the server
+        // gives up on it, however long the rest of the test takes on a busy machine.
         using var slow = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         slow.Bind(new IPEndPoint(IPAddress.Parse("127.0.3.1"), 0));
         await slow.ConnectAsync(new IPEndPoint(IPAddress.Loopback, new Uri(cloud.Server.Join.Address).Port));
-        var body = $"username={ann.Name}&password={ann.Password}";
-        await slow.SendAsync(Encoding.ASCII.GetBytes(
+        var body = Encoding.ASCII.GetBytes($"username={ann.Name}&password={ann.Password}&rest={new string('x', 900_000)}");
+        slow.Send(Encoding.ASCII.GetBytes(
             $"POST /get_datas_n HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
-            + $"Content-Length: {body.Length}\r\n\r\n{body[..5]}"));
+            + $"Content-Length: {body.Length}\r\n\r\n"));
+        var (sent, finished) = (0, new ManualResetEventSlim());
+        var trickle = new Thread(() =>
+        {
+            // A thousand bytes a second, four times what the server asks of a body, leaves the test a quarter of an hour.
+            while (!finished.Wait(100) && sent + 100 < body.Length)
+                sent += slow.Send(body, sent, 100, SocketFlags.None);
+        }) { IsBackground = true };
+        trickle.Start();
         (int, string) Refused = (Refusal.Busy, "");
         Assert.True(SpinWait.SpinUntil(
             () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 1)).Result == Refused, Patience.Cap));
 
         Assert.Equal("Saved", await elsewhere.SayAsync(ann, "save_Cash_n", ("cash", 2)));
-        await slow.SendAsync(Encoding.ASCII.GetBytes(body[5..]));
+        finished.Set();
+        trickle.Join();
+        slow.Send(body, sent, body.Length - sent, SocketFlags.None);
         var reply = new byte[4096];
         Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(reply, 0, await slow.ReceiveAsync(reply)));
         // The share comes back once the answer is out.
