@@ -65,6 +65,30 @@ public sealed class LoginHoldTests
             Assert.DoesNotContain(renewed, File.ReadAllText(file));
     }
 
+    [Theory]
+    [InlineData("not a token")]
+    [InlineData("cut short")]
+    [InlineData("another server's")]
+    public void AStoredTokenThatTheServerWillNeverTakeIsDroppedAndTheRightPasswordLogsInWithoutIt(string damage)
+    {
+        using var regular = Regular.InMainMenu();
+        var token = regular.Prefs.GetString(AccountKeys.DeviceToken);
+        var claims = Microsoft.IdentityModel.Tokens.Base64UrlEncoder.Decode(token.Split('.')[1]);
+        var bad = damage switch
+        {
+            "cut short" => token[..^6],
+            "another server's" => Vorlane.Protocol.SignedToken.Sign(claims, "the key of the server that this one replaced, long enough"),
+            _ => damage,
+        };
+        regular.Prefs.SetString(AccountKeys.DeviceToken, bad);
+
+        GameTimeToTheGarage(regular);
+
+        Assert.DoesNotContain(regular.Player.Log.Lines, line => line.Contains("LOGIN ERROR"));
+        Assert.NotEqual(bad, regular.Prefs.GetString(AccountKeys.DeviceToken));
+        Assert.NotEqual("", regular.Prefs.GetString(AccountKeys.DeviceToken));
+    }
+
     static TimeSpan GameTimeToTheGarage(Regular regular, IWebClient? network = null, string until = StartScenes.Garage)
     {
         var started = regular.Player.Clock.GetUtcNow();

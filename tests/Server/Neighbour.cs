@@ -38,6 +38,14 @@ sealed class Neighbour(Func<GameServer> server, string address, TimeSpan? patien
         return TestCloud.PlainPaths.Contains(path) ? JsonNode.Parse(body)!.AsObject() : Open(body);
     }
 
+    /// <summary>A plain form as given, with a field repeated as often as it is.</summary>
+    public async Task<JsonObject> AskFormAsync(string path, params (string Name, string Value)[] form)
+    {
+        using var reply = await http.PostAsync(
+            Address(path), new FormUrlEncodedContent(form.Select(field => KeyValuePair.Create(field.Name, field.Value))));
+        return JsonNode.Parse(await reply.Content.ReadAsStringAsync())!.AsObject();
+    }
+
     /// <summary>The reply's status and its body as it came, which is empty for a request that the game is to send again.</summary>
     public async Task<(int Status, string Body)> PostAsync(
         string name, string password, string path, params (string Name, object Value)[] fields)

@@ -142,6 +142,50 @@ public sealed class PushedOnSignInTests
         Assert.NotEqual(hers, theirs);
     }
 
+    [Fact]
+    public async Task WhileGuessersHoldHerLoginNoTokenButHerOwnPassesAndNoBadOneCostsAHash()
+    {
+        using var cloud = new TestCloud();
+        using var guesser = new Neighbour(cloud, "127.0.0.2");
+        var owner = cloud.Register("powner");
+        var stranger = cloud.Register("pstranger");
+        var (hers, theirs) = ($"{owner.Ask("login_n")[DeviceToken]}", $"{stranger.Ask("login_n")[DeviceToken]}");
+        var key = File.ReadAllText(Path.Combine(cloud.Folder, "device-tokens.key")).Trim();
+        var claims = System.Text.Json.Nodes.JsonNode.Parse(Microsoft.IdentityModel.Tokens.Base64UrlEncoder.Decode(hers.Split('.')[1]))!;
+        string Signed(string signer, TimeSpan age)
+        {
+            claims["issued"] = (cloud.Clock.Now - age).ToUnixTimeSeconds();
+            return Vorlane.Protocol.SignedToken.Sign(claims.ToJsonString(), signer);
+        }
+        for (var guess = 0; guess < 8; guess++)
+            await guesser.SayAsync(owner.Name, $"guess{guess}", "login_n");
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+
+        (string Case, string[] Tokens)[] bad =
+        [
+            ("empty", [""]),
+            ("huge", [new string('A', 100_000)]),
+            ("not base64", [hers[..^12] + "!*" + hers[^10..]]),
+            ("cut short", [hers[..(hers.Length / 2)]]),
+            ("another account's", [theirs]),
+            ("an old key's", [Signed("the key that this server had before, long enough for one", TimeSpan.Zero)]),
+            ("run out", [Signed(key, TimeSpan.FromDays(31))]),
+            ("hers, then a bad one in the same form", [hers, "not a token"]),
+        ];
+        for (var number = 0; number < bad.Length; number++)
+        {
+            using var newNetwork = new Neighbour(cloud, $"127.0.0.{10 + number}");
+            (string, string)[] form =
+                [("v", "1"), ("username", owner.Name), ("password", owner.Password), .. bad[number].Tokens.Select(token => (DeviceToken, token))];
+            var reply = await newNetwork.AskFormAsync("login_n", form);
+            Assert.True($"{reply["message"]}".StartsWith("Too many"), $"{bad[number].Case}: {reply["message"]}");
+        }
+        Assert.Equal(0, cloud.Server.Passwords.SlowHashes - hashesBefore);
+
+        using var herNewNetwork = new Neighbour(cloud, "127.0.0.30");
+        Assert.Equal("Success", $"{(await herNewNetwork.AskAsync(owner.Name, owner.Password, "login_n", (DeviceToken, hers)))["message"]}");
+    }
+
     const string DeviceToken = "device_token";
 
     static List<string> LetterPasswords(TestCloud cloud) =>

@@ -134,6 +134,105 @@ public sealed class WaitingWriteServerTests : IDisposable
         Assert.Equal($"{held}", ann.Read("cash", "login_n", ("v", 1)));
     }
 
+    [Theory]
+    [InlineData("step", "-1")]
+    [InlineData("step", "2147483648")]
+    [InlineData("step", "1.5")]
+    [InlineData("step", "NaN")]
+    [InlineData("step", "two")]
+    [InlineData("step", "1e3")]
+    [InlineData("change", "")]
+    [InlineData("change", "huge")]
+    public void AWalletChangeWithABadStepOrNameIsRefusedAndLeavesTheNextGoodOneToCount(string field, string value)
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1100), .. From("1000", "w.r-1"), ("step", 1)]));
+        var fields = new Dictionary<string, object> { ["cash"] = 1300, ["base"] = 1100, ["change"] = "w.r-2", ["step"] = 2 };
+        fields[field] = value == "huge" ? new string('r', 300) + "-2" : value;
+
+        // Refused, however often it comes, with a reason that the game logs, and nothing added.
+        for (int sent = 0; sent < 2; sent++)
+        {
+            var reply = ann.Ask("save_Cash_n", [.. fields.Select(pair => (pair.Key, pair.Value))]);
+            Assert.Equal(($"The field '{field}' is missing or not valid", "400"), ($"{reply["message"]}", $"{reply["response_code"]}"));
+            Assert.Equal("1100", ann.Read("cash", "login_n", ("v", 1)));
+        }
+
+        // The run's next good change still counts, once.
+        for (int sent = 0; sent < 2; sent++)
+        {
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1300), .. From("1100", "w.r-2"), ("step", 3)]));
+            Assert.Equal("1300", ann.Read("cash", "login_n", ("v", 1)));
+        }
+    }
+
+    [Fact]
+    public void OddChangeNamesAndStepsCountOnceAndOnlyOnTheirOwnAccount()
+    {
+        var bob = cloud.Register("bob");
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        Assert.Equal("Saved", bob.Say("save_Cash_n", ("cash", 1000)));
+        (Caller Who, string Cash, string Base, string Change, string Step, int Held)[] steps =
+        [
+            (ann, "1100", "1000", "w.r-1", "1", 1100),
+            (bob, "1050", "1000", "w.r-1", "1", 1050),                  // another account's run of the same name counts there alone
+            (ann, "1100", "1000", "w.r-1", "1", 1100),                  // and leaves hers counted once
+            (ann, "1120", "1100", "w.q'\"); DROP TABLE x;--é-1", "1", 1120),
+            (ann, "1120", "1100", "w.q'\"); DROP TABLE x;--é-1", "1", 1120),
+            (ann, "1130", "1120", "w.plain", "", 1130),                 // a name without its number is a change of its own
+            (ann, "1130", "1120", "w.plain", "", 1130),
+            (ann, "1150", "1130", "w.r-2", "2147483647", 1150),         // a step far past the last one
+            (ann, "1160", "1130", "w.r-2", "4", 1150),                  // leaves the change as it was
+            (ann, "1170", "1150", "w.r-3", "5", 1170),                  // and the run's next change counts
+            (ann, "1200", "1150", "w.r-3", "6", 1200),
+            (ann, "1180", "1150", "w.r-3", "", 1200),                   // a state without a step is no later than one with it
+            (ann, "1190", "1150", "w.r-3", "0", 1200),
+        ];
+        foreach (var (who, cash, from, change, step, held) in steps)
+        {
+            (string, object)[] fields = [("cash", cash), .. From(from, change)];
+            Assert.Equal("Saved", who.Say("save_Cash_n", step == "" ? fields : [.. fields, ("step", step)]));
+            Assert.Equal($"{held}", who.Read("cash", "login_n", ("v", 1)));
+        }
+        Assert.Equal("1050", bob.Read("cash", "login_n", ("v", 1)));
+    }
+
+    [Theory]
+    [InlineData("1", "-7", "The field 'step' is missing or not valid", "1000")]
+    [InlineData("-7", "1", "Saved", "1100")]
+    public void OfAStepRepeatedInOneFormTheLastCountsOnce(string first, string last, string answer, string held)
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        var payload = $$"""{"username":"ann","password":"secret-of-ann","cash":"1100","base":"1000","change":"w.r-1","step":"{{first}}","step":"{{last}}"}""";
+        for (int sent = 0; sent < 2; sent++)
+        {
+            var reply = cloud.Open(cloud.PostForm("save_Cash_n", new() { ["token"] = Vorlane.Protocol.SignedToken.Sign(payload, cloud.Key) }));
+            Assert.Equal(answer, $"{reply["message"]}");
+            Assert.Equal(held, ann.Read("cash", "login_n", ("v", 1)));
+        }
+    }
+
+    [Fact]
+    public void AWallClockSetBackNeitherForgetsTheChangeJustCountedNorGrowsTheTable()
+    {
+        Assert.Equal("Saved", ann.Say("save_Cash_n", ("cash", 1000)));
+        for (int run = 0; run < WaitingWrites.RunsRemembered; run++)
+        {
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", 1001 + run), .. From($"{1000 + run}", $"d1.run{run}-1"), ("step", 1)]));
+            cloud.Clock.Now += TimeSpan.FromMinutes(1);
+        }
+        cloud.Clock.Now -= TimeSpan.FromHours(3);
+
+        int held = int.Parse(ann.Read("cash", "login_n", ("v", 1)));
+        for (int sent = 0; sent < 2; sent++)
+        {
+            Assert.Equal("Saved", ann.Say("save_Cash_n", [("cash", held + 50), .. From($"{held}", "d1.late-1"), ("step", 1)]));
+            Assert.Equal($"{held + 50}", ann.Read("cash", "login_n", ("v", 1)));
+        }
+        using var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False");
+        Assert.Equal(WaitingWrites.RunsRemembered, db.ExecuteScalar<int>("SELECT count(*) FROM wallet_changes"));
+    }
+
     [Fact]
     public void KeptEntriesApplyOnlyWhereTheirKeyIsAsTheDeviceLastKnewIt()
     {

@@ -36,10 +36,33 @@ public sealed partial class accountHelper
             }
         }
 
-        var fields = new FieldTable { ["v"] = "1", ["username"] = name, ["password"] = pass };
-        if (Prefs.GetString(AccountKeys.DeviceToken) is { Length: > 0 } token)
-            fields[DeviceTokenField] = token;
-        yield return Send(Server_Manager.PlainRequest, Server_Manager.login_URL, fields, Answer, gaveUp);
+        // A token that the server will never take, damaged or from another key, is forgotten and the login goes on without it,
+        // so that it cannot turn the right password away.
+        void AnswerToToken(CloudJson reply)
+        {
+            if (Prefs.GetInt(AccountKeys.Offline) != 1 && !reply.Message.Contains("Success")
+                && reply[DeviceTokenField] is { Exists: true, Text: "" })
+            {
+                Log.Warning("The server does not take this device's token: the login goes on without it.");
+                Prefs.Delete(AccountKeys.DeviceToken);
+                Run(Send(Server_Manager.PlainRequest, Server_Manager.login_URL, Fields(), Answer, gaveUp));
+                return;
+            }
+            Answer(reply);
+        }
+
+        FieldTable Fields()
+        {
+            var fields = new FieldTable { ["v"] = "1", ["username"] = name, ["password"] = pass };
+            if (Prefs.GetString(AccountKeys.DeviceToken) is { Length: > 0 } token)
+                fields[DeviceTokenField] = token;
+            return fields;
+        }
+
+        var fields = Fields();
+        yield return Send(
+            Server_Manager.PlainRequest, Server_Manager.login_URL, fields, fields.ContainsKey(DeviceTokenField) ? AnswerToToken : Answer,
+            gaveUp);
     }
 
     // A server that knows no such token says nothing of it, and one that will never take the token shown says so with an empty one.

@@ -60,15 +60,14 @@ static class WaitingWrites
             return sent;
         long held = call.Db.ExecuteScalar<long>($"SELECT {kind} FROM accounts WHERE id = @AccountId", new { call.Login.AccountId });
         long wanted = (long)sent - call.Integer(WaitingWrite.BaseField);
-        var change = call.Text(WaitingWrite.ChangeField);
+        // A change without a name could not be told from itself when it comes again, so it would count each time.
+        var change = call.NonEmptyText(WaitingWrite.ChangeField);
         int? step = call.TextOrEmpty(WaitingWrite.StepField) == "" ? null : call.Integer(WaitingWrite.StepField);
 
         long at = call.Now.ToUnixTimeSeconds();
         call.Db.Execute(
             "DELETE FROM wallet_changes WHERE account = @AccountId AND at < @oldest",
             new { call.Login.AccountId, oldest = at - (long)ChangesRemembered.TotalSeconds });
-        if (change == "")
-            return Clamped(held + wanted);
 
         var (run, number) = WaitingWrite.ReadChangeName(change);
         var last = call.Db.QuerySingleOrDefault<(string Change, int? Step, long Applied)?>(
@@ -79,7 +78,9 @@ static class WaitingWrites
         long before = 0;
         if (last is { } known && WaitingWrite.ReadChangeName(known.Change).Number is var lastNumber && lastNumber >= number)
         {
-            if (lastNumber > number || step <= known.Step)
+            // A write that names no step was read no later than one that does: only a game from before steps sends one, and such
+            // a game never sends one beside a step of the same change.
+            if (lastNumber > number || step <= known.Step || step is null && known.Step is not null)
                 return Clamped(held);
             before = known.Applied;
         }
@@ -90,7 +91,8 @@ static class WaitingWrites
     static int Clamped(long balance) => (int)Math.Clamp(balance, 0, int.MaxValue);
 
     // Only the latest runs of an account are remembered, each by the last change that it sent: a client that makes up a new name
-    // for each write grows nothing, and what it loses by it, a change that may be counted twice, is its own account's.
+    // for each write grows nothing, and what it loses by it, a change that may be counted twice, is its own account's. Latest is in
+    // the order of the writes, since a wall clock that was set back would make the change just counted look the oldest.
     static void Remember(CloudCall call, string run, string kind, string change, int? step, long wanted, long at)
     {
         call.Db.Execute(
@@ -103,7 +105,7 @@ static class WaitingWrites
             """
             DELETE FROM wallet_changes WHERE account = @AccountId AND kind = @kind AND origin NOT IN (
                 SELECT origin FROM wallet_changes WHERE account = @AccountId AND kind = @kind
-                ORDER BY at DESC, rowid DESC LIMIT @RunsRemembered)
+                ORDER BY rowid DESC LIMIT @RunsRemembered)
             """,
             new { call.Login.AccountId, kind, RunsRemembered });
     }
