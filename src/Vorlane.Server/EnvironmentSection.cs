@@ -16,6 +16,10 @@ static class EnvironmentSection
             .Where(property => property.CanWrite)
             .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
         var given = environment.GetSection(section).GetChildren().ToList();
+        if (environment.GetSection(section).Value is { } own)
+            warnings.WriteLine(
+                $"The server does not know {section}={own} on its own, and goes on without it. "
+                + $"It knows {string.Join(", ", settings.Keys.Select(name => $"{section}__{name}"))}.");
         foreach (var unknown in given.Where(variable => !settings.ContainsKey(variable.Key)))
             warnings.WriteLine(
                 $"The server does not know {section}__{unknown.Key}, and goes on without it. "

@@ -19,6 +19,7 @@ public sealed class StandAloneStartTests : IDisposable
     [InlineData("Storage__Maps=0", "", "Storage__Maps=0: every storage limit must be 1 or more")]
     [InlineData("SignIn__FirstWait=00:20:00", "", "SignIn__FirstWait=00:20:00: the sign-in limits need")]
     [InlineData("", "--address not-a-url", "--address takes the http:// or https:// address")]
+    [InlineData("", "--listen https://127.0.0.1:0", "without a certificate. Set Kestrel__Certificates__Default__Path")]
     public void AValueThatCannotBeUsedStopsTheStartAndNamesItsVariable(string variable, string options, string refusal)
     {
         var (exitCode, output, complaints) = Start(variable, options);
@@ -40,6 +41,7 @@ public sealed class StandAloneStartTests : IDisposable
     [Theory]
     [InlineData("Storage__PreferenceEntry=5", "", "The server does not know Storage__PreferenceEntry,")]
     [InlineData("SignIn__FailuresPerAcount=3", "", "The server does not know SignIn__FailuresPerAcount,")]
+    [InlineData("Storage=5", "", "The server does not know Storage=5 on its own")]
     [InlineData("", "--listen http://0.0.0.0:0", "Give the address that they reach this server by with --address")]
     public void ASettingThatItCannotUseForFriendsIsNamedInAWarningAndTheServerStarts(string variable, string options, string warning)
     {
