@@ -114,6 +114,23 @@ public sealed class LoginTests : CloudTest
         Assert.Equal(name, player.Prefs.GetString(AccountKeys.PlayerName));
     }
 
+    // The error view comes back with a login already waiting to start again: one click must take its place, not add a second one.
+    [Fact]
+    public void TryAgainWhileTheLoginWaitsToStartAgainStartsOnlyOneLogin()
+    {
+        using var player = NewGuest();
+        var tap = Tap(player);
+        tap.Intercept = post => post.Path == "getCarStyles_n" ? WireTap.Reply("""{"message":"none"}""") : null;
+        player.WaitToSee("PROBLEM ON RECEIVING CAR_STYLES");
+        tap.Intercept = _ => null;
+        int before = tap.Posts.Count(post => post.Path == "login_n");
+        player.Click("TRY AGAIN");
+        player.WaitForScene(StartScenes.Garage);
+        player.Wait(3);
+
+        Assert.Equal(1, tap.Posts.Count(post => post.Path == "login_n") - before);
+    }
+
     [Fact]
     public void StartingOverInOneRunKeepsTheManagersAndThePlayersVolume()
     {

@@ -10,6 +10,12 @@ public sealed partial class login
     /// <summary>The name and the password are made up, and the server has not confirmed them yet.</summary>
     bool unregistered;
 
+    /// <summary>
+    /// The attempt that a failure put off for a moment, while the error view may show. An attempt that starts before it, such as
+    /// a click on "Try again", takes its place, so that one click never makes two.
+    /// </summary>
+    Routine? putOff;
+
     /// <summary>Tries again with what the error view's two fields hold.</summary>
     public void TryAgain()
     {
@@ -21,9 +27,23 @@ public sealed partial class login
             LoginNow();
     }
 
-    public void LoginNow() => Run(accHelperLogin());
+    public void LoginNow()
+    {
+        ForgetPutOff();
+        Run(accHelperLogin());
+    }
 
-    public void RegisterTemporaryUser() => Run(RegisterTemporaryPOST());
+    public void RegisterTemporaryUser()
+    {
+        ForgetPutOff();
+        Run(RegisterTemporaryPOST());
+    }
+
+    void ForgetPutOff()
+    {
+        putOff?.Stop();
+        putOff = null;
+    }
 
     void SignIn()
     {
@@ -82,7 +102,7 @@ public sealed partial class login
         else
         {
             ShowProblem(reply.IsNoRoom ? server_full : "Create User Error");
-            Run(Later(RegisterTemporaryUser));
+            PutOff(RegisterTemporaryUser);
         }
         loading?.Active = false;
     }
@@ -134,7 +154,7 @@ public sealed partial class login
         if (styles is null)
         {
             Fail("Problem on receiving car_styles");
-            Run(Later(LoginNow));
+            PutOff(LoginNow);
             return;
         }
         Log.Info("<color=green>Styles loaded successfully!</color>");
@@ -160,6 +180,8 @@ public sealed partial class login
         showFailView(false);
         loading?.Active = true;
     }
+
+    void PutOff(Action attempt) => putOff = Run(Later(attempt));
 
     static IEnumerator Later(Action retry)
     {
