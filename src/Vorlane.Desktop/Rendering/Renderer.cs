@@ -53,7 +53,7 @@ sealed class Renderer
     public void SceneLeft()
     {
         gpu.Clear();
-        Memory.ReleaseNative();
+        Memory.Release();
     }
 
     /// <summary>Does behind the loading screen what would otherwise make the first lap stutter.</summary>
