@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
     {
         public override bool IsVisible => true;
 
+        public override void SceneLeft() => renderer.SceneLeft();
+
         public override Vector2 ScreenSize =>
             new(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
 

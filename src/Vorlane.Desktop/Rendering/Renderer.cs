@@ -46,6 +46,16 @@ sealed class Renderer
         screens.Draw(output);
     }
 
+    /// <summary>
+    /// Lets the last scene's meshes and pictures go from the graphics card before the next scene is built, rather than at its first
+    /// picture, so that the two scenes never take room there at once.
+    /// </summary>
+    public void SceneLeft()
+    {
+        gpu.Clear();
+        Memory.Release();
+    }
+
     /// <summary>Does behind the loading screen what would otherwise make the first lap stutter.</summary>
     void BeginScene(World world)
     {

@@ -23,6 +23,11 @@ public class Display
     /// <summary>What one camera sees, without screens.</summary>
     public virtual Texture Capture(Camera camera, int width, int height) => Blank(width, height);
 
+    /// <summary>The scene that was shown is gone, and the next is about to be built: what only it used may be let go now.</summary>
+    public virtual void SceneLeft()
+    {
+    }
+
     static Texture Blank(int width, int height) => Texture.FromFunction("capture", width, height, (_, _) => Color.Black);
 }
 

@@ -70,6 +70,7 @@ public sealed class SceneLoader(World world)
         pending = null;
         world.DestroyScene(includingSurvivors: false);
         world.TyreMarks.Clear();
+        world.Display.SceneLeft();
         Latest = load;
         world.Guard(() => world.AddTogether([.. Build(load.Name).Children]));
         world.RunStarts();
