@@ -150,8 +150,15 @@ public sealed class CrowdServerTests
         var trickle = new Thread(() =>
         {
             // A thousand bytes a second, four times what the server asks of a body, leaves the test a quarter of an hour.
-            while (!finished.Wait(100) && sent + 100 < body.Length)
-                sent += slow.Send(body, sent, 100, SocketFlags.None);
+            try
+            {
+                while (!finished.Wait(100) && sent + 100 < body.Length)
+                    sent += slow.Send(body, sent, 100, SocketFlags.None);
+            }
+            catch (Exception gone) when (gone is SocketException or ObjectDisposedException)
+            {
+                // The test has ended, or the server closed the request: what the test asserts tells which, and the run goes on.
+            }
         }) { IsBackground = true };
         trickle.Start();
         (int, string) Refused = (Refusal.Busy, "");
