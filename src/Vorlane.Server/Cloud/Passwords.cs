@@ -55,7 +55,7 @@ sealed class Passwords
     public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock, DeviceTokens devices)
     {
         (this.database, this.clock, this.devices, started) = (database, clock, devices, clock.GetTimestamp());
-        proofs = new LoginProofs(database, clock);
+        proofs = new LoginProofs(database, clock, limits);
         (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock, proofs));
     }
 
