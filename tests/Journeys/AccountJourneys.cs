@@ -22,7 +22,10 @@ public sealed class AccountJourneys : CloudTest
         first.SettleInMainMenu();
         first.WaitToSee("$ 8,000");
 
+        var guestToken = first.Prefs.GetString(AccountKeys.DeviceToken);
         NameTheAccountInTheSettings(first);
+        Assert.NotEqual(guestToken, first.Prefs.GetString(AccountKeys.DeviceToken));
+        Assert.NotEqual("", first.Prefs.GetString(AccountKeys.DeviceToken));
         Assert.True(WarningBadge(first).Active);
         first.Prefs.SetVector(first.Find<Car>().Keys.PartColor("Hood"), new Vector3(0.1f, 0.9f, 0.2f));
         first.Find<Account_Manager>().SaveCarData();
@@ -48,9 +51,20 @@ public sealed class AccountJourneys : CloudTest
         Assert.Equal(CarOf(first), CarOf(second));
         Assert.Equal((1, -0.4f), (second.Prefs.GetInt(map.UnlockKey), second.Prefs.GetFloat(grip)));
 
+        // The change voids every device's token: the game that made it is given a new one, and the other forgets its own and logs in
+        // with the new password as after a new key.
+        var (firstToken, secondToken) = (first.Prefs.GetString(AccountKeys.DeviceToken), second.Prefs.GetString(AccountKeys.DeviceToken));
         ChangeThePassword(second);
+        Assert.NotEqual(secondToken, second.Prefs.GetString(AccountKeys.DeviceToken));
+        Assert.NotEqual("", second.Prefs.GetString(AccountKeys.DeviceToken));
         first.Restart();
         GetPastTheLoginError(first);
+        Assert.Contains(first.Log.Lines, line => line.Contains("does not take this device's token"));
+        Assert.NotEqual(firstToken, first.Prefs.GetString(AccountKeys.DeviceToken));
+        Assert.NotEqual("", first.Prefs.GetString(AccountKeys.DeviceToken));
+        second.Restart();
+        second.WaitToSee("$ 9,000");
+        Assert.DoesNotContain(second.Log.Lines, line => line.Contains("does not take this device's token"));
         Assert.DoesNotContain([.. first.Log.Lines, .. second.Log.Lines], (string line) => line.Contains("secret"));
     }
 

@@ -132,6 +132,54 @@ public sealed class LoginHoldTests
     }
 
     [Fact]
+    public async Task ACrowdOfRightLoginsToAnotherAccountFromManyAddressesLeavesHerHomeItsPassAlsoAfterARestart()
+    {
+        const int Crowd = 200;
+        using var cloud = new TestCloud(options => options with
+        {
+            SignIn = options.SignIn with { ProofsPerAccount = 4, ProofsKept = 64 },
+        });
+        using var guesser = new Neighbour(cloud, "127.0.0.2");
+        using var secondDevice = new Neighbour(cloud, "127.0.0.3");
+        var owner = cloud.Register("powner");
+        var attacker = cloud.Register("pcrowd");
+        Assert.Equal("Success", owner.Say("login_n"));
+        cloud.Clock.Now += TimeSpan.FromMinutes(1);
+
+        var crowd = Enumerable.Range(0, Crowd).Select(number => new Neighbour(cloud, $"127.0.1.{1 + number}")).ToList();
+        var answers = await Task.WhenAll(crowd.Select(address => address.SayAsync(attacker, "login_n")));
+        crowd.ForEach(address => address.Dispose());
+        HoldHerAccount();
+
+        Assert.All(answers, answer => Assert.Equal("Success", answer));
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.StartsWith("Too many", secondDevice.Say(owner, "login_n"));
+
+        // The crowd's account keeps as few rows as it keeps proofs; then a database from before it did, with a crowd of rows newer than
+        // hers.
+        cloud.Server.Dispose();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
+        {
+            var id = db.ExecuteScalar<long>("SELECT id FROM accounts WHERE login = @Name", attacker);
+            Assert.Equal(4, db.ExecuteScalar<int>("SELECT count(*) FROM login_proofs WHERE account = @id", new { id }));
+            var at = cloud.Clock.Now.ToUnixTimeSeconds();
+            db.Execute(
+                "INSERT OR REPLACE INTO login_proofs VALUES (@id, @network, @at)",
+                Enumerable.Range(0, Crowd).Select(number => new { id, network = $"127.0.9.{number}", at }));
+        }
+        cloud.Restart();
+        HoldHerAccount();
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.StartsWith("Too many", secondDevice.Say(owner, "login_n"));
+
+        void HoldHerAccount()
+        {
+            for (var guess = 0; guess < 6; guess++)
+                guesser.Say(owner with { Password = "guess" }, "login_n");
+        }
+    }
+
+    [Fact]
     public void AtALanPartyOnePlayersTyposHoldOnlyThoseWhoHaveNotLoggedInThere()
     {
         using var cloud = new TestCloud();
@@ -160,6 +208,47 @@ public sealed class LoginHoldTests
         Assert.StartsWith("Too many", owner.Say("login_n"));
         cloud.Clock.Now += Tick;
         Assert.Equal("Success", owner.Say("login_n"));
+    }
+
+    [Theory]
+    [InlineData(1, 600)]
+    [InlineData(40, 4)]
+    [InlineData(300, 1)]
+    public void LoginsOfOtherAccountsFromAnyNumberOfAddressesTakeNoAccountsLatestProofWhileTheMemoryStaysBounded(
+        int accounts, int addressesEach)
+    {
+        const int PerAccount = 4, Kept = 64;
+        var clock = new TestCloud.MovableClock();
+        var proofs = new LoginProofs(database: null, clock, new SignInOptions { ProofsPerAccount = PerAccount, ProofsKept = Kept });
+        var (owner, phone, home, holiday) = (1L, Address(0), Address(1), Address(2));
+        proofs.Given(owner, phone);
+        clock.Now += Tick;
+        proofs.Given(owner, home);
+        var largest = 0;
+        for (var account = 0; account < accounts; account++)
+            for (var address = 0; address < addressesEach; address++)
+            {
+                clock.Now += Tick;
+                proofs.Given(100 + account, Address(1000 + account * addressesEach + address));
+                largest = Math.Max(largest, proofs.Size);
+            }
+
+        Assert.InRange(largest, 0, Kept);
+        Assert.True(proofs.Passes(owner, home), "Her latest proof went for others' logins.");
+        // One account's own flood pushes out its own oldest only, and its newest stay; others' older ones give way before any latest.
+        if (accounts == 1)
+        {
+            Assert.True(proofs.Passes(owner, phone));
+            var addresses = Enumerable.Range(1000, addressesEach).Select(Address).ToList();
+            Assert.All(addresses[^PerAccount..], address => Assert.True(proofs.Passes(100, address)));
+            Assert.False(proofs.Passes(100, addresses[^(PerAccount + 1)]));
+        }
+        // Her own new address always finds room, in the place of her own oldest when there is no other.
+        proofs.Given(owner, holiday);
+        Assert.True(proofs.Passes(owner, holiday));
+        Assert.InRange(proofs.Size, 0, Kept);
+
+        static IPAddress Address(int number) => new(BitConverter.GetBytes(0x0B000000 + number));
     }
 
     [Fact]

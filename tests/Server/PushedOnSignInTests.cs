@@ -157,6 +157,14 @@ public sealed class PushedOnSignInTests
             claims["issued"] = (cloud.Clock.Now - age).ToUnixTimeSeconds();
             return Vorlane.Protocol.SignedToken.Sign(claims.ToJsonString(), signer);
         }
+        string Marked(string? password)
+        {
+            var marked = claims.DeepClone().AsObject();
+            marked.Remove("password");
+            if (password is not null)
+                marked["password"] = password;
+            return Vorlane.Protocol.SignedToken.Sign(marked.ToJsonString(), key);
+        }
         for (var guess = 0; guess < 8; guess++)
             await guesser.SayAsync(owner.Name, $"guess{guess}", "login_n");
         var hashesBefore = cloud.Server.Passwords.SlowHashes;
@@ -170,6 +178,8 @@ public sealed class PushedOnSignInTests
             ("another account's", [theirs]),
             ("an old key's", [Signed("the key that this server had before, long enough for one", TimeSpan.Zero)]),
             ("run out", [Signed(key, TimeSpan.FromDays(31))]),
+            ("under another password", [Marked("00112233445566778899AABBCCDDEEFF")]),
+            ("from before tokens named their password", [Marked(null)]),
             ("hers, then a bad one in the same form", [hers, "not a token"]),
         ];
         for (var number = 0; number < bad.Length; number++)
@@ -184,6 +194,55 @@ public sealed class PushedOnSignInTests
 
         using var herNewNetwork = new Neighbour(cloud, "127.0.0.30");
         Assert.Equal("Success", $"{(await herNewNetwork.AskAsync(owner.Name, owner.Password, "login_n", (DeviceToken, hers)))["message"]}");
+    }
+
+    [Theory]
+    [InlineData("changePassword_n", "newpassword")]
+    [InlineData("sync_n", "newPass")]
+    public async Task ANewPasswordVoidsEveryTokenFromBeforeItAndTheGameThatChoseItGetsOneThatPasses(string path, string field)
+    {
+        using var cloud = new TestCloud();
+        using var guesser = new Neighbour(cloud, "127.0.0.2");
+        var owner = cloud.Register("powner");
+        var before = new[] { $"{owner.Ask("login_n")[DeviceToken]}", $"{owner.Ask("login_n")[DeviceToken]}" };
+        // A rename that keeps the password keeps every device's token.
+        var rename = owner.Ask("sync_n", ("playerName", "pnamed"), ("newPass", owner.Password));
+        Assert.Equal("Success", $"{rename["message"]}");
+        Assert.False(rename.ContainsKey(DeviceToken));
+        using (var sameNetworkAgain = new Neighbour(cloud, "127.0.0.3"))
+            Assert.Equal("Success", $"{(await sameNetworkAgain.AskAsync(owner.Name, owner.Password, "login_n", (DeviceToken, before[1])))["message"]}");
+
+        var change = owner.Ask(path, ("playerName", "pnamed"), (field, "secret-two"));
+        Assert.Equal("Success", $"{change["message"]}");
+        var renewed = $"{change[DeviceToken]}";
+        var changed = owner with { Password = "secret-two" };
+        for (var guess = 0; guess < 8; guess++)
+            await guesser.SayAsync(owner.Name, $"guess{guess}", "login_n");
+        var hashesBefore = cloud.Server.Passwords.SlowHashes;
+
+        // With the guessers holding her login, from networks new to her: the tokens from before pass no more, with the new password or
+        // with guesses, and cost no hash.
+        for (var number = 0; number < before.Length; number++)
+        {
+            using var newNetwork = new Neighbour(cloud, $"127.0.0.{10 + number}");
+            Assert.StartsWith("Too many", await newNetwork.SayAsync(changed.Name, changed.Password, "login_n", (DeviceToken, before[number])));
+            for (var guess = 0; guess < 10; guess++)
+                Assert.StartsWith("Too many", await newNetwork.SayAsync(changed.Name, $"guess{guess}", "login_n", (DeviceToken, before[number])));
+        }
+        Assert.Equal(0, cloud.Server.Passwords.SlowHashes - hashesBefore);
+        using (var herNewNetwork = new Neighbour(cloud, "127.0.0.30"))
+            Assert.Equal("Success", $"{(await herNewNetwork.AskAsync(changed.Name, changed.Password, "login_n", (DeviceToken, renewed)))["message"]}");
+
+        // Once the guessers are forgotten, a device that shows a token from before is told to forget it, as after a new key, and gets in
+        // with the new password without it.
+        cloud.Clock.Now += TimeSpan.FromDays(2);
+        using var secondDevice = new Neighbour(cloud, "127.0.0.31");
+        var refused = await secondDevice.AskAsync(changed.Name, changed.Password, "login_n", (DeviceToken, before[1]));
+        Assert.Equal(("Wrong Password!", ""), ($"{refused["message"]}", $"{refused[DeviceToken]}"));
+        var again = await secondDevice.AskAsync(changed.Name, changed.Password, "login_n");
+        Assert.Equal("Success", $"{again["message"]}");
+        Assert.NotEqual("", $"{again[DeviceToken]}");
+        Assert.Equal("Wrong Password!", $"{(await secondDevice.AskAsync(owner.Name, owner.Password, "login_n"))["message"]}");
     }
 
     const string DeviceToken = "device_token";

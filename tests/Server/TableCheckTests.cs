@@ -94,6 +94,8 @@ public sealed class TableCheckTests : IDisposable
         new SignInOptions { FirstWait = TimeSpan.FromHours(1), LongestWait = TimeSpan.FromMinutes(1) },
         new SignInOptions { NewAccountEvery = TimeSpan.Zero },
         new SignInOptions { FailuresForgottenAfter = TimeSpan.Zero },
+        new SignInOptions { ProofsPerAccount = 0 },
+        new SignInOptions { ProofsKept = 0 },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vorlane.Protocol;
@@ -9,7 +10,8 @@ namespace Vorlane.Server.Cloud;
 /// A right login gives the game a signed token for the account and its device, which the game keeps sealed with its login and shows
 /// at its later logins. A device that shows one passes the holds that others' guesses put on the account and on the address, so that
 /// the owner gets in from a network that she has never played on while guessers push on her login. The token proves only where the
-/// right password was given before: the password is checked as ever.
+/// right password was given before: the password is checked as ever. It names the password that it was given under, so that a change
+/// of password voids every token from before: whoever had the old password must not keep the owner's pass.
 /// </summary>
 sealed class DeviceTokens(string key, TimeProvider clock)
 {
@@ -17,6 +19,7 @@ sealed class DeviceTokens(string key, TimeProvider clock)
     public const string Field = "device_token";
     const string KeyFile = "device-tokens.key";
     const int LongestToken = 1024;
+    const int MarkBytes = 16;
 
     /// <summary>A token lasts as long as a proof of an address does, from the last right login that renewed it.</summary>
     public static readonly TimeSpan Lasts = LoginProofs.Lasts;
@@ -25,15 +28,21 @@ sealed class DeviceTokens(string key, TimeProvider clock)
     public static DeviceTokens For(SignInOptions limits, string dataFolder, TimeProvider clock) =>
         new(limits.DeviceTokenKey ?? OwnKey(Path.Combine(dataFolder, KeyFile)), clock);
 
-    /// <summary>A token for the account, for the device of the token that the login showed, or for a device new to the account.</summary>
-    public string Issue(long account, string? device) => SignedToken.Sign(
-        JsonSerializer.Serialize(new Claims(account, device ?? NewDevice(), clock.GetUtcNow().ToUnixTimeSeconds())), key);
+    /// <summary>
+    /// A token for the account under the password of <paramref name="passwordHash"/>, for the device of the token that the login
+    /// showed, or for a device new to the account.
+    /// </summary>
+    public string Issue(long account, string? device, string passwordHash) => SignedToken.Sign(
+        JsonSerializer.Serialize(
+            new Claims(account, device ?? NewDevice(), clock.GetUtcNow().ToUnixTimeSeconds(), PasswordMark(passwordHash))), key);
 
     /// <summary>
-    /// What the token that a login showed says of the account. A token that no one but this server could have made is the device's, as
-    /// long as it is this account's and recent; an old one, or another account's, is as none. Anything else is wrong.
+    /// What the token that a login showed says of the account, whose password has the hash <paramref name="passwordHash"/> now. A token
+    /// that no one but this server could have made is the device's, as long as it is this account's, recent, and given under the
+    /// password of now; an old one, another account's, or one from before tokens named their password, is as none. One given under a
+    /// password that has changed since will never pass again, and is wrong, as is anything else.
     /// </summary>
-    public Shown Read(string? token, long account)
+    public Shown Read(string? token, long account, string passwordHash)
     {
         if (string.IsNullOrEmpty(token))
             return Shown.None;
@@ -41,8 +50,14 @@ sealed class DeviceTokens(string key, TimeProvider clock)
             || Parse(payload) is not { Device.Length: > 0 } claims)
             return Shown.Wrong;
         var age = TimeSpan.FromSeconds(clock.GetUtcNow().ToUnixTimeSeconds() - claims.Issued);
-        return claims.Account == account && age < Lasts ? new Shown(claims.Device) : Shown.None;
+        if (claims.Account != account || age >= Lasts || claims.Password is null)
+            return Shown.None;
+        return claims.Password == PasswordMark(passwordHash) ? new Shown(claims.Device) : Shown.Wrong;
     }
+
+    // Tells one stored hash from the next, and nothing of the password: the token's payload can be read by whoever holds it.
+    string PasswordMark(string passwordHash) =>
+        Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(passwordHash)), 0, MarkBytes);
 
     static Claims? Parse(string payload)
     {
@@ -79,7 +94,8 @@ sealed class DeviceTokens(string key, TimeProvider clock)
     sealed record Claims(
         [property: JsonPropertyName("account")] long Account,
         [property: JsonPropertyName("device")] string Device,
-        [property: JsonPropertyName("issued")] long Issued);
+        [property: JsonPropertyName("issued")] long Issued,
+        [property: JsonPropertyName("password")] string? Password);
 
     /// <summary>The device that a token names, when it is one that passes.</summary>
     public sealed class Shown(string? device)

@@ -20,6 +20,9 @@ sealed record LoginCheck(long AccountId, string Password, string? Failure)
     /// <summary>The device that the login's token named, when the token was one that passes.</summary>
     public string? Device { get; init; }
 
+    /// <summary>The stored hash of the account's password when it was checked, which the device's new token is given under.</summary>
+    public string PasswordHash { get; init; } = "";
+
     /// <summary>The game should forget the token that it showed, which will never pass here.</summary>
     public bool ShowedWrongDevice { get; init; }
 

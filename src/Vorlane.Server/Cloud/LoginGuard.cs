@@ -27,7 +27,7 @@ sealed class LoginGuard
     public LoginGuard(SignInOptions limits, TimeProvider clock, LoginProofs? proofs = null)
     {
         (this.clock, started) = (clock, clock.GetTimestamp());
-        this.proofs = proofs ?? new LoginProofs(database: null, clock);
+        this.proofs = proofs ?? new LoginProofs(database: null, clock, limits);
         accounts = new(limits, limits.FailuresPerAccount);
         addresses = new(limits, limits.FailuresPerAddress);
         pairs = new(limits, limits.FailuresPerAccount);

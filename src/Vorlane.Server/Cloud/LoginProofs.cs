@@ -8,25 +8,30 @@ namespace Vorlane.Server.Cloud;
 /// Where each account's right password has come from lately. An address that gave it passes the holds that others' guesses put on the
 /// account and on the address. The proofs are kept in memory, on a clock that a change of the wall clock does not move, and also in the
 /// database, so that a restart cannot leave the owner waiting for a guesser.
+/// Each account keeps its own few latest, and only its own newer ones push them out, since anyone can log in to an account of his own
+/// from as many addresses as he has. When the memory as a whole is full, others' older proofs make room, but no account's latest.
 /// </summary>
 sealed class LoginProofs
 {
-    public const int Kept = 100_000;
     public static readonly TimeSpan Lasts = TimeSpan.FromDays(30);
 
     // A game gives its password with nearly every request, far too often to write each time.
     static readonly TimeSpan StoredEvery = TimeSpan.FromDays(1);
 
+    static readonly TimeSpan PruneAgainAfter = TimeSpan.FromMinutes(1);
+
     readonly TimeProvider clock;
     readonly long started;
+    readonly int kept, perAccount;
     readonly Lock turn = new();
-    readonly BoundedMap<(long, IPAddress), Proof> proofs =
-        new(Kept, (proof, now) => now - proof.Given >= Lasts, (proof, _) => proof.Given);
+    readonly Dictionary<long, Dictionary<IPAddress, Proof>> accounts = [];
+    int size;
+    TimeSpan nextPrune;
 
-    /// <summary>Reads back the latest proofs from before the start, when there is a database to read them from.</summary>
-    public LoginProofs(Database? database, TimeProvider clock)
+    /// <summary>Reads back each account's latest proofs from before the start, when there is a database to read them from.</summary>
+    public LoginProofs(Database? database, TimeProvider clock, SignInOptions limits)
     {
-        (this.clock, started) = (clock, clock.GetTimestamp());
+        (this.clock, started, kept, perAccount) = (clock, clock.GetTimestamp(), limits.ProofsKept, limits.ProofsPerAccount);
         if (database is not null)
             Recall(database);
     }
@@ -36,7 +41,7 @@ sealed class LoginProofs
         get
         {
             lock (turn)
-                return proofs.Count;
+                return size;
         }
     }
 
@@ -47,7 +52,7 @@ sealed class LoginProofs
     {
         var now = Now;
         lock (turn)
-            return proofs.TryGetValue((account, network), out var proof) && now - proof.Given < Lasts;
+            return accounts.TryGetValue(account, out var own) && own.TryGetValue(network, out var proof) && now - proof.Given < Lasts;
     }
 
     /// <summary>The right password came from the address. Returns the address when its proof is due to be stored.</summary>
@@ -58,8 +63,9 @@ sealed class LoginProofs
         var now = Now;
         lock (turn)
         {
-            var proof = proofs.TryGetValue((account, network), out var known) ? known : new Proof(now, Stored: null);
-            proofs.Set((account, network), proof with { Given = now }, now);
+            if ((Find(account, network) ?? Keep(account, network, now)) is not { } proof)
+                return null;
+            accounts[account][network] = proof with { Given = now };
             return proof.Stored is not { } stored || now - stored >= StoredEvery ? network : null;
         }
     }
@@ -69,15 +75,18 @@ sealed class LoginProofs
     {
         if (login.ProofToStore is not { } network)
             return;
+        // The account's rows beyond the few it keeps would never be read back, and each new address would grow the file.
         db.Execute(
             """
             INSERT OR REPLACE INTO login_proofs VALUES (@AccountId, @network, @now);
             DELETE FROM login_proofs WHERE at < @now - @lasts;
+            DELETE FROM login_proofs WHERE account = @AccountId AND rowid NOT IN (
+                SELECT rowid FROM login_proofs WHERE account = @AccountId ORDER BY network = @network DESC, at DESC LIMIT @perAccount);
             """,
             new
             {
                 login.AccountId, network = network.ToString(), now = clock.GetUtcNow().ToUnixTimeSeconds(),
-                lasts = (long)Lasts.TotalSeconds,
+                lasts = (long)Lasts.TotalSeconds, perAccount,
             });
     }
 
@@ -88,27 +97,97 @@ sealed class LoginProofs
             return;
         var now = Now;
         lock (turn)
-            if (proofs.TryGetValue((login.AccountId, network), out var proof))
-                proofs.Update((login.AccountId, network), proof with { Stored = now });
+            if (Find(login.AccountId, network) is { } proof)
+                accounts[login.AccountId][network] = proof with { Stored = now };
     }
 
-    // A row that does not read is passed over; one from a clock that was set back since is taken as new.
+    Proof? Find(long account, IPAddress network) =>
+        accounts.TryGetValue(account, out var own) && own.TryGetValue(network, out var proof) ? proof : null;
+
+    // A new address takes the place of the account's own oldest; else, once the memory is full, of others' older ones, but never of
+    // another account's latest. With no room left for a newcomer, its proof is neither kept nor stored until room comes.
+    Proof? Keep(long account, IPAddress network, TimeSpan now)
+    {
+        var full = accounts.TryGetValue(account, out var own) && own.Count >= perAccount;
+        if (!full && size >= kept && !MadeRoom(now))
+        {
+            // Looking for room may have dropped the account's spent proofs, and all of them.
+            if (!accounts.TryGetValue(account, out own))
+                return null;
+            full = true;
+        }
+        if (full)
+        {
+            own!.Remove(own.MinBy(proof => proof.Value.Given).Key);
+            size--;
+        }
+        else if (own is null)
+            accounts[account] = own = [];
+        var proof = new Proof(now, Stored: null);
+        own[network] = proof;
+        size++;
+        return proof;
+    }
+
+    // Looking through every proof costs, so a memory full of latest proofs is looked through again only after a while.
+    bool MadeRoom(TimeSpan now)
+    {
+        if (now < nextPrune)
+            return false;
+        Prune(now);
+        if (size > kept * 3 / 4)
+            nextPrune = now + PruneAgainAfter;
+        return size < kept;
+    }
+
+    // The spent go first; then, down to three quarters, the older proofs of every account, each account's oldest before anyone's
+    // newer ones and the staler first among those, so that a crowd's own older proofs go before any other's.
+    void Prune(TimeSpan now)
+    {
+        foreach (var (account, own) in accounts.ToList())
+            foreach (var network in own.Where(proof => now - proof.Value.Given >= Lasts).Select(proof => proof.Key).ToList())
+                Drop(account, own, network);
+        var keep = kept * 3 / 4;
+        if (size <= keep)
+            return;
+        var older = accounts.SelectMany(own => own.Value.OrderByDescending(proof => proof.Value.Given)
+                .Select((proof, place) => (Place: place, proof.Value.Given, Account: own.Key, Network: proof.Key)).Skip(1))
+            .OrderByDescending(proof => proof.Place).ThenBy(proof => proof.Given).Take(size - keep).ToList();
+        foreach (var (_, _, account, network) in older)
+            Drop(account, accounts[account], network);
+    }
+
+    void Drop(long account, Dictionary<IPAddress, Proof> own, IPAddress network)
+    {
+        if (own.Remove(network))
+            size--;
+        if (own.Count == 0)
+            accounts.Remove(account);
+    }
+
+    // A row that does not read is passed over; one from a clock that was set back since is taken as new. Each account's own latest
+    // come back, and when there are more than the memory keeps, every account's latest before anyone's older ones.
     void Recall(Database database)
     {
         var (wallNow, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)Lasts.TotalSeconds);
         var rows = database.InTransaction(db => db.Query<(long Account, string Network, long At)>(
             """
-            SELECT account, network, at FROM login_proofs
-            WHERE typeof(account) = 'integer' AND typeof(network) = 'text' AND typeof(at) = 'integer' ORDER BY at DESC LIMIT @Kept
+            SELECT account, network, at FROM (
+                SELECT account, network, at, row_number() OVER (PARTITION BY account ORDER BY at DESC) AS place FROM login_proofs
+                WHERE typeof(account) = 'integer' AND typeof(network) = 'text' AND typeof(at) = 'integer')
+            WHERE place <= @perAccount ORDER BY place, at DESC LIMIT @kept
             """,
-            new { Kept }).AsList());
+            new { perAccount, kept }).AsList());
         var now = Now;
         lock (turn)
             foreach (var (account, text, at) in rows)
-                if (IPAddress.TryParse(text, out var network) && !proofs.ContainsKey((account, network)))
+                if (IPAddress.TryParse(text, out var network) && Find(account, network) is null)
                 {
                     var given = now - TimeSpan.FromSeconds(Math.Clamp(wallNow - at, 0, lasts));
-                    proofs.Set((account, network), new Proof(given, given), now);
+                    if (!accounts.TryGetValue(account, out var own))
+                        accounts[account] = own = [];
+                    own[network] = new Proof(given, given);
+                    size++;
                 }
     }
 

@@ -55,7 +55,7 @@ sealed class Passwords
     public Passwords(Database database, int hashIterations, SignInOptions limits, TimeProvider clock, DeviceTokens devices)
     {
         (this.database, this.clock, this.devices, started) = (database, clock, devices, clock.GetTimestamp());
-        proofs = new LoginProofs(database, clock);
+        proofs = new LoginProofs(database, clock, limits);
         (hashes, slots, guard) = (new(hashIterations), new(limits.HashesAtOnce), new(limits, clock, proofs));
     }
 
@@ -104,7 +104,8 @@ sealed class Passwords
         }
 
         var account = credentials[0].Account;
-        var shown = devices.Read(deviceToken, account);
+        var passwordHash = credentials.Find(credential => credential.Spare == 0)?.Hash ?? "";
+        var shown = devices.Read(deviceToken, account, passwordHash);
         if (shown.IsWrong)
         {
             var (_, held) = guard.TryGuess(from, account);
@@ -116,7 +117,7 @@ sealed class Passwords
         if (Recognised(credentials, tried) is (var known, var password))
             return guard.Wait(from, account, device) is { } wait
                 ? LoginCheck.HeldBack(wait)
-                : Opened(from, known, password, null, device, stop);
+                : Opened(from, known, password, null, device, passwordHash, stop);
 
         foreach (var guessed in tried)
         {
@@ -124,7 +125,7 @@ sealed class Passwords
             if (refusal is not null)
                 return refusal;
             if (match is (var credential, var guess))
-                return Opened(from, credential, guessed, guess, device, stop);
+                return Opened(from, credential, guessed, guess, device, passwordHash, stop);
         }
         return LoginCheck.WrongPassword;
     }
@@ -253,17 +254,22 @@ sealed class Passwords
     }
 
     LoginCheck Opened(
-        IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, string? device, CancellationToken stop)
+        IPAddress? from, Credential match, string password, LoginGuard.Guess? guess, string? device, string passwordHash,
+        CancellationToken stop)
     {
         var proved = guard.Opened(from, match.Account, guess);
         // A device goes on using the password it logged in with, so a spare that was used must not run out.
         if (match.Expires != 0)
             database.InTransaction(db => db.Execute("UPDATE credentials SET expires = 0 WHERE id = @Id", match), stop);
-        return new LoginCheck(match.Account, password, null) { ProofToStore = proved, Device = device };
+        return new LoginCheck(match.Account, password, null) { ProofToStore = proved, Device = device, PasswordHash = passwordHash };
     }
 
-    /// <summary>A token for the device that this right login came from, to show at its later logins.</summary>
-    public string DeviceTokenFor(LoginCheck login) => devices.Issue(login.AccountId, login.Device);
+    /// <summary>
+    /// A token for the device that this right login came from, to show at its later logins, or after the login changed the password to
+    /// <paramref name="changed"/>, which voids every token given before.
+    /// </summary>
+    public string DeviceTokenFor(LoginCheck login, HashedPassword? changed = null) =>
+        devices.Issue(login.AccountId, login.Device, changed?.Hash ?? login.PasswordHash);
 
     /// <summary>Stores the proof of the login, if one is due, with the rest of what its request stores: a refusal stores nothing.</summary>
     public void StoreProof(SqliteConnection db, LoginCheck login) => proofs.Store(db, login);

@@ -41,6 +41,15 @@ public sealed record SignInOptions
     public TimeSpan PasswordChangeEvery { get; init; } = TimeSpan.FromMinutes(6);
 
     /// <summary>
+    /// Addresses from which one account's right password is remembered, each passing the holds there: a new one takes the place of
+    /// the account's own oldest, so that no other account's logins can push them out.
+    /// </summary>
+    public int ProofsPerAccount { get; init; } = 16;
+
+    /// <summary>Such addresses remembered over all accounts. When they are full, every account's older ones go before any latest one.</summary>
+    public int ProofsKept { get; init; } = 100_000;
+
+    /// <summary>
     /// The key that signs the tokens with which a game shows that its device has logged in to the account before. Without one the server
     /// makes its own, and keeps it in its data folder.
     /// </summary>
@@ -58,12 +67,13 @@ public sealed record SignInOptions
         bool sound = FailuresPerAccount >= 0 && FailuresPerAddress >= 0 && NewAccountsPerAddress >= 0 && HashesAtOnce >= 1
             && PasswordChangesPerAccount >= 0 && PasswordChangesPerAddress >= 0 && FirstWait > TimeSpan.Zero
             && LongestWait >= FirstWait && FailuresForgottenAfter > TimeSpan.Zero && NewAccountEvery > TimeSpan.Zero
-            && PasswordChangeEvery > TimeSpan.Zero && DeviceTokenKey is null or { Length: >= DeviceTokens.ShortestKey };
+            && PasswordChangeEvery > TimeSpan.Zero && ProofsPerAccount >= 1 && ProofsKept >= 1
+            && DeviceTokenKey is null or { Length: >= DeviceTokens.ShortestKey };
         if (!sound)
             throw new InvalidDataException(
-                "the sign-in limits need counts of 0 or more, at least one hash at a time, waits longer than none, a longest wait "
-                + $"no shorter than the first and a device token key of at least {DeviceTokens.ShortestKey} characters, and these are "
-                + $"{this}.");
+                "the sign-in limits need counts of 0 or more, at least one hash at a time and one address remembered, waits longer "
+                + "than none, a longest wait no shorter than the first and a device token key of at least "
+                + $"{DeviceTokens.ShortestKey} characters, and these are {this}.");
     }
 
     // The key is a secret, so whatever prints the limits shows only whether there is one.
@@ -74,8 +84,8 @@ public sealed record SignInOptions
             + $"LongestWait = {LongestWait}, FailuresForgottenAfter = {FailuresForgottenAfter}, "
             + $"NewAccountsPerAddress = {NewAccountsPerAddress}, NewAccountEvery = {NewAccountEvery}, "
             + $"PasswordChangesPerAccount = {PasswordChangesPerAccount}, PasswordChangesPerAddress = {PasswordChangesPerAddress}, "
-            + $"PasswordChangeEvery = {PasswordChangeEvery}, HashesAtOnce = {HashesAtOnce}, "
-            + $"DeviceTokenKey = {(DeviceTokenKey is null ? "none" : "set")}");
+            + $"PasswordChangeEvery = {PasswordChangeEvery}, ProofsPerAccount = {ProofsPerAccount}, ProofsKept = {ProofsKept}, "
+            + $"HashesAtOnce = {HashesAtOnce}, DeviceTokenKey = {(DeviceTokenKey is null ? "none" : "set")}");
         return true;
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class accountHelper
             if (!reply.Message.Contains("Success"))
                 return;
             Prefs.SetString(AccountKeys.ShowName, showName);
+            KeepDeviceToken(reply[DeviceTokenField]);
             Prefs.SetString(AccountKeys.Password, password);
             Prefs.SetString(AccountKeys.LocalPassword, password);
             Prefs.SetBool(AccountKeys.IsGuest, false);
@@ -58,15 +59,21 @@ public sealed partial class accountHelper
     public IEnumerator SetEmail(string email, Action<string?> callback, Action? gaveUp = null) =>
         Report(Server_Manager.setEmail_URL, new() { ["email"] = email }, callback, gaveUp);
 
+    /// <summary>A new password voids the device's token, so the reply brings one under it.</summary>
     public IEnumerator ChangePassword(string new_pass, Action<string?> callback, Action? gaveUp = null) =>
-        Report(Server_Manager.changePassword_URL, new() { ["newpassword"] = new_pass }, callback, gaveUp);
+        Report(Server_Manager.changePassword_URL, new() { ["newpassword"] = new_pass }, callback, gaveUp, reply =>
+        {
+            if (reply.Message.Contains("Success"))
+                KeepDeviceToken(reply[DeviceTokenField]);
+        });
 
     public IEnumerator ForgotPassword(string email, Action<string?> callback, Action? gaveUp = null) =>
         Report(Server_Manager.forgotPassword_URL, new() { ["email"] = email }, callback, gaveUp);
 
-    IEnumerator Report(string path, FieldTable fields, Action<string?> callback, Action? gaveUp) =>
+    IEnumerator Report(string path, FieldTable fields, Action<string?> callback, Action? gaveUp, Action<CloudJson>? keep = null) =>
         Send(Server_Manager.SignedRequest, path, fields, reply =>
         {
+            keep?.Invoke(reply);
             if (reply.Message.Contains("Success"))
                 Log.Info("<color=yellow>Result</color>");
             callback(reply.Message == "" ? null : reply.Message);

@@ -111,13 +111,18 @@ sealed class AccountFunctions(Passwords passwords, NameRules names, Wallet start
 
     JsonObject ChangePassword(CloudCall call) => TakeNewPassword(call, "newpassword");
 
-    // A rename sends the password it already has, and that must not log the player's other devices out.
+    // A rename sends the password it already has, and that must not log the player's other devices out. A new one voids every
+    // device's token, so the game that chose it is given one under it.
     JsonObject TakeNewPassword(CloudCall call, string field)
     {
         var password = call.NonEmptyText(field, Passwords.Longest);
-        if (password != call.Login.Password)
-            passwords.Set(call.Db, call.Player.Id, call.HashOf(password));
-        return Reply.Success();
+        var reply = Reply.Success();
+        if (password == call.Login.Password)
+            return reply;
+        var hashed = call.HashOf(password);
+        passwords.Set(call.Db, call.Player.Id, hashed);
+        reply[DeviceTokens.Field] = passwords.DeviceTokenFor(call.Login, hashed);
+        return reply;
     }
 
     static JsonObject SetEmail(CloudCall call)
