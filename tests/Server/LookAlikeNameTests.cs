@@ -27,6 +27,7 @@ public sealed class LookAlikeNameTests : IDisposable
     [InlineData("alice", "\u24D0\u24DB\u24D8\u24D2\u24D4")] // circled
     [InlineData("josé", "jose\u0301")] // the accent as a letter of its own
     [InlineData("alice", "aIice")] // a capital I for the l
+    [InlineData("alice", "AIice")] // and as Alice
     [InlineData("alice", "a1ice")]
     [InlineData("alice", "a\u01C0ice")] // a click letter for the l
     [InlineData("alice", "a\u2113ice")] // a script l
@@ -35,6 +36,7 @@ public sealed class LookAlikeNameTests : IDisposable
     [InlineData("alice", "al\u00A1ce")] // an inverted exclamation mark for the i
     [InlineData("alice", "\u1D00\u029F\u026A\u1D04\u1D07")] // small capitals
     [InlineData("josé", "JOSÉ")]
+    [InlineData("ian", "\u0130an")] // a capital I with a dot, which is an i in small letters
     [InlineData("alice", "ALICE")]
     [InlineData("alice", "\u0391L\u0399C\u0395")] // Greek capitals, which read as ALICE
     [InlineData("kevin", "\u039A\u0395V\u0399\u039D")]
@@ -74,8 +76,8 @@ public sealed class LookAlikeNameTests : IDisposable
 
         var differ = new[]
         {
-            "jose", "alicia", "Nguyễn", "a\u0300\u0301\u0302\u0303lice", "Bob Racer", "bo.b", "bob!", "al\u0131\u0301ce",
-            "ali\u0323ce",
+            "jose", "alicia", "Nguyễn", "a\u0300\u0301\u0302\u0303lice", "Bob Racer", "ali.ce", "alice!", "al\u0131\u0301ce",
+            "ali\u0323ce", "\u0227lice",
         };
         foreach (var name in differ)
         {
@@ -139,6 +141,8 @@ public sealed class LookAlikeNameTests : IDisposable
                 new { Greek });
         cloud.Restart();
 
+        Assert.Contains("Available", new Caller(cloud, "\u0391LIC\u0395", "secret-of-the-impostor").Say("register_n"));
+
         var greek = carol with { Name = Greek };
         foreach (var (holder, name) in new[] { (greek, Greek), (alice, "alice") })
         {
@@ -146,7 +150,6 @@ public sealed class LookAlikeNameTests : IDisposable
             Assert.Equal("Success", holder.Say("sync_n", ("playerName", name), ("newPass", holder.Password)));
         }
         Assert.Equal("alice", greek.Read("userId", "find_user", ("playerName", "alice")));
-        Assert.Contains("Available", new Caller(cloud, "\u0391LIC\u0395", "secret-of-the-impostor").Say("register_n"));
     }
 
     SqliteConnection OpenDatabase()
