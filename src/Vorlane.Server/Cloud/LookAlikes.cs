@@ -165,7 +165,7 @@ sealed partial class LookAlikes
             else if (place == Above && bareDot)
             {
                 bareDot = false;
-                if (letters[at].Value == DotAbove && !IsDotAbove(NextAbove(letters, at + 1)))
+                if (letters[at].Value == DotAbove && NextAbove(letters, at + 1)?.Value != DotAbove)
                     continue;
             }
             kept.Append(letters[at].ToString());
@@ -183,12 +183,10 @@ sealed partial class LookAlikes
         return null;
     }
 
-    static bool IsDotAbove(Rune? letter) => letter?.Value == DotAbove;
-
     const int NotAMark = 0, Above = 230, DotAbove = 0x0307;
 
-    // A run of spaces reads as one, and a full stop at the end is a speck that a reader passes over. Spaces of other widths are
-    // plain ones by now, and the ideographic full stop is the small ring that the table reads it as.
+    // A run of spaces reads as one, and a full stop at the end is a speck that a reader passes over. Spaces of other widths become
+    // plain ones in the table or in a later round, and the ideographic full stop is the small ring that the table reads it as.
     static string Tidied(string skeleton) =>
         string.Join(' ', DotsOnDottedLetters(skeleton).Split(' ', StringSplitOptions.RemoveEmptyEntries)).TrimEnd(FullStops);
 
