@@ -151,6 +151,8 @@ public sealed class PrivacyServerTests : IDisposable
     [InlineData("ann\uFEFF")]
     [InlineData("an\u0007n")]
     [InlineData("an\u2028n")]
+    [InlineData("ann\U00016FE4")]
+    [InlineData("an\U00016FE4n")]
     public void A_name_with_letters_that_do_not_show_is_refused_saying_why(string lookalike)
     {
         Assert.Contains("invisible", bob.Say("sync_n", ("playerName", lookalike), ("newPass", bob.Password)));

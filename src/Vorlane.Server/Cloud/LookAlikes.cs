@@ -2,24 +2,25 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 using ICU4N;
+using ICU4N.Globalization;
 using ICU4N.Text;
 
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// Reads a name down to a skeleton that two names share when they look alike: the letters of other scripts and widths that pass for
+/// Reads a name down to skeletons that two names share when they look alike: the letters of other scripts and widths that pass for
 /// Latin ones, capitals that pass for small letters (an I for an l), and the same accent written as one letter or as two. Two
-/// names that look the same to a player get the same skeleton, whatever letters they were typed with.
+/// names that look the same to a player, however either is cased, share a skeleton, whatever letters they were typed with.
 /// </summary>
-sealed class LookAlikes
+sealed partial class LookAlikes
 {
     public const string FileName = "confusables.txt";
 
     // Raised when the way that skeletons are made changes, so that those kept in the database are made again.
-    const int Revision = 1;
+    const int Revision = 2;
 
-    // Each round maps and folds what the last one left; a round that changes nothing ends it. Folding a prototype can give a letter
-    // that has a prototype of its own (an M folds to m, which reads as rn), and no chain in the table is longer than this.
+    // Each round reads again what the last one left; a round that changes nothing ends it. Folding a prototype can give a letter
+    // that has a prototype of its own (an M folds to m, which reads as rn), and no letter takes more rounds than this to settle.
     const int MostRounds = 4;
 
     readonly Dictionary<int, string> prototypes;
@@ -69,31 +70,33 @@ sealed class LookAlikes
     }
 
     /// <summary>
-    /// The name's two readings: letter by letter as it is drawn, where a capital I passes for an l, and with its capitals made small
-    /// first, where ALICE is alice. A new name that shares either with another player's looks like it.
+    /// The name's readings: as it is typed, with its capitals made small first (ALICE is alice), and all in capitals (alice is
+    /// ALICE, which a Greek ΑLΙCΕ passes for); each also with its letters of other shapes and sizes made plain first, since the
+    /// table reads a circled ⓛ as a circled I rather than as the l that it is. A new name that shares one with another player's
+    /// name looks like it.
     /// </summary>
-    public string[] Skeletons(string name)
+    public string[] Skeletons(string name) => new[] { name, Plain(name) }.Distinct()
+        .SelectMany(letters => new[] { letters, Folded(letters), Capitals(letters) }).Distinct().Select(Reading).Distinct().ToArray();
+
+    // Unicode's own skeleton of the name, read again with its capitals made small, its letters of other shapes and sizes made plain
+    // (circled ones, the ideographic space, small capitals) and the few that the table misses read, until a round changes nothing.
+    // Each round reads only what the last one gave, so that two names with the same skeleton always have the same reading.
+    string Reading(string text)
     {
-        var plain = Decomposed(name);
-        var asDrawn = Rounds(plain);
-        var asSmall = Rounds(Decomposed(Folded(plain)));
-        return asDrawn == asSmall ? [asDrawn] : [asDrawn, asSmall];
+        var reading = Tidied(Skeleton(text));
+        for (var round = 1; round < MostRounds; round++)
+        {
+            var next = Tidied(Skeleton(Plain(Folded(reading))));
+            if (next == reading)
+                break;
+            reading = next;
+        }
+        return reading;
     }
 
-    // Each round replaces every letter by the one that it is read as, leaves out letters that do not show, takes accents apart and
-    // folds capitals, until a round changes nothing.
-    string Rounds(string name)
-    {
-        var skeleton = name;
-        for (var round = 0; round < MostRounds; round++)
-        {
-            var next = Decomposed(Folded(AccentsApart(Mapped(skeleton))));
-            if (next == skeleton)
-                break;
-            skeleton = next;
-        }
-        return skeleton;
-    }
+    // Taken apart, without the letters that do not show, each letter replaced by the one that the table reads it as, taken apart
+    // again: the prototypes are written decomposed, and a replaced letter can carry the accents of the one before it.
+    string Skeleton(string text) => AccentsApart(Mapped(AccentsApart(text)));
 
     /// <summary>The most combining marks that any one letter of the name carries once its accents are taken apart.</summary>
     public static int MostMarksOnOneLetter(string name)
@@ -109,11 +112,15 @@ sealed class LookAlikes
 
     // Most names are plain ASCII, which no normal form changes and whose capitals fold as the invariant culture's do: those leave the
     // Unicode library and its data unloaded, which the game's own server would otherwise carry from the first guest on.
-    static string Decomposed(string text) => Ascii.IsValid(text) ? text : CompatibilityDecomposed(text);
-
     static string AccentsApart(string text) => Ascii.IsValid(text) ? text : CanonicallyDecomposed(text);
 
     static string Folded(string text) => Ascii.IsValid(text) ? text.ToLowerInvariant() : FullyFolded(text);
+
+    static string Capitals(string text) => Ascii.IsValid(text) ? text.ToUpperInvariant() : FullyUpper(text);
+
+    static string Plain(string text) => Ascii.IsValid(text) ? text : ReadMissed(CompatibilityDecomposed(text));
+
+    static string DotsOnDottedLetters(string text) => Ascii.IsValid(text) ? text : DotsDropped(text);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     static string CompatibilityDecomposed(string text) => Normalizer2.NFKDInstance.Normalize(text);
@@ -123,6 +130,9 @@ sealed class LookAlikes
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     static string FullyFolded(string text) => UChar.FoldCase(text, true);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string FullyUpper(string text) => UChar.ToUpper(CultureInfo.InvariantCulture, text);
 
     string Mapped(string name)
     {
@@ -138,6 +148,49 @@ sealed class LookAlikes
         }
         return mapped.ToString();
     }
+
+    // An i or a j has a dot already, and a dot set above it is drawn in its place: i with a combining dot reads as i. Only the
+    // first mark above the letter sits where its dot is, and a second dot over it shows; a mark below leaves the dot where it was.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string DotsDropped(string text)
+    {
+        var letters = text.EnumerateRunes().ToArray();
+        var kept = new StringBuilder(text.Length);
+        var bareDot = false;
+        for (var at = 0; at < letters.Length; at++)
+        {
+            var place = UChar.GetCombiningClass(letters[at].Value);
+            if (place == NotAMark)
+                bareDot = UChar.HasBinaryProperty(letters[at].Value, UProperty.Soft_Dotted);
+            else if (place == Above && bareDot)
+            {
+                bareDot = false;
+                if (letters[at].Value == DotAbove && NextAbove(letters, at + 1)?.Value != DotAbove)
+                    continue;
+            }
+            kept.Append(letters[at].ToString());
+        }
+        return kept.ToString();
+    }
+
+    static Rune? NextAbove(Rune[] letters, int from)
+    {
+        for (var at = from; at < letters.Length && UChar.GetCombiningClass(letters[at].Value) != NotAMark; at++)
+        {
+            if (UChar.GetCombiningClass(letters[at].Value) == Above)
+                return letters[at];
+        }
+        return null;
+    }
+
+    const int NotAMark = 0, Above = 230, DotAbove = 0x0307;
+
+    // A run of spaces reads as one, and a full stop at the end is a speck that a reader passes over. Spaces of other widths become
+    // plain ones in the table or in a later round, and the ideographic full stop is the small ring that the table reads it as.
+    static string Tidied(string skeleton) =>
+        string.Join(' ', DotsOnDottedLetters(skeleton).Split(' ', StringSplitOptions.RemoveEmptyEntries)).TrimEnd(FullStops);
+
+    static readonly char[] FullStops = ['.', '\u02F3', ' '];
 
     static Rune[] ReadLetters(string codes)
     {
