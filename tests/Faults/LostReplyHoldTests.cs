@@ -12,8 +12,8 @@ namespace Vorlane.Tests.Faults;
 /// </summary>
 public sealed class LostReplyHoldTests
 {
-    // content/server/styles.json: the look that the chooser shows after one step to the right; the shop's cheapest rim.
-    const int StyleFee = 6_000, RimPrice = 200, Drift = 5_000;
+    // content/server/styles.json: the looks that the chooser shows one and two steps to the right; the shop's cheapest rim.
+    const int StyleFee = 6_000, WorksTeamFee = 9_000, RimPrice = 200, Drift = 5_000;
     const string HeldAlert = "A purchase is still waiting for the server's answer";
 
     /// <summary>The player who has bought the starter and claimed the first day, with a drift banked: $13,500, as in the failure.</summary>
@@ -113,6 +113,26 @@ public sealed class LostReplyHoldTests
         Assert.Equal((cash - GarageVisit.StarterPrice, tickets, 2), (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets),
             regular.Prefs.OwnedCarCount));
         Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>While a gift's record is under way, the price lent to the cash for it is the cloud's to take back, not the player's.</summary>
+    [Fact]
+    public void TheLoanOfAGiftUnderWayIsNotSpent()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        int cash = regular.Cash;
+        // The wallet as a gift of the starter leaves it while its record waits for the cloud.
+        new GiftUnderWay(regular.Prefs.GetString(AccountKeys.PlayerName), 1, GarageVisit.Starter, GarageVisit.StarterPrice,
+            cash + GarageVisit.StarterPrice, "").Lend(regular.Prefs);
+        Assert.True(cash < WorksTeamFee && cash + GarageVisit.StarterPrice >= WorksTeamFee);
+
+        player.Click("car_styles");
+        player.Click("right");
+        player.Click("right");
+        player.Click("save");
+        player.WaitToSee(HeldAlert);
+        Assert.Equal((cash + GarageVisit.StarterPrice, 0), (regular.Cash, StyleMarks(regular)));
     }
 
     static void BuyCarUnanswered(Player player)
