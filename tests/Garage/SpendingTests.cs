@@ -95,8 +95,9 @@ public class SpendingTests
         Assert.True(player.Sees($"ADS TO UNLOCK: {videos}/{videos}") && player.CanClick("watch"));
         Assert.False(player.CanClick("actions/buy") || player.CanClick("slot_0"));
 
-        Array.ForEach(["back", "next", "sell", "yes"], player.Click);
-        Assert.True(player.Garage.buy_car_dialog.Active);
+        // The sale offers no price and no button that would do nothing.
+        Array.ForEach(["back", "next", "sell"], player.Click);
+        Assert.True(player.Sees("This car cannot be sold") && !player.Sees("Sell this car for") && !player.CanClick("yes"));
         Assert.Equal(0, player.Garage.error_timer);
     }
 

@@ -9,7 +9,8 @@ namespace Vorlane.Game;
 public sealed class TradeScope
 {
     /// <summary>What the screen that trades tells the player, and how it shows the wallet again after a trade was undone.</summary>
-    public sealed record Desk(Func<bool> IsOffline, Action SayOffline, Action SayNotSaved, Action ShowWallet);
+    /// <param name="SayCashHeld">Tells why a trade that spent cash held for a purchase still under way was undone.</param>
+    public sealed record Desk(Func<bool> IsOffline, Action SayOffline, Action SayNotSaved, Action ShowWallet, Action SayCashHeld);
 
     World world = null!;
     Deal? open;
@@ -42,6 +43,8 @@ public sealed class TradeScope
             return true;
         if (outcome == Outcome.Refused)
             desk.SayNotSaved();
+        else if (outcome == Outcome.SpentHeldCash)
+            desk.SayCashHeld();
         return false;
     }
 
@@ -84,12 +87,13 @@ public sealed class TradeScope
         return true;
     }
 
-    enum Outcome { Stands, Refused, Broke }
+    enum Outcome { Stands, Refused, Broke, SpentHeldCash }
 
     /// <param name="showAsStored">Shows the wallet as the store has it. Without it, a trade that the store refuses stands in memory.</param>
     Outcome Open(Action deal, Action? undone, Action? stored, Action? showAsStored)
     {
         var account = world.Find<Account_Manager>();
+        int cashBefore = Prefs.GetInt(WalletKeys.Cash);
         var made = open = new Deal();
         Prefs.NoteWrites();
         account?.HoldWrites();
@@ -113,6 +117,11 @@ public sealed class TradeScope
             Undo(made, account, showAsStored);
             return Outcome.Broke;
         }
+        if (showAsStored is not null && SpendsHeldCash(cashBefore))
+        {
+            Undo(made, account, showAsStored);
+            return Outcome.SpentHeldCash;
+        }
         if (!Prefs.SaveNow() && showAsStored is not null)
         {
             Undo(made, account, showAsStored);
@@ -124,6 +133,10 @@ public sealed class TradeScope
         made.Stored();
         return Outcome.Stands;
     }
+
+    // Whatever a trade pays, it pays out of the cash that the cloud cannot have taken already (CashOnHold).
+    bool SpendsHeldCash(int cashBefore) =>
+        Prefs.GetInt(WalletKeys.Cash) is var cashAfter && cashAfter < cashBefore && cashAfter < CashOnHold.Of(world).Held(Prefs);
 
     // A deal that broke half-way is undone as one that the store refused, and the screen shows what stands.
     void Undo(Deal made, Account_Manager? account, Action? showAsStored)

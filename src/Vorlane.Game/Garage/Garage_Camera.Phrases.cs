@@ -34,6 +34,7 @@ public sealed partial class Garage_Camera
     public string buy_this_car_for => Texts["Buy this car for"];
     public string sell_this_car_for => Texts["Sell this car for"];
     public string you_cant_sell_single_car => Texts["You can't sell your only car!"];
+    public string cannot_be_sold => Texts["This car cannot be sold: it is the dealer's reward for watching videos."];
     public string not_available_for_your_car => Texts["Not available for your car."];
 
     public string select_map => Texts["ANY MAP"];

@@ -9,13 +9,27 @@ public sealed partial class Garage_Camera
     public string progress_not_saved => Texts["Your progress cannot be saved"];
     public string nothing_changes_hands => Texts["Nothing can be bought, sold or claimed until the game can save again."];
     public string nothing_changes_hands_offline => Texts["You are in offline mode now: nothing can be bought, sold or claimed."];
+    public string waiting_for_the_server => Texts["Waiting for the server"];
+    public string cash_held => Texts["A purchase is still waiting for the server's answer. Until it comes, its price cannot be spent."];
+    public string gifts_held => Texts["A purchase is still waiting for the server's answer. Until it comes, no car can be won or given."];
 
     TradeScope.Desk? desk;
 
     TradeScope Trades => TradeScope.Of(World);
 
     TradeScope.Desk Desk => desk ??= new TradeScope.Desk(() => offlineMode, SayNothingChangesHandsOffline, SayProgressCannotBeSaved,
-        Reset_Statistic_CASH);
+        Reset_Statistic_CASH, SayCashHeld);
+
+    CashOnHold Holds => CashOnHold.Of(World);
+
+    /// <summary>Tells the player, and answers true, when the cash covers a price only with cash held for a purchase under way.</summary>
+    bool NeedsHeldCash(int price)
+    {
+        if (!Holds.Needs(Prefs, price))
+            return false;
+        SayCashHeld();
+        return true;
+    }
 
     /// <inheritdoc cref="TradeScope.Make"/>
     public bool Trade(Action deal, Action? undone = null, Action? stored = null) => Trades.Make(Desk, deal, undone, stored);
@@ -37,6 +51,13 @@ public sealed partial class Garage_Camera
     {
         SetActive(false, buy_car_dialog, global_loading);
         ShowAlert(Texts["Warning!"], nothing_changes_hands_offline);
+    }
+
+    void SayCashHeld()
+    {
+        error_1.Play();
+        SetActive(false, buy_car_dialog, global_loading);
+        ShowAlert(waiting_for_the_server, cash_held);
     }
 
     void SayProgressCannotBeSaved()

@@ -62,10 +62,16 @@ public sealed partial class Garage_Camera
             Go_IAP();
             return;
         }
+        // Undone, the chooser offers the style at its price again.
+        int offered = selectedCarStyle;
         Trade(() =>
         {
             buyCarStyle(style);
             SpendCoins(price, "carStyle", "bodyParts");
-        }, undone: SpawnGarageCar);
+        }, undone: () =>
+        {
+            SpawnGarageCar();
+            chooseStyle(offered);
+        });
     }
 }

@@ -13,7 +13,9 @@ public sealed partial class Account_Manager
     public void SaveCarData() => Run(SaveCar());
 
     /// <summary>Registers the scene's car under a slot, which buys it.</summary>
-    public IEnumerator SaveCarCallBack(int carInt, Action<save_car_response>? callback, Action? gaveUp = null)
+    /// <param name="lent">The price was lent to the cash for a gift, which holds it (<see cref="GiftUnderWay"/>); otherwise it is held
+    /// here until the answer comes.</param>
+    public IEnumerator SaveCarCallBack(int carInt, Action<save_car_response>? callback, Action? gaveUp = null, bool lent = false)
     {
         yield return Wait.Seconds(0.2f);
         if (World.Find<Car>() is not { } found)
@@ -28,7 +30,7 @@ public sealed partial class Account_Manager
             cloudCopy.HeardCarReply(answer, carInt, sold: false);
             callback?.Invoke(answer);
         }, gaveUp);
-        yield return Enqueue(purchase with { MovesCash = true });
+        yield return Enqueue(purchase with { MovesCash = true, Charge = lent ? 0 : ChargeFor(fields) });
     }
 
     /// <summary>Removes a slot's car on the server, which sells it.</summary>
@@ -99,6 +101,10 @@ public sealed partial class Account_Manager
             ["car_data"] = CarDataText.Write(found, new CarKeys(found.Node.Name), Prefs, withShocks: true),
         };
     }
+
+    // The server charges twice the sale price that the record names, for a slot that it holds empty.
+    static int ChargeFor(FieldTable fields) =>
+        (int)Math.Min(2L * (CloudNumbers.Integer(fields["price"]) ?? 0), int.MaxValue);
 
     save_car_response ReadCarReply(CloudJson reply)
     {

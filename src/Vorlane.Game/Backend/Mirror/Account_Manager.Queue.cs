@@ -19,6 +19,9 @@ public sealed partial class Account_Manager
         /// <summary>The server answers with a new balance, which the writes behind this one must not undo.</summary>
         public bool MovesCash { get; init; }
 
+        /// <summary>What the cloud may take for it, which the wallet still shows: held out of what may be spent until the answer.</summary>
+        public int Charge { get; init; }
+
         public string Account { get; init; } = "";
 
         /// <summary>A wallet value that a caller only lends until the cloud confirms it, which must not come back in a later run.</summary>
@@ -162,12 +165,18 @@ public sealed partial class Account_Manager
     IEnumerator SendAndWait(CloudWrite write, FieldTable fields)
     {
         var (settled, answer) = (false, default(CloudJson?));
+        var hold = write.Charge > 0 ? CashOnHold.Of(World).Take(write.Charge) : null;
         yield return Server_Manager.instance!.ServerRequest(
             Server_Manager.SignedRequest, write.Path, fields, reply => (settled, answer) = (true, reply), () => settled = true);
         while (!settled)
             yield return Wait.Frame;
 
         lastWriteWasLost = answer is null;
+        // A purchase whose answer was lost may stand paid for in the cloud, so its price stays held until a login tells.
+        if (hold is not null && answer is null)
+            hold.Unanswered = true;
+        else if (hold is not null)
+            CashOnHold.Of(World).Release(hold);
         // A server without room has not taken the write either, and the device is the one place that keeps it meanwhile.
         if (answer is { IsNoRoom: false })
             waitingWrites.Taken(write, fields);

@@ -46,8 +46,15 @@ public sealed partial class Account_Manager
             Run(Enqueue(write));
     }
 
-    /// <inheritdoc cref="CloudCopy.HeardLogin"/>
-    public void HeardLogin(CloudJson reply) => cloudCopy.HeardLogin(reply);
+    /// <summary>
+    /// The login reply holds the account's wallet and cars, as the cloud has them now: it settles the purchases whose answers were
+    /// lost (<see cref="CashOnHold"/>).
+    /// </summary>
+    public void HeardLogin(CloudJson reply)
+    {
+        cloudCopy.HeardLogin(reply);
+        CashOnHold.Of(World).Settle();
+    }
 
     /// <inheritdoc cref="CloudCopy.HeardCars"/>
     public void HeardCars(string list) => cloudCopy.HeardCars(list);

@@ -84,10 +84,10 @@ public sealed partial class Garage_Camera
 
     void BuyIfAffordable(Car shown)
     {
-        if (Cash >= shown.Price)
-            Set_New_Car();
-        else
+        if (Cash < shown.Price)
             ShowShortfall();
+        else if (!NeedsHeldCash(shown.Price))
+            Set_New_Car();
     }
 
     void FinishPurchase(string model, int slot, save_car_response reply)

@@ -59,10 +59,19 @@ public sealed partial class Garage_Camera
 
     /// <summary>
     /// A gift of this run waits for the next start to learn what the cloud made of it, and the store keeps one gift at a time: until
-    /// then no other is given, nor the same one twice. Tells the player, and answers true, when that is so.
+    /// then no other is given, nor the same one twice. Nor is one given while a purchase waits for its answer: the loan goes up as the
+    /// whole cash, which would give back what the cloud may have taken for that purchase. Tells the player, and answers true, when
+    /// that is so.
     /// </summary>
     public bool RefusesGifts()
     {
+        if (Holds.HoldsPurchases)
+        {
+            error_1.Play();
+            SetActive(false, buy_car_dialog, global_loading);
+            ShowAlert(waiting_for_the_server, gifts_held);
+            return true;
+        }
         if (!World.State<GiftsOfThisRun>().Held || !Prefs.Has(GiftUnderWay.Key))
             return false;
         Refuse(connection_error);
@@ -108,7 +117,7 @@ public sealed partial class Garage_Camera
         Run(account.SaveCash_calback(_ =>
         {
             if (GiftUnderWay.NoteLoanTaken(Prefs))
-                Run(account.SaveCarCallBack(slot, Finish, () => GiveUp(mayBeRegistered: true)));
+                Run(account.SaveCarCallBack(slot, Finish, () => GiveUp(mayBeRegistered: true), lent: true));
             else
                 GiveUp();
         }, () => GiveUp()));

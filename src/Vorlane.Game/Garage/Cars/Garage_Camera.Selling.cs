@@ -10,6 +10,12 @@ public sealed partial class Garage_Camera
     CarKeys Sold => CarKeys.OfSlot(Prefs.GetInt(GarageKeys.DeletingCar));
     IEnumerable<string> SoldEnginePrefixes => World.Resources.LoadAll<Node>("Engine").Select(engine => Sold.Prefix + engine.Name);
 
+    /// <summary>
+    /// The dealer's video car is never sold, however it came: a car's record says nothing of how it was got, so one won on the wheel or
+    /// in the career cannot be told from one that videos paid for, and videos must not turn into cash. No price is offered for it.
+    /// </summary>
+    static bool CanBeSold(Car owned) => !owned.isFree;
+
     public void Open_Sell_Dialog()
     {
         if (parking_car is not { } owned)
@@ -18,7 +24,10 @@ public sealed partial class Garage_Camera
         int power = owned.Engine.Children is [var fitted, ..]
             ? (int)fitted.Require<Engine>().hp + Prefs.GetInt(owned.Keys.TunedPower(owned.CurrentEngine))
             : 0;
-        ShowCarDialog(owned, power, $"{sell_this_car_for} ${owned.Price / 2} ?", (yes_text, no_text));
+        if (CanBeSold(owned))
+            ShowCarDialog(owned, power, $"{sell_this_car_for} ${owned.Price / 2} ?", (yes_text, no_text));
+        else
+            ShowCarDialog(owned, power, cannot_be_sold, (ok_text, close_text), canConfirm: false);
     }
 
     public void Sell_Now_Car()

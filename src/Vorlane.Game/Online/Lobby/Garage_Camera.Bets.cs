@@ -54,19 +54,23 @@ public sealed partial class Garage_Camera
     /// <summary>False, with the not-enough alert, when the cash does not cover it.</summary>
     bool AffordsBet(int bet)
     {
-        if (Cash < bet)
-            Go_IAP();
-        return Cash >= bet;
+        if (Cash >= bet)
+            return !NeedsHeldCash(bet);
+        Go_IAP();
+        return false;
     }
 
     /// <summary>False, with a warning over the online main menu, for a tournament whose fee the cash does not cover.</summary>
     bool AffordsEntry(RoomSpecText room)
     {
-        if (!room.IsTournament || Cash >= room.Bet)
+        if (!room.IsTournament || Cash >= room.Bet && !Holds.Needs(Prefs, room.Bet))
             return true;
         ForgetPendingRoom();
         ShowOnlineMainMenu();
-        ShowAlert("Warning!", $"You have not enought money for this tournament. You need {room.Bet} to join");
+        if (Cash >= room.Bet)
+            SayCashHeld();
+        else
+            ShowAlert("Warning!", $"You have not enought money for this tournament. You need {room.Bet} to join");
         return false;
     }
 }

@@ -1,0 +1,200 @@
+using Microsoft.Data.Sqlite;
+using Vorlane.Playtest;
+using Vorlane.Tests.Backend;
+using Vorlane.Tests.Garage;
+using Vorlane.Tests.Rewards;
+
+namespace Vorlane.Tests.Faults;
+
+/// <summary>
+/// A car bought whose answer was lost may stand paid for in the cloud: until an answer or the next login tells, its price is not
+/// the player's to spend, and what the device keeps, what the cloud was paid and what the player saw agree.
+/// </summary>
+public sealed class LostReplyHoldTests
+{
+    // content/server/styles.json: the looks that the chooser shows one and two steps to the right; the shop's cheapest rim.
+    const int StyleFee = 6_000, WorksTeamFee = 9_000, RimPrice = 200, Drift = 5_000;
+    const string HeldAlert = "A purchase is still waiting for the server's answer";
+
+    /// <summary>The player who has bought the starter and claimed the first day, with a drift banked: $13,500, as in the failure.</summary>
+    static Regular WithCashForACar()
+    {
+        var regular = Regular.InMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(Drift);
+        regular.Player.WaitUntilSaved();
+        return regular;
+    }
+
+    [Fact]
+    public void ThePriceOfACarWhoseAnswerWasLostIsNotSpentUntilTheLoginSettlesIt()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        int cash = regular.Cash;
+        Assert.True(cash >= GarageVisit.StarterPrice && cash >= StyleFee && cash - GarageVisit.StarterPrice < StyleFee);
+
+        LoseAnswersTo(regular, "car_update_n");
+        BuyCarUnanswered(player);
+        Assert.Equal((cash, cash - GarageVisit.StarterPrice), (regular.Cash, ServerCash(regular)));
+
+        // The style needs the held price: nothing changes hands, and the player is told why.
+        int marks = StyleMarks(regular);
+        player.Click("car_styles");
+        player.Click("right");
+        player.Click("save");
+        player.WaitToSee(HeldAlert);
+        player.Wait(2);
+        Assert.Equal((cash, marks), (regular.Cash, StyleMarks(regular)));
+        Assert.True(player.Sees($"$ {cash:#,##0}") && player.Sees($"${StyleFee}") && !player.Sees("INSTALLED"), string.Join(" | ", player.VisibleTexts()));
+        player.Click("ok");
+        player.Click("back");
+        player.SettleInMainMenu();
+
+        // What the cloud cannot have taken is the player's still.
+        BuyRim(player);
+        Assert.Equal(cash - RimPrice, regular.Cash);
+        player.WaitUntilSaved();
+        Assert.Equal(cash - GarageVisit.StarterPrice - RimPrice, ServerCash(regular));
+
+        // A login of this run brings the account's wallet, with the car paid for, and ends the hold.
+        player.LogInAs(regular.Prefs.GetString(AccountKeys.PlayerName), regular.Prefs.GetString(AccountKeys.Password));
+        player.WaitToSee($"$ {cash - GarageVisit.StarterPrice - RimPrice:#,##0}");
+        player.SettleInMainMenu();
+        Assert.Equal((cash - GarageVisit.StarterPrice - RimPrice, 2), (regular.Cash, regular.Prefs.OwnedCarCount));
+        regular.Garage.Add_Cash_HachkMenu(StyleFee);
+        player.WaitUntilSaved();
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - GarageVisit.StarterPrice - RimPrice, marks + 1), (regular.Cash, StyleMarks(regular)));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    [Fact]
+    public void ACarWhoseAnswerCameHoldsNothing()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        regular.Garage.Add_Cash_HachkMenu(StyleFee);
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+
+        player.Click("dealer");
+        player.BuyShownCar();
+        player.SettleInMainMenu();
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.False(player.Sees(HeldAlert));
+        Assert.Equal((cash - GarageVisit.StarterPrice - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>
+    /// A gift's loan goes up as the whole cash, which would give back to the cloud the price that it took for the unanswered car: no
+    /// draw of the wheel is made until the login has settled that car.
+    /// </summary>
+    [Fact]
+    public void NoCarIsWonWhileAPurchaseWaitsForItsAnswer()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        var (cash, tickets) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+        LoseAnswersTo(regular, "car_update_n");
+        BuyCarUnanswered(player);
+
+        regular.Garage.luckyWheel!.silverCarChance = [100, 100, 100];
+        player.Click("lucky_spin");
+        player.Click("OK");
+        player.Click("silver/spin");
+        player.WaitToSee("no car can be won or given");
+        player.Wait(2);
+        Assert.Equal(tickets, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+
+        Come(regular);
+        Assert.Equal((cash - GarageVisit.StarterPrice, tickets, 2), (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets),
+            regular.Prefs.OwnedCarCount));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>While a gift's record is under way, the price lent to the cash for it is the cloud's to take back, not the player's.</summary>
+    [Fact]
+    public void TheLoanOfAGiftUnderWayIsNotSpent()
+    {
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        int cash = regular.Cash;
+        // The wallet as a gift of the starter leaves it while its record waits for the cloud.
+        new GiftUnderWay(regular.Prefs.GetString(AccountKeys.PlayerName), 1, GarageVisit.Starter, GarageVisit.StarterPrice,
+            cash + GarageVisit.StarterPrice, "").Lend(regular.Prefs);
+        Assert.True(cash < WorksTeamFee && cash + GarageVisit.StarterPrice >= WorksTeamFee);
+
+        player.Click("car_styles");
+        player.Click("right");
+        player.Click("right");
+        player.Click("save");
+        player.WaitToSee(HeldAlert);
+        Assert.Equal((cash + GarageVisit.StarterPrice, 0), (regular.Cash, StyleMarks(regular)));
+    }
+
+    static void BuyCarUnanswered(Player player)
+    {
+        player.Click("dealer");
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitToSee("No connection to the server.", seconds: 120);
+        player.SettleInMainMenu();
+    }
+
+    static void BuyStyle(Player player)
+    {
+        player.Click("car_styles");
+        player.Click("right");
+        player.Click("save");
+        player.Click("back");
+        player.SettleInMainMenu();
+    }
+
+    static void BuyRim(Player player)
+    {
+        player.Click("shop");
+        player.Click("categories_menu/Wheels");
+        player.Click("tile 2/buy");
+        player.SettleInMainMenu();
+    }
+
+    /// <summary>Starts the game again on a line that answers, which logs in.</summary>
+    static void Come(Regular regular)
+    {
+        regular.ComeBackAfter();
+        regular.Player.SettleInMainMenu();
+    }
+
+    static int StyleMarks(Regular regular) =>
+        regular.Prefs.Keys.Count(key => key.Contains("_car_style_", StringComparison.Ordinal) && regular.Prefs.GetString(key) == "1");
+
+    static void LoseAnswersTo(Regular regular, string path) =>
+        regular.Player.World.Services.Set<IWebClient>(new LosingLine(regular.Player.World.Web, regular.Server.Join.Address, path));
+
+    static int ServerCash(Regular regular)
+    {
+        using var db = new SqliteConnection(
+            $"Data Source={Path.Combine(Path.GetDirectoryName(regular.Server.JoinFile)!, "server.db")};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var query = new SqliteCommand("SELECT cash FROM accounts WHERE login = $login", db);
+        query.Parameters.AddWithValue("$login", regular.Prefs.GetString(AccountKeys.PlayerName));
+        return Convert.ToInt32(query.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Delivers every request, and loses the answers to one path after the server has acted on them.</summary>
+    sealed class LosingLine(IWebClient real, string server, string path) : IWebClient
+    {
+        public bool IsReachable => true;
+
+        public Task<WebReply> Get(string address) => real.Get(address);
+
+        public async Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form)
+        {
+            var reply = await real.Post(address, form).ConfigureAwait(false);
+            return address == server + path ? WireTap.Lost : reply;
+        }
+    }
+}
