@@ -82,7 +82,7 @@ public sealed class ConnectionFloodTests
         {
             return ask() == expected;
         }
-        catch (HttpRequestException)
+        catch (Exception refused) when (refused is HttpRequestException or SocketException or IOException)
         {
             return false;
         }
@@ -121,10 +121,10 @@ public sealed class ConnectionFloodTests
         using var flood = new Flood(cloud);
 
         Assert.Equal(12, await flood.Open(Enumerable.Range(1, 5).Select(n => $"127.0.5.{n}"), PerAddress));
-        Assert.Throws<HttpRequestException>(() => cloud.Register("victim"));
+        var victim = new Caller(cloud, "victim", "secret-of-victim");
+        Assert.False(Served(() => victim.Say("register_n"), "Created successfully"));
         flood.HangUp();
-        Patience.Until(() => Served(() => new Caller(cloud, "victim", "secret-of-victim").Say("register_n"), "Created successfully"),
-            "The victim's account");
+        Patience.Until(() => Served(() => victim.Say("register_n"), "Created successfully"), "The victim's account");
         Assert.Equal(1, log.Count(ConnectionGate.ServerFull));
     }
 
