@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.IdentityModel.Tokens;
 using Vorlane.Game;
+using Vorlane.Protocol;
 using Vorlane.Server.Cloud;
 
 namespace Vorlane.Tests.Server;
@@ -42,29 +43,25 @@ public sealed class BigReplyTests
     {
         using var cloud = new TestCloud();
         var player = cloud.Register("player");
+        var login = new Dictionary<string, string> { ["username"] = player.Name, ["password"] = player.Password };
         foreach (var (what, text) in Texts)
         {
             var value = string.Concat(Enumerable.Repeat(text, 400));
             var save = $"k:{value}|";
             Assert.Equal("success", player.Say("data_update_n", ("data", save)));
-            using var reply = await cloud.Http.PostAsync(
-                cloud.Server.Join.Address + "get_datas_n",
-                new FormUrlEncodedContent(new Dictionary<string, string> { ["username"] = player.Name, ["password"] = player.Password }));
+            using var reply = await cloud.Http.PostAsync(cloud.Server.Join.Address + "get_datas_n", new FormUrlEncodedContent(login));
             var body = await reply.Content.ReadAsByteArrayAsync();
             Assert.True(body.Length <= Needed(save) + Envelope, $"{what}: {body.Length} bytes for {Needed(save)} of data");
             Assert.Equal(save, CloudJson.ParseObject(new WebReply(200, body).Text)!.Value["data"].Text);
 
             // A signed reply carries the same text inside its token.
-            Assert.Equal("Saved", player.Say("car_update_n", ("car_id", 0), ("car_name", "Arashi 7"), ("price", 0), ("car_data", value)));
-            var token = cloud.PostForm("get_cars_n", new()
-            {
-                ["token"] = Protocol.SignedToken.Sign(
-                    JsonSerializer.Serialize(new Dictionary<string, string> { ["username"] = player.Name, ["password"] = player.Password }),
-                    cloud.Key),
-            });
+            var car = (("car_id", 0), ("car_name", "Arashi 7"), ("price", 0));
+            Assert.Equal("Saved", player.Say("car_update_n", car.Item1, car.Item2, car.Item3, ("car_data", value)));
+            var token = cloud.PostForm("get_cars_n", new() { ["token"] = SignedToken.Sign(JsonSerializer.Serialize(login), cloud.Key) });
             var payload = Base64UrlEncoder.DecodeBytes(token.Split('.')[1]);
-            Assert.True(payload.Length <= Needed(value) + 2 * Envelope, $"{what}: {payload.Length} bytes of token for {Needed(value)} of car");
-            Assert.EndsWith($"|{value}\n", CloudJson.ParseObject(Protocol.SignedToken.Verify(token, cloud.Key, cloud.Clock.Now)!)!.Value.Message);
+            Assert.True(payload.Length <= Needed(value) + 2 * Envelope, $"{what}: {payload.Length} bytes of token for {Needed(value)}");
+            var cars = CloudJson.ParseObject(SignedToken.Verify(token, cloud.Key, cloud.Clock.Now)!)!.Value.Message;
+            Assert.EndsWith($"|{value}\n", cars);
         }
     }
 

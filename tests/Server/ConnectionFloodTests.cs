@@ -22,7 +22,9 @@ public sealed class ConnectionFloodTests
         IdleConnectionsClosedAfter = Patience.Cap,
     });
 
-    /// <summary>Opens connections from each address, then asks for a page on each: those that the server kept answer, the others were closed.</summary>
+    /// <summary>
+    /// Opens connections from each address, then asks for a page on each: those that the server kept answer, the others were closed.
+    /// </summary>
     sealed class Flood(TestCloud cloud) : IDisposable
     {
         readonly List<Socket> sockets = [];

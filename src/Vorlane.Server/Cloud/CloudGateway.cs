@@ -53,6 +53,7 @@ sealed class CloudGateway(
         catch (Refusal refusal) when (refusal.Status == Refusal.Busy)
         {
             http.Response.StatusCode = refusal.Status;
+            http.Response.ContentType = null;
         }
         catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {

@@ -13,7 +13,10 @@ sealed class LogRation(ILogger log, TimeProvider clock)
 
     readonly Dictionary<string, (long Due, int Held)> kinds = new(StringComparer.Ordinal);
 
-    /// <summary>Writes <paramref name="line"/>, which is its own kind, unless a line of that kind was written less than a minute ago.</summary>
+    /// <summary>
+    /// Writes <paramref name="line"/>, a text of its own that names its kind, unless a line of that kind was written less than a
+    /// minute ago. Nothing that a stranger sends may go into it, or there would be as many kinds as strangers.
+    /// </summary>
     public void Write(LogLevel level, string line)
     {
         int held;

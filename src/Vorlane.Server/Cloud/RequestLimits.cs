@@ -38,7 +38,7 @@ public sealed record RequestLimits
     /// </summary>
     public int ReplyBytesAtOnce { get; init; } = 64 << 20;
 
-    /// <summary>Bytes of big replies that may wait for their turn. Past them a request is answered busy; the game sends it again.</summary>
+    /// <summary>Bytes of big replies that may wait for their turn. Past them a request is answered busy; the game asks again.</summary>
     public int ReplyBytesWaiting { get; init; } = 64 << 20;
 
     /// <summary>Invitation ids that one account may look up in vain within <see cref="InvitationMissesCounted"/>.</summary>

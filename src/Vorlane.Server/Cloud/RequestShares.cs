@@ -7,7 +7,8 @@ namespace Vorlane.Server.Cloud;
 /// <summary>
 /// How many requests of one address, and of one logged-in account, the server works on at once, and how much it rewrites and sends at
 /// once. The next ones wait their turn without holding a thread, so that a crowd from a few callers queues behind itself rather than
-/// before everyone else; past the waiting room a request is answered busy (<see cref="Refusal.Busy"/>), which the game takes for a failed attempt and sends again.
+/// before everyone else; past the waiting room a request is answered busy (<see cref="Refusal.Busy"/>), which the game takes for a
+/// failed attempt and sends again.
 /// </summary>
 sealed class RequestShares : IDisposable
 {
