@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -18,6 +19,9 @@ public sealed class GameServer : IDisposable
 {
     const int LargestRequest = 1 << 20;
 
+    // Time that a reader is given to start taking a reply at the slowest rate allowed.
+    static readonly TimeSpan ReaderGrace = TimeSpan.FromSeconds(5);
+
     readonly ServerOptions options;
     readonly Database database;
     readonly WebApplication web;
@@ -25,6 +29,7 @@ public sealed class GameServer : IDisposable
     readonly DiskRoom room;
     readonly RequestShares shares;
     readonly InvitationMisses invitationMisses;
+    readonly ConnectionGate gate;
     RoomRelay? relay;
     bool stopped;
 
@@ -47,7 +52,10 @@ public sealed class GameServer : IDisposable
             DeviceTokens.For(options.SignIn, options.DataFolder, options.Clock));
         shares = new RequestShares(options.Requests);
         invitationMisses = new InvitationMisses(options.Requests);
-        web = BuildWebHost(options, shares);
+        web = BuildWebHost(options, shares, () => gate!);
+        gate = new ConnectionGate(
+            options.Requests.ConnectionsPerAddress, OpenFiles.ForConnections(options.OpenFiles ?? OpenFiles.Limit),
+            new LogRation(web.Services.GetRequiredService<ILogger<ConnectionGate>>(), options.Clock));
         room = new DiskRoom(
             options.DataFolder, options.Storage, options.DiskMeasuredEvery, web.Services.GetRequiredService<ILogger<DiskRoom>>());
         MapRoutes(content);
@@ -177,13 +185,19 @@ public sealed class GameServer : IDisposable
 
     static string AsBase(string address) => address.TrimEnd('/') + "/";
 
-    static WebApplication BuildWebHost(ServerOptions options, RequestShares shares)
+    // The gate is made once the web server's log is, and only asked once it listens.
+    static WebApplication BuildWebHost(ServerOptions options, RequestShares shares, Func<ConnectionGate> gate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.ListenAddress).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = LargestRequest;
+            // A connection that asks nothing costs a file and memory for as long as it is held.
+            kestrel.Limits.KeepAliveTimeout = options.IdleConnectionsClosedAfter;
+            kestrel.Limits.RequestHeadersTimeout = options.IdleConnectionsClosedAfter;
+            kestrel.Limits.MinResponseDataRate = new MinDataRate(options.SlowestReader, ReaderGrace);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => gate().Serve(connection, next)));
             if (options.WebSettings is { } settings)
                 kestrel.Configure(settings);
         });

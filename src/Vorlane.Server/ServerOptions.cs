@@ -45,6 +45,18 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How often the data folder and its disk are measured against <see cref="Storage"/>.</summary>
     internal TimeSpan DiskMeasuredEvery { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>The files that the process may have open, sockets included; unless set, what the system allows it.</summary>
+    internal int? OpenFiles { get; init; }
+
+    /// <summary>How long a connection may go without a request, before its first one or between two, before it is closed.</summary>
+    internal TimeSpan IdleConnectionsClosedAfter { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Bytes a second that a reader must take a reply at, after a few seconds' grace, or be dropped: a full save within about a
+    /// minute, several times what the game waits for one.
+    /// </summary>
+    internal int SlowestReader { get; init; } = 32 * 1024;
+
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }
 
@@ -54,7 +66,7 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>
     /// A free port, password hashes that cost nothing, and no flood limit, since a stepped game outruns the clock. Every test player
-    /// comes from this machine, so it may open any number of accounts and send any number of requests at once.
+    /// comes from this machine, so it may open any number of accounts, and connections, and send any number of requests at once.
     /// </summary>
     public static ServerOptions ForTests(string dataFolder, TimeProvider? clock = null) => new(dataFolder)
     {
@@ -62,7 +74,7 @@ public sealed record ServerOptions(string DataFolder)
         Clock = clock ?? TimeProvider.System,
         PasswordHashIterations = 1,
         SignIn = new() { NewAccountsPerAddress = 0 },
-        Requests = new() { AtOncePerAddress = 0, AtOncePerAccount = 0 },
+        Requests = new() { ConnectionsPerAddress = 0, AtOncePerAddress = 0, AtOncePerAccount = 0 },
         Rooms = new RelayOptions { MessagesPerSecond = 0 },
     };
 }

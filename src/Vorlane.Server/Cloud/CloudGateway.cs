@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -17,7 +18,18 @@ sealed class CloudGateway(
     Database database, Passwords passwords, NameRules names, string signingKey, DiskRoom room, RequestShares shares, TimeProvider clock,
     ILogger log)
 {
+    /// <summary>What the web server holds of a reply before its reader has taken it; a reply no larger never waits for room.</summary>
+    public const int SmallReply = 64 * 1024;
+
+    public const string HungUp = "A client hung up in the middle of a request, or sent a body that broke off";
+
+    const int Piece = SmallReply;
+
+    // The web server does not say why it refused a body but in words.
+    const string BodyEnded = "Unexpected end of request content";
+
     readonly AccountTurns accountTurns = new();
+    readonly LogRation ration = new(log, clock);
 
     /// <summary>The public base address. Without one, links in replies use the address that the request came to.</summary>
     public string? Site { get; init; }
@@ -32,6 +44,26 @@ sealed class CloudGateway(
 
     async Task Serve(HttpContext http, CloudFunction function)
     {
+        if (await Answer(http, function) is not { } body)
+            return;
+        try
+        {
+            await Send(http.Response, body, http.RequestAborted);
+        }
+        catch (Refusal refusal) when (refusal.Status == Refusal.Busy)
+        {
+            http.Response.StatusCode = refusal.Status;
+            http.Response.ContentType = null;
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // Dropped as too slow a reader, or gone.
+        }
+    }
+
+    /// <summary>The reply's body, or none where the game is to send the request again, with the status set.</summary>
+    async Task<byte[]?> Answer(HttpContext http, CloudFunction function)
+    {
         // The game gives up on an attempt after its time-out and sends it again, so work that nobody waits for any more is dropped.
         var stop = http.RequestAborted;
         JsonObject reply;
@@ -43,7 +75,7 @@ sealed class CloudGateway(
         catch (Refusal refusal) when (refusal.Status == Refusal.Busy)
         {
             http.Response.StatusCode = refusal.Status;
-            return;
+            return null;
         }
         catch (Refusal refusal) when (refusal.Status == Passwords.TooMany && function.Access is Access.Player or Access.Author)
         {
@@ -51,29 +83,42 @@ sealed class CloudGateway(
             // one it sends the write again, and keeps it for its next start when the wait outlasts its attempts. A login still
             // hears why.
             http.Response.StatusCode = refusal.Status;
-            return;
+            return null;
         }
         catch (Refusal refusal)
         {
             http.Response.StatusCode = refusal.Status;
             reply = Reply.Refused(refusal.Message, refusal.Status);
         }
-        catch (SqliteException problem)
+        catch (Exception problem) when (problem is SqliteException or IOException or OutOfMemoryException && !IsCutShort(problem))
         {
-            // No body: the game takes that as a failed attempt and sends the request again.
-            log.LogError("{Path} could not use the database: {Problem}", function.Path, problem.Message);
+            // Out of files or memory for a moment, as under a flood, or a database that cannot be used: no body, which the game takes
+            // for a failed attempt and sends again, and a line in the log that the next thousand such requests do not repeat.
+            ration.Write(LogLevel.Error, problem is SqliteException
+                ? $"{function.Path} could not use the database: {problem.Message}"
+                : $"{function.Path} could not be served for a moment: {problem.Message}");
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            return;
+            return null;
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
-            return;
+            return null;
         }
 
         reply["iat"] = clock.GetUtcNow().ToUnixTimeSeconds();
         var signed = function.Wire == Wire.Signed;
         http.Response.ContentType = signed ? "application/jwt" : "application/json";
-        await http.Response.WriteAsync(signed ? SignedToken.Sign(reply.ToJsonString(), signingKey) : reply.ToJsonString());
+        return signed ? Encoding.UTF8.GetBytes(SignedToken.Sign(ReplyText.Json(reply), signingKey)) : ReplyText.Utf8(reply);
+    }
+
+    // A big reply waits for room among those that the whole server sends at once, and goes out a piece at a time, as fast as it is
+    // taken, so that nothing but the reply itself is held while a slow reader takes it.
+    async Task Send(HttpResponse response, byte[] body, CancellationToken stop)
+    {
+        using var room = body.Length > SmallReply ? await shares.TakeReplyAsync(body.Length, stop) : null;
+        response.ContentLength = body.Length;
+        for (var sent = 0; sent < body.Length; sent += Piece)
+            await response.Body.WriteAsync(body.AsMemory(sent, Math.Min(Piece, body.Length - sent)), stop);
     }
 
     async Task<JsonObject> Run(
@@ -174,7 +219,7 @@ sealed class CloudGateway(
         }
     }
 
-    static async Task<IFormCollection> ReadForm(HttpRequest request)
+    async Task<IFormCollection> ReadForm(HttpRequest request)
     {
         try
         {
@@ -184,8 +229,21 @@ sealed class CloudGateway(
         catch (Exception problem)
             when (problem is InvalidDataException or InvalidOperationException or IOException or NotSupportedException)
         {
-            // Too large, cut short or badly encoded: refused like any other body that is not a form.
+            // Too large, cut short or badly encoded: refused like any other body that is not a form. What is left of the body cannot
+            // be read past to a next request, so the connection ends with the answer.
+            request.HttpContext.Response.Headers.Connection = "close";
+            if (IsCutShort(problem))
+            {
+                // The web server ends such a connection itself, and quietly, as long as it hears of the body from here; an answer
+                // would find the connection in a state that it logs a long warning about. Nobody would read the answer anyway.
+                ration.Write(LogLevel.Information, HungUp);
+                throw;
+            }
         }
         throw new Refusal("The request is not a form of an acceptable size");
     }
+
+    static bool IsCutShort(Exception problem) =>
+        problem is BadHttpRequestException { StatusCode: StatusCodes.Status400BadRequest } cut
+        && cut.Message.StartsWith(BodyEnded, StringComparison.Ordinal);
 }

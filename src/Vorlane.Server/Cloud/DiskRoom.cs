@@ -19,7 +19,7 @@ sealed class DiskRoom : IDisposable
     readonly Timer timer;
     readonly Lock measuring = new();
     volatile bool isShort;
-    bool disposed;
+    bool disposed, unmeasured;
 
     public DiskRoom(string folder, StorageLimits limits, TimeSpan measuredEvery, ILogger log)
     {
@@ -55,6 +55,9 @@ sealed class DiskRoom : IDisposable
             if (disposed)
                 return;
             var (used, free) = (FolderSize(), FreeSpace());
+            if (unmeasured)
+                log.LogInformation("The data folder could be measured again.");
+            unmeasured = false;
             var wasShort = isShort;
             isShort = used > largestFolder || free < leastFree;
             if (isShort && !wasShort)
@@ -67,8 +70,11 @@ sealed class DiskRoom : IDisposable
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
-            // A file that went while it was counted, or a folder that cannot be read: the last verdict stands until the next time.
-            log.LogWarning("The data folder could not be measured: {Problem}", problem.Message);
+            // A file that went while it was counted, a folder that cannot be read, or no files left to open it with for a moment: the
+            // last verdict stands until the next time. Said once, however long it lasts.
+            if (!unmeasured)
+                log.LogWarning("The data folder could not be measured: {Problem}", problem.Message);
+            unmeasured = true;
         }
         finally
         {

@@ -1,11 +1,17 @@
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// How much of the server one caller, and all rewrites together, may keep busy at once, and how many invitation ids that lead nowhere it may try. An address is
-/// one IPv4 address or one IPv6 /64 network. A count of 0 turns its limit off.
+/// How much of the server one caller, and all rewrites and big replies together, may keep busy at once, and how many invitation ids
+/// that lead nowhere it may try. An address is one IPv4 address or one IPv6 /64 network. A count of 0 turns its limit off.
 /// </summary>
 public sealed record RequestLimits
 {
+    /// <summary>
+    /// Connections that one address may hold open at once, idle or not. Past them a new one is closed as soon as it comes, so that
+    /// one caller cannot take the connections and open files that the whole server has.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
     /// <summary>Requests from one address that the server works on at once. The next ones wait their turn, unless too many wait.</summary>
     public int AtOncePerAddress { get; init; } = 4;
 
@@ -26,6 +32,15 @@ public sealed record RequestLimits
     /// <summary>Characters of rewrites that may wait for their turn. Past them a rewrite is answered busy; the game sends it again.</summary>
     public int RewrittenWaiting { get; init; } = 16 << 20;
 
+    /// <summary>
+    /// Bytes of big replies that the whole server sends at once, whoever reads them: each is held in memory until its reader has
+    /// taken all of it, so a crowd of slow readers from many addresses would otherwise hold gigabytes. A small reply never waits here.
+    /// </summary>
+    public int ReplyBytesAtOnce { get; init; } = 64 << 20;
+
+    /// <summary>Bytes of big replies that may wait for their turn. Past them a request is answered busy; the game asks again.</summary>
+    public int ReplyBytesWaiting { get; init; } = 64 << 20;
+
     /// <summary>Invitation ids that one account may look up in vain within <see cref="InvitationMissesCounted"/>.</summary>
     public int InvitationMissesPerAccount { get; init; } = 50;
 
@@ -39,8 +54,8 @@ public sealed record RequestLimits
     {
         int[] counts =
         [
-            AtOncePerAddress, WaitingPerAddress, AtOncePerAccount, WaitingPerAccount, RewrittenAtOnce, RewrittenWaiting,
-            InvitationMissesPerAccount, InvitationMissesPerAddress,
+            ConnectionsPerAddress, AtOncePerAddress, WaitingPerAddress, AtOncePerAccount, WaitingPerAccount, RewrittenAtOnce,
+            RewrittenWaiting, ReplyBytesAtOnce, ReplyBytesWaiting, InvitationMissesPerAccount, InvitationMissesPerAddress,
         ];
         if (counts.Any(count => count < 0) || InvitationMissesCounted <= TimeSpan.Zero)
             throw new InvalidDataException(

@@ -5,15 +5,16 @@ using Microsoft.AspNetCore.Http;
 namespace Vorlane.Server.Cloud;
 
 /// <summary>
-/// How many requests of one address, and of one logged-in account, the server works on at once, and how much it rewrites at once. The next ones wait their turn
-/// without holding a thread, so that a crowd from a few callers queues behind itself rather than before everyone else; past the
-/// waiting room a request is answered busy (<see cref="Refusal.Busy"/>), which the game takes for a failed attempt and sends again.
+/// How many requests of one address, and of one logged-in account, the server works on at once, and how much it rewrites and sends at
+/// once. The next ones wait their turn without holding a thread, so that a crowd from a few callers queues behind itself rather than
+/// before everyone else; past the waiting room a request is answered busy (<see cref="Refusal.Busy"/>), which the game takes for a
+/// failed attempt and sends again.
 /// </summary>
 sealed class RequestShares : IDisposable
 {
     readonly PartitionedRateLimiter<long>? perAccount;
-    readonly ConcurrencyLimiter? rewrites;
-    readonly int rewrittenAtOnce;
+    readonly ConcurrencyLimiter? rewrites, replies;
+    readonly int rewrittenAtOnce, repliedAtOnce;
 
     public RequestShares(RequestLimits limits)
     {
@@ -27,6 +28,9 @@ sealed class RequestShares : IDisposable
         rewrittenAtOnce = limits.RewrittenAtOnce;
         if (rewrittenAtOnce > 0)
             rewrites = new ConcurrencyLimiter(Share(rewrittenAtOnce, limits.RewrittenWaiting));
+        repliedAtOnce = limits.ReplyBytesAtOnce;
+        if (repliedAtOnce > 0)
+            replies = new ConcurrencyLimiter(Share(repliedAtOnce, limits.ReplyBytesWaiting));
     }
 
     /// <summary>Every request's share of its address, taken before its body is read; none when that limit is off.</summary>
@@ -59,11 +63,27 @@ sealed class RequestShares : IDisposable
         throw new Refusal("The server is busy with other players' big saves", Refusal.Busy);
     }
 
+    /// <summary>
+    /// Waits until the server sends few enough bytes of replies that these may join them, or refuses the request as busy when too
+    /// many wait already. A reply larger than the whole share waits until it has it to itself.
+    /// </summary>
+    public async Task<IDisposable?> TakeReplyAsync(int bytes, CancellationToken stop)
+    {
+        if (replies is null)
+            return null;
+        var lease = await replies.AcquireAsync(Math.Min(bytes, repliedAtOnce), stop);
+        if (lease.IsAcquired)
+            return lease;
+        lease.Dispose();
+        throw new Refusal("The server is busy sending other players' big replies", Refusal.Busy);
+    }
+
     public void Dispose()
     {
         PerAddress?.Dispose();
         perAccount?.Dispose();
         rewrites?.Dispose();
+        replies?.Dispose();
     }
 
     static ConcurrencyLimiterOptions Share(int atOnce, int waiting) =>
