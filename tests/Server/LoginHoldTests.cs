@@ -156,7 +156,7 @@ public sealed class LoginHoldTests
         Assert.StartsWith("Too many", secondDevice.Say(owner, "login_n"));
 
         // The crowd's account keeps as few rows as it keeps proofs; then a database from before it did, with a crowd of rows newer than
-        // hers.
+        // hers, and more of other accounts than the memory keeps, though fewer accounts.
         cloud.Server.Dispose();
         using (var db = new SqliteConnection($"Data Source={Path.Combine(cloud.Folder, "server.db")};Pooling=False"))
         {
@@ -166,6 +166,9 @@ public sealed class LoginHoldTests
             db.Execute(
                 "INSERT OR REPLACE INTO login_proofs VALUES (@id, @network, @at)",
                 Enumerable.Range(0, Crowd).Select(number => new { id, network = $"127.0.9.{number}", at }));
+            db.Execute(
+                "INSERT INTO login_proofs VALUES (@other, @network, @at)",
+                Enumerable.Range(0, 30 * 4).Select(number => new { other = 10_000 + number / 4, network = $"127.0.8.{number}", at }));
         }
         cloud.Restart();
         HoldHerAccount();
@@ -214,6 +217,7 @@ public sealed class LoginHoldTests
     [InlineData(1, 600)]
     [InlineData(40, 4)]
     [InlineData(300, 1)]
+    [InlineData(20, 6)]
     public void LoginsOfOtherAccountsFromAnyNumberOfAddressesTakeNoAccountsLatestProofWhileTheMemoryStaysBounded(
         int accounts, int addressesEach)
     {
@@ -235,6 +239,10 @@ public sealed class LoginHoldTests
 
         Assert.InRange(largest, 0, Kept);
         Assert.True(proofs.Passes(owner, home), "Her latest proof went for others' logins.");
+        // Every account's older proofs go before anyone's newer ones: while the two newest of each account fit in what a pruning
+        // leaves of the memory, her phone stays beside her home.
+        if (accounts * Math.Min(addressesEach, 2) + 2 <= Kept * 3 / 4)
+            Assert.True(proofs.Passes(owner, phone), "Her older proof went before others' older ones.");
         // One account's own flood pushes out its own oldest only, and its newest stay; others' older ones give way before any latest.
         if (accounts == 1)
         {

@@ -50,6 +50,7 @@ public sealed class LookAlikeNameTests : IDisposable
     [InlineData("mika", "mi\u0307ka")] // a dot above the i's own
     [InlineData("mika", "m\u0131\u0307ka")] // a dot above a dotless i
     [InlineData("m\u0131\u0307ka", "mika")]
+    [InlineData("jim", "\u0237\u0307im")] // a dot above a dotless j
     [InlineData("bob", "bob.")]
     [InlineData("bob", "bob\u3002")] // an ideographic full stop
     [InlineData("bob smith", "bob  smith")]
@@ -77,7 +78,7 @@ public sealed class LookAlikeNameTests : IDisposable
         var differ = new[]
         {
             "jose", "alicia", "Nguyễn", "a\u0300\u0301\u0302\u0303lice", "Bob Racer", "ali.ce", "alice!", "al\u0131\u0301ce",
-            "ali\u0323ce", "\u0227lice",
+            "ali\u0323ce", "\u0227lice", "ali\u0307\u0307ce",
         };
         foreach (var name in differ)
         {

@@ -157,9 +157,11 @@ public sealed class PushedOnSignInTests
             claims["issued"] = (cloud.Clock.Now - age).ToUnixTimeSeconds();
             return Vorlane.Protocol.SignedToken.Sign(claims.ToJsonString(), signer);
         }
+        // Fresh, so that only the password that it names can turn it away.
         string Marked(string? password)
         {
             var marked = claims.DeepClone().AsObject();
+            marked["issued"] = cloud.Clock.Now.ToUnixTimeSeconds();
             marked.Remove("password");
             if (password is not null)
                 marked["password"] = password;

@@ -17,7 +17,7 @@ sealed partial class LookAlikes
     public const string FileName = "confusables.txt";
 
     // Raised when the way that skeletons are made changes, so that those kept in the database are made again.
-    const int Revision = 2;
+    const int Revision = 3;
 
     // Each round reads again what the last one left; a round that changes nothing ends it. Folding a prototype can give a letter
     // that has a prototype of its own (an M folds to m, which reads as rn), and no letter takes more rounds than this to settle.
