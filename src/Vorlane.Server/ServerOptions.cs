@@ -45,6 +45,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>How often the data folder and its disk are measured against <see cref="Storage"/>.</summary>
     internal TimeSpan DiskMeasuredEvery { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>Where a test keeps requests on their way, so that what they hold is held for as long as it wants.</summary>
+    internal Cloud.RequestHold? HoldRequests { get; init; }
+
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }
 
