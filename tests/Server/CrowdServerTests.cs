@@ -163,7 +163,7 @@ public sealed class CrowdServerTests
 
     /// <summary>
     /// A rewrite that has the whole share of rewrites is kept before it writes. Behind it wait a rewrite of another account and a save
-    /// one character too big to be a small one; a third player's save of a small one's size is written meanwhile.
+    /// one character too big to be a small one; another player's save of a small one's size is written meanwhile.
     /// </summary>
     [Fact]
     public async Task ASmallSaveIsWrittenWhileBigRewritesWaitForTheirTurn()
@@ -174,14 +174,17 @@ public sealed class CrowdServerTests
         {
             Requests = new() { AtOncePerAddress = 0, RewrittenAtOnce = Share }, HoldRequests = held.Hold,
         });
-        var (first, second, third, victim) = (cloud.Register("first"), cloud.Register("second"), cloud.Register("third"), cloud.Register("victim"));
+        var (first, second, third) = (cloud.Register("first"), cloud.Register("second"), cloud.Register("third"));
+        var victim = cloud.Register("victim");
         // One entry of a key and a value of so many characters together.
-        static string Entry(int characters, char letter = 'a') => $"k:{new string(letter, characters - 1)}|";
+        static string Entry(int characters) => $"k:{new string('a', characters - 1)}|";
 
         var whole = first.SayAsync("data_update_n", ("data", Entry(Share)));
         Patience.Until(() => held.Kept == 1, "The first rewrite taking the share");
         var behind = second.SayAsync("data_update_n", ("data", Entry(Share)));
-        Patience.Until(() => cloud.Server.Shares.CharactersWaitingToRewrite == Share, "The second rewrite waiting");
+        Patience.Until(
+            () => cloud.Server.Shares.CharactersWaitingToRewrite == Share || behind.IsCompleted, "The second rewrite waiting or written");
+        Assert.False(behind.IsCompleted);
         var justTooBig = third.SayAsync("data_update_n", ("data", Entry(Small + 1)));
         Patience.Until(
             () => cloud.Server.Shares.CharactersWaitingToRewrite == Share + Small + 1 || justTooBig.IsCompleted,
