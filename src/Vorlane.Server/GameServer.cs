@@ -69,6 +69,8 @@ public sealed class GameServer : IDisposable
     /// <summary>Where the server keeps its passwords' hashes and holds back guessers.</summary>
     internal Passwords Passwords { get; }
 
+    internal RequestShares Shares => shares;
+
     /// <summary>Mail is not sent anywhere: each letter is a file in this folder.</summary>
     public string OutboxFolder => Path.Combine(options.DataFolder, "outbox");
 
@@ -163,8 +165,10 @@ public sealed class GameServer : IDisposable
 
         var log = web.Services.GetRequiredService<ILogger<CloudGateway>>();
         var site = options.PublicAddress is { } address ? AsBase(address) : null;
-        new CloudGateway(database, Passwords, names, Join.RequestSigningKey, room, shares, options.Clock, log) { Site = site }
-            .Map(web, functions);
+        new CloudGateway(database, Passwords, names, Join.RequestSigningKey, room, shares, options.Clock, log)
+        {
+            Site = site, Hold = options.HoldRequests,
+        }.Map(web, functions);
         pushes.Map(web);
         Website.Map(web, database, content);
         // Behind a proxy every request seems to come from this machine, and not every proxy says that it does not.

@@ -57,6 +57,9 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     internal int SlowestReader { get; init; } = 32 * 1024;
 
+    /// <summary>Where a test keeps requests on their way, so that what they hold is held for as long as it wants.</summary>
+    internal Cloud.RequestHold? HoldRequests { get; init; }
+
     /// <summary>The usual "Kestrel" section, for the certificate.</summary>
     public IConfiguration? WebSettings { get; init; }
 

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Vorlane.Server.Cloud;
@@ -46,16 +45,20 @@ public sealed class CrowdServerTests
     /// <summary>
     /// The victim saves as a game does, one save after another, from an address of her own, and counts how many of the crowd's
     /// requests were answered meanwhile: held behind them, she waits for several of theirs for each of hers; beside them, for fewer
-    /// than two.
+    /// than two. Her save is her wallet, or one entry of her preferences, which changes each time.
     /// </summary>
-    static int AnsweredWhileSaving(Caller victim, Crowd crowd)
+    static int AnsweredWhileSaving(Caller victim, Crowd crowd, string path = "save_Cash_n")
     {
         SpinWait.SpinUntil(() => crowd.Answered > 0, Patience.Cap);
         var before = crowd.Answered;
         for (var save = 0; save < Saves && crowd.Answered - before < 10 * Saves; save++)
-            Assert.Equal("Saved", victim.Say("save_Cash_n", ("cash", save)));
+            Assert.Equal(Saved[path], path == "save_Cash_n"
+                ? victim.Say(path, ("cash", save))
+                : victim.Say(path, ("data", $"CAR_0FrontGrip:0.{save}|")));
         return crowd.Answered - before;
     }
+
+    static readonly Dictionary<string, string> Saved = new() { ["save_Cash_n"] = "Saved", ["data_update_n"] = "success" };
 
     [Fact]
     public async Task AFullAccountReadByACrowdOfAddressesHoldsUpNobodysSaves()
@@ -86,14 +89,16 @@ public sealed class CrowdServerTests
     }
 
     /// <summary>
-    /// Eight accounts of one address, and two accounts on each of twenty addresses, each sending its rewrites at once. Behind the
-    /// crowd of twenty, the victim waits for ten of theirs and more for each of hers; beside it, she still shares the machine's cores
-    /// with forty accounts' work, and waits for fewer than four.
+    /// Eight accounts of one address, and two accounts on each of twenty addresses, each sending its rewrites at once, while the
+    /// victim saves her wallet or one entry of her preferences. Behind the crowd of twenty, she waits for ten of theirs and more for
+    /// each of hers; beside it, she still shares the machine's cores with forty accounts' work, and waits for fewer than four.
     /// </summary>
     [Theory]
-    [InlineData(1, 8, 5, 2)]
-    [InlineData(20, 2, 2, 4)]
-    public async Task AccountsRewritingTheirSavesHoldUpNobodysSaves(int addresses, int accountsEach, int connections, int mostPerSave)
+    [InlineData(1, 8, 5, 2, "save_Cash_n")]
+    [InlineData(20, 2, 2, 4, "save_Cash_n")]
+    [InlineData(20, 2, 2, 4, "data_update_n")]
+    public async Task AccountsRewritingTheirSavesHoldUpNobodysSaves(
+        int addresses, int accountsEach, int connections, int mostPerSave, string victimsSave)
     {
         using var cloud = new TestCloud(options => options with { Requests = new() });
         var victim = cloud.Register("victim");
@@ -118,7 +123,7 @@ public sealed class CrowdServerTests
                     () => from.PostAsync(rewriter.Name, rewriter.Password, "data_update_n", ("data", versions[++turn % 2])),
                     body => body.Contains("success"));
             }
-        var meanwhile = AnsweredWhileSaving(victim, crowd);
+        var meanwhile = AnsweredWhileSaving(victim, crowd, victimsSave);
         await crowd.End();
         sources.ForEach(source => source.Dispose());
 
@@ -132,50 +137,123 @@ public sealed class CrowdServerTests
     [Fact]
     public async Task AnAddressPastItsShareIsToldToComeAgainWhileOthersAreServed()
     {
-        using var cloud = new TestCloud(options => options with { Requests = new() { AtOncePerAddress = 1, WaitingPerAddress = 0 } });
+        var held = new HeldRequests(RequestPlace.Begun, "get_datas_n");
+        using var cloud = new TestCloud(options => options with
+        {
+            Requests = new() { AtOncePerAddress = 1, WaitingPerAddress = 0 }, HoldRequests = held.Hold,
+        });
         var ann = cloud.Register("ann");
         using var annsAddress = new Neighbour(cloud, "127.0.3.1");
         using var elsewhere = new Neighbour(cloud, "127.0.3.2");
 
-        // A request whose body is still coming holds the address's one share. It comes slowly, yet never so slowly that the server
-        // gives up on it, however long the rest of the test takes on a busy machine.
-        using var slow = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        slow.Bind(new IPEndPoint(IPAddress.Parse("127.0.3.1"), 0));
-        await slow.ConnectAsync(new IPEndPoint(IPAddress.Loopback, new Uri(cloud.Server.Join.Address).Port));
-        var body = Encoding.ASCII.GetBytes($"username={ann.Name}&password={ann.Password}&rest={new string('x', 900_000)}");
-        slow.Send(Encoding.ASCII.GetBytes(
-            $"POST /get_datas_n HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
-            + $"Content-Length: {body.Length}\r\n\r\n"));
-        var (sent, finished) = (0, new ManualResetEventSlim());
-        var trickle = new Thread(() =>
-        {
-            // A thousand bytes a second, four times what the server asks of a body, leaves the test a quarter of an hour.
-            try
-            {
-                while (!finished.Wait(100) && sent + 100 < body.Length)
-                    sent += slow.Send(body, sent, 100, SocketFlags.None);
-            }
-            catch (Exception gone) when (gone is SocketException or ObjectDisposedException)
-            {
-                // The test has ended, or the server closed the request: what the test asserts tells which, and the run goes on.
-            }
-        }) { IsBackground = true };
-        trickle.Start();
-        (int, string) Refused = (Refusal.Busy, "");
-        Assert.True(SpinWait.SpinUntil(
-            () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 1)).Result == Refused, Patience.Cap));
-
+        // A read that the server has begun holds the address's one share for as long as the test keeps it there.
+        var read = annsAddress.PostAsync(ann.Name, ann.Password, "get_datas_n");
+        Patience.Until(() => held.Kept == 1, "The read taking the address's share");
+        Assert.Equal((Refusal.Busy, ""), await annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 1)));
         Assert.Equal("Saved", await elsewhere.SayAsync(ann, "save_Cash_n", ("cash", 2)));
-        finished.Set();
-        trickle.Join();
-        slow.Send(body, sent, body.Length - sent, SocketFlags.None);
-        var reply = new byte[4096];
-        Assert.StartsWith("HTTP/1.1 200", Encoding.ASCII.GetString(reply, 0, await slow.ReceiveAsync(reply)));
+
+        held.LetGo();
+        Assert.Equal(200, (await read).Status);
         // The share comes back once the answer is out.
         Assert.True(SpinWait.SpinUntil(
             () => annsAddress.PostAsync(ann.Name, ann.Password, "save_Cash_n", ("cash", 3)).Result.Body.Contains("Saved"),
             Patience.Cap));
         Assert.Equal("3", ann.Read("cash", "login_n"));
+    }
+
+    /// <summary>
+    /// A rewrite that has the whole share of rewrites is kept before it writes. Behind it wait a rewrite of another account and a save
+    /// one character too big to be a small one; another player's save of a small one's size is written meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task ASmallSaveIsWrittenWhileBigRewritesWaitForTheirTurn()
+    {
+        const int Share = 32 * 1024, Small = Share / 64;
+        var held = new HeldRequests(RequestPlace.Rewriting);
+        using var cloud = new TestCloud(options => options with
+        {
+            Requests = new() { AtOncePerAddress = 0, RewrittenAtOnce = Share }, HoldRequests = held.Hold,
+        });
+        var (first, second, third) = (cloud.Register("first"), cloud.Register("second"), cloud.Register("third"));
+        var victim = cloud.Register("victim");
+        // One entry of a key and a value of so many characters together.
+        static string Entry(int characters) => $"k:{new string('a', characters - 1)}|";
+
+        var whole = first.SayAsync("data_update_n", ("data", Entry(Share)));
+        Patience.Until(() => held.Kept == 1, "The first rewrite taking the share");
+        var behind = second.SayAsync("data_update_n", ("data", Entry(Share)));
+        Patience.Until(
+            () => cloud.Server.Shares.CharactersWaitingToRewrite == Share || behind.IsCompleted, "The second rewrite waiting or written");
+        Assert.False(behind.IsCompleted);
+        var justTooBig = third.SayAsync("data_update_n", ("data", Entry(Small + 1)));
+        Patience.Until(
+            () => cloud.Server.Shares.CharactersWaitingToRewrite == Share + Small + 1 || justTooBig.IsCompleted,
+            "The third save waiting or written");
+        Assert.False(justTooBig.IsCompleted);
+
+        var small = victim.SayAsync("data_update_n", ("data", Entry(Small)));
+        Patience.Until(
+            () => small.IsCompleted || cloud.Server.Shares.CharactersWaitingToRewrite > Share + Small + 1,
+            "The small save written or waiting");
+        Assert.True(small.IsCompleted);
+        Assert.Equal("success", await small);
+        Assert.Equal(Entry(Small), victim.Read("data", "get_datas_n"));
+        Assert.False(whole.IsCompleted || behind.IsCompleted || justTooBig.IsCompleted);
+
+        held.LetGo();
+        Assert.Equal(["success", "success", "success"], await Task.WhenAll(whole, behind, justTooBig));
+        // Each big one took its place among the rewrites, and the small one none.
+        Assert.Equal(3, held.Kept);
+        Assert.Equal(Entry(Share), second.Read("data", "get_datas_n"));
+    }
+
+    /// <summary>
+    /// Long requests from anybody past the server's share of them wait before their bodies are read, one whose length is not given
+    /// among them; past the waiting room the next is answered busy at once, and a short save goes by them all.
+    /// </summary>
+    [Fact]
+    public async Task LongRequestsPastTheirShareWaitUnreadWhileShortOnesAreAnswered()
+    {
+        var held = new HeldRequests(RequestPlace.Begun, "get_datas_n");
+        // As many connections from this one address as there are long requests to hold, and one more.
+        using var cloud = new TestCloud(options => options with
+        {
+            Requests = new() { ConnectionsPerAddress = 0, AtOncePerAddress = 0 }, HoldRequests = held.Hold,
+        });
+        var ann = cloud.Register("ann");
+        var address = cloud.Server.Join.Address.Replace("0.0.0.0", "127.0.0.1") + "get_datas_n";
+        var form = $"username={ann.Name}&password={ann.Password}&rest={new string('x', 70_000)}";
+        async Task<(int Status, string Body, bool Closed)> Read(bool sized)
+        {
+            HttpContent body = sized ? new StringContent(form) : new UnsizedContent(Encoding.ASCII.GetBytes(form));
+            body.Headers.ContentType = new("application/x-www-form-urlencoded");
+            using var reply = await cloud.Http.PostAsync(address, body);
+            return ((int)reply.StatusCode, await reply.Content.ReadAsStringAsync(), reply.Headers.ConnectionClose == true);
+        }
+
+        var (atOnce, waiting) = (RequestShares.LongBodiesAtOnce, RequestShares.LongBodiesWaiting);
+        var reads = Enumerable.Range(0, atOnce + waiting).Select(n => Read(sized: n > 0)).ToList();
+        Patience.Until(() => held.Kept + cloud.Server.Shares.LongBodiesWaitingNow >= atOnce + waiting, "The long reads begun or waiting");
+        Assert.Equal((atOnce, waiting), (held.Kept, cloud.Server.Shares.LongBodiesWaitingNow));
+        Assert.Equal((Refusal.Busy, "", true), await Read(sized: true));
+        Assert.Equal("Saved", await ann.SayAsync("save_Cash_n", ("cash", 5)));
+
+        held.LetGo();
+        Assert.All(await Task.WhenAll(reads), reply => Assert.Equal((200, false), (reply.Status, reply.Closed)));
+        Assert.Equal(atOnce + waiting, held.Kept);
+        Assert.Equal("5", ann.Read("cash", "login_n"));
+    }
+
+    /// <summary>A body sent in pieces, which says no length beforehand.</summary>
+    sealed class UnsizedContent(byte[] body) : HttpContent
+    {
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) => stream.WriteAsync(body).AsTask();
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
     }
 
     /// <summary>One account from five addresses, and five accounts from one address, each guessing at full speed.</summary>

@@ -34,6 +34,8 @@ sealed class CloudGateway(
     /// <summary>The public base address. Without one, links in replies use the address that the request came to.</summary>
     public string? Site { get; init; }
 
+    public RequestHold? Hold { get; init; }
+
     public void Map(IEndpointRouteBuilder routes, IEnumerable<CloudFunction> functions)
     {
         var byPath = functions.ToDictionary(function => function.Path, StringComparer.Ordinal);
@@ -69,6 +71,16 @@ sealed class CloudGateway(
         JsonObject reply;
         try
         {
+            // A long body waits for its turn before it is read, so that many of them at once leave the cores to the short ones.
+            using var longBody = await shares.TakeLongBodyAsync(http.Request.ContentLength, stop);
+            if (longBody is { IsAcquired: false })
+            {
+                // Left unread: closing the connection costs less than reading the body only to drop it.
+                http.Response.StatusCode = Refusal.Busy;
+                http.Response.Headers.Connection = "close";
+                return null;
+            }
+            await Held(RequestPlace.Begun, function, stop);
             var site = Site ?? $"{http.Request.Scheme}://{http.Request.Host}/";
             reply = await Run(function, await ReadFields(http.Request, function.Wire), site, http.Connection.RemoteIpAddress, stop);
         }
@@ -146,6 +158,8 @@ sealed class CloudGateway(
             });
         // In the account's turn, so that one account's rewrites wait behind each other here, not before everyone else.
         using var rewriting = admitted is IRewrite rewrite ? await shares.TakeRewriteAsync(rewrite.Characters, stop) : null;
+        if (rewriting is not null)
+            await Held(RequestPlace.Rewriting, function, stop);
 
         var prepared = await Prepare(function, fields, login, from, stop);
         JsonObject Answer(SqliteConnection db)
@@ -174,6 +188,9 @@ sealed class CloudGateway(
         passwords.ProofStored(login);
         return reply;
     }
+
+    Task Held(RequestPlace place, CloudFunction function, CancellationToken stop) =>
+        Hold?.Invoke(place, function.Path, stop) ?? Task.CompletedTask;
 
     Task<LoginCheck> CheckLogin(CloudFunction function, Dictionary<string, string> fields, IPAddress? from, CancellationToken stop)
     {
