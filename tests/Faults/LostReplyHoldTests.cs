@@ -50,6 +50,15 @@ public sealed class LostReplyHoldTests
         player.Click("back");
         player.SettleInMainMenu();
 
+        // Nor another car: the dealer asks nothing of the cloud, and says why.
+        player.Click("dealer");
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitToSee(HeldAlert);
+        Assert.Equal((cash, 1, cash - GarageVisit.StarterPrice), (regular.Cash, regular.Prefs.OwnedCarCount, ServerCash(regular)));
+        player.Click("ok");
+        player.SettleInMainMenu();
+
         // What the cloud cannot have taken is the player's still.
         BuyRim(player);
         Assert.Equal(cash - RimPrice, regular.Cash);
