@@ -50,6 +50,15 @@ public sealed class LostReplyHoldTests
         player.Click("back");
         player.SettleInMainMenu();
 
+        // Nor another car: the dealer asks nothing of the cloud, and says why.
+        player.Click("dealer");
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitToSee(HeldAlert);
+        Assert.Equal((cash, 1, cash - GarageVisit.StarterPrice), (regular.Cash, regular.Prefs.OwnedCarCount, ServerCash(regular)));
+        player.Click("ok");
+        player.SettleInMainMenu();
+
         // What the cloud cannot have taken is the player's still.
         BuyRim(player);
         Assert.Equal(cash - RimPrice, regular.Cash);
@@ -86,6 +95,41 @@ public sealed class LostReplyHoldTests
         Assert.False(player.Sees(HeldAlert));
         Assert.Equal((cash - GarageVisit.StarterPrice - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
         Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>
+    /// A sale's answer brings the cloud's balance, which the cash then follows: that balance holds whatever the cloud made of the car
+    /// whose answer was lost before it, so its price is the cloud's already and no longer held out of what is left.
+    /// </summary>
+    [Fact]
+    public void TheCloudsBalanceInASalesAnswerEndsTheHold()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        regular.Garage.Add_Cash_HachkMenu(GarageVisit.StarterPrice);
+        player.WaitUntilSaved();
+        player.Click("dealer");
+        player.BuyShownCar();
+        player.SettleInMainMenu();
+        // The cloud takes the price of the car whose answer is lost, and pays half the starter's back for the car sold.
+        int cloud = regular.Cash - GarageVisit.StarterPrice + GarageVisit.StarterPrice / 2;
+        Assert.True(cloud >= RimPrice && cloud < GarageVisit.StarterPrice);
+
+        var line = player.World.Web;
+        LoseAnswersTo(regular, "car_update_n");
+        BuyCarUnanswered(player);
+        player.World.Services.Set(line);
+        player.Click("parking");
+        player.Click("sell");
+        player.Click("yes");
+        player.WaitToSee($"$ {cloud:#,##0}");
+        player.SettleInMainMenu();
+        Assert.Equal((cloud, cloud), (regular.Cash, ServerCash(regular)));
+
+        BuyRim(player);
+        player.WaitUntilSaved();
+        Assert.False(player.Sees(HeldAlert));
+        Assert.Equal((cloud - RimPrice, cloud - RimPrice), (regular.Cash, ServerCash(regular)));
     }
 
     /// <summary>

@@ -2,8 +2,8 @@ namespace Vorlane.Game;
 
 /// <summary>
 /// Cash that the cloud may already have taken. A car bought whose answer never came may stand paid for in the cloud while the wallet
-/// here still shows its price; that price is held out of what may be spent, until an answer comes or the next login brings the
-/// account's wallet, which settles it. A gift's loan is held for as long as the cash carries it, since the car's record takes it back.
+/// here still shows its price; that price is held out of what may be spent, until an answer comes, or the next login or a car's
+/// answer brings the account's balance, which settles it. A gift's loan is held for as long as the cash carries it, since the car's record takes it back.
 /// Holds live for the run: a restart logs in before anything changes hands, and that login settles them all.
 /// </summary>
 public sealed class CashOnHold
@@ -45,7 +45,8 @@ public sealed class CashOnHold
     public void Release(Hold hold) => holds.Remove(hold);
 
     /// <summary>
-    /// A login brought the account's wallet, which holds whatever the cloud made of every purchase whose answer was lost before it.
+    /// A login or a car's answer brought the account's balance, which holds whatever the cloud made of every purchase whose answer was
+    /// lost before it.
     /// One still under way may be settled after the login has read the wallet, so it stays held until its own answer.
     /// </summary>
     public void Settle() => holds.RemoveAll(hold => hold.Unanswered);

@@ -31,6 +31,16 @@ public sealed partial class Garage_Camera
         return true;
     }
 
+    /// <summary>
+    /// The cash takes the balance that the cloud answered a car with. Whatever the cloud made of a purchase whose answer was lost
+    /// before is in that balance, so its price is held no longer.
+    /// </summary>
+    void TakeCloudCash(int cash)
+    {
+        Cash = cash;
+        Holds.Settle();
+    }
+
     /// <inheritdoc cref="TradeScope.Make"/>
     public bool Trade(Action deal, Action? undone = null, Action? stored = null) => Trades.Make(Desk, deal, undone, stored);
 

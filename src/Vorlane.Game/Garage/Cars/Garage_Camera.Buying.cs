@@ -113,7 +113,7 @@ public sealed partial class Garage_Camera
             return false;
         }
         Analytics?.ResourceEvent(ResourceFlow.Sink, "coins", Cash - cash, "cars", model);
-        Cash = cash;
+        TakeCloudCash(cash);
         MakeCurrent(model, slot);
         Reset_Statistic_CASH();
         return true;

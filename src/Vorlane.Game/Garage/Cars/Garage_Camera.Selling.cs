@@ -104,7 +104,7 @@ public sealed partial class Garage_Camera
             Refuse(error_text);
             return;
         }
-        Cash = cash;
+        TakeCloudCash(cash);
         Prefs.SetInt(GarageKeys.DeletingCar, slot);
         Clean_Car_Info();
         Prefs.CurrentCarSlot = Prefs.HighestCarSlot(CarSlots.Count) ?? 0;
