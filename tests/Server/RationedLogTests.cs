@@ -85,5 +85,11 @@ public sealed class RationedLogTests
         await HangUpHalfWay(cloud, reset: true);
         (await TakenIn(cloud)).Dispose();
         Assert.Equal((1, 2), (log.Count($"({HangUps - 1} more like it since the last such line)"), Lines()));
+
+        // The count starts again with each line: a single one a minute later is a line of its own.
+        cloud.Clock.Now += LogRation.Every;
+        await HangUpHalfWay(cloud, reset: false);
+        (await TakenIn(cloud)).Dispose();
+        Assert.Equal((3, 1, 3), (log.Count(CloudGateway.HungUp), log.Count($"{CloudGateway.HungUp} ("), Lines()));
     }
 }
