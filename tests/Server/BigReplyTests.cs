@@ -70,8 +70,9 @@ public sealed class BigReplyTests
     {
         using var cloud = new TestCloud(options => options with
         {
-            // Room for one full save at a time and none waiting, and readers who must take four megabytes a second.
-            Requests = options.Requests with { ReplyBytesAtOnce = 7_000_000, ReplyBytesWaiting = 0 },
+            // Room for less than one full save, which then has all of it to itself, none waiting, and readers who must take four
+            // megabytes a second.
+            Requests = options.Requests with { ReplyBytesAtOnce = 4_000_000, ReplyBytesWaiting = 0 },
             SlowestReader = 4 << 20,
         });
         var hoarder = cloud.Register("hoarder");

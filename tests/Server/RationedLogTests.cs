@@ -40,13 +40,24 @@ public sealed class RationedLogTests
         }
     }
 
-    // Sends half of a request and hangs up.
-    static async Task HangUpHalfWay(TestCloud cloud)
+    // Sends half of a request and hangs up: closes, or resets the connection once the server is reading the body.
+    static async Task HangUpHalfWay(TestCloud cloud, bool reset)
     {
         using var socket = await TakenIn(cloud);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(
-            "POST /get_datas_n HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
-            + "Content-Length: 1000\r\n\r\nusername=half"));
+        const string Head = "POST /get_datas_n HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n"
+            + "Content-Length: 1000\r\n";
+        if (!reset)
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes(Head + "\r\nusername=half"));
+            return;
+        }
+        // The server asks for the body to go on only once it reads it.
+        await socket.SendAsync(Encoding.ASCII.GetBytes(Head + "Expect: 100-continue\r\n\r\n"));
+        var answer = new byte[64];
+        var read = await socket.ReceiveAsync(answer, SocketFlags.None);
+        Assert.StartsWith("HTTP/1.1 100", Encoding.ASCII.GetString(answer, 0, read));
+        await socket.SendAsync(Encoding.ASCII.GetBytes("username=half"));
+        socket.LingerState = new LingerOption(true, 0);
     }
 
     [Fact]
@@ -65,14 +76,20 @@ public sealed class RationedLogTests
         int Lines() => log.Count("") - before - log.Count(Vorlane.Server.ConnectionGate.AddressFull);
 
         for (var hangUp = 0; hangUp < HangUps; hangUp++)
-            await HangUpHalfWay(cloud);
+            await HangUpHalfWay(cloud, reset: hangUp % 2 == 1);
         (await TakenIn(cloud)).Dispose();
         Assert.Equal("Saved", player.Say("save_Cash_n", ("cash", 1)));
         Assert.Equal((1, 1), (log.Count(CloudGateway.HungUp), Lines()));
 
         cloud.Clock.Now += LogRation.Every;
-        await HangUpHalfWay(cloud);
+        await HangUpHalfWay(cloud, reset: true);
         (await TakenIn(cloud)).Dispose();
         Assert.Equal((1, 2), (log.Count($"({HangUps - 1} more like it since the last such line)"), Lines()));
+
+        // The count starts again with each line: a single one a minute later is a line of its own.
+        cloud.Clock.Now += LogRation.Every;
+        await HangUpHalfWay(cloud, reset: false);
+        (await TakenIn(cloud)).Dispose();
+        Assert.Equal((3, 1, 3), (log.Count(CloudGateway.HungUp), log.Count($"{CloudGateway.HungUp} ("), Lines()));
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Data.Sqlite;
@@ -101,6 +102,11 @@ sealed class CloudGateway(
         {
             http.Response.StatusCode = refusal.Status;
             reply = Reply.Refused(refusal.Message, refusal.Status);
+        }
+        catch (ConnectionResetException)
+        {
+            // Gone in the middle of its body, and already in the log.
+            return null;
         }
         catch (Exception problem) when (problem is SqliteException or IOException or OutOfMemoryException && !IsCutShort(problem))
         {
@@ -254,6 +260,14 @@ sealed class CloudGateway(
                 // The web server ends such a connection itself, and quietly, as long as it hears of the body from here; an answer
                 // would find the connection in a state that it logs a long warning about. Nobody would read the answer anyway.
                 ration.Write(LogLevel.Information, HungUp);
+                throw;
+            }
+            if (problem is ConnectionResetException)
+            {
+                // Reset rather than closed: the web server has not yet heard that the client is gone, and would read on for the rest
+                // of the body past the failed read, which it logs a long warning about. Ended here instead, with nothing answered.
+                ration.Write(LogLevel.Information, HungUp);
+                request.HttpContext.Abort();
                 throw;
             }
         }
