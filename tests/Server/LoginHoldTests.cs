@@ -244,8 +244,7 @@ public sealed class LoginHoldTests
             var clock = new TestCloud.MovableClock();
             var limits = new SignInOptions { ProofsPerAccount = PerAccount, ProofsKept = Kept, FailuresForgottenAfter = TimeSpan.FromDays(90) };
             using var database = new Database(Path.Combine(folder.FullName, "server.db"));
-            var proofs = new LoginProofs(database, clock, limits);
-            var guard = new LoginGuard(limits, clock, proofs);
+            var (proofs, guard) = Start();
             var (owner, guesser) = (1L, IPAddress.Parse("10.9.9.9"));
             var (home, homeTablet) = (IPAddress.Parse("2001:db8:7:1::25"), IPAddress.Parse("2001:db8:7:1:a8c3:11ff:fe20:4"));
             var (nextDoor, phone) = (IPAddress.Parse("2001:db8:7:2::25"), IPAddress.Parse("10.1.1.1"));
@@ -260,35 +259,57 @@ public sealed class LoginHoldTests
             Assert.False(proofs.Passes(owner, Networks.Of(home)!), "Her home stayed in memory, so the database was never asked.");
             Hold();
 
-            Assert.Null(guard.Wait(homeTablet, owner));
-            Assert.Null(guard.TryGuess(home, owner).Wait);
-            Assert.NotNull(guard.Wait(nextDoor, owner));
-
-            // Newer addresses of her own, as many as the account keeps, leave home behind in the table too.
-            for (var trip = 0; trip < PerAccount; trip++)
+            // Asked again and again from elsewhere, the table's answer stays the same.
+            for (var again = 0; again < 3; again++)
             {
-                clock.Now += Tick;
-                database.InTransaction(db => db.Execute(
-                    "INSERT INTO login_proofs VALUES (@owner, @network, @at)",
-                    new { owner, network = $"10.2.2.{trip}", at = clock.Now.ToUnixTimeSeconds() + 1 + trip }));
+                Assert.NotNull(guard.Wait(nextDoor, owner));
+                Assert.Null(guard.Wait(homeTablet, owner));
+                Assert.Null(guard.TryGuess(home, owner).Wait);
             }
+
+            // Newer addresses of her own in a table from before the account's rows were bounded, as many as it keeps, leave home behind.
+            database.InTransaction(db => db.Execute(
+                "INSERT INTO login_proofs VALUES (@owner, @network, @at)",
+                Enumerable.Range(0, PerAccount).Select(trip => new { owner, network = $"10.2.2.{trip}", at = clock.Now.ToUnixTimeSeconds() + 1 })));
+            (proofs, guard) = Start();
+            Hold();
             Assert.NotNull(guard.Wait(home, owner));
             database.InTransaction(db => db.Execute("DELETE FROM login_proofs WHERE network LIKE '10.2.2.%'"));
+            (proofs, guard) = Start();
+            Hold();
+            Assert.False(proofs.Passes(owner, Networks.Of(home)!), "Her home was read back at the start, so the database was never asked.");
             Assert.Null(guard.Wait(home, owner));
 
             // A proof lasts 30 days after it was given, in the table as in memory.
             clock.Now += LoginProofs.Lasts - TimeSpan.FromMinutes(1);
             Hold();
-            Assert.Null(guard.Wait(home, owner));
+            Assert.Null(guard.Wait(homeTablet, owner));
             clock.Now += TimeSpan.FromMinutes(1);
             Hold();
             Assert.NotNull(guard.Wait(home, owner));
             Assert.NotNull(guard.Wait(phone, owner));
 
+            // A guesser's misses are not kept against a proof given afterwards, even one with no room in memory.
+            (proofs, guard) = Start();
+            Hold();
+            Assert.NotNull(guard.Wait(nextDoor, owner));
+            for (var other = 0; other < 2 * Kept; other++)
+                LogIn(1000 + other, new IPAddress(BitConverter.GetBytes(0x0C000000 + other)));
+            LogIn(owner, nextDoor);
+            Assert.False(proofs.Passes(owner, Networks.Of(nextDoor)!), "Her new address found room in memory.");
+            Assert.Null(guard.Wait(nextDoor, owner));
+
+            (LoginProofs, LoginGuard) Start()
+            {
+                var recalled = new LoginProofs(database, clock, limits);
+                return (recalled, new LoginGuard(limits, clock, recalled));
+            }
+
             void LogIn(long account, IPAddress address)
             {
-                var proof = guard.Opened(address, account, guess: null);
-                database.InTransaction(db => proofs.Store(db, new LoginCheck(account, "", null) { ProofToStore = proof }));
+                var login = new LoginCheck(account, "", null) { ProofToStore = guard.Opened(address, account, guess: null) };
+                database.InTransaction(db => proofs.Store(db, login));
+                proofs.Stored(login);
             }
 
             void Hold()

@@ -43,7 +43,7 @@ sealed class LoginGuard
         get
         {
             lock (turn)
-                return accounts.Size + addresses.Size + pairs.Size + devices.Size + proofs.Size + newAccounts.Size
+                return accounts.Size + addresses.Size + pairs.Size + devices.Size + proofs.Size + proofs.Misses + newAccounts.Size
                     + changesByAccount.Size + changesByAddress.Size;
         }
     }

@@ -31,11 +31,18 @@ sealed class LoginProofs
     int size;
     TimeSpan nextPrune;
 
+    // A guesser asks from the same few addresses again and again, and what the table lacks stays lacking until a login from there
+    // gives it: those are asked of the table once, and forgotten at that login and when its proof is stored. A proof given or stored
+    // while the table was being read outdates what the read found missing.
+    readonly BoundedMap<(long, IPAddress), TimeSpan> missing;
+    long givenSoFar;
+
     /// <summary>Reads back each account's latest proofs from before the start, when there is a database to read them from.</summary>
     public LoginProofs(Database? database, TimeProvider clock, SignInOptions limits)
     {
         (this.database, this.clock, started) = (database, clock, clock.GetTimestamp());
         (kept, perAccount) = (limits.ProofsKept, limits.ProofsPerAccount);
+        missing = new(kept, (_, _) => false, (asked, _) => asked);
         if (database is not null)
             Recall(database);
     }
@@ -46,6 +53,16 @@ sealed class LoginProofs
         {
             lock (turn)
                 return size;
+        }
+    }
+
+    /// <summary>Addresses that the database was asked for and had no proof for.</summary>
+    public int Misses
+    {
+        get
+        {
+            lock (turn)
+                return missing.Count;
         }
     }
 
@@ -68,6 +85,16 @@ sealed class LoginProofs
     {
         if (database is null)
             return false;
+        long given;
+        lock (turn)
+        {
+            if (missing.ContainsKey((account, network)))
+            {
+                missing.Update((account, network), Now);
+                return false;
+            }
+            given = givenSoFar;
+        }
         var (wallNow, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)Lasts.TotalSeconds);
         var at = database.Read(db => db.QueryFirstOrDefault<long?>(
             """
@@ -76,13 +103,19 @@ sealed class LoginProofs
                 AND (SELECT count(*) FROM login_proofs newer WHERE newer.account = @account AND newer.at > proof.at) < @perAccount
             """,
             new { account, network = network.ToString(), wallNow, lasts, perAccount }));
-        if (at is not { } when)
-            return false;
-        var given = Now - TimeSpan.FromSeconds(Math.Clamp(wallNow - when, 0, lasts));
+        var now = Now;
         lock (turn)
+        {
+            if (at is not { } when)
+            {
+                if (givenSoFar == given)
+                    missing.Set((account, network), now, now);
+                return false;
+            }
             if (Find(account, network) is null && size < kept && (!accounts.TryGetValue(account, out var own) || own.Count < perAccount))
-                Put(account, network, given);
-        return true;
+                Put(account, network, now - TimeSpan.FromSeconds(Math.Clamp(wallNow - when, 0, lasts)));
+            return true;
+        }
     }
 
     /// <summary>The right password came from the address. Returns the address when its proof is due to be stored.</summary>
@@ -93,6 +126,8 @@ sealed class LoginProofs
         var now = Now;
         lock (turn)
         {
+            givenSoFar++;
+            missing.Remove((account, network));
             // With no room in memory the proof is stored all the same, at each login until there is room, and found there at need.
             if ((Find(account, network) ?? Keep(account, network, now)) is not { } proof)
                 return network;
@@ -128,8 +163,12 @@ sealed class LoginProofs
             return;
         var now = Now;
         lock (turn)
+        {
+            givenSoFar++;
+            missing.Remove((login.AccountId, network));
             if (Find(login.AccountId, network) is { } proof)
                 accounts[login.AccountId][network] = proof with { Stored = now };
+        }
     }
 
     Proof? Find(long account, IPAddress network) =>
