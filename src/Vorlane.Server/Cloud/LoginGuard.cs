@@ -7,8 +7,8 @@ namespace Vorlane.Server.Cloud;
 /// counted by account, by address and by the two together. A game that has already given an account's password from its address
 /// (<see cref="LoginProofs"/>), or that shows the account's token for its device (<see cref="DeviceTokens"/>), passes the holds that
 /// others' guesses put on the account and on the address, so that the hold falls on the guesser: only failures from that same address,
-/// or with that same token, hold it back. All but the proofs is kept in memory only, on a clock that a change of the wall clock does
-/// not move; a restart forgives everyone.
+/// or with that same token, hold it back. Everything but the proofs is kept in memory only, on a clock that a change of the wall clock
+/// does not move; a restart forgives everyone.
 /// </summary>
 sealed class LoginGuard
 {
