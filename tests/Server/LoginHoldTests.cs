@@ -183,6 +183,150 @@ public sealed class LoginHoldTests
     }
 
     [Fact]
+    public async Task HerOlderAddressAndANewcomersFirstPassTheHoldsWhileOthersLatestProofsFillTheMemoryAlsoAfterARestart()
+    {
+        // Twice as many accounts as the memory keeps proofs, each from two addresses: every account's older proof goes, hers first as
+        // the stalest, and then the memory is full of latest ones, so that the newcomer after them finds no room.
+        const int Crowd = 70, Kept = 64;
+        using var cloud = new TestCloud(options => options with
+        {
+            SignIn = options.SignIn with { ProofsPerAccount = 4, ProofsKept = Kept },
+        });
+        using var guesser = new Neighbour(cloud, "127.0.0.2");
+        using var phone = new Neighbour(cloud, "127.0.0.3");
+        using var fresh = new Neighbour(cloud, "127.0.0.4");
+        using var newcomersHome = new Neighbour(cloud, "127.0.0.5");
+        var (owner, newcomer) = (cloud.Register("powner"), cloud.Register("pnewcomer"));
+        var crowd = Enumerable.Range(0, Crowd).Select(number => cloud.Register($"pcrowd{number}")).ToList();
+        Assert.Equal("Success", owner.Say("login_n"));
+        cloud.Clock.Now += TimeSpan.FromMinutes(1);
+        Assert.Equal("Success", phone.Say(owner, "login_n"));
+        cloud.Clock.Now += TimeSpan.FromMinutes(1);
+
+        var answers = new List<string>();
+        for (var number = 0; number < Crowd; number++)
+            foreach (var address in (string[])[$"127.0.1.{1 + number}", $"127.0.2.{1 + number}"])
+            {
+                using var crowdAddress = new Neighbour(cloud, address);
+                answers.Add(await crowdAddress.SayAsync(crowd[number], "login_n"));
+            }
+        Assert.Equal("Success", newcomersHome.Say(newcomer, "login_n"));
+        Hold(owner, newcomer);
+
+        Assert.All(answers, answer => Assert.Equal("Success", answer));
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.Equal("Success", newcomersHome.Say(newcomer, "login_n"));
+        Assert.StartsWith("Too many", fresh.Say(owner, "login_n"));
+        Assert.StartsWith("Too many", fresh.Say(newcomer, "login_n"));
+
+        // More accounts have a latest proof than the memory reads back, and her home is only her older one.
+        cloud.Restart();
+        Hold(owner, newcomer);
+        Assert.Equal("Success", owner.Say("login_n"));
+        Assert.Equal("Success", newcomersHome.Say(newcomer, "login_n"));
+        Assert.StartsWith("Too many", fresh.Say(owner, "login_n"));
+
+        void Hold(params Caller[] accounts)
+        {
+            foreach (var account in accounts)
+                for (var guess = 0; guess < 6; guess++)
+                    guesser.Say(account with { Password = "guess" }, "login_n");
+        }
+    }
+
+    [Fact]
+    public void AProofThatTheMemoryLetGoPassesFromAnywhereInItsNetworkWhileItLastsAndIsAmongTheAccountsOwnLatest()
+    {
+        const int PerAccount = 4, Kept = 16;
+        var folder = Directory.CreateTempSubdirectory("vorlane-proofs");
+        try
+        {
+            var clock = new TestCloud.MovableClock();
+            var limits = new SignInOptions { ProofsPerAccount = PerAccount, ProofsKept = Kept, FailuresForgottenAfter = TimeSpan.FromDays(90) };
+            using var database = new Database(Path.Combine(folder.FullName, "server.db"));
+            var (proofs, guard) = Start();
+            var (owner, guesser) = (1L, IPAddress.Parse("10.9.9.9"));
+            var (home, homeTablet) = (IPAddress.Parse("2001:db8:7:1::25"), IPAddress.Parse("2001:db8:7:1:a8c3:11ff:fe20:4"));
+            var (nextDoor, phone) = (IPAddress.Parse("2001:db8:7:2::25"), IPAddress.Parse("10.1.1.1"));
+            LogIn(owner, home);
+            clock.Now += Tick;
+            LogIn(owner, phone);
+            for (var other = 0; other < 3 * Kept; other++)
+            {
+                clock.Now += Tick;
+                LogIn(100 + other, new IPAddress(BitConverter.GetBytes(0x0B000000 + other)));
+            }
+            Assert.False(proofs.Passes(owner, Networks.Of(home)!), "Her home stayed in memory, so the database was never asked.");
+            Hold();
+
+            // Asked again and again from elsewhere, the table's answer stays the same.
+            for (var again = 0; again < 3; again++)
+            {
+                Assert.NotNull(guard.Wait(nextDoor, owner));
+                Assert.Null(guard.Wait(homeTablet, owner));
+                Assert.Null(guard.TryGuess(home, owner).Wait);
+            }
+
+            // Newer addresses of her own in a table from before the account's rows were bounded, as many as it keeps, leave home behind.
+            database.InTransaction(db => db.Execute(
+                "INSERT INTO login_proofs VALUES (@owner, @network, @at)",
+                Enumerable.Range(0, PerAccount).Select(trip => new { owner, network = $"10.2.2.{trip}", at = clock.Now.ToUnixTimeSeconds() + 1 })));
+            (proofs, guard) = Start();
+            Hold();
+            Assert.NotNull(guard.Wait(home, owner));
+            database.InTransaction(db => db.Execute("DELETE FROM login_proofs WHERE network LIKE '10.2.2.%'"));
+            (proofs, guard) = Start();
+            Hold();
+            Assert.False(proofs.Passes(owner, Networks.Of(home)!), "Her home was read back at the start, so the database was never asked.");
+            Assert.Null(guard.Wait(home, owner));
+
+            // A proof lasts 30 days after it was given, in the table as in memory.
+            clock.Now += LoginProofs.Lasts - TimeSpan.FromMinutes(1);
+            Hold();
+            Assert.Null(guard.Wait(homeTablet, owner));
+            clock.Now += TimeSpan.FromMinutes(1);
+            Hold();
+            Assert.NotNull(guard.Wait(home, owner));
+            Assert.NotNull(guard.Wait(phone, owner));
+
+            // A guesser's misses are not kept against a proof given afterwards, even one with no room in memory.
+            (proofs, guard) = Start();
+            Hold();
+            Assert.NotNull(guard.Wait(nextDoor, owner));
+            for (var other = 0; other < 2 * Kept; other++)
+                LogIn(1000 + other, new IPAddress(BitConverter.GetBytes(0x0C000000 + other)));
+            LogIn(owner, nextDoor);
+            Assert.False(proofs.Passes(owner, Networks.Of(nextDoor)!), "Her new address found room in memory.");
+            Assert.Null(guard.Wait(nextDoor, owner));
+
+            (LoginProofs, LoginGuard) Start()
+            {
+                var recalled = new LoginProofs(database, clock, limits);
+                return (recalled, new LoginGuard(limits, clock, recalled));
+            }
+
+            void LogIn(long account, IPAddress address)
+            {
+                var login = new LoginCheck(account, "", null) { ProofToStore = guard.Opened(address, account, guess: null) };
+                database.InTransaction(db => proofs.Store(db, login));
+                proofs.Stored(login);
+            }
+
+            void Hold()
+            {
+                for (var guess = 0; guess < 6; guess++)
+                    guard.TryGuess(guesser, owner);
+                Assert.NotNull(guard.Wait(guesser, owner));
+            }
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AtALanPartyOnePlayersTyposHoldOnlyThoseWhoHaveNotLoggedInThere()
     {
         using var cloud = new TestCloud();

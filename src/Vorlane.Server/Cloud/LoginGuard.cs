@@ -7,8 +7,8 @@ namespace Vorlane.Server.Cloud;
 /// counted by account, by address and by the two together. A game that has already given an account's password from its address
 /// (<see cref="LoginProofs"/>), or that shows the account's token for its device (<see cref="DeviceTokens"/>), passes the holds that
 /// others' guesses put on the account and on the address, so that the hold falls on the guesser: only failures from that same address,
-/// or with that same token, hold it back. Everything is kept in memory, on a clock that a change of the wall clock does not move; a
-/// restart forgives everyone.
+/// or with that same token, hold it back. Everything but the proofs is kept in memory only, on a clock that a change of the wall clock
+/// does not move; a restart forgives everyone.
 /// </summary>
 sealed class LoginGuard
 {
@@ -43,7 +43,7 @@ sealed class LoginGuard
         get
         {
             lock (turn)
-                return accounts.Size + addresses.Size + pairs.Size + devices.Size + proofs.Size + newAccounts.Size
+                return accounts.Size + addresses.Size + pairs.Size + devices.Size + proofs.Size + proofs.Misses + newAccounts.Size
                     + changesByAccount.Size + changesByAddress.Size;
         }
     }
@@ -67,8 +67,9 @@ sealed class LoginGuard
     public TimeSpan? Wait(IPAddress? from, long account, string? device = null)
     {
         var (network, now) = (Networks.Of(from), Now);
+        var proved = ProvedOnlyOnDisk(network, account, device, now);
         lock (turn)
-            return WaitOf(network, account, device, now);
+            return WaitOf(network, account, device, now, proved);
     }
 
     /// <summary>
@@ -78,9 +79,10 @@ sealed class LoginGuard
     public (Guess? Guess, TimeSpan? Wait) TryGuess(IPAddress? from, long account, string? device = null)
     {
         var (network, now) = (Networks.Of(from), Now);
+        var proved = ProvedOnlyOnDisk(network, account, device, now);
         lock (turn)
         {
-            if (WaitOf(network, account, device, now) is { } wait)
+            if (WaitOf(network, account, device, now, proved) is { } wait)
                 return (null, wait);
             var pair = network is null ? null : pairs.Count((account, network), now);
             var own = device is null ? null : devices.Count((account, device), now);
@@ -135,15 +137,28 @@ sealed class LoginGuard
         }
     }
 
+    // The memory lets an account's older proofs go for others' logins, but the database keeps them. It is read only where such a
+    // proof would let through a login that others' guesses hold, so that no other login waits for the read: one by the table's key,
+    // as each request's lookup of its name is.
+    bool ProvedOnlyOnDisk(IPAddress? network, long account, string? device, TimeSpan now)
+    {
+        if (network is null || device is not null)
+            return false;
+        lock (turn)
+            if (WaitOf(network, account, device, now, proved: false) == WaitOf(network, account, device, now, proved: true))
+                return false;
+        return proofs.Recalls(account, network);
+    }
+
     // Others' guesses hold the account and the address, but not a game that has proved its password from here or shows its token.
-    TimeSpan? WaitOf(IPAddress? network, long account, string? device, TimeSpan now)
+    TimeSpan? WaitOf(IPAddress? network, long account, string? device, TimeSpan now, bool proved)
     {
         if (device is not null)
             return devices.Wait((account, device), now);
         if (network is null)
             return accounts.Wait(account, now);
         var own = pairs.Wait((account, network), now);
-        if (proofs.Passes(account, network))
+        if (proved || proofs.Passes(account, network))
             return own;
         return Longest(own, Longest(accounts.Wait(account, now), addresses.Wait(network, now)));
     }

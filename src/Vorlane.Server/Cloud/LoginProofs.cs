@@ -9,7 +9,9 @@ namespace Vorlane.Server.Cloud;
 /// account and on the address. The proofs are kept in memory, on a clock that a change of the wall clock does not move, and also in the
 /// database, so that a restart cannot leave the owner waiting for a guesser.
 /// Each account keeps its own few latest, and only its own newer ones push them out, since anyone can log in to an account of his own
-/// from as many addresses as he has. When the memory as a whole is full, others' older proofs make room, but no account's latest.
+/// from as many addresses as he has. The database is the record of them; the memory only spares it a read on each login. When the
+/// memory as a whole is full, others' older proofs make room, but no account's latest, and a login that others' guesses would hold
+/// looks for its address's proof in the database before it is held.
 /// </summary>
 sealed class LoginProofs
 {
@@ -20,6 +22,7 @@ sealed class LoginProofs
 
     static readonly TimeSpan PruneAgainAfter = TimeSpan.FromMinutes(1);
 
+    readonly Database? database;
     readonly TimeProvider clock;
     readonly long started;
     readonly int kept, perAccount;
@@ -28,10 +31,18 @@ sealed class LoginProofs
     int size;
     TimeSpan nextPrune;
 
+    // A guesser asks from the same few addresses again and again, and what the table lacks stays lacking until a login from there
+    // gives it: those are asked of the table once, and forgotten at that login and when its proof is stored. A proof given or stored
+    // while the table was being read outdates what the read found missing.
+    readonly BoundedMap<(long, IPAddress), TimeSpan> missing;
+    long givenSoFar;
+
     /// <summary>Reads back each account's latest proofs from before the start, when there is a database to read them from.</summary>
     public LoginProofs(Database? database, TimeProvider clock, SignInOptions limits)
     {
-        (this.clock, started, kept, perAccount) = (clock, clock.GetTimestamp(), limits.ProofsKept, limits.ProofsPerAccount);
+        (this.database, this.clock, started) = (database, clock, clock.GetTimestamp());
+        (kept, perAccount) = (limits.ProofsKept, limits.ProofsPerAccount);
+        missing = new(kept, (_, _) => false, (asked, _) => asked);
         if (database is not null)
             Recall(database);
     }
@@ -45,6 +56,16 @@ sealed class LoginProofs
         }
     }
 
+    /// <summary>Addresses that the database was asked for and had no proof for.</summary>
+    public int Misses
+    {
+        get
+        {
+            lock (turn)
+                return missing.Count;
+        }
+    }
+
     TimeSpan Now => clock.GetElapsedTime(started);
 
     /// <summary>Whether the account's right password came from this address within the time that a proof lasts.</summary>
@@ -55,6 +76,48 @@ sealed class LoginProofs
             return accounts.TryGetValue(account, out var own) && own.TryGetValue(network, out var proof) && now - proof.Given < Lasts;
     }
 
+    /// <summary>
+    /// Whether the database has a proof of the account from this address that has not run out, among the account's own latest: those
+    /// that the memory let go of for others' proofs. It takes one read by the table's key, so it is asked only for a login that would
+    /// be held without it. A proof found there is kept in memory again if there is room beside the account's own.
+    /// </summary>
+    public bool Recalls(long account, IPAddress network)
+    {
+        if (database is null)
+            return false;
+        long given;
+        lock (turn)
+        {
+            if (missing.ContainsKey((account, network)))
+            {
+                missing.Update((account, network), Now);
+                return false;
+            }
+            given = givenSoFar;
+        }
+        var (wallNow, lasts) = (clock.GetUtcNow().ToUnixTimeSeconds(), (long)Lasts.TotalSeconds);
+        var at = database.Read(db => db.QueryFirstOrDefault<long?>(
+            """
+            SELECT proof.at FROM login_proofs proof WHERE proof.account = @account AND proof.network = @network
+                AND typeof(proof.at) = 'integer' AND proof.at > @wallNow - @lasts
+                AND (SELECT count(*) FROM login_proofs newer WHERE newer.account = @account AND newer.at > proof.at) < @perAccount
+            """,
+            new { account, network = network.ToString(), wallNow, lasts, perAccount }));
+        var now = Now;
+        lock (turn)
+        {
+            if (at is not { } when)
+            {
+                if (givenSoFar == given)
+                    missing.Set((account, network), now, now);
+                return false;
+            }
+            if (Find(account, network) is null && size < kept && (!accounts.TryGetValue(account, out var own) || own.Count < perAccount))
+                Put(account, network, now - TimeSpan.FromSeconds(Math.Clamp(wallNow - when, 0, lasts)));
+            return true;
+        }
+    }
+
     /// <summary>The right password came from the address. Returns the address when its proof is due to be stored.</summary>
     public IPAddress? Given(long account, IPAddress? network)
     {
@@ -63,8 +126,11 @@ sealed class LoginProofs
         var now = Now;
         lock (turn)
         {
+            givenSoFar++;
+            missing.Remove((account, network));
+            // With no room in memory the proof is stored all the same, at each login until there is room, and found there at need.
             if ((Find(account, network) ?? Keep(account, network, now)) is not { } proof)
-                return null;
+                return network;
             accounts[account][network] = proof with { Given = now };
             return proof.Stored is not { } stored || now - stored >= StoredEvery ? network : null;
         }
@@ -97,15 +163,19 @@ sealed class LoginProofs
             return;
         var now = Now;
         lock (turn)
+        {
+            givenSoFar++;
+            missing.Remove((login.AccountId, network));
             if (Find(login.AccountId, network) is { } proof)
                 accounts[login.AccountId][network] = proof with { Stored = now };
+        }
     }
 
     Proof? Find(long account, IPAddress network) =>
         accounts.TryGetValue(account, out var own) && own.TryGetValue(network, out var proof) ? proof : null;
 
     // A new address takes the place of the account's own oldest; else, once the memory is full, of others' older ones, but never of
-    // another account's latest. With no room left for a newcomer, its proof is neither kept nor stored until room comes.
+    // another account's latest. With no room left for a newcomer, its proof is not kept in memory until room comes.
     Proof? Keep(long account, IPAddress network, TimeSpan now)
     {
         var full = accounts.TryGetValue(account, out var own) && own.Count >= perAccount;
@@ -182,13 +252,16 @@ sealed class LoginProofs
         lock (turn)
             foreach (var (account, text, at) in rows)
                 if (IPAddress.TryParse(text, out var network) && Find(account, network) is null)
-                {
-                    var given = now - TimeSpan.FromSeconds(Math.Clamp(wallNow - at, 0, lasts));
-                    if (!accounts.TryGetValue(account, out var own))
-                        accounts[account] = own = [];
-                    own[network] = new Proof(given, given);
-                    size++;
-                }
+                    Put(account, network, now - TimeSpan.FromSeconds(Math.Clamp(wallNow - at, 0, lasts)));
+    }
+
+    // A proof read from the database, and so stored already.
+    void Put(long account, IPAddress network, TimeSpan given)
+    {
+        if (!accounts.TryGetValue(account, out var own))
+            accounts[account] = own = [];
+        own[network] = new Proof(given, given);
+        size++;
     }
 
     /// <summary>When the right password last came from an address, and when that was last stored.</summary>
