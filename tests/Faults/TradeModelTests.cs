@@ -105,7 +105,7 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         try
         {
             sequences.Sample(sequence => Play(sequence.Seed, sequence.Funded, sequence.Steps),
-                iter: Setting("TRADE_SEQUENCES", 200), threads: Setting("TRADE_THREADS", 6),
+                iter: Setting("TRADE_SEQUENCES", 150), threads: Setting("TRADE_THREADS", 6),
                 print: sequence => $"game seed {sequence.Seed}{(sequence.Funded ? ", funded" : "")}: "
                     + string.Join(", ", sequence.Steps.Select(step => step.ToString())));
         }

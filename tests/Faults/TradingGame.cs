@@ -126,7 +126,7 @@ sealed partial class TradingGame : IDisposable
         {
             // And a rim and a second car, for the steps that sell them.
             Bank(player, Funds);
-            Note(new Trade("funds", Funds), cloudSettles: false);
+            Note(new Trade("funds", Funds));
             Take(new BuyRim());
             Take(new BuyCar());
             player.WaitUntilSaved();
@@ -156,6 +156,7 @@ sealed partial class TradingGame : IDisposable
     public void Play(Step step)
     {
         played.Add(step.ToString());
+        deliveredBefore = player.World.Web is Line cut ? cut.Delivered.Count : 0;
         kind = step is OnAFullDisk ? "" : step.GetType().Name;
         Played.AddOrUpdate(step.GetType().Name, 1, (_, count) => count + 1);
         try
@@ -175,7 +176,7 @@ sealed partial class TradingGame : IDisposable
             case Drift drift:
                 Can();
                 Bank(player, drift.Prize);
-                Note(new Trade("drift", drift.Prize), cloudSettles: false);
+                Note(new Trade("drift", drift.Prize));
                 break;
             case BuyRim when Cash >= TradeTables.RimPrice:
                 Can();
@@ -187,7 +188,7 @@ sealed partial class TradingGame : IDisposable
                 int held = RimCount();
                 bool sold = Last("slot 0/buttons/sell") && RimCount() == held - 1;
                 if (sold)
-                    Note(new Trade("rim sold", TradeTables.RimSale, Rims: -1), cloudSettles: false);
+                    Note(new Trade("rim sold", TradeTables.RimSale, Rims: -1));
                 MustHaveTraded(sold, "the rim's sale");
                 Home();
                 break;
@@ -202,7 +203,7 @@ sealed partial class TradingGame : IDisposable
                         Can();
                         bool bought = Last("UPGRADE") && (Building || Stage > stage);
                         if (bought)
-                            Note(new Trade($"Head stage {stage + 1}", -price, HeadStages: 1), cloudSettles: false);
+                            Note(new Trade($"Head stage {stage + 1}", -price, HeadStages: 1));
                         MustHaveTraded(bought, $"Head stage {stage + 1}");
                     }
                 }
@@ -232,7 +233,7 @@ sealed partial class TradingGame : IDisposable
                         Can();
                         bool bought = Last("save") && StylesOnFirstCar(Prefs.Keys.Select(key => (key, Prefs.GetString(key)))) == 1;
                         if (bought)
-                            Note(new Trade("style", -fee, Styles: 1), cloudSettles: false);
+                            Note(new Trade("style", -fee, Styles: 1));
                         MustHaveTraded(bought, "the style");
                     }
                 }
@@ -244,7 +245,7 @@ sealed partial class TradingGame : IDisposable
                 if (Follow("dealer", "actions/buy", "yes"))
                 {
                     var starter = TradeTables.Starter;
-                    Note(new Trade("car bought", -starter.Price) { CarsIn = [starter.Name] }, cloudSettles: true);
+                    Note(new Trade("car bought", -starter.Price) { CarsIn = [starter.Name] }, Server_Manager.saveCar_URL);
                     if (!Troubled)
                         player.WaitUntil(() => Prefs.OwnedCarCount > owned, "the car bought");
                 }
@@ -263,7 +264,7 @@ sealed partial class TradingGame : IDisposable
                         Fail($"The {model} is offered for ${SaleShown():#,##0}, not ${sale:#,##0}.");
                     if (Follow("yes"))
                     {
-                        Note(new Trade("car sold", sale) { CarsOut = [model] }, cloudSettles: true);
+                        Note(new Trade("car sold", sale) { CarsOut = [model] }, Server_Manager.deleteCar_URL);
                         if (!Troubled)
                             player.WaitUntil(() => Prefs.OwnedCarCount < count, "the car sold");
                     }
@@ -287,7 +288,7 @@ sealed partial class TradingGame : IDisposable
                     // The days are counted from one on the screen.
                     bool claimed = Follow($"day {day + 1}/ClaimButton");
                     if (claimed)
-                        Note(new Trade($"day {day + 1}", prize, DaysClaimed: 1), cloudSettles: false);
+                        Note(new Trade($"day {day + 1}", prize, DaysClaimed: 1));
                     MustHaveTraded(claimed, $"day {day + 1}");
                 });
                 break;
@@ -364,7 +365,7 @@ sealed partial class TradingGame : IDisposable
             player.Frame();
         if (RimCount() != rims + 1)
             return false;
-        Note(new Trade("rim bought", -TradeTables.RimPrice, Rims: 1), cloudSettles: false, tally: kind == nameof(BuyRim));
+        Note(new Trade("rim bought", -TradeTables.RimPrice, Rims: 1), tally: kind == nameof(BuyRim));
         return true;
     }
 
@@ -381,16 +382,22 @@ sealed partial class TradingGame : IDisposable
     /// Notes a trade that was made. A trade that the cloud settles, such as a car's, stands once the server has it, whatever the device
     /// heard; any other stands once the cloud answered, or the store has it.
     /// </summary>
-    void Note(Trade trade, bool cloudSettles, bool tally = true)
+    /// <param name="cloudSettles">The path of the request that makes the trade in the cloud, for a trade that the cloud settles.</param>
+    void Note(Trade trade, string? cloudSettles = null, bool tally = true)
     {
         if (tally)
             Count(Traded);
-        // A disk that is filling may refuse the trade before it is asked of the cloud.
-        var reach = diskFilling ? Reach.Unsure
-            : cloudSettles ? (line == Reach.Stored && passage == Passage.LostOnTheWay ? Reach.Unsure : Reach.Answered)
+        // A cloud's trade may be refused before it is asked, by a disk that is filling or a question that is not answered.
+        var reach = cloudSettles is not null ? (!Troubled || Reached(cloudSettles) ? Reach.Answered : Reach.Unsure)
+            : diskFilling ? Reach.Unsure
             : line;
         account.Note(trade, reach);
     }
+
+    /// <summary>A request of the path has reached the server since the step began.</summary>
+    bool Reached(string path) => player.World.Web is Line cut && cut.Delivered.Skip(deliveredBefore).Any(address => address.EndsWith(path, StringComparison.Ordinal));
+
+    int deliveredBefore;
 
     /// <summary>With nothing wrong, a trade that the model can afford is made.</summary>
     void MustHaveTraded(bool traded, string what)
@@ -441,7 +448,7 @@ sealed partial class TradingGame : IDisposable
         }
         else
         {
-            Note(trade, cloudSettles: false);
+            Note(trade);
             player.Wait(1);
             if (won && OwnedCars().Count != carsBefore.Count + 1)
                 Fail($"The {car} won on the wheel did not come into the garage.");
@@ -590,7 +597,9 @@ sealed partial class TradingGame : IDisposable
     void Cut(Reach reach, Passage after, int firstLost = 0, int thenAnswered = 0, bool asksGoThrough = false)
     {
         (line, passage) = (reach, after);
-        player.World.Services.Set<IWebClient>(new Line(player.World.Web,
+        var real = player.World.Web is Line cut ? cut.Real : player.World.Web;
+        deliveredBefore = 0;
+        player.World.Services.Set<IWebClient>(new Line(real,
             number => number < firstLost ? Passage.LostOnTheWay : number < firstLost + thenAnswered ? Passage.Through : after,
             asksGoThrough ? Passage.Through : after));
     }
@@ -844,15 +853,22 @@ sealed partial class TradingGame : IDisposable
     {
         int sent;
 
+        public IWebClient Real => real;
+
+        /// <summary>The addresses of the writes that reached the server, in order.</summary>
+        public ConcurrentQueue<string> Delivered { get; } = [];
+
         public bool IsReachable => true;
 
-        public Task<WebReply> Get(string address) => Pass(asks, () => real.Get(address));
+        public Task<WebReply> Get(string address) => Pass(asks, address, () => real.Get(address), write: false);
 
         public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form) =>
-            Pass(plan(Interlocked.Increment(ref sent) - 1), () => real.Post(address, form));
+            Pass(plan(Interlocked.Increment(ref sent) - 1), address, () => real.Post(address, form), write: true);
 
-        static async Task<WebReply> Pass(Passage passage, Func<Task<WebReply>> send)
+        async Task<WebReply> Pass(Passage passage, string address, Func<Task<WebReply>> send, bool write)
         {
+            if (write && passage != Passage.LostOnTheWay)
+                Delivered.Enqueue(address);
             if (passage == Passage.Through)
                 return await send().ConfigureAwait(false);
             if (passage == Passage.AnswerLost)
