@@ -69,8 +69,8 @@ sealed class Bench : IDisposable
 }
 
 /// <summary>
-/// A new guest who has bought the starter car, claimed the first day and banked a drift big enough for every kind of trade, playing a
-/// sequence of steps. Every price, prize and balance that it expects comes from the tables, never from the game. After every start it
+/// A new guest who has bought the starter car and claimed the first day, and mostly banked a drift big enough for every kind of trade
+/// too, playing a sequence of steps. Every price, prize and balance that it expects comes from the tables, never from the game. After every start it
 /// holds the store on disk, the server's database and the screen to the model of the account.
 /// </summary>
 sealed partial class TradingGame : IDisposable
@@ -143,8 +143,8 @@ sealed partial class TradingGame : IDisposable
     Prefs Prefs => player.Prefs;
     int Cash => Prefs.GetInt(WalletKeys.Cash);
     int Tickets => Prefs.GetInt(WalletKeys.SilverTickets);
+    int Styles => StylesOnFirstCar(Prefs.Keys.Select(key => (key, Prefs.GetString(key))));
     CarKeys FirstCar => CarKeys.OfSlot(0);
-    bool OnFirstCar => Prefs.CurrentCarSlot == 0 && player.Garage.car is not null;
     bool Troubled => line != Reach.Answered || diskFilling;
 
     public void Dispose()
@@ -222,7 +222,7 @@ sealed partial class TradingGame : IDisposable
                 MustHaveTraded(!building || !Building, "the build's end");
                 Home();
                 break;
-            case BuyStyle when ToSlot(0) && StylesOnFirstCar(Prefs.Keys.Select(key => (key, Prefs.GetString(key)))) == 0:
+            case BuyStyle when ToSlot(0) && Styles == 0:
                 if (Follow("car_styles", "right"))
                 {
                     int fee = TradeTables.StyleFee;
@@ -231,7 +231,7 @@ sealed partial class TradingGame : IDisposable
                     if (Cash >= fee)
                     {
                         Can();
-                        bool bought = Last("save") && StylesOnFirstCar(Prefs.Keys.Select(key => (key, Prefs.GetString(key)))) == 1;
+                        bool bought = Last("save") && Styles == 1;
                         if (bought)
                             Note(new Trade("style", -fee, Styles: 1));
                         MustHaveTraded(bought, "the style");
@@ -516,7 +516,7 @@ sealed partial class TradingGame : IDisposable
 
     /// <summary>What the device holds now.</summary>
     string Wallet() => $"${Cash:#,##0}, {Tickets} tickets, {RimCount()} rims, Head {Stage}{(Building ? "+1" : "")}, "
-        + $"{Prefs.OwnedCarCount} cars, {StylesOnFirstCar(Prefs.Keys.Select(key => (key, Prefs.GetString(key))))} styles";
+        + $"{Prefs.OwnedCarCount} cars, {Styles} styles";
 
     /// <summary>Ends the game, and after the next start holds what is seen to the model.</summary>
     void Start(bool kill, Action? whileDown, bool spoilt = false, Action? onArrival = null)
