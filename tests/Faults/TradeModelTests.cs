@@ -73,8 +73,8 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
             [new TwoRimsInAHiccup(), new Stop(false, Copy.None, Damage.None)],
         ["trades kept by the store across a start without the server, sent before the login that follows"] =
             [new ServerAway(AcrossAStart: true), new BuyRim(), new BuyHeadStage(), new Drift(1_000), new Stop(true, Copy.None, Damage.None)],
-        ["an older copy of the profile, whose drift the server already holds, plays after the game has moved on"] =
-            [new ServerAway(), new Drift(1_000), new KeepACopy(), new Stop(false, Copy.None, Damage.None), new BuyRim(),
+        ["an older copy of the profile, whose drift the server already holds with the one after, plays after the game has moved on"] =
+            [new ServerAway(), new Drift(1_000), new KeepACopy(), new Drift(500), new Stop(false, Copy.None, Damage.None), new BuyRim(),
                 new Stop(true, Copy.Older, Damage.None)],
         ["a kill, then a spoilt store whose log is whole"] = [new BuyRim(), new Drift(500), new Stop(true, Copy.None, Damage.Store)],
         ["a stage and a style that break half-way"] =
