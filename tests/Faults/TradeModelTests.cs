@@ -39,7 +39,7 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         (2, Gen.Const((Step)new RepliesLost())),
         (1, Gen.Const((Step)new TwoRimsInAHiccup())),
         (1, FullDisks),
-        (1, Breakable.Select(trade => (Step)new Throws(trade))),
+        (1, Gen.Select(Breakable, Gen.Bool, (trade, caught) => (Step)new Throws(trade, caught))),
         (1, Gen.Const((Step)new KeepACopy())),
         (4, Gen.Select(Gen.Bool, Gen.Enum<Copy>(), Gen.Enum<Damage>(), (kill, copy, damage) => (Step)new Stop(kill, copy, damage))));
 
@@ -77,9 +77,9 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
             [new ServerAway(), new Drift(1_000), new KeepACopy(), new Drift(500), new Stop(false, Copy.None, Damage.None), new BuyRim(),
                 new Stop(true, Copy.Older, Damage.None)],
         ["a kill, then a spoilt store whose log is whole"] = [new BuyRim(), new Drift(500), new Stop(true, Copy.None, Damage.Store)],
-        ["a stage and a style that break half-way"] =
-            [new Drift(5_000), new BuyRim(), new Throws(new BuyHeadStage()), new Throws(new BuyStyle()), new Throws(new SellRim()),
-                new Stop(false, Copy.None, Damage.None)],
+        ["a stage, a style and a rim's sale that break half-way, and that break inside where the fault is caught"] =
+            [new Drift(5_000), new BuyRim(), new Throws(new BuyHeadStage()), new Throws(new BuyStyle(), CaughtInside: true),
+                new Throws(new SellRim()), new Throws(new SellRim(), CaughtInside: true), new Stop(false, Copy.None, Damage.None)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

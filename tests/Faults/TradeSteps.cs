@@ -58,11 +58,12 @@ public sealed record OnAFullDisk(Step Trade, int RowsThatFit) : Step
 }
 
 /// <summary>
-/// A trade made and broken half-way, after it has paid: a fault in the game below it, which whatever made the trade did not foresee.
+/// A trade made and broken half-way, after it has paid: a fault in the game below it, which whatever made the trade did not foresee,
+/// or which a handler inside the trade caught, so that the trade itself ends as if nothing had gone wrong.
 /// </summary>
-public sealed record Throws(Step Trade) : Step
+public sealed record Throws(Step Trade, bool CaughtInside = false) : Step
 {
-    protected override string Name => $"Throws({Trade})";
+    protected override string Name => CaughtInside ? $"Throws({Trade}, caught inside)" : $"Throws({Trade})";
 }
 
 /// <summary>

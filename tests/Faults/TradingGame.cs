@@ -99,8 +99,8 @@ sealed partial class TradingGame : IDisposable
     IWebClient? realWeb;
     string kind = "";
 
-    /// <summary>The step under way is made to break half-way.</summary>
-    bool breaking;
+    /// <summary>The step under way is made to break half-way, and whether the fault is caught inside the trade.</summary>
+    bool breaking, caughtInside;
 
     /// <param name="funded">Banks a drift big enough for every kind of trade before the steps begin.</param>
     public TradingGame(Bench bench, int seed, bool funded)
@@ -324,7 +324,7 @@ sealed partial class TradingGame : IDisposable
                 break;
             case Throws throws:
                 var before = Wallet();
-                breaking = true;
+                (breaking, caughtInside) = (true, throws.CaughtInside);
                 try
                 {
                     Take(throws.Trade);
@@ -336,6 +336,8 @@ sealed partial class TradingGame : IDisposable
                 player.Wait(1);
                 if (Wallet() != before)
                     Fail($"A trade that broke half-way left {Wallet()} on the device, from {before}.");
+                if (!player.Sees($"$ {Cash:#,##0}"))
+                    Fail($"A trade that broke half-way left the screen showing something else than the ${Cash:#,##0} held.");
                 break;
             case KeepACopy:
                 player.WaitUntilSaved();
@@ -470,16 +472,35 @@ sealed partial class TradingGame : IDisposable
             return false;
         var clicked = player.Reach<Button>(button).Clicked;
         string before = Wallet();
+
+        void BreakAfterPaying()
+        {
+            clicked?.Invoke();
+            if (Wallet() != before)
+                Count(Traded);
+            throw new BrokenTrade();
+        }
+
+        var garage = player.Garage;
         try
         {
-            player.Garage.Trade(() =>
+            if (!caughtInside)
             {
-                clicked?.Invoke();
-                if (Wallet() != before)
-                    Count(Traded);
-                throw new BrokenTrade();
-            });
-            Fail("A trade that broke half-way was not reported as broken.");
+                garage.Trade(BreakAfterPaying);
+                Fail("A trade that broke half-way was not reported as broken.");
+            }
+            // As a handler or a routine inside the trade does: the fault is logged and goes no further.
+            else if (garage.Trade(() =>
+                {
+                    try
+                    {
+                        garage.Trade(BreakAfterPaying);
+                    }
+                    catch (BrokenTrade)
+                    {
+                    }
+                }))
+                Fail("A trade that broke half-way inside, where the fault was caught, stood.");
         }
         catch (BrokenTrade)
         {
