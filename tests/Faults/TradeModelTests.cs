@@ -76,6 +76,7 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         ["an older copy of the profile, whose drift the server already holds with the one after, plays after the game has moved on"] =
             [new ServerAway(), new Drift(1_000), new KeepACopy(), new Drift(500), new Stop(false, Copy.None, Damage.None), new BuyRim(),
                 new Stop(true, Copy.Older, Damage.None)],
+        ["a style that the disk refuses once it is paid"] = [new OnAFullDisk(new BuyStyle(), 0), new Stop(false, Copy.None, Damage.None)],
         ["the second and third days claimed"] = [new ClaimNextDay(), new ClaimNextDay(), new Stop(true, Copy.None, Damage.None)],
         ["a kill, then a spoilt store whose log is whole"] = [new BuyRim(), new Drift(500), new Stop(true, Copy.None, Damage.Store)],
         ["a stage, a style and a rim's sale that break half-way, and that break inside where the fault is caught"] =
