@@ -241,15 +241,13 @@ sealed partial class TradingGame : IDisposable
                 break;
             case BuyCar when Cash >= TradeTables.Starter.Price && Prefs.OwnedCarCount < MostCars:
                 Can();
-                int owned = Prefs.OwnedCarCount;
+                int owned = Prefs.OwnedCarCount, free = Prefs.FirstFreeCarSlot ?? -1;
                 if (Follow("dealer", "actions/buy", "yes"))
                 {
+                    AwaitTheCloud(() => Prefs.OwnedCarCount > owned, "the car bought");
                     var starter = TradeTables.Starter;
-                    Note(new Trade("car bought", -starter.Price) { CarsIn = [starter.Name] }, Server_Manager.saveCar_URL);
-                    if (!Troubled)
-                        player.WaitUntil(() => Prefs.OwnedCarCount > owned, "the car bought");
+                    Note(new Trade("car bought", -starter.Price) { CarsIn = [starter.Name] }, (Server_Manager.saveCar_URL, free));
                 }
-                player.Wait(1);
                 MustHaveTraded(Prefs.OwnedCarCount == owned + 1, "the car");
                 Home();
                 break;
@@ -264,12 +262,10 @@ sealed partial class TradingGame : IDisposable
                         Fail($"The {model} is offered for ${SaleShown():#,##0}, not ${sale:#,##0}.");
                     if (Follow("yes"))
                     {
-                        Note(new Trade("car sold", sale) { CarsOut = [model] }, Server_Manager.deleteCar_URL);
-                        if (!Troubled)
-                            player.WaitUntil(() => Prefs.OwnedCarCount < count, "the car sold");
+                        AwaitTheCloud(() => Prefs.OwnedCarCount < count, "the car sold");
+                        Note(new Trade("car sold", sale) { CarsOut = [model] }, (Server_Manager.deleteCar_URL, slot));
                     }
                 }
-                player.Wait(1);
                 MustHaveTraded(Prefs.OwnedCarCount == count - 1, "the car's sale");
                 Home();
                 break;
@@ -384,20 +380,41 @@ sealed partial class TradingGame : IDisposable
     /// Notes a trade that was made. A trade that the cloud settles, such as a car's, stands once the server has it, whatever the device
     /// heard; any other stands once the cloud answered, or the store has it.
     /// </summary>
-    /// <param name="cloudSettles">The path of the request that makes the trade in the cloud, for a trade that the cloud settles.</param>
-    void Note(Trade trade, string? cloudSettles = null, bool tally = true)
+    /// <param name="cloudSettles">
+    /// For a trade that the cloud settles, the path of the request that makes it there and the car's slot. While the device has not
+    /// heard how an earlier such trade of the slot went, the cloud may have made that one already, and this one then changes nothing.
+    /// </param>
+    void Note(Trade trade, (string Path, int Slot)? cloudSettles = null, bool tally = true)
     {
         if (tally)
             Count(Traded);
         // A cloud's trade may be refused before it is asked, by a disk that is filling or a question that is not answered.
-        var reach = cloudSettles is not null ? (!Troubled || Reached(cloudSettles) ? Reach.Answered : Reach.Unsure)
-            : diskFilling ? Reach.Unsure
-            : line;
+        var reach = cloudSettles is not { } cloud ? (diskFilling ? Reach.Unsure : line)
+            : unheard.Contains(cloud.Slot) ? Reach.Unsure
+            : !Troubled || Reached(cloud.Path, cloud.Slot) ? Reach.Answered
+            : Reach.Unsure;
+        if (cloudSettles is { } heardOf && Troubled)
+            unheard.Add(heardOf.Slot);
         account.Note(trade, reach);
     }
 
-    /// <summary>A request of the path has reached the server since the step began.</summary>
-    bool Reached(string path) => player.World.Web is Line cut && cut.Delivered.Skip(deliveredBefore).Any(address => address.EndsWith(path, StringComparison.Ordinal));
+    /// <summary>Waits for the cloud's answer to a trade that it settles, or, when it cannot come, for the tries to be made.</summary>
+    void AwaitTheCloud(Func<bool> answered, string what)
+    {
+        if (Troubled)
+            player.Wait(4);
+        else
+            player.WaitUntil(answered, what);
+        player.Wait(1);
+    }
+
+    /// <summary>The slots of the cars traded in the cloud since the last start whose answer the device may not have heard.</summary>
+    readonly HashSet<int> unheard = [];
+
+    /// <summary>A request of the path about the car in the slot has reached the server since the step began.</summary>
+    bool Reached(string path, int slot) => player.World.Web is Line cut && cut.Delivered.Skip(deliveredBefore).Any(sent =>
+        sent.Address.EndsWith(path, StringComparison.Ordinal)
+        && sent.Form.Any(field => field.Key == "car_id" && field.Value == slot.ToString(CultureInfo.InvariantCulture)));
 
     int deliveredBefore;
 
@@ -557,6 +574,7 @@ sealed partial class TradingGame : IDisposable
             player.Restart(meanwhile: _ => Meanwhile());
         cutAtStart = false;
         (line, passage, diskFilling) = (Reach.Answered, Passage.Through, false);
+        unheard.Clear();
         if (away)
         {
             // The login finds no server; it comes back, and the player tries again.
@@ -877,19 +895,22 @@ sealed partial class TradingGame : IDisposable
         public IWebClient Real => real;
 
         /// <summary>The addresses of the writes that reached the server, in order.</summary>
-        public ConcurrentQueue<string> Delivered { get; } = [];
+        public ConcurrentQueue<(string Address, IReadOnlyList<KeyValuePair<string, string>> Form)> Delivered { get; } = [];
 
         public bool IsReachable => true;
 
-        public Task<WebReply> Get(string address) => Pass(asks, address, () => real.Get(address), write: false);
+        public Task<WebReply> Get(string address) => Pass(asks, () => real.Get(address));
 
-        public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form) =>
-            Pass(plan(Interlocked.Increment(ref sent) - 1), address, () => real.Post(address, form), write: true);
-
-        async Task<WebReply> Pass(Passage passage, string address, Func<Task<WebReply>> send, bool write)
+        public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form)
         {
-            if (write && passage != Passage.LostOnTheWay)
-                Delivered.Enqueue(address);
+            var passage = plan(Interlocked.Increment(ref sent) - 1);
+            if (passage != Passage.LostOnTheWay)
+                Delivered.Enqueue((address, form));
+            return Pass(passage, () => real.Post(address, form));
+        }
+
+        static async Task<WebReply> Pass(Passage passage, Func<Task<WebReply>> send)
+        {
             if (passage == Passage.Through)
                 return await send().ConfigureAwait(false);
             if (passage == Passage.AnswerLost)
