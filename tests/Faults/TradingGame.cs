@@ -440,13 +440,14 @@ sealed partial class TradingGame : IDisposable
             MustHaveTraded(false, "the draw");
             return;
         }
-        string[] outcomes = ["No luck this time", "YOU WON", StrandedPaymentTests.Refusal];
-        player.WaitUntil(() => outcomes.Any(player.Sees), "the draw", seconds: 30);
+        // A draw that the garage refuses says why in an alert: the store cannot write, or a purchase still waits for the server.
+        var alert = player.Garage.global_alert;
+        string[] outcomes = ["No luck this time", "YOU WON"];
+        player.WaitUntil(() => outcomes.Any(player.Sees) || alert.Active, "the draw", seconds: 30);
         bool won = player.Sees("YOU WON");
-        MustHaveTraded(!player.Sees(StrandedPaymentTests.Refusal), "the draw");
-        if (player.Sees(StrandedPaymentTests.Refusal))
+        if (!outcomes.Any(player.Sees))
         {
-            Follow("Try again");
+            MustHaveTraded(false, "the draw");
             return;
         }
         if (won != chance > 0)
