@@ -1,51 +1,90 @@
 namespace Vorlane.Tests.Faults;
 
-/// <summary>What an account holds: its cash and the goods that it paid for.</summary>
-public sealed record Holdings(int Cash, int Tickets, int Rims, int HeadStages, int Cars, int Styles, int DaysClaimed)
+/// <summary>What an account holds: its cash and the goods that it paid for. The cars are their models, in name order.</summary>
+public sealed record Holdings(int Cash, int Tickets, int Rims, int HeadStages, string Cars, int Styles, int DaysClaimed)
 {
-    public Holdings With(Trade trade) => new(Cash + trade.Cash, Tickets + trade.Tickets, Rims + trade.Rims,
-        HeadStages + trade.HeadStages, Cars + trade.Cars, Styles + trade.Styles, DaysClaimed + trade.DaysClaimed);
+    public static string CarList(IEnumerable<string> models) => string.Join(", ", models.Order(StringComparer.Ordinal));
+
+    public IEnumerable<string> CarModels => Cars == "" ? [] : Cars.Split(", ");
+
+    public int CarCount => CarModels.Count();
+
+    public Holdings With(Trade trade)
+    {
+        var cars = CarModels.ToList();
+        foreach (string model in trade.CarsIn)
+            cars.Add(model);
+        foreach (string model in trade.CarsOut)
+            cars.Remove(model);
+        return new(Cash + trade.Cash, Tickets + trade.Tickets, Rims + trade.Rims, HeadStages + trade.HeadStages, CarList(cars),
+            Styles + trade.Styles, DaysClaimed + trade.DaysClaimed);
+    }
 
     public override string ToString() =>
-        $"${Cash:#,##0}, {Tickets} silver tickets, {Rims} rims, Head {HeadStages}/5, {Cars} cars, {Styles} styles, "
+        $"${Cash:#,##0}, {Tickets} silver tickets, {Rims} rims, Head {HeadStages}/5, cars [{Cars}], {Styles} styles, "
         + $"{DaysClaimed} days claimed";
 }
 
-/// <summary>One trade as the screen offered it: what it costs or pays, and what it hands over or takes.</summary>
+/// <summary>One trade as the model prices it: what it costs or pays, and what it hands over or takes.</summary>
 public sealed record Trade(
-    string What, int Cash, int Tickets = 0, int Rims = 0, int HeadStages = 0, int Cars = 0, int Styles = 0, int DaysClaimed = 0)
+    string What, int Cash, int Tickets = 0, int Rims = 0, int HeadStages = 0, int Styles = 0, int DaysClaimed = 0)
 {
+    public IReadOnlyList<string> CarsIn { get; init; } = [];
+    public IReadOnlyList<string> CarsOut { get; init; } = [];
+
     public override string ToString()
     {
         (int Count, string Good)[] goods =
-            [(Tickets, "silver ticket"), (Rims, "rim"), (HeadStages, "Head stage"), (Cars, "car"), (Styles, "style"), (DaysClaimed, "day")];
-        var moved = goods.Where(good => good.Count != 0).Select(good => $"{good.Count:+0;-0} {good.Good}");
+            [(Tickets, "silver ticket"), (Rims, "rim"), (HeadStages, "Head stage"), (Styles, "style"), (DaysClaimed, "day")];
+        var moved = goods.Where(good => good.Count != 0).Select(good => $"{good.Count:+0;-0} {good.Good}")
+            .Concat(CarsIn.Select(car => $"+{car}")).Concat(CarsOut.Select(car => $"-{car}"));
         return $"{What} ({string.Join(", ", moved.Prepend($"{Cash:+$#,##0;-$#,##0;$0}"))})";
     }
 }
 
+/// <summary>How the trade reached the cloud, which says what can undo it before the next start has judged it.</summary>
+public enum Reach
+{
+    /// <summary>The cloud answered: whatever comes after, the next login brings it back.</summary>
+    Answered,
+
+    /// <summary>The store has it and the cloud did not answer: it stands unless a kill leaves the store spoilt.</summary>
+    Stored,
+
+    /// <summary>Made on a disk that was filling, or a cloud purchase that never reached it: it may have stood or not, whole.</summary>
+    Unsure,
+}
+
 /// <summary>
 /// The account as it should be: the cash it started with plus every trade that stood, and each good held exactly when it was paid
-/// for. A trade made while something went wrong may have stood or not; the next start says which, and whatever it says must be
-/// whole: the goods that came through with their price, and those that did not without it.
+/// for. A trade that the cloud answered, or that the store holds while nothing spoils it, stands. Any other may have stood or not;
+/// the next start says which, and whatever it says must be whole: the goods that came through with their price, and those that did
+/// not without it.
 /// </summary>
 public sealed class Account(Holdings start)
 {
-    readonly List<(Trade Trade, bool Sure)> unsettled = [];
+    readonly List<(Trade Trade, Reach Reach)> unsettled = [];
 
     public Holdings Stood { get; private set; } = start;
 
-    public void Note(Trade trade, bool sure) => unsettled.Add((trade, sure));
+    /// <summary>What the account holds should every trade since the last start stand.</summary>
+    public Holdings Expected => unsettled.Aggregate(Stood, (held, entry) => held.With(entry.Trade));
+
+    public void Note(Trade trade, Reach reach) => unsettled.Add((trade, reach));
 
     /// <summary>Takes what a start shows, or says why no trades that could have stood give it.</summary>
-    /// <param name="anyMayBeLost">A kill or a damaged store came between: a restore may lose what came last, whole.</param>
-    public string? Settle(Holdings seen, bool anyMayBeLost)
+    /// <param name="storeMayBeLost">A kill left the store spoilt: what only it held may be gone, each trade whole.</param>
+    public string? Settle(Holdings seen, bool storeMayBeLost)
     {
-        var loose = unsettled.Where(entry => anyMayBeLost || !entry.Sure).Select(entry => entry.Trade).ToList();
-        var sure = unsettled.Where(entry => !anyMayBeLost && entry.Sure).Aggregate(Stood, (held, entry) => held.With(entry.Trade));
-        for (int chosen = 0; chosen < 1 << loose.Count; chosen++)
+        bool Sure((Trade Trade, Reach Reach) entry) =>
+            entry.Reach == Reach.Answered || entry.Reach == Reach.Stored && !storeMayBeLost;
+
+        // The trades are taken in the order made, so that a car sold after it was won is the car that was won.
+        int[] loose = [.. unsettled.Select((entry, n) => Sure(entry) ? -1 : n).Where(n => n >= 0)];
+        for (long chosen = 0; chosen < 1L << Math.Min(loose.Length, 20); chosen++)
         {
-            var held = loose.Where((_, n) => (chosen >> n & 1) == 1).Aggregate(sure, (sum, trade) => sum.With(trade));
+            var held = unsettled.Where((entry, n) => Sure(entry) || (chosen >> Array.IndexOf(loose, n) & 1) == 1)
+                .Aggregate(Stood, (sum, entry) => sum.With(entry.Trade));
             if (held == seen)
             {
                 Stood = held;
@@ -53,7 +92,7 @@ public sealed class Account(Holdings start)
                 return null;
             }
         }
-        string trades = string.Join(", ", unsettled.Select(entry => entry.Sure && !anyMayBeLost ? $"{entry.Trade}" : $"{entry.Trade}?"));
+        string trades = string.Join(", ", unsettled.Select(entry => Sure(entry) ? $"{entry.Trade}" : $"{entry.Trade}?"));
         return $"The account shows {seen}, which no trades that could have stood give: from {Stood}, with {trades}.";
     }
 }

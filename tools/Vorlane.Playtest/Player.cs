@@ -18,6 +18,9 @@ public sealed record PlayerOptions
     /// <summary>Runs before the first frame: a place to seed the store.</summary>
     public Action<World>? Prepare { get; init; }
 
+    /// <summary>Runs at every start, the first and each restart, before its first frame: a place to put a service in.</summary>
+    public Action<World>? EachStart { get; init; }
+
     public Func<Display>? Display { get; init; }
 
     /// <summary>A profile folder to start from, copied file by file, as when a player brings theirs from another computer.</summary>
@@ -180,14 +183,19 @@ public sealed partial class Player : IDisposable
         }
     }
 
-    World Launch(string scene) => new GameSetup(profile.Path)
+    World Launch(string scene)
     {
-        Platform = options.Platform,
-        Scene = scene,
-        Server = () => server?.Join,
-        IsScripted = true,
-        Engine = new WorldOptions { Clock = Clock, Dice = dice, Logger = Log, Display = options.Display?.Invoke() },
-    }.CreateWorld();
+        var launched = new GameSetup(profile.Path)
+        {
+            Platform = options.Platform,
+            Scene = scene,
+            Server = () => server?.Join,
+            IsScripted = true,
+            Engine = new WorldOptions { Clock = Clock, Dice = dice, Logger = Log, Display = options.Display?.Invoke() },
+        }.CreateWorld();
+        options.EachStart?.Invoke(launched);
+        return launched;
+    }
 
     // Game time stands still while a request is under way, so a reply always takes one frame, however busy the machine is.
     void PlayFrame()
