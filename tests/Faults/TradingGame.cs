@@ -1,5 +1,7 @@
+using System.Buffers.Text;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Vorlane.Playtest;
 using Vorlane.Server;
@@ -414,7 +416,21 @@ sealed partial class TradingGame : IDisposable
     /// <summary>A request of the path about the car in the slot has reached the server since the step began.</summary>
     bool Reached(string path, int slot) => player.World.Web is Line cut && cut.Delivered.Skip(deliveredBefore).Any(sent =>
         sent.Address.EndsWith(path, StringComparison.Ordinal)
-        && sent.Form.Any(field => field.Key == "car_id" && field.Value == slot.ToString(CultureInfo.InvariantCulture)));
+        && FieldsOf(sent.Form).Any(field => field.Key == "car_id" && field.Value == slot.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>The fields of a write as the server reads them: a signed write carries them in its token, not beside it.</summary>
+    static IEnumerable<KeyValuePair<string, string>> FieldsOf(IReadOnlyList<KeyValuePair<string, string>> form) =>
+        form.Concat(form.Where(field => field.Key == "token").SelectMany(token => Payload(token.Value)));
+
+    static IEnumerable<KeyValuePair<string, string>> Payload(string token)
+    {
+        string[] parts = token.Split('.');
+        if (parts.Length != 3)
+            return [];
+        using var payload = JsonDocument.Parse(Base64Url.DecodeFromChars(parts[1]));
+        return [.. payload.RootElement.EnumerateObject().Select(field => KeyValuePair.Create(field.Name,
+            field.Value.ValueKind == JsonValueKind.String ? field.Value.GetString()! : field.Value.GetRawText()))];
+    }
 
     int deliveredBefore;
 
