@@ -81,11 +81,7 @@ sealed class RequestShares : IDisposable
     {
         if (rewrites is null || characters <= rewrittenAtOnce / SmallRewritePart)
             return null;
-        var lease = await rewrites.AcquireAsync(Math.Min(characters, rewrittenAtOnce), stop);
-        if (lease.IsAcquired)
-            return lease;
-        lease.Dispose();
-        throw new Refusal("The server is busy with other players' big saves", Refusal.Busy);
+        return await Leased(rewrites, Math.Min(characters, rewrittenAtOnce), "The server is busy with other players' big saves", stop);
     }
 
     /// <summary>
@@ -96,11 +92,17 @@ sealed class RequestShares : IDisposable
     {
         if (replies is null)
             return null;
-        var lease = await replies.AcquireAsync(Math.Min(bytes, repliedAtOnce), stop);
+        return await Leased(replies, Math.Min(bytes, repliedAtOnce), "The server is busy sending other players' big replies", stop);
+    }
+
+    // Past the waiting room the request is answered busy, which the game sends again.
+    static async Task<IDisposable> Leased(ConcurrencyLimiter share, int count, string busy, CancellationToken stop)
+    {
+        var lease = await share.AcquireAsync(count, stop);
         if (lease.IsAcquired)
             return lease;
         lease.Dispose();
-        throw new Refusal("The server is busy sending other players' big replies", Refusal.Busy);
+        throw new Refusal(busy, Refusal.Busy);
     }
 
     public void Dispose()
