@@ -109,6 +109,9 @@ public sealed class TableCheckTests : IDisposable
     public static TheoryData<RequestLimits> UnsoundRequestLimits => new()
     {
         new RequestLimits { WaitingPerAccount = -1 },
+        new RequestLimits { ConnectionsPerAddress = -1 },
+        new RequestLimits { ReplyBytesAtOnce = int.MinValue },
+        new RequestLimits { ReplyBytesWaiting = -1 },
         new RequestLimits { InvitationMissesCounted = TimeSpan.Zero },
     };
 
