@@ -231,6 +231,28 @@ public sealed class LostReplyHoldTests
         Assert.Equal(regular.Cash, ServerCash(regular));
     }
 
+    /// <summary>
+    /// A gift's record is paid for with the gift's own loan, which goes back out of the cash when its answer is lost: none of the
+    /// player's own cash is held for it.
+    /// </summary>
+    [Fact]
+    public void AGiftWhoseAnswerWasLostHoldsNoneOfThePlayersOwnCash()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        int cash = regular.Cash;
+
+        LoseAnswersTo(regular, "car_update_n");
+        regular.Garage.Story_Reward_Car("Arashi 7", 0);
+        player.WaitToSee("No connection to the server.", seconds: 120);
+        player.SettleInMainMenu();
+        Assert.Equal(cash, regular.Cash);
+
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
+    }
+
     /// <summary>While a gift's record is under way, the price lent to the cash for it is the cloud's to take back, not the player's.</summary>
     [Fact]
     public void TheLoanOfAGiftUnderWayIsNotSpent()
