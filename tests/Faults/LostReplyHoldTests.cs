@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Vorlane.Playtest;
+using Vorlane.Protocol;
 using Vorlane.Tests.Backend;
 using Vorlane.Tests.Garage;
 using Vorlane.Tests.Rewards;
@@ -132,6 +133,77 @@ public sealed class LostReplyHoldTests
         Assert.Equal((cloud - RimPrice, cloud - RimPrice), (regular.Cash, ServerCash(regular)));
     }
 
+    /// <summary>Only the price is held: the cash beside it is the player's to the last dollar.</summary>
+    [Fact]
+    public void TheCashBesideAHeldPriceIsSpentToTheLastDollar()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        regular.Garage.Add_Cash_HachkMenu(GarageVisit.StarterPrice + StyleFee - regular.Cash);
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+
+        LoseAnswersTo(regular, "car_update_n");
+        BuyCarUnanswered(player);
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
+        Assert.Equal(0, ServerCash(regular));
+    }
+
+    /// <summary>
+    /// A later purchase's answer brings the cloud's balance too. Bought again into the slot where the cloud already keeps it, the same
+    /// car costs nothing more, and the balance holds what the cloud took for the first: nothing of the rest is held after it.
+    /// </summary>
+    [Fact]
+    public void ThePurchaseAnsweredAfterALostOneEndsItsHold()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        regular.Garage.Add_Cash_HachkMenu(2 * GarageVisit.StarterPrice - regular.Cash);
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+
+        var line = player.World.Web;
+        LoseAnswersTo(regular, "car_update_n");
+        BuyCarUnanswered(player);
+        player.World.Services.Set(line);
+        player.Click("dealer");
+        player.BuyShownCar();
+        player.SettleInMainMenu();
+        Assert.Equal((cash - GarageVisit.StarterPrice, 2), (regular.Cash, regular.Prefs.OwnedCarCount));
+
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - GarageVisit.StarterPrice - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>A purchase that the cloud refused took nothing, so nothing of the cash is held after its answer.</summary>
+    [Theory]
+    [InlineData(402, "Not enought money")]
+    [InlineData(CloudRefusals.NoRoom, "The server has no room for it")]
+    public void APurchaseThatTheCloudRefusedHoldsNothing(int code, string reason)
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        int cash = regular.Cash;
+
+        var line = player.World.Web;
+        regular.Forge("car_update_n", $$"""{"message":"{{reason}}","response_code":{{code}},"responseValue":"{{reason}}"}""");
+        player.Click("dealer");
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => !regular.Garage.global_loading.Active, "the answer");
+        player.World.Services.Set(line);
+        player.SettleInMainMenu();
+
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - StyleFee, 1, 1), (regular.Cash, StyleMarks(regular), regular.Prefs.OwnedCarCount));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
     /// <summary>
     /// A gift's loan goes up as the whole cash, which would give back to the cloud the price that it took for the unanswered car: no
     /// draw of the wheel is made until the login has settled that car.
@@ -157,6 +229,28 @@ public sealed class LostReplyHoldTests
         Assert.Equal((cash - GarageVisit.StarterPrice, tickets, 2), (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets),
             regular.Prefs.OwnedCarCount));
         Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
+    /// <summary>
+    /// A gift's record is paid for with the gift's own loan, which goes back out of the cash when its answer is lost: none of the
+    /// player's own cash is held for it.
+    /// </summary>
+    [Fact]
+    public void AGiftWhoseAnswerWasLostHoldsNoneOfThePlayersOwnCash()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        int cash = regular.Cash;
+
+        LoseAnswersTo(regular, "car_update_n");
+        regular.Garage.Story_Reward_Car("Arashi 7", 0);
+        player.WaitToSee("No connection to the server.", seconds: 120);
+        player.SettleInMainMenu();
+        Assert.Equal(cash, regular.Cash);
+
+        BuyStyle(player);
+        player.WaitUntilSaved();
+        Assert.Equal((cash - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
     }
 
     /// <summary>While a gift's record is under way, the price lent to the cash for it is the cloud's to take back, not the player's.</summary>

@@ -36,15 +36,21 @@ public sealed class VideoCarJourneys : IDisposable
 
         player.Click("parking");
         player.Click("sell");
+        // The dialog's answers stand either side of its middle, or in it when there is one.
+        float middle = player.Garage.buy_car_dialog["bg"].Widget!.ScreenCenter.X;
+        float Centre(string answer) => player.Reach<Button>(answer).ScreenCenter.X;
         if (price == 0)
         {
             player.WaitToSee("This car cannot be sold");
             Assert.False(player.Sees("Sell this car for") || player.CanClick("yes"));
+            Assert.Equal(middle, Centre("no"), 1f);
             player.Click("no");
         }
         else
         {
             player.WaitToSee($"Sell this car for ${price / 2} ?");
+            Assert.Equal(middle, (Centre("no") + Centre("yes")) / 2, 1f);
+            Assert.True(Centre("no") < middle);
             player.Click("yes");
             player.WaitToSee($"$ {cash + price / 2:#,##0}");
         }

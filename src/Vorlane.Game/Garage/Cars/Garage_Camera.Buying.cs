@@ -61,8 +61,7 @@ public sealed partial class Garage_Camera
             string howToGet = shown.Car_Model.Contains("Fusion")
                 ? "You can get this car by completing daily rewards or win in lucky spin!"
                 : "This is an exclusive car. You can win it in lucky spin!";
-            ShowCarDialog(shown, power, Texts[howToGet], (ok_text, close_text), canConfirm: SellsBonusCars);
-            buy_car_dialog["luckywheel"].Active = !SellsBonusCars;
+            ShowCarDialog(shown, power, Texts[howToGet], (ok_text, close_text), canConfirm: SellsBonusCars, toWheel: !SellsBonusCars);
             return;
         }
         premiumHasTimer = shown.Cash_Only;
@@ -72,14 +71,23 @@ public sealed partial class Garage_Camera
             ShowCarDialog(shown, power, $"{buy_this_car_for} ${shown.Price} ?", (yes_text, no_text));
     }
 
-    void ShowCarDialog(Car shown, int power, string question, (string Yes, string No) answers, bool canConfirm = true)
+    void ShowCarDialog(Car shown, int power, string question, (string Yes, string No) answers, bool canConfirm = true,
+        bool toWheel = false)
     {
         buy_car_dialog.LabelAt("text").Text = $"{shown.Car_Model.ToUpperInvariant()}\n{shown.CurrentEngine} - {power} HP\n\n{question}";
         buy_car_dialog.LabelAt("yes/black/text").Text = answers.Yes;
         buy_car_dialog.LabelAt("no/black/text").Text = answers.No;
         buy_car_dialog["yes"].Active = canConfirm;
-        buy_car_dialog["luckywheel"].Active = false;
+        buy_car_dialog["luckywheel"].Active = toWheel;
+        CentreLoneAnswer(alone: !canConfirm && !toWheel);
         buy_car_dialog.Active = true;
+    }
+
+    // The way out sits beside the way on, or in the middle when the dialog offers nothing else.
+    void CentreLoneAnswer(bool alone)
+    {
+        var (no, yes) = (buy_car_dialog["no"].Widget!, buy_car_dialog["yes"].Widget!);
+        no.Offset = no.Offset with { X = alone ? 0 : -yes.Offset.X };
     }
 
     void BuyIfAffordable(Car shown)

@@ -48,8 +48,11 @@ public sealed partial class Garage_Camera
         if (tournament_bet != AnyBet)
             return;
         var drawn = BetStep * Dice.Range(0, HighestBet / BetStep);
-        tournament_bet = drawn > 0 && Cash >= drawn ? drawn : LowestBet;
+        tournament_bet = drawn > 0 && FreeCash >= drawn ? drawn : LowestBet;
     }
+
+    /// <summary>What a bet that the game picks for the player may stake: none of the cash held for a purchase under way.</summary>
+    int FreeCash => Holds.Spendable(Prefs);
 
     /// <summary>False, with the not-enough alert, when the cash does not cover it.</summary>
     bool AffordsBet(int bet)

@@ -132,7 +132,7 @@ public sealed partial class Garage_Camera
         }
         DrawMapIfAny();
         if (tournament_bet == AnyBet)
-            tournament_bet = Cash < BetStep ? LowestBet : Math.Min(Cash / BetStep * BetStep, HighestBet);
+            tournament_bet = FreeCash < BetStep ? LowestBet : Math.Min(FreeCash / BetStep * BetStep, HighestBet);
         Prefs.SetInt(OnlineKeys.TournamentPrize, tournament_bet);
         online_friends_room_name_created = DescribeOwnRoom(online_friends_mode).ToString();
         if (acc_manager != null)

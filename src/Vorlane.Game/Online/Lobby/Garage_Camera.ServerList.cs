@@ -82,6 +82,9 @@ public sealed partial class Garage_Camera
 
     void AnnounceFee(string roomName, int bet)
     {
+        // The join would refuse a fee that only cash held for a purchase under way pays: it is not announced as one to pay.
+        if (NeedsHeldCash(bet))
+            return;
         (online_mode, tempBet, roomTournamentName) = (RoomModes.Tournament, bet, Cash < bet ? NoCash : roomName);
         if (Cash >= bet)
         {
