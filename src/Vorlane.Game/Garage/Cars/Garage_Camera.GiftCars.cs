@@ -15,8 +15,9 @@ public sealed partial class Garage_Camera
     /// <param name="owed">The car was paid for before it was given, as a draw of the wheel is: a run that ends before its record is made
     /// gives it at the next start.</param>
     /// <param name="claimOnDevice">Counts of the claim that the cloud never hears of, stored with the car as the claim is.</param>
+    /// <param name="draw">The name of the wheel's draw that paid for the car, which is noted as given with it.</param>
     public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false,
-        IReadOnlyDictionary<string, int>? claimOnDevice = null)
+        IReadOnlyDictionary<string, int>? claimOnDevice = null, string? draw = null)
     {
         if (RefusesGifts())
         {
@@ -34,8 +35,8 @@ public sealed partial class Garage_Camera
         {
             MakeCurrent(model, slot);
             SpawnGarageCar();
-            LendPrice(new GiftUnderWay(
-                Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, claim, Owed: owed, ClaimOnDevice: claimOnDevice, FormerCar: former));
+            LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, claim, Owed: owed,
+                ClaimOnDevice: claimOnDevice, FormerCar: former, Draw: draw));
         }
         if (!Trade(Grant, undone: SpawnGarageCar, stored: () => RegisterGift(model, slot, style, settled)))
             settled?.Invoke(false);
@@ -153,11 +154,14 @@ public sealed partial class Garage_Camera
         }
     }
 
-    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed.</summary>
+    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed, a draw as given.</summary>
     void KeepGift()
     {
-        if (GiftUnderWay.Keep(Prefs) is { Claim: not "" } gift)
-            acc_manager?.SavePrefs(gift.Claim);
+        if (GiftUnderWay.Keep(Prefs) is not { } gift)
+            return;
+        string claim = gift.Claim + (gift.Draw is { } draw ? LuckyDraws.NoteGiven(Prefs, draw) : "");
+        if (claim != "")
+            acc_manager?.SavePrefs(claim);
     }
 
     /// <summary>
@@ -254,16 +258,19 @@ public sealed partial class Garage_Camera
             Cash -= gift.LoanToTakeBack;
         }
         GiveBackFormerCar(gift);
-        if (gift.Owed)
-            Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model)));
+        // Another copy of this profile may have given it already, which the login has just told.
+        if (gift.Draw is { } draw && LuckyDraws.WasGiven(Prefs, draw))
+            Log.Info($"The {gift.Model} that an earlier run owed was given by another copy of this profile.");
+        else if (gift.Owed)
+            Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model), gift.Draw));
     }
 
     // Once the garage has started: a car that was paid for, and that an earlier run did not get to register, is given again.
-    IEnumerator GiveOwedCar(string model)
+    IEnumerator GiveOwedCar(string model, string? draw)
     {
         yield return Wait.Frame;
         Log.Info($"The {model} that an earlier run did not get to register is given now.");
-        Story_Reward_Car(model, 0, owed: true);
+        Story_Reward_Car(model, 0, owed: true, draw: draw);
     }
 
     /// <summary>A gift made in this run is settled in this run, whatever scene it is finished in.</summary>
