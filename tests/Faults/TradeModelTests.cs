@@ -82,6 +82,11 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         ["a stage, a style and a rim's sale that break half-way, and that break inside where the fault is caught"] =
             [new Drift(5_000), new BuyRim(), new Throws(new BuyHeadStage()), new Throws(new BuyStyle(), CaughtInside: true),
                 new Throws(new SellRim()), new Throws(new SellRim(), CaughtInside: true), new Stop(false, Copy.None, Damage.None)],
+        ["a car won with its answers lost, given at the next start and sold, then an older copy that still owes it plays"] =
+            [new RepliesLost(), new SpinTheWheel(Chance: 2), new KeepACopy(), new Stop(false, Copy.None, Damage.None), new SellCar(),
+                new Stop(true, Copy.Older, Damage.Store)],
+        ["a drift that a kill and a spoilt store lose, brought back by an older copy kept after it"] =
+            [new ServerAway(), new Drift(5_000), new KeepACopy(), new Stop(true, Copy.None, Damage.Store), new Stop(false, Copy.Older, Damage.None)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

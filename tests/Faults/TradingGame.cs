@@ -94,6 +94,9 @@ sealed partial class TradingGame : IDisposable
     readonly List<string> played = [];
     readonly TempFolder olderCopy = new();
 
+    /// <summary>The trades made before the older copy was kept.</summary>
+    List<Trade> olderCopyHolds = [];
+
     /// <summary>How what is sent now reaches the server.</summary>
     Reach line = Reach.Answered;
 
@@ -134,6 +137,7 @@ sealed partial class TradingGame : IDisposable
             player.WaitUntilSaved();
         }
         Player.CopyFolder(player.ProfileFolder, olderCopy.Path);
+        olderCopyHolds = [.. account.Noted];
 
         static void Prepare(World world)
         {
@@ -185,7 +189,7 @@ sealed partial class TradingGame : IDisposable
                 MustHaveTraded(Follow("shop", "categories_menu/Wheels") && BuyRimHere(), "the rim");
                 Home();
                 break;
-            case SellRim when new Inventory(Prefs)[0] is { Kind: Inventory_Slot.Wheel, BoughtOffline: false }:
+            case SellRim when FirstInventoryPage() && new Inventory(Prefs)[0] is { Kind: Inventory_Slot.Wheel, BoughtOffline: false }:
                 Can();
                 int held = RimCount();
                 bool sold = Last("slot 0/buttons/sell") && RimCount() == held - 1;
@@ -194,8 +198,11 @@ sealed partial class TradingGame : IDisposable
                 MustHaveTraded(sold, "the rim's sale");
                 Home();
                 break;
-            case BuyHeadStage when ToSlot(0) && !Building && Stage < TradeTables.Stages:
-                int stage = Stage, price = TradeTables.StagePrice(TradeTables.Starter.Name, Stage + 1);
+            // The next stage is priced by the model's own count of the stages bought, which the device's must match.
+            case BuyHeadStage when ToSlot(0) && !Building && account.Expected.HeadStages < TradeTables.Stages:
+                int stage = account.Expected.HeadStages, price = TradeTables.StagePrice(TradeTables.Starter.Name, stage + 1);
+                if (Stage != stage)
+                    Fail($"The device holds Head stage {Stage}, the account {stage}.");
                 if (Follow("Engine Tuning", TradeTables.Part))
                 {
                     if (ShownPrice("PRICE") != price && !Troubled)
@@ -341,10 +348,13 @@ sealed partial class TradingGame : IDisposable
                 player.WaitUntilSaved();
                 Array.ForEach(Directory.GetFiles(olderCopy.Path, "*", SearchOption.AllDirectories), File.Delete);
                 Player.CopyFolder(player.ProfileFolder, olderCopy.Path);
+                olderCopyHolds = [.. account.Noted];
                 break;
             case Stop stop:
                 Start(stop.Kill, () =>
                 {
+                    if (stop.SecondDevice == Copy.Older)
+                        account.CopyPlays(olderCopyHolds);
                     if (stop.SecondDevice != Copy.None)
                         PlayOnACopy(stop.SecondDevice == Copy.Older ? olderCopy.Path : player.ProfileFolder);
                     if (stop.Damage != Damage.None)
@@ -438,7 +448,8 @@ sealed partial class TradingGame : IDisposable
     void MustHaveTraded(bool traded, string what)
     {
         if (!traded && !Troubled && !breaking)
-            Fail($"The trade of {what} was not made, though the account could make it: {Wallet()}.");
+            Fail($"The trade of {what} was not made, though the account could make it: {Wallet()}.\n"
+                + $"The screen shows {string.Join(" | ", player.VisibleTexts())}.");
     }
 
     static void Fail(string why) => throw new PlayException(why);
@@ -451,6 +462,7 @@ sealed partial class TradingGame : IDisposable
         Can();
         player.Garage.luckyWheel!.silverCarChance = [.. Enumerable.Range(1, 3).Select(n => n == chance ? 100 : 0)];
         var carsBefore = OwnedCars();
+        int? free = Prefs.FirstFreeCarSlot;
         if (!Last("silver/spin"))
         {
             MustHaveTraded(false, "the draw");
@@ -476,11 +488,14 @@ sealed partial class TradingGame : IDisposable
                 Fail($"The wheel's chance {chance} gave a {car}, not one of {string.Join(", ", TradeTables.SilverPrizes[chance - 1])}.");
         }
         var trade = new Trade("silver ticket", 0, Tickets: -TradeTables.TicketsADraw) { CarsIn = won ? [car] : [] };
-        // A car drawn while the cloud does not answer is given again at a later start, or undone with its ticket.
         if (Troubled)
         {
+            // A draw is stored with its ticket and the note of the car that it owes, which a later start gives should its record not
+            // reach the cloud now; one whose record reached the cloud stands there. Only a draw on a filling disk may go either way.
+            player.Wait(4);
             Count(Traded);
-            account.Note(trade, Reach.Unsure);
+            account.Note(trade, won && free is { } slot && Reached(Server_Manager.saveCar_URL, slot) ? Reach.Answered
+                : diskFilling ? Reach.Unsure : line);
         }
         else
         {
@@ -544,6 +559,18 @@ sealed partial class TradingGame : IDisposable
     }
 
     sealed class BrokenTrade() : Exception("The trade breaks after paying.");
+
+    /// <summary>
+    /// Turns the inventory back to its first page, as a player does who sells what comes first: a rim bought turns it to the rim's
+    /// page, which a sale may leave empty.
+    /// </summary>
+    bool FirstInventoryPage()
+    {
+        for (int turns = 0; turns < Inventory.Capacity / Inventory.SlotsPerPage && player.Garage.page > 0; turns++)
+            if (!Follow("inventory/header/prev"))
+                break;
+        return player.Garage.page == 0;
+    }
 
     /// <summary>Makes the car in the slot the garage's, by the parking view.</summary>
     bool ToSlot(int slot)
