@@ -298,6 +298,41 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
     }
 
+    /// <summary>
+    /// A drawn car whose record the cloud refused is owed, and its slot is free again: a car of the same model bought into that slot
+    /// meanwhile is the player's own purchase, paid for at the dealer's price, and the next start still gives the drawn one.
+    /// </summary>
+    [Fact]
+    public void ACarOwedFromTheWheelIsGivenThoughOneOfItsModelWasBoughtIntoItsSlot()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (tickets, starter) = (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
+        wheel.silverCarChance = [0, 0, 100];
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        Assert.False(regular.Prefs.OwnsCarIn(1));
+
+        player.SettleInMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(won);
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 3 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, won, won], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal(tickets - 1, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+        Assert.Equal((cash - TradeTables.PriceOf(won), cash - TradeTables.PriceOf(won)), (regular.Cash, ServerCash(regular)));
+    }
+
     /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
     static string AtTheFirstPrize(Regular regular)
     {

@@ -239,7 +239,8 @@ public sealed partial class Garage_Camera
         // A gift lends the price of its one car and no more, so a note that says otherwise is damaged and would empty the wallet.
         else if (gift.LoanToTakeBack > (CarTemplate(RenamedCars.In(World).Current(gift.Model))?.Price ?? 0))
             Log.Warning($"A gift of {gift.Model} left half-way names a loan of ${gift.LoanToTakeBack}, more than the car costs, and is dropped.");
-        else if (Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
+        // A withdrawn gift's slot was free for the rest of its run, so a car of the same model may have been bought into it since.
+        else if (!gift.Withdrawn && Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
         {
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
             KeepGift();
