@@ -37,6 +37,7 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         (2, Gen.Int[0, 2].Select(length => (Step)new Pause(new[] { 1, 6, 12 }[length]))),
         (2, Gen.Bool.Select(acrossAStart => (Step)new ServerAway(acrossAStart))),
         (2, Gen.Const((Step)new RepliesLost())),
+        (1, Gen.Const((Step)new CarAnswersLost())),
         (1, Gen.Const((Step)new TwoRimsInAHiccup())),
         (1, FullDisks),
         (1, Gen.Select(Breakable, Gen.Bool, (trade, caught) => (Step)new Throws(trade, caught))),
@@ -87,6 +88,9 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
                 new Stop(true, Copy.Older, Damage.Store)],
         ["a drift that a kill and a spoilt store lose, brought back by an older copy kept after it"] =
             [new ServerAway(), new Drift(5_000), new KeepACopy(), new Stop(true, Copy.None, Damage.Store), new Stop(false, Copy.Older, Damage.None)],
+        ["a car won whose record's answer is lost, a car bought whose answer is lost too, then a spoilt store"] =
+            [new Drift(5_000), new CarAnswersLost(), new SpinTheWheel(Chance: 1), new BuyCar(), new BuyRim(),
+                new Stop(false, Copy.None, Damage.Store)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

@@ -307,6 +307,9 @@ sealed partial class TradingGame : IDisposable
             case RepliesLost:
                 Cut(Reach.Stored, Passage.AnswerLost);
                 break;
+            case CarAnswersLost:
+                Cut(Reach.Stored, Passage.Through, answersLostTo: [Server_Manager.saveCar_URL, Server_Manager.deleteCar_URL]);
+                break;
             case TwoRimsInAHiccup when Cash >= 2 * TradeTables.RimPrice:
                 Can();
                 if (Follow("shop", "categories_menu/Wheels"))
@@ -672,18 +675,21 @@ sealed partial class TradingGame : IDisposable
         if (!cutAtStart)
             return;
         realWeb = world.Web;
-        world.Services.Set<IWebClient>(new Line(world.Web, _ => Passage.LostOnTheWay, Passage.LostOnTheWay));
+        world.Services.Set<IWebClient>(new Line(world.Web, (_, _) => Passage.LostOnTheWay, Passage.LostOnTheWay));
     }
 
     /// <param name="firstLost">So many writes are lost on their way, then so many answered, before the rest go as the cut says.</param>
     /// <param name="asksGoThrough">Whether a question, which changes nothing, reaches the server and is answered.</param>
-    void Cut(Reach reach, Passage after, int firstLost = 0, int thenAnswered = 0, bool asksGoThrough = false)
+    /// <param name="answersLostTo">The paths whose writes reach the server and lose their answers, whatever the cut says.</param>
+    void Cut(
+        Reach reach, Passage after, int firstLost = 0, int thenAnswered = 0, bool asksGoThrough = false, string[]? answersLostTo = null)
     {
         (line, passage) = (reach, after);
         var real = player.World.Web is Line cut ? cut.Real : player.World.Web;
         deliveredBefore = 0;
         player.World.Services.Set<IWebClient>(new Line(real,
-            number => number < firstLost ? Passage.LostOnTheWay : number < firstLost + thenAnswered ? Passage.Through : after,
+            (number, address) => answersLostTo?.Any(path => address.EndsWith(path, StringComparison.Ordinal)) == true ? Passage.AnswerLost
+                : number < firstLost ? Passage.LostOnTheWay : number < firstLost + thenAnswered ? Passage.Through : after,
             asksGoThrough ? Passage.Through : after));
     }
 
@@ -929,10 +935,10 @@ sealed partial class TradingGame : IDisposable
     enum Passage { Through, LostOnTheWay, AnswerLost }
 
     /// <summary>
-    /// Each write, by its number from the cut, goes through, is lost on its way, or reaches the server and its answer is lost; every
-    /// question goes as <paramref name="asks"/> says.
+    /// Each write, by its number from the cut and its address, goes through, is lost on its way, or reaches the server and its answer
+    /// is lost; every question goes as <paramref name="asks"/> says.
     /// </summary>
-    sealed class Line(IWebClient real, Func<int, Passage> plan, Passage asks) : IWebClient
+    sealed class Line(IWebClient real, Func<int, string, Passage> plan, Passage asks) : IWebClient
     {
         int sent;
 
@@ -947,7 +953,7 @@ sealed partial class TradingGame : IDisposable
 
         public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form)
         {
-            var passage = plan(Interlocked.Increment(ref sent) - 1);
+            var passage = plan(Interlocked.Increment(ref sent) - 1, address);
             if (passage != Passage.LostOnTheWay)
                 Delivered.Enqueue((address, form));
             return Pass(passage, () => real.Post(address, form));
