@@ -91,6 +91,9 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         ["a car won whose record's answer is lost, a car bought whose answer is lost too, then a spoilt store"] =
             [new Drift(5_000), new CarAnswersLost(), new SpinTheWheel(Chance: 1), new BuyCar(), new BuyRim(),
                 new Stop(false, Copy.None, Damage.Store)],
+        ["a car won with the server away and given by a copy of the profile, then a spoilt store and a stage for the first car"] =
+            [new ServerAway(), new SpinTheWheel(Chance: 1), new Stop(false, Copy.Now, Damage.Store), new BuyHeadStage(),
+                new Stop(false, Copy.None, Damage.None)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

@@ -258,11 +258,15 @@ public sealed partial class Garage_Camera
             Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.LoanToTakeBack} lent for it go back.");
             Cash -= gift.LoanToTakeBack;
         }
-        GiveBackFormerCar(gift);
-        // Another copy of this profile may have given it already, which the login has just told.
+        // Another copy of this profile may have given it already, which the login has just told: the car came with the account's
+        // cars, and whichever car the login made current stays so.
         if (gift.Draw is { } draw && LuckyDraws.WasGiven(Prefs, draw))
+        {
             Log.Info($"The {gift.Model} that an earlier run owed was given by another copy of this profile.");
-        else if (gift.Owed)
+            return;
+        }
+        GiveBackFormerCar(gift);
+        if (gift.Owed)
             Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model), gift.Draw));
     }
 
