@@ -79,6 +79,13 @@ public sealed partial class Garage_Camera
         return true;
     }
 
+    /// <summary>
+    /// Whether the car in the slot is a gift of this run whose record went unanswered, which the next start settles by whether the cloud
+    /// holds it there. Sold meanwhile, it would be gone either way, and that start would take its loan back and give it again.
+    /// </summary>
+    bool AwaitsTheNextStart(int slot) =>
+        World.State<GiftsOfThisRun>().Held && GiftUnderWay.In(Prefs) is { Withdrawn: false } gift && gift.Slot == slot;
+
     /// <summary>Tells the player, and answers true, when the garage has no free slot for another car.</summary>
     public bool HasNoRoomForACar()
     {
