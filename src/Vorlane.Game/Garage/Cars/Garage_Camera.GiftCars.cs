@@ -60,17 +60,18 @@ public sealed partial class Garage_Camera
 
     /// <summary>
     /// A gift of this run waits for the next start to learn what the cloud made of it, and the store keeps one gift at a time: until
-    /// then no other is given, nor the same one twice. Nor is one given while a purchase waits for its answer: the loan goes up as the
-    /// whole cash, which would give back what the cloud may have taken for that purchase. Tells the player, and answers true, when
-    /// that is so.
+    /// then no other is given, nor the same one twice. Nor is one given while a car bought or sold waits for its answer: the loan goes
+    /// up as the whole cash, which would give back what the cloud may have taken for that purchase, or take back what it paid for that
+    /// sale. Tells the player, and answers true, when that is so.
     /// </summary>
     public bool RefusesGifts()
     {
-        if (Holds.HoldsPurchases)
+        // A car sold whose answer was lost may stand paid for in the cloud, and the loan would take that payment back.
+        if (Holds.AwaitsCarAnswers)
         {
             error_1.Play();
             SetActive(false, buy_car_dialog, global_loading);
-            ShowAlert(waiting_for_the_server, gifts_held);
+            ShowAlert(waiting_for_the_server, Holds.HoldsPurchases ? gifts_held : gifts_held_by_sale);
             return true;
         }
         if (!World.State<GiftsOfThisRun>().Held || !Prefs.Has(GiftUnderWay.Key))
