@@ -298,6 +298,86 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
     }
 
+    /// <summary>
+    /// A drawn car whose record the cloud refused is owed, and its slot is free again: a car of the same model bought into that slot
+    /// meanwhile is the player's own purchase, paid for at the dealer's price, and the next start still gives the drawn one.
+    /// </summary>
+    [Fact]
+    public void ACarOwedFromTheWheelIsGivenThoughOneOfItsModelWasBoughtIntoItsSlot()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (tickets, starter) = (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
+        wheel.silverCarChance = [0, 0, 100];
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        Assert.False(regular.Prefs.OwnsCarIn(1));
+
+        player.SettleInMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(won);
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 3 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, won, won], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal(tickets - 1, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+        Assert.Equal((cash - TradeTables.PriceOf(won), cash - TradeTables.PriceOf(won)), (regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>
+    /// A drawn car whose record went unanswered stays, and the next start tells whether the cloud holds it. It is not sold before then,
+    /// when a sale would leave that start nothing to tell by; afterwards it sells for half its price.
+    /// </summary>
+    [Theory]
+    [InlineData(RecordFate.LostUnheard)]
+    [InlineData(RecordFate.LostAfterTaken)]
+    public void ACarDrawnWhoseRecordWentUnansweredIsSoldOnlyOnceTheNextStartHasSettledIt(RecordFate fate)
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (cash, starter) = (regular.Cash, regular.CurrentModel);
+        var line = Meet(regular, fate);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+        Assert.Equal((1, won), (regular.Prefs.CurrentCarSlot, regular.CurrentModel));
+
+        player.Click("parking");
+        player.Click("sell");
+        player.Click("yes");
+        player.WaitToSee("No connection to the server.");
+        player.Wait(2);
+        Assert.Equal((won, cash), (regular.Prefs.CarModelIn(1), regular.Cash));
+        Assert.Equal(fate == RecordFate.LostAfterTaken ? [starter, won] : [starter], SecondDeviceWriteTests.ServerCars(regular));
+
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+        player.SettleInMainMenu();
+        Assert.Equal((won, cash, cash), (regular.Prefs.CarModelIn(1), regular.Cash, ServerCash(regular)));
+        regular.Prefs.CurrentCarSlot = 1;
+        regular.ReloadGarage();
+        player.SettleInMainMenu();
+        player.Click("parking");
+        player.Click("sell");
+        player.WaitToSee($"Sell this car for ${TradeTables.SaleOf(won)} ?");
+        player.Click("yes");
+        player.WaitUntil(() => !regular.Prefs.OwnsCarIn(1), "the sale");
+        Assert.Equal(cash + TradeTables.SaleOf(won), regular.Cash);
+        Assert.Equal([starter], SecondDeviceWriteTests.ServerCars(regular));
+    }
+
     /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
     static string AtTheFirstPrize(Regular regular)
     {

@@ -253,6 +253,42 @@ public sealed class LostReplyHoldTests
         Assert.Equal((cash - StyleFee, 1), (regular.Cash, StyleMarks(regular)));
     }
 
+    /// <summary>
+    /// A car sold whose answer was lost may stand paid for in the cloud while the cash here lacks the payment: a gift's loan, which goes
+    /// up as the whole cash, would take it back, so no car is won until an answer or the login has brought the balance.
+    /// </summary>
+    [Fact]
+    public void NoCarIsWonWhileASaleWaitsForItsAnswer()
+    {
+        using var regular = WithCashForACar();
+        var player = regular.Player;
+        player.Click("dealer");
+        player.BuyShownCar();
+        player.SettleInMainMenu();
+        var (cash, tickets) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets));
+
+        LoseAnswersTo(regular, "car_remove_n");
+        player.Click("parking");
+        player.Click("sell");
+        player.Click("yes");
+        player.WaitToSee("No connection to the server.", seconds: 120);
+        player.SettleInMainMenu();
+        Assert.Equal(cash + GarageVisit.StarterPrice / 2, ServerCash(regular));
+
+        regular.Garage.luckyWheel!.silverCarChance = [100, 100, 100];
+        player.Click("lucky_spin");
+        player.Click("OK");
+        player.Click("silver/spin");
+        player.WaitToSee("A sale is still waiting for the server's answer");
+        player.Wait(2);
+        Assert.Equal((tickets, cash + GarageVisit.StarterPrice / 2), (regular.Prefs.GetInt(WalletKeys.SilverTickets), ServerCash(regular)));
+
+        Come(regular);
+        Assert.Equal((cash + GarageVisit.StarterPrice / 2, tickets, 1),
+            (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+        Assert.Equal(regular.Cash, ServerCash(regular));
+    }
+
     /// <summary>While a gift's record is under way, the price lent to the cash for it is the cloud's to take back, not the player's.</summary>
     [Fact]
     public void TheLoanOfAGiftUnderWayIsNotSpent()

@@ -37,6 +37,7 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         (2, Gen.Int[0, 2].Select(length => (Step)new Pause(new[] { 1, 6, 12 }[length]))),
         (2, Gen.Bool.Select(acrossAStart => (Step)new ServerAway(acrossAStart))),
         (2, Gen.Const((Step)new RepliesLost())),
+        (1, Gen.Const((Step)new CarAnswersLost())),
         (1, Gen.Const((Step)new TwoRimsInAHiccup())),
         (1, FullDisks),
         (1, Gen.Select(Breakable, Gen.Bool, (trade, caught) => (Step)new Throws(trade, caught))),
@@ -82,6 +83,19 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         ["a stage, a style and a rim's sale that break half-way, and that break inside where the fault is caught"] =
             [new Drift(5_000), new BuyRim(), new Throws(new BuyHeadStage()), new Throws(new BuyStyle(), CaughtInside: true),
                 new Throws(new SellRim()), new Throws(new SellRim(), CaughtInside: true), new Stop(false, Copy.None, Damage.None)],
+        ["a car won with its answers lost, given at the next start and sold, then an older copy that still owes it plays"] =
+            [new RepliesLost(), new SpinTheWheel(Chance: 2), new KeepACopy(), new Stop(false, Copy.None, Damage.None), new SellCar(),
+                new Stop(true, Copy.Older, Damage.Store)],
+        ["a drift that a kill and a spoilt store lose, brought back by an older copy kept after it"] =
+            [new ServerAway(), new Drift(5_000), new KeepACopy(), new Stop(true, Copy.None, Damage.Store), new Stop(false, Copy.Older, Damage.None)],
+        ["a car won whose record's answer is lost, a car bought whose answer is lost too, then a spoilt store"] =
+            [new Drift(5_000), new CarAnswersLost(), new SpinTheWheel(Chance: 1), new BuyCar(), new BuyRim(),
+                new Stop(false, Copy.None, Damage.Store)],
+        ["a car won with the server away and given by a copy of the profile, then a spoilt store and a stage for the first car"] =
+            [new ServerAway(), new SpinTheWheel(Chance: 1), new Stop(false, Copy.Now, Damage.Store), new BuyHeadStage(),
+                new Stop(false, Copy.None, Damage.None)],
+        ["a car sold whose answer is lost, then a car won on the wheel"] =
+            [new Drift(5_000), new BuyCar(), new CarAnswersLost(), new SellCar(), new SpinTheWheel(Chance: 2), new Stop(false, Copy.None, Damage.None)],
     };
 
     public static TheoryData<string> JourneyNames => [.. Journeys.Keys];

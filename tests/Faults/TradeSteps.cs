@@ -51,6 +51,9 @@ public sealed record ServerAway(bool AcrossAStart = false) : Step
 /// <summary>Until the next start, the server does what it is asked, and its answers are lost.</summary>
 public sealed record RepliesLost : Step;
 
+/// <summary>Until the next start, the server does what it is asked, and loses only its answers about cars, bought, sold or given.</summary>
+public sealed record CarAnswersLost : Step;
+
 /// <summary>A trade made while the disk fills up: the store takes so many more rows, and then refuses every write.</summary>
 public sealed record OnAFullDisk(Step Trade, int RowsThatFit) : Step
 {

@@ -64,13 +64,39 @@ public enum Reach
 public sealed class Account(Holdings start)
 {
     readonly List<(Trade Trade, Reach Reach)> unsettled = [];
+    readonly List<Trade> noted = [];
+
+    /// <summary>The trades that a start found had not stood, and that no copy has brought back since.</summary>
+    readonly HashSet<Trade> lost = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Every trade noted, in the order made.</summary>
+    public IReadOnlyList<Trade> Noted => noted;
 
     public Holdings Stood { get; private set; } = start;
 
     /// <summary>What the account holds should every trade since the last start stand.</summary>
     public Holdings Expected => unsettled.Aggregate(Stood, (held, entry) => held.With(entry.Trade));
 
-    public void Note(Trade trade, Reach reach) => unsettled.Add((trade, reach));
+    public void Note(Trade trade, Reach reach)
+    {
+        unsettled.Add((trade, reach));
+        noted.Add(trade);
+    }
+
+    /// <summary>
+    /// A copy of the profile plays that was kept once these trades were made. One that a start has found lost since, as a drift only
+    /// the store held and a kill spoilt, may come back from the copy's own waiting writes, which the cloud has not taken all of: what
+    /// the cloud keeps of it, the wallet, the cars and the marks, and not the parts, which stay on the copy's computer.
+    /// </summary>
+    public void CopyPlays(IEnumerable<Trade> held)
+    {
+        foreach (var trade in held.Where(lost.Contains).ToList())
+        {
+            lost.Remove(trade);
+            Note(new Trade($"{trade.What}, from the older copy", trade.Cash, trade.Tickets, Styles: trade.Styles,
+                DaysClaimed: trade.DaysClaimed) { CarsIn = trade.CarsIn, CarsOut = trade.CarsOut }, Reach.Unsure);
+        }
+    }
 
     /// <summary>Takes what a start shows, or says why no trades that could have stood give it.</summary>
     /// <param name="storeMayBeLost">A kill left the store spoilt: what only it held may be gone, each trade whole.</param>
@@ -87,6 +113,8 @@ public sealed class Account(Holdings start)
                 .Aggregate(Stood, (sum, entry) => sum.With(entry.Trade));
             if (held == seen)
             {
+                foreach (int n in loose.Where(n => (chosen >> Array.IndexOf(loose, n) & 1) == 0))
+                    lost.Add(unsettled[n].Trade);
                 Stood = held;
                 unsettled.Clear();
                 return null;

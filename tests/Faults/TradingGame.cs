@@ -94,6 +94,9 @@ sealed partial class TradingGame : IDisposable
     readonly List<string> played = [];
     readonly TempFolder olderCopy = new();
 
+    /// <summary>The trades made before the older copy was kept.</summary>
+    List<Trade> olderCopyHolds = [];
+
     /// <summary>How what is sent now reaches the server.</summary>
     Reach line = Reach.Answered;
 
@@ -134,6 +137,7 @@ sealed partial class TradingGame : IDisposable
             player.WaitUntilSaved();
         }
         Player.CopyFolder(player.ProfileFolder, olderCopy.Path);
+        olderCopyHolds = [.. account.Noted];
 
         static void Prepare(World world)
         {
@@ -185,7 +189,7 @@ sealed partial class TradingGame : IDisposable
                 MustHaveTraded(Follow("shop", "categories_menu/Wheels") && BuyRimHere(), "the rim");
                 Home();
                 break;
-            case SellRim when new Inventory(Prefs)[0] is { Kind: Inventory_Slot.Wheel, BoughtOffline: false }:
+            case SellRim when FirstInventoryPage() && new Inventory(Prefs)[0] is { Kind: Inventory_Slot.Wheel, BoughtOffline: false }:
                 Can();
                 int held = RimCount();
                 bool sold = Last("slot 0/buttons/sell") && RimCount() == held - 1;
@@ -194,8 +198,11 @@ sealed partial class TradingGame : IDisposable
                 MustHaveTraded(sold, "the rim's sale");
                 Home();
                 break;
-            case BuyHeadStage when ToSlot(0) && !Building && Stage < TradeTables.Stages:
-                int stage = Stage, price = TradeTables.StagePrice(TradeTables.Starter.Name, Stage + 1);
+            // The next stage is priced by the model's own count of the stages bought, which the device's must match.
+            case BuyHeadStage when ToSlot(0) && !Building && account.Expected.HeadStages < TradeTables.Stages:
+                int stage = account.Expected.HeadStages, price = TradeTables.StagePrice(TradeTables.Starter.Name, stage + 1);
+                if (Stage != stage)
+                    Fail($"The device holds Head stage {Stage}, the account {stage}.");
                 if (Follow("Engine Tuning", TradeTables.Part))
                 {
                     if (ShownPrice("PRICE") != price && !Troubled)
@@ -300,6 +307,9 @@ sealed partial class TradingGame : IDisposable
             case RepliesLost:
                 Cut(Reach.Stored, Passage.AnswerLost);
                 break;
+            case CarAnswersLost:
+                Cut(Reach.Stored, Passage.Through, answersLostTo: [Server_Manager.saveCar_URL, Server_Manager.deleteCar_URL]);
+                break;
             case TwoRimsInAHiccup when Cash >= 2 * TradeTables.RimPrice:
                 Can();
                 if (Follow("shop", "categories_menu/Wheels"))
@@ -341,10 +351,13 @@ sealed partial class TradingGame : IDisposable
                 player.WaitUntilSaved();
                 Array.ForEach(Directory.GetFiles(olderCopy.Path, "*", SearchOption.AllDirectories), File.Delete);
                 Player.CopyFolder(player.ProfileFolder, olderCopy.Path);
+                olderCopyHolds = [.. account.Noted];
                 break;
             case Stop stop:
                 Start(stop.Kill, () =>
                 {
+                    if (stop.SecondDevice == Copy.Older)
+                        account.CopyPlays(olderCopyHolds);
                     if (stop.SecondDevice != Copy.None)
                         PlayOnACopy(stop.SecondDevice == Copy.Older ? olderCopy.Path : player.ProfileFolder);
                     if (stop.Damage != Damage.None)
@@ -438,7 +451,8 @@ sealed partial class TradingGame : IDisposable
     void MustHaveTraded(bool traded, string what)
     {
         if (!traded && !Troubled && !breaking)
-            Fail($"The trade of {what} was not made, though the account could make it: {Wallet()}.");
+            Fail($"The trade of {what} was not made, though the account could make it: {Wallet()}.\n"
+                + $"The screen shows {string.Join(" | ", player.VisibleTexts())}.");
     }
 
     static void Fail(string why) => throw new PlayException(why);
@@ -451,6 +465,7 @@ sealed partial class TradingGame : IDisposable
         Can();
         player.Garage.luckyWheel!.silverCarChance = [.. Enumerable.Range(1, 3).Select(n => n == chance ? 100 : 0)];
         var carsBefore = OwnedCars();
+        int? free = Prefs.FirstFreeCarSlot;
         if (!Last("silver/spin"))
         {
             MustHaveTraded(false, "the draw");
@@ -476,11 +491,14 @@ sealed partial class TradingGame : IDisposable
                 Fail($"The wheel's chance {chance} gave a {car}, not one of {string.Join(", ", TradeTables.SilverPrizes[chance - 1])}.");
         }
         var trade = new Trade("silver ticket", 0, Tickets: -TradeTables.TicketsADraw) { CarsIn = won ? [car] : [] };
-        // A car drawn while the cloud does not answer is given again at a later start, or undone with its ticket.
         if (Troubled)
         {
+            // A draw is stored with its ticket and the note of the car that it owes, which a later start gives should its record not
+            // reach the cloud now; one whose record reached the cloud stands there. Only a draw on a filling disk may go either way.
+            player.Wait(4);
             Count(Traded);
-            account.Note(trade, Reach.Unsure);
+            account.Note(trade, won && free is { } slot && Reached(Server_Manager.saveCar_URL, slot) ? Reach.Answered
+                : diskFilling ? Reach.Unsure : line);
         }
         else
         {
@@ -544,6 +562,18 @@ sealed partial class TradingGame : IDisposable
     }
 
     sealed class BrokenTrade() : Exception("The trade breaks after paying.");
+
+    /// <summary>
+    /// Turns the inventory back to its first page, as a player does who sells what comes first: a rim bought turns it to the rim's
+    /// page, which a sale may leave empty.
+    /// </summary>
+    bool FirstInventoryPage()
+    {
+        for (int turns = 0; turns < Inventory.Capacity / Inventory.SlotsPerPage && player.Garage.page > 0; turns++)
+            if (!Follow("inventory/header/prev"))
+                break;
+        return player.Garage.page == 0;
+    }
 
     /// <summary>Makes the car in the slot the garage's, by the parking view.</summary>
     bool ToSlot(int slot)
@@ -645,18 +675,21 @@ sealed partial class TradingGame : IDisposable
         if (!cutAtStart)
             return;
         realWeb = world.Web;
-        world.Services.Set<IWebClient>(new Line(world.Web, _ => Passage.LostOnTheWay, Passage.LostOnTheWay));
+        world.Services.Set<IWebClient>(new Line(world.Web, (_, _) => Passage.LostOnTheWay, Passage.LostOnTheWay));
     }
 
     /// <param name="firstLost">So many writes are lost on their way, then so many answered, before the rest go as the cut says.</param>
     /// <param name="asksGoThrough">Whether a question, which changes nothing, reaches the server and is answered.</param>
-    void Cut(Reach reach, Passage after, int firstLost = 0, int thenAnswered = 0, bool asksGoThrough = false)
+    /// <param name="answersLostTo">The paths whose writes reach the server and lose their answers, whatever the cut says.</param>
+    void Cut(
+        Reach reach, Passage after, int firstLost = 0, int thenAnswered = 0, bool asksGoThrough = false, string[]? answersLostTo = null)
     {
         (line, passage) = (reach, after);
         var real = player.World.Web is Line cut ? cut.Real : player.World.Web;
         deliveredBefore = 0;
         player.World.Services.Set<IWebClient>(new Line(real,
-            number => number < firstLost ? Passage.LostOnTheWay : number < firstLost + thenAnswered ? Passage.Through : after,
+            (number, address) => answersLostTo?.Any(path => address.EndsWith(path, StringComparison.Ordinal)) == true ? Passage.AnswerLost
+                : number < firstLost ? Passage.LostOnTheWay : number < firstLost + thenAnswered ? Passage.Through : after,
             asksGoThrough ? Passage.Through : after));
     }
 
@@ -902,10 +935,10 @@ sealed partial class TradingGame : IDisposable
     enum Passage { Through, LostOnTheWay, AnswerLost }
 
     /// <summary>
-    /// Each write, by its number from the cut, goes through, is lost on its way, or reaches the server and its answer is lost; every
-    /// question goes as <paramref name="asks"/> says.
+    /// Each write, by its number from the cut and its address, goes through, is lost on its way, or reaches the server and its answer
+    /// is lost; every question goes as <paramref name="asks"/> says.
     /// </summary>
-    sealed class Line(IWebClient real, Func<int, Passage> plan, Passage asks) : IWebClient
+    sealed class Line(IWebClient real, Func<int, string, Passage> plan, Passage asks) : IWebClient
     {
         int sent;
 
@@ -920,7 +953,7 @@ sealed partial class TradingGame : IDisposable
 
         public Task<WebReply> Post(string address, IReadOnlyList<KeyValuePair<string, string>> form)
         {
-            var passage = plan(Interlocked.Increment(ref sent) - 1);
+            var passage = plan(Interlocked.Increment(ref sent) - 1, address);
             if (passage != Passage.LostOnTheWay)
                 Delivered.Enqueue((address, form));
             return Pass(passage, () => real.Post(address, form));

@@ -73,6 +73,51 @@ public sealed class WholeTradeTests
         Assert.Equal(cash, regular.Cash);
     }
 
+    /// <summary>
+    /// A stage whose trade is undone is not built, so the player is never told that it was: its reminder goes with it, and a stage
+    /// that is bought afterwards is told of once.
+    /// </summary>
+    [Theory]
+    [InlineData(Failure.Throws)]
+    [InlineData(Failure.StoreRefuses)]
+    public void AStageWhoseTradeIsUndoneLeavesNoWordThatItWasInstalled(Failure failure)
+    {
+        // Longer than any stage takes to build (content/tuning.json).
+        var built = TimeSpan.FromMinutes(30);
+        const string Installed = "was installed!";
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        Click(player, "Engine Tuning", Part);
+        var upgrade = player.Reach<Button>("UPGRADE").Clicked!;
+        FullDisk? disk = null;
+        void Deal()
+        {
+            upgrade();
+            if (failure == Failure.Throws)
+                throw new InvalidOperationException("The deal breaks after paying.");
+            disk = new FullDisk(player.ProfileFolder);
+        }
+
+        if (failure == Failure.Throws)
+            Assert.Throws<InvalidOperationException>(() => regular.Garage.Trade(Deal));
+        else
+            Assert.False(regular.Garage.Trade(Deal));
+        player.Wait(1);
+        disk?.Dispose();
+        Assert.False(IsBuilding(regular));
+        player.Clock.Advance(built);
+        player.Wait(2);
+        Assert.DoesNotContain(player.VisibleTexts(), text => text.EndsWith(Installed, StringComparison.Ordinal));
+
+        if (failure == Failure.StoreRefuses)
+            player.Click("ok");
+        player.Click("UPGRADE");
+        player.WaitUntil(() => IsBuilding(regular), "the build");
+        player.Clock.Advance(built);
+        player.WaitToSee($"Your Engine's {Part} 1/5 {Installed}");
+        Assert.Single(player.VisibleTexts(), text => text.EndsWith(Installed, StringComparison.Ordinal));
+    }
+
     public enum Trade { BuyStage, SellRim }
 
     /// <summary>The game quits cleanly, and so makes its copy, before the store is spoilt: the copy is all that is left.</summary>

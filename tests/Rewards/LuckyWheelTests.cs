@@ -32,6 +32,26 @@ public class LuckyWheelTests
         player.WaitToSee("ENDS IN 10:59");
     }
 
+    /// <summary>
+    /// A copy that still owes a car missed only the last few draws, so the list of given draws keeps the latest sixteen, each once,
+    /// and stays small however many cars are won.
+    /// </summary>
+    [Fact]
+    public void TheDrawsGivenAreKeptLatestFirstAndFewOfThem()
+    {
+        using var world = new World();
+        string[] draws = [.. Enumerable.Range(0, 40).Select(_ => LuckyDraws.NewName())];
+        Assert.Equal(draws.Length, draws.Distinct().Count());
+        foreach (string draw in draws)
+            LuckyDraws.NoteGiven(world.Prefs, draw);
+        string again = LuckyDraws.NoteGiven(world.Prefs, draws[^16]);
+
+        Assert.All(draws[..^16], draw => Assert.False(LuckyDraws.WasGiven(world.Prefs, draw)));
+        Assert.All(draws[^16..], draw => Assert.True(LuckyDraws.WasGiven(world.Prefs, draw)));
+        Assert.Equal([.. draws[^15..], draws[^16]], world.Prefs.GetString(LuckyDraws.GivenKey).Split(','));
+        Assert.Equal($"{LuckyDraws.GivenKey}:{world.Prefs.GetString(LuckyDraws.GivenKey)}|", again);
+    }
+
     [Fact]
     public void OnAPhoneTheBodyPartCostsAVideo()
     {

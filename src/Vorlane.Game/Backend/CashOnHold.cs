@@ -22,7 +22,13 @@ public sealed class CashOnHold
     public static CashOnHold Of(World world) => world.State<CashOnHold>();
 
     /// <summary>Whether a purchase of this run still waits for what the cloud made of it.</summary>
-    public bool HoldsPurchases => holds.Count > 0;
+    public bool HoldsPurchases => holds.Any(hold => hold.Amount > 0);
+
+    /// <summary>
+    /// Whether a car bought or sold in this run still waits for its answer, which would bring the balance that the cloud settled on: a
+    /// sale holds nothing, but until then the cash here may lack what the cloud paid for it.
+    /// </summary>
+    public bool AwaitsCarAnswers => holds.Count > 0;
 
     /// <summary>What of the cash the player may not spend now.</summary>
     public int Held(Prefs prefs) =>

@@ -12,6 +12,7 @@ public sealed partial class Garage_Camera
     public string waiting_for_the_server => Texts["Waiting for the server"];
     public string cash_held => Texts["A purchase is still waiting for the server's answer. Until it comes, its price cannot be spent."];
     public string gifts_held => Texts["A purchase is still waiting for the server's answer. Until it comes, no car can be won or given."];
+    public string gifts_held_by_sale => Texts["A sale is still waiting for the server's answer. Until it comes, no car can be won or given."];
 
     TradeScope.Desk? desk;
 

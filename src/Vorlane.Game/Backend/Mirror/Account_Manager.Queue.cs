@@ -165,7 +165,8 @@ public sealed partial class Account_Manager
     IEnumerator SendAndWait(CloudWrite write, FieldTable fields)
     {
         var (settled, answer) = (false, default(CloudJson?));
-        var hold = write.Charge > 0 ? CashOnHold.Of(World).Take(write.Charge) : null;
+        // A sale is held too, for nothing, so that it is known to wait for its answer.
+        var hold = write.MovesCash ? CashOnHold.Of(World).Take(write.Charge) : null;
         yield return Server_Manager.instance!.ServerRequest(
             Server_Manager.SignedRequest, write.Path, fields, reply => (settled, answer) = (true, reply), () => settled = true);
         while (!settled)

@@ -15,8 +15,9 @@ public sealed partial class Garage_Camera
     /// <param name="owed">The car was paid for before it was given, as a draw of the wheel is: a run that ends before its record is made
     /// gives it at the next start.</param>
     /// <param name="claimOnDevice">Counts of the claim that the cloud never hears of, stored with the car as the claim is.</param>
+    /// <param name="draw">The name of the wheel's draw that paid for the car, which is noted as given with it.</param>
     public void Story_Reward_Car(string model, int style, Action<bool>? settled = null, string claim = "", bool owed = false,
-        IReadOnlyDictionary<string, int>? claimOnDevice = null)
+        IReadOnlyDictionary<string, int>? claimOnDevice = null, string? draw = null)
     {
         if (RefusesGifts())
         {
@@ -34,8 +35,8 @@ public sealed partial class Garage_Camera
         {
             MakeCurrent(model, slot);
             SpawnGarageCar();
-            LendPrice(new GiftUnderWay(
-                Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, claim, Owed: owed, ClaimOnDevice: claimOnDevice, FormerCar: former));
+            LendPrice(new GiftUnderWay(Prefs.GetString(AccountKeys.PlayerName), slot, model, 0, 0, claim, Owed: owed,
+                ClaimOnDevice: claimOnDevice, FormerCar: former, Draw: draw));
         }
         if (!Trade(Grant, undone: SpawnGarageCar, stored: () => RegisterGift(model, slot, style, settled)))
             settled?.Invoke(false);
@@ -59,17 +60,18 @@ public sealed partial class Garage_Camera
 
     /// <summary>
     /// A gift of this run waits for the next start to learn what the cloud made of it, and the store keeps one gift at a time: until
-    /// then no other is given, nor the same one twice. Nor is one given while a purchase waits for its answer: the loan goes up as the
-    /// whole cash, which would give back what the cloud may have taken for that purchase. Tells the player, and answers true, when
-    /// that is so.
+    /// then no other is given, nor the same one twice. Nor is one given while a car bought or sold waits for its answer: the loan goes
+    /// up as the whole cash, which would give back what the cloud may have taken for that purchase, or take back what it paid for that
+    /// sale. Tells the player, and answers true, when that is so.
     /// </summary>
     public bool RefusesGifts()
     {
-        if (Holds.HoldsPurchases)
+        // A car sold whose answer was lost may stand paid for in the cloud, and the loan would take that payment back.
+        if (Holds.AwaitsCarAnswers)
         {
             error_1.Play();
             SetActive(false, buy_car_dialog, global_loading);
-            ShowAlert(waiting_for_the_server, gifts_held);
+            ShowAlert(waiting_for_the_server, Holds.HoldsPurchases ? gifts_held : gifts_held_by_sale);
             return true;
         }
         if (!World.State<GiftsOfThisRun>().Held || !Prefs.Has(GiftUnderWay.Key))
@@ -77,6 +79,13 @@ public sealed partial class Garage_Camera
         Refuse(connection_error);
         return true;
     }
+
+    /// <summary>
+    /// Whether the car in the slot is a gift of this run whose record went unanswered, which the next start settles by whether the cloud
+    /// holds it there. Sold meanwhile, it would be gone either way, and that start would take its loan back and give it again.
+    /// </summary>
+    bool AwaitsTheNextStart(int slot) =>
+        World.State<GiftsOfThisRun>().Held && GiftUnderWay.In(Prefs) is { Withdrawn: false } gift && gift.Slot == slot;
 
     /// <summary>Tells the player, and answers true, when the garage has no free slot for another car.</summary>
     public bool HasNoRoomForACar()
@@ -153,11 +162,14 @@ public sealed partial class Garage_Camera
         }
     }
 
-    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed.</summary>
+    /// <summary>The car is the player's: the loan is over, and the prize is marked as claimed, a draw as given.</summary>
     void KeepGift()
     {
-        if (GiftUnderWay.Keep(Prefs) is { Claim: not "" } gift)
-            acc_manager?.SavePrefs(gift.Claim);
+        if (GiftUnderWay.Keep(Prefs) is not { } gift)
+            return;
+        string claim = gift.Claim + (gift.Draw is { } draw ? LuckyDraws.NoteGiven(Prefs, draw) : "");
+        if (claim != "")
+            acc_manager?.SavePrefs(claim);
     }
 
     /// <summary>
@@ -235,7 +247,8 @@ public sealed partial class Garage_Camera
         // A gift lends the price of its one car and no more, so a note that says otherwise is damaged and would empty the wallet.
         else if (gift.LoanToTakeBack > (CarTemplate(RenamedCars.In(World).Current(gift.Model))?.Price ?? 0))
             Log.Warning($"A gift of {gift.Model} left half-way names a loan of ${gift.LoanToTakeBack}, more than the car costs, and is dropped.");
-        else if (Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
+        // A withdrawn gift's slot was free for the rest of its run, so a car of the same model may have been bought into it since.
+        else if (!gift.Withdrawn && Prefs.CarModelIn(gift.Slot) == RenamedCars.In(World).Current(gift.Model))
         {
             Log.Info($"The gift of {gift.Model} left half-way was registered: its prize is claimed.");
             KeepGift();
@@ -253,17 +266,24 @@ public sealed partial class Garage_Camera
             Log.Info($"The gift of {gift.Model} left half-way was not registered: the ${gift.LoanToTakeBack} lent for it go back.");
             Cash -= gift.LoanToTakeBack;
         }
+        // Another copy of this profile may have given it already, which the login has just told: the car came with the account's
+        // cars, and whichever car the login made current stays so.
+        if (gift.Draw is { } draw && LuckyDraws.WasGiven(Prefs, draw))
+        {
+            Log.Info($"The {gift.Model} that an earlier run owed was given by another copy of this profile.");
+            return;
+        }
         GiveBackFormerCar(gift);
         if (gift.Owed)
-            Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model)));
+            Run(GiveOwedCar(RenamedCars.In(World).Current(gift.Model), gift.Draw));
     }
 
     // Once the garage has started: a car that was paid for, and that an earlier run did not get to register, is given again.
-    IEnumerator GiveOwedCar(string model)
+    IEnumerator GiveOwedCar(string model, string? draw)
     {
         yield return Wait.Frame;
         Log.Info($"The {model} that an earlier run did not get to register is given now.");
-        Story_Reward_Car(model, 0, owed: true);
+        Story_Reward_Car(model, 0, owed: true, draw: draw);
     }
 
     /// <summary>A gift made in this run is settled in this run, whatever scene it is finished in.</summary>

@@ -44,6 +44,11 @@ public sealed partial class Garage_Camera
         click_1.Play();
         if (!Prefs.OwnsCarIn(slot))
             return;
+        if (AwaitsTheNextStart(slot))
+        {
+            Refuse(connection_error);
+            return;
+        }
         Trade(() => global_loading.Active = true, stored: () =>
         {
             if (acc_manager is not { } account)

@@ -17,9 +17,13 @@ namespace Vorlane.Game;
 /// <param name="FormerCar">The current car before the gift, which a gift that falls through gives back; below nothing when unknown.</param>
 /// <param name="LoanTakenBack">The loan that the device has taken back out of its cash, while the cloud may hold it still: the car's
 /// record went unanswered, so the cloud either paid for the car with it or keeps it until the next start takes it back.</param>
+/// <param name="Draw">The name of the wheel's draw that paid for the car (<see cref="LuckyDraws"/>); null for any other gift.</param>
+/// <param name="Withdrawn">The cloud is known not to have registered the car, whose slot is free again: a car found there later is
+/// another.</param>
 public sealed record GiftUnderWay(
     string Account, int Slot, string Model, int Credit, int LentCash, string Claim, bool LoanInCloud = false, bool Owed = false,
-    IReadOnlyDictionary<string, int>? ClaimOnDevice = null, int FormerCar = -1, int LoanTakenBack = 0)
+    IReadOnlyDictionary<string, int>? ClaimOnDevice = null, int FormerCar = -1, int LoanTakenBack = 0, string? Draw = null,
+    bool Withdrawn = false)
 {
     /// <summary>The store's key for it, which the cloud never sees.</summary>
     public const string Key = "GiftUnderWay";
@@ -109,7 +113,7 @@ public sealed record GiftUnderWay(
     {
         if (TakeBack(prefs) is not { } gift)
             return null;
-        (gift with { Credit = 0, LentCash = 0, LoanInCloud = false, LoanTakenBack = 0 }).Note(prefs);
+        (gift with { Credit = 0, LentCash = 0, LoanInCloud = false, LoanTakenBack = 0, Withdrawn = true }).Note(prefs);
         return gift;
     }
 

@@ -26,6 +26,9 @@ public sealed partial class notification_manager : PushReminders
 
     public void RemoveNotification(string key) => Sender?.Forget(key);
 
+    /// <summary>Takes back a push by the id that it was sent under, when no preference key names it any more.</summary>
+    public void RemovePush(string id) => Sender?.RemoveNotification(id);
+
     public void CustomNotificationRetention(TimeSpan delay, string title, string subtitle)
     {
         if (subtitle == "")

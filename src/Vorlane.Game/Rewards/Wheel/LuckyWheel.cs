@@ -55,7 +55,7 @@ public sealed partial class LuckyWheel : Component
         else if (PrizesOf(ticketType) is { } prizes)
         {
             string model = Dice.Pick(prizes[best]);
-            garage.Story_Reward_Car(model, 0, owed: true);
+            garage.Story_Reward_Car(model, 0, owed: true, draw: LuckyDraws.NewName());
             GetPrize(model);
         }
     }

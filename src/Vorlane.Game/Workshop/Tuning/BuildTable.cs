@@ -88,8 +88,15 @@ public abstract partial class BuildTable : Component
     /// </summary>
     public void LoadAsStored(string? reminderKey)
     {
+        var reminders = World.Find<notification_manager>();
         if (reminderKey is not null)
-            World.Find<notification_manager>()?.RemoveNotification(reminderKey);
+        {
+            reminders?.RemoveNotification(reminderKey);
+            // The store went back to before the trade, and so no longer names the push that the build set: it goes by its own name.
+            if (reminderSet is { Length: > 0 } set)
+                reminders?.RemovePush(set);
+        }
+        reminderSet = null;
         LoadEngineTuningPartData();
         InitiateDateTimeList();
     }
@@ -142,6 +149,7 @@ public abstract partial class BuildTable : Component
     {
         const string Invitation = "Your car has been upgraded, now your car become more powerful. Come and test it!";
         int minutes = ForStage(Minutes, stage);
+        reminderSet = null;
         ForgetVideos(index);
         SetBuilding(index, true);
         GetTimer(index, minutes);
@@ -151,7 +159,11 @@ public abstract partial class BuildTable : Component
             return;
         string title = $"Your Engine's {Names[index]} {Tuning_Stage.Label(stage)} was installed!";
         World.Find<notification_manager>()?.CustomNotification(TimeSpan.FromMinutes(minutes), title, Invitation, reminderKey);
+        reminderSet = Prefs.GetString(reminderKey);
     }
+
+    /// <summary>The push that the last build started here set, which a trade that is undone takes back.</summary>
+    string? reminderSet;
 
     public void Credit(int index)
     {
