@@ -241,6 +241,31 @@ public sealed class PartsTests : CloudTest
         Assert.Equal((0, null), (Showing("Rear Bumper"), Inventory[Inventory.Capacity - 1]));
     }
 
+    // A sale closes its gap at once and leaves the player on the page she sold from, even when that page has nothing left.
+    [Fact]
+    public void ASaleKeepsItsPageAndShowsWhatMovedUpIntoIt()
+    {
+        var slots = Inventory;
+        for (int rim = 0; rim < 5; rim++)
+            slots[rim] = new Inventory_Slot("Wheel", Inventory_Slot.Wheel, rim);
+        Garage.Update_Slots(0);
+        int before = Cash;
+
+        Click("slot 1/buttons/sell");
+        Assert.Equal(("1", ShownRims(1, 3, 4)), (Garage.page_text.Text, Rows()));
+        Click("inventory/header/next");
+        Assert.Equal(("2", ShownRims(5)), (Garage.page_text.Text, Rows()));
+
+        Click("slot 0/buttons/sell");
+        Assert.Equal((before + 2 * 150, "2", ShownRims()), (Cash, Garage.page_text.Text, Rows()));
+        Assert.Equal([0, 2, 3, -1], Enumerable.Range(0, 4).Select(n => Inventory[n]?.Variant ?? -1));
+        Click("inventory/header/prev");
+        Assert.Equal(("1", ShownRims(1, 3, 4)), (Garage.page_text.Text, Rows()));
+
+        string Rows() => string.Join(", ", Garage.slot_list.Children.Where(row => row.Active).Select(row => row.LabelAt("top/text").Text));
+        static string ShownRims(params int[] numbers) => string.Join(", ", numbers.Select(number => $"WHEEL {number}"));
+    }
+
     [Fact]
     public void WhatWasBoughtOfflineSellsForNothing()
     {
