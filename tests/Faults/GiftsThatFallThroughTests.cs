@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Vorlane.Playtest;
 using Vorlane.Protocol;
 using Vorlane.Tests.Backend;
@@ -376,6 +377,47 @@ public sealed class GiftsThatFallThroughTests
         player.WaitUntil(() => !regular.Prefs.OwnsCarIn(1), "the sale");
         Assert.Equal(cash + TradeTables.SaleOf(won), regular.Cash);
         Assert.Equal([starter], SecondDeviceWriteTests.ServerCars(regular));
+    }
+
+    /// <summary>
+    /// The note of a drawn car whose record the cloud refused names its draw and says that the gift was withdrawn. Spoilt or missing,
+    /// each of those reads as absent, as in a note of an older game: the rest of the note still gives the owed car at the next start,
+    /// once, for the ticket spent.
+    /// </summary>
+    [Theory]
+    [InlineData("Draw", "7")]
+    [InlineData("Draw", """{"name":"d1"}""")]
+    [InlineData("Draw", "\"\"")]
+    [InlineData("Draw", null)]
+    [InlineData("Withdrawn", "\"yes\"")]
+    [InlineData("Withdrawn", "1")]
+    [InlineData("Withdrawn", null)]
+    public void AnOwedCarIsGivenOnceWhateverBecameOfTheMarksOfItsNote(string mark, string? spoilt)
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+
+        var note = (JsonObject)JsonNode.Parse(regular.Prefs.GetString(GiftUnderWay.Key))!;
+        Assert.Equal((true, true), (note["Withdrawn"]!.GetValue<bool>(), note["Draw"]!.GetValue<string>().Length > 0));
+        note.Remove(mark);
+        if (spoilt is not null)
+            note[mark] = JsonNode.Parse(spoilt);
+        regular.Prefs.SetString(GiftUnderWay.Key, note.ToJsonString());
+        Assert.True(regular.Prefs.SaveNow());
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal((won, 2, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Prefs.GetInt(WalletKeys.SilverTickets)));
+        Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
     }
 
     /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
