@@ -420,6 +420,30 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
     }
 
+    /// <summary>
+    /// A drawn car whose record went unanswered waits for the next start, and until then no other car is given. The player is told so,
+    /// as for any gift of this run that waits: no sale was made, so none is said to wait.
+    /// </summary>
+    [Fact]
+    public void AnotherDrawAfterARecordThatWentUnansweredSaysThatTheServerIsAwayNotThatASaleWaits()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        regular.Prefs.SetInt(WalletKeys.SilverTickets, 2);
+        var line = Meet(regular, RecordFate.LostAfterTaken);
+        player.Click("silver/spin");
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+        int tickets = regular.Prefs.GetInt(WalletKeys.SilverTickets);
+
+        player.Click("lucky_spin");
+        player.Click("silver/spin");
+        player.WaitToSee("No connection to the server.");
+        Assert.DoesNotContain(player.VisibleTexts(), text => text.Contains("sale", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal((tickets, 2), (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+    }
+
     /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
     static string AtTheFirstPrize(Regular regular)
     {
