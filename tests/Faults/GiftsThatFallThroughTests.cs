@@ -444,6 +444,46 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((tickets, 2), (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
     }
 
+    /// <summary>
+    /// A withdrawn gift's slot is free again, so a car bought into it is the player's own purchase, the cloud's answer already came for
+    /// it, and it sells at once for half its price, though the drawn car is still owed.
+    /// </summary>
+    [Fact]
+    public void ACarBoughtIntoTheSlotOfAWithdrawnGiftSellsAtOnce()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        string starter = regular.CurrentModel;
+        wheel.silverCarChance = [0, 0, 100];
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(won);
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        player.WaitUntil(() => !regular.Garage.global_loading.Active, "the purchase's answer");
+
+        regular.Prefs.CurrentCarSlot = 1;
+        regular.ReloadGarage();
+        player.SettleInMainMenu();
+        player.Click("parking");
+        player.Click("sell");
+        player.WaitToSee($"Sell this car for ${TradeTables.SaleOf(won)} ?");
+        player.Click("yes");
+        player.WaitUntil(() => !regular.Prefs.OwnsCarIn(1), "the sale");
+        player.WaitUntilSaved();
+        int expected = cash - TradeTables.PriceOf(won) + TradeTables.SaleOf(won);
+        Assert.Equal((expected, expected), (regular.Cash, ServerCash(regular)));
+        Assert.Equal([starter], SecondDeviceWriteTests.ServerCars(regular));
+    }
+
     /// <summary>The first part of the career is won, and its prize waits on the screen. Answers the prize car.</summary>
     static string AtTheFirstPrize(Regular regular)
     {
