@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Vorlane.Playtest;
 using Vorlane.Protocol;
 using Vorlane.Tests.Backend;
@@ -375,6 +376,111 @@ public sealed class GiftsThatFallThroughTests
         player.Click("yes");
         player.WaitUntil(() => !regular.Prefs.OwnsCarIn(1), "the sale");
         Assert.Equal(cash + TradeTables.SaleOf(won), regular.Cash);
+        Assert.Equal([starter], SecondDeviceWriteTests.ServerCars(regular));
+    }
+
+    /// <summary>
+    /// The note of a drawn car whose record the cloud refused names its draw and says that the gift was withdrawn. Spoilt or missing,
+    /// each of those reads as absent, as in a note of an older game: the rest of the note still gives the owed car at the next start,
+    /// once, for the ticket spent.
+    /// </summary>
+    [Theory]
+    [InlineData("Draw", "7")]
+    [InlineData("Draw", """{"name":"d1"}""")]
+    [InlineData("Draw", "\"\"")]
+    [InlineData("Draw", null)]
+    [InlineData("Withdrawn", "\"yes\"")]
+    [InlineData("Withdrawn", "1")]
+    [InlineData("Withdrawn", null)]
+    public void AnOwedCarIsGivenOnceWhateverBecameOfTheMarksOfItsNote(string mark, string? spoilt)
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+
+        var note = (JsonObject)JsonNode.Parse(regular.Prefs.GetString(GiftUnderWay.Key))!;
+        Assert.Equal((true, true), (note["Withdrawn"]!.GetValue<bool>(), note["Draw"]!.GetValue<string>().Length > 0));
+        note.Remove(mark);
+        if (spoilt is not null)
+            note[mark] = JsonNode.Parse(spoilt);
+        regular.Prefs.SetString(GiftUnderWay.Key, note.ToJsonString());
+        Assert.True(regular.Prefs.SaveNow());
+        regular.ComeBackAfter();
+        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+
+        Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
+        Assert.Equal((won, 2, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Prefs.GetInt(WalletKeys.SilverTickets)));
+        Assert.Equal((cash, cash), (regular.Cash, ServerCash(regular)));
+    }
+
+    /// <summary>
+    /// A drawn car whose record went unanswered waits for the next start, and until then no other car is given. The player is told so,
+    /// as for any gift of this run that waits: no sale was made, so none is said to wait.
+    /// </summary>
+    [Fact]
+    public void AnotherDrawAfterARecordThatWentUnansweredSaysThatTheServerIsAwayNotThatASaleWaits()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        regular.Prefs.SetInt(WalletKeys.SilverTickets, 2);
+        var line = Meet(regular, RecordFate.LostAfterTaken);
+        player.Click("silver/spin");
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+        int tickets = regular.Prefs.GetInt(WalletKeys.SilverTickets);
+
+        player.Click("lucky_spin");
+        player.Click("silver/spin");
+        player.WaitToSee("No connection to the server.");
+        Assert.DoesNotContain(player.VisibleTexts(), text => text.Contains("sale", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal((tickets, 2), (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.Prefs.OwnedCarCount));
+    }
+
+    /// <summary>
+    /// A withdrawn gift's slot is free again, so a car bought into it is the player's own purchase, the cloud's answer already came for
+    /// it, and it sells at once for half its price, though the drawn car is still owed.
+    /// </summary>
+    [Fact]
+    public void ACarBoughtIntoTheSlotOfAWithdrawnGiftSellsAtOnce()
+    {
+        using var regular = Regular.InMainMenu();
+        var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
+        string starter = regular.CurrentModel;
+        wheel.silverCarChance = [0, 0, 100];
+        var line = Refuse(regular, CarRecordPath);
+        player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        player.SettleInMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(won);
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        player.WaitUntil(() => !regular.Garage.global_loading.Active, "the purchase's answer");
+
+        regular.Prefs.CurrentCarSlot = 1;
+        regular.ReloadGarage();
+        player.SettleInMainMenu();
+        player.Click("parking");
+        player.Click("sell");
+        player.WaitToSee($"Sell this car for ${TradeTables.SaleOf(won)} ?");
+        player.Click("yes");
+        player.WaitUntil(() => !regular.Prefs.OwnsCarIn(1), "the sale");
+        player.WaitUntilSaved();
+        int expected = cash - TradeTables.PriceOf(won) + TradeTables.SaleOf(won);
+        Assert.Equal((expected, expected), (regular.Cash, ServerCash(regular)));
         Assert.Equal([starter], SecondDeviceWriteTests.ServerCars(regular));
     }
 

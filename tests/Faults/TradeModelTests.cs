@@ -94,6 +94,8 @@ public sealed class TradeModelTests(ITestOutputHelper output) : IDisposable
         ["a car won with the server away and given by a copy of the profile, then a spoilt store and a stage for the first car"] =
             [new ServerAway(), new SpinTheWheel(Chance: 1), new Stop(false, Copy.Now, Damage.Store), new BuyHeadStage(),
                 new Stop(false, Copy.None, Damage.None)],
+        ["two rims in a hiccup, then a kill that spoils the store and log, and the older copy kept between plays"] =
+            [new TwoRimsInAHiccup(), new KeepACopy(), new Stop(true, Copy.None, Damage.StoreAndLog), new Stop(true, Copy.Older, Damage.None)],
         ["a car sold whose answer is lost, then a car won on the wheel"] =
             [new Drift(5_000), new BuyCar(), new CarAnswersLost(), new SellCar(), new SpinTheWheel(Chance: 2), new Stop(false, Copy.None, Damage.None)],
     };

@@ -118,6 +118,41 @@ public sealed class WholeTradeTests
         Assert.Single(player.VisibleTexts(), text => text.EndsWith(Installed, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The last stage of a part sets no reminder, so one whose trade is undone takes none back: the reminder of the build bought before
+    /// it, still under way, stays, and tells the player when that build is done.
+    /// </summary>
+    [Fact]
+    public void AnUndoneLastStageLeavesTheReminderOfTheBuildBeforeIt()
+    {
+        const string Finished = "Air Filter";
+        using var regular = Regular.InMainMenu();
+        var player = regular.Player;
+        // Four of the five stages are built.
+        regular.Prefs.SetFloat(CarKeys.OfSlot(0).PartStage(EngineOf(regular), Finished), 0.8f);
+        regular.ReloadGarage();
+        player.SettleInMainMenu();
+        Click(player, "Engine Tuning", Part, "UPGRADE");
+        player.WaitUntil(() => IsBuilding(regular), "the build");
+        player.WaitUntilSaved();
+
+        Click(player, "back");
+        if (!player.CanClick(Finished))
+            Click(player, "Engine Tuning");
+        Click(player, Finished);
+        var upgrade = player.Reach<Button>("UPGRADE").Clicked!;
+        Assert.Throws<InvalidOperationException>(() => regular.Garage.Trade(() =>
+        {
+            upgrade();
+            throw new InvalidOperationException("The deal breaks after paying.");
+        }));
+        player.Wait(1);
+        Assert.Equal(0.8f, regular.Prefs.GetFloat(CarKeys.OfSlot(0).PartStage(EngineOf(regular), Finished)));
+
+        player.Clock.Advance(TimeSpan.FromMinutes(30));
+        player.WaitToSee($"Your Engine's {Part} 1/5 was installed!");
+    }
+
     public enum Trade { BuyStage, SellRim }
 
     /// <summary>The game quits cleanly, and so makes its copy, before the store is spoilt: the copy is all that is left.</summary>

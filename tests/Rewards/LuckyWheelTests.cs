@@ -52,6 +52,58 @@ public class LuckyWheelTests
         Assert.Equal($"{LuckyDraws.GivenKey}:{world.Prefs.GetString(LuckyDraws.GivenKey)}|", again);
     }
 
+    /// <summary>
+    /// The list of draws given comes from the store and from the cloud's preferences, as a login restores them. Whatever it holds, each
+    /// name of a draw in it still counts as given, once, and nothing else does; the next draw noted keeps the latest sixteen names and
+    /// tells the cloud of nothing else.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("LuckyDrawsGiven:|", "", "")]
+    [InlineData("LuckyDrawsGiven:5|", "", "")]
+    [InlineData("LuckyDrawsGiven:da1,,da2, da3 ,da1,da2|", "da3,da1,da2", "")]
+    [InlineData("LuckyDrawsGiven:da1;Cash;99,da2|", "da2", "da1:Cash:99")]
+    [InlineData("LuckyDrawsGiven:d-1,d 2,9d,da2|", "da2", "d-1,d 2,9d")]
+    [InlineData("LuckyDrawsGiven:dddddddddddddddddddddddddddddddddddddddddddddddddddddddddddddddddddd,da2|", "da2", "")]
+    public void AListOfDrawsGivenThatCameSpoiltStillCountsEachDrawInItOnce(string cloud, string names, string notNames)
+    {
+        using var world = new World();
+        PrefDataText.Restore(cloud, world.Prefs);
+        string[] given = names == "" ? [] : names.Split(',');
+        string[] others = [.. (notNames == "" ? [] : notNames.Split(',')), "", "da4"];
+
+        Assert.All(given, draw => Assert.True(LuckyDraws.WasGiven(world.Prefs, draw), draw));
+        Assert.All(others, draw => Assert.False(LuckyDraws.WasGiven(world.Prefs, draw), draw));
+        string told = LuckyDraws.NoteGiven(world.Prefs, "da4");
+        Assert.Equal($"{LuckyDraws.GivenKey}:{string.Join(',', given.Append("da4"))}|", told);
+        Assert.Equal("", LuckyDraws.NoteGiven(world.Prefs, "da|5"));
+        Assert.False(LuckyDraws.WasGiven(world.Prefs, "da|5"));
+    }
+
+    /// <summary>More names than are kept, as a copy of the profile with a longer list may bring: all count, and the next note keeps sixteen.</summary>
+    [Fact]
+    public void AListLongerThanIsKeptCountsEveryNameUntilTheNextNote()
+    {
+        using var world = new World();
+        string[] draws = [.. Enumerable.Range(0, 20).Select(n => $"da{n}")];
+        world.Prefs.SetString(LuckyDraws.GivenKey, string.Join(',', draws));
+
+        Assert.All(draws, draw => Assert.True(LuckyDraws.WasGiven(world.Prefs, draw)));
+        LuckyDraws.NoteGiven(world.Prefs, "db");
+        Assert.Equal([.. draws[^15..], "db"], world.Prefs.GetString(LuckyDraws.GivenKey).Split(','));
+    }
+
+    /// <summary>A list that the store spoilt, with a bar in it, tells the cloud only its names, and so no entry of another key.</summary>
+    [Fact]
+    public void AListSpoiltInTheStoreTellsTheCloudOnlyItsNames()
+    {
+        using var world = new World();
+        world.Prefs.SetString(LuckyDraws.GivenKey, "da1|Cash:99999,da2");
+
+        Assert.Equal($"{LuckyDraws.GivenKey}:da2,db|", LuckyDraws.NoteGiven(world.Prefs, "db"));
+        Assert.False(LuckyDraws.WasGiven(world.Prefs, "da1"));
+    }
+
     [Fact]
     public void OnAPhoneTheBodyPartCostsAVideo()
     {

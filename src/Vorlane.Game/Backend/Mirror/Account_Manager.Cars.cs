@@ -30,7 +30,7 @@ public sealed partial class Account_Manager
             cloudCopy.HeardCarReply(answer, carInt, sold: false);
             callback?.Invoke(answer);
         }, gaveUp);
-        yield return Enqueue(purchase with { MovesCash = true, Charge = lent ? 0 : ChargeFor(fields) });
+        yield return Enqueue(purchase with { MovesCash = true, Charge = lent ? 0 : ChargeFor(fields), HeldUntilAnswered = !lent });
     }
 
     /// <summary>Removes a slot's car on the server, which sells it.</summary>
@@ -47,7 +47,7 @@ public sealed partial class Account_Manager
         }
 
         var sale = new CloudWrite(Server_Manager.deleteCar_URL, () => new() { ["car_id"] = CloudNumbers.Write(index) }, Answer, gaveUp);
-        return Enqueue(sale with { MovesCash = true });
+        return Enqueue(sale with { MovesCash = true, HeldUntilAnswered = true });
     }
 
     /// <summary>A slot's <see cref="CarDataText"/> as a style holds it: without the shocks.</summary>

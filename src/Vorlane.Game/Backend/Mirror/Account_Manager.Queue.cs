@@ -22,6 +22,12 @@ public sealed partial class Account_Manager
         /// <summary>What the cloud may take for it, which the wallet still shows: held out of what may be spent until the answer.</summary>
         public int Charge { get; init; }
 
+        /// <summary>
+        /// A car bought or sold, whose answer brings the balance that the cloud settled on: no car is given until it comes (<see
+        /// cref="CashOnHold"/>). A gift's record is not one: the gift's own note holds it until the next start.
+        /// </summary>
+        public bool HeldUntilAnswered { get; init; }
+
         public string Account { get; init; } = "";
 
         /// <summary>A wallet value that a caller only lends until the cloud confirms it, which must not come back in a later run.</summary>
@@ -166,7 +172,7 @@ public sealed partial class Account_Manager
     {
         var (settled, answer) = (false, default(CloudJson?));
         // A sale is held too, for nothing, so that it is known to wait for its answer.
-        var hold = write.MovesCash ? CashOnHold.Of(World).Take(write.Charge) : null;
+        var hold = write.HeldUntilAnswered ? CashOnHold.Of(World).Take(write.Charge) : null;
         yield return Server_Manager.instance!.ServerRequest(
             Server_Manager.SignedRequest, write.Path, fields, reply => (settled, answer) = (true, reply), () => settled = true);
         while (!settled)

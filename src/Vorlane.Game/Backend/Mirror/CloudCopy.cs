@@ -136,9 +136,9 @@ public sealed class CloudCopy(Prefs prefs)
                 var key = WalletKeyOf(path, fields);
                 if (CloudNumbers.Integer(fields.GetValueOrDefault("cash", "")) is not { } value)
                     return;
-                bool sameChange = openChanges.TryGetValue(key, out var open)
-                    && open.Name == fields.GetValueOrDefault(WaitingWrite.ChangeField);
-                if (sameChange || !fields.ContainsKey(WaitingWrite.ChangeField))
+                // A change that the cloud took stays open: a later write of it may already wait in the store and in its copy under
+                // its name, and read again under a new one it would be counted twice, once by each name, should both copies send it.
+                if (!fields.ContainsKey(WaitingWrite.ChangeField))
                     HeardWallet(key, value);
                 loansInCloud.HeardTaken(prefs, key, lent);
                 break;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Vorlane.Game;
 
@@ -35,7 +36,7 @@ public sealed record GiftUnderWay(
             return null;
         try
         {
-            var gift = JsonSerializer.Deserialize<GiftUnderWay>(text);
+            var gift = Read(text);
             // A loan is never below nothing, and no car stands in a slot below the first.
             return gift is { Account: not null, Model: not null, Claim: not null, Credit: >= 0, LentCash: >= 0, Slot: >= 0, LoanTakenBack: >= 0 }
                 ? gift
@@ -45,6 +46,39 @@ public sealed record GiftUnderWay(
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The draw's name and the mark of a withdrawn gift came later than the rest of the note, and one that does not read as its kind
+    /// reads as absent, as in an older note, so that the rest still settles the gift: its loan and the car that it owes.
+    /// </summary>
+    static GiftUnderWay? Read(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<GiftUnderWay>(text);
+        }
+        catch (JsonException)
+        {
+            try
+            {
+                return JsonNode.Parse(text) is JsonObject note ? WithoutUnreadableMarks(note).Deserialize<GiftUnderWay>() : null;
+            }
+            catch (ArgumentException)
+            {
+                // A name given twice, which a note of ours never has.
+                return null;
+            }
+        }
+    }
+
+    static JsonObject WithoutUnreadableMarks(JsonObject note)
+    {
+        if (note[nameof(Draw)] is { } draw && draw.GetValueKind() != JsonValueKind.String)
+            note.Remove(nameof(Draw));
+        if (note[nameof(Withdrawn)] is { } withdrawn && withdrawn.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
+            note.Remove(nameof(Withdrawn));
+        return note;
     }
 
     // The note comes back with the store's last good copy, so every change of it renews the copy before the cloud hears more: a copy

@@ -21,19 +21,39 @@ public static class LuckyDraws
 
     const char Separator = ',';
 
+    /// <summary>Longer than any name that <see cref="NewName"/> gives, so that a list spoilt into one long entry is not kept.</summary>
+    const int LongestName = 32;
+
     /// <summary>A name that no other draw has. It begins with a letter, so that the cloud's copy never reads it as a number.</summary>
     public static string NewName() => "d" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
 
-    public static bool WasGiven(Prefs prefs, string draw) => Given(prefs).Contains(draw);
+    public static bool WasGiven(Prefs prefs, string draw) => IsName(draw) && Given(prefs).Contains(draw);
 
-    /// <summary>Notes the draw's car as given, and answers the entry that tells the cloud.</summary>
+    /// <summary>
+    /// Notes the draw's car as given, and answers the entry that tells the cloud. A name that no draw can have is not noted, and the
+    /// list keeps the names that it had.
+    /// </summary>
     public static string NoteGiven(Prefs prefs, string draw)
     {
+        if (!IsName(draw))
+            return "";
         var given = Given(prefs).Where(name => name != draw).Append(draw).TakeLast(Kept);
         prefs.SetString(GivenKey, string.Join(Separator, given));
         return PrefDataText.Of(prefs, GivenKey);
     }
 
-    static string[] Given(Prefs prefs) =>
-        prefs.GetString(GivenKey).Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    /// <summary>
+    /// The names in the list, oldest first and each once, where it came last. The list comes from the store and the cloud, so whatever
+    /// else it holds, which no draw was named and which the cloud's text could not carry, is passed over; all the names are read, however
+    /// many, and the next note keeps the latest.
+    /// </summary>
+    static List<string> Given(Prefs prefs)
+    {
+        var names = prefs.GetString(GivenKey).Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(IsName);
+        return [.. names.Reverse().Distinct().Reverse()];
+    }
+
+    static bool IsName(string name) =>
+        name.Length is > 0 and <= LongestName && char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit);
 }

@@ -88,14 +88,10 @@ public abstract partial class BuildTable : Component
     /// </summary>
     public void LoadAsStored(string? reminderKey)
     {
-        var reminders = World.Find<notification_manager>();
-        if (reminderKey is not null)
-        {
-            reminders?.RemoveNotification(reminderKey);
-            // The store went back to before the trade, and so no longer names the push that the build set: it goes by its own name.
-            if (reminderSet is { Length: > 0 } set)
-                reminders?.RemovePush(set);
-        }
+        // The store went back to before the trade, and so no longer names the push that the build set: it goes by its own name. What
+        // the store names now is the push of a build before, which stays; the last stage sets none, and so takes none back.
+        if (reminderKey is not null && reminderSet is { Length: > 0 } set)
+            World.Find<notification_manager>()?.RemovePush(set);
         reminderSet = null;
         LoadEngineTuningPartData();
         InitiateDateTimeList();
