@@ -104,7 +104,7 @@ public sealed class WaitingCloudWritesTests
     }
 
     [Fact]
-    public void EachRunOfAProfileNamesItsOwnWalletChangeAndOnlyItsOwnTakenChangeMovesItsBalance()
+    public void EachRunOfAProfileNamesItsOwnWalletChangeWhichStaysOpenUntilAWriteOfNoChangeMovesItsBalance()
     {
         using var store = new Store();
         var login = CloudJson.ParseObject("""{"cash":8000}""")!.Value;
@@ -121,9 +121,13 @@ public sealed class WaitingCloudWritesTests
 
         run.HeardTaken(Server_Manager.saveCash_URL, new() { ["cash"] = "9000", [WaitingWrite.ChangeField] = other.Name }, lent: false);
         Assert.Equal(change, run.ChangeOf(WalletKeys.Cash));
+        // A later step of the change may already wait in the store under its name, so the cloud's taking one leaves it open.
         run.HeardTaken(Server_Manager.saveCash_URL, new() { ["cash"] = "8100", [WaitingWrite.ChangeField] = change.Name }, lent: false);
+        Assert.Equal(change, run.ChangeOf(WalletKeys.Cash));
+        // A write that is no change, such as a gift's loan, sets the balance that the next change starts from.
+        run.HeardTaken(Server_Manager.saveCash_URL, new() { ["cash"] = "8300" }, lent: false);
         var next = run.ChangeOf(WalletKeys.Cash)!;
-        Assert.Equal((8100, false), (next.Base, next.Name == change.Name));
+        Assert.Equal((8300, false), (next.Base, next.Name == change.Name));
 
         // Nothing that one store's copy heard reaches another's.
         using var elsewhere = new Store();
