@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Threading.RateLimiting;
 using Vorlane.Protocol;
 using Vorlane.Server.Cloud;
 
@@ -256,6 +257,30 @@ public sealed class CrowdServerTests
             length = 0;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Each key has a share of its own, made when it first asks; a share left idle is let go at a later ask, and one that a request
+    /// holds is never let go, so that what it holds still counts.
+    /// </summary>
+    [Fact]
+    public void SharesByKeyAreLetGoOnlyOnceIdle()
+    {
+        var idle = TimeSpan.FromMilliseconds(50);
+        using var shares = new SharesByKey<string, string>(
+            key => key, _ => new ConcurrencyLimiter(new() { PermitLimit = 1, QueueLimit = 0 })) { IdleAfter = idle };
+        using var held = shares.AttemptAcquire("held");
+        Assert.True(held.IsAcquired);
+        Assert.False(shares.AttemptAcquire("held").IsAcquired);
+        foreach (var caller in new[] { "a", "b", "c" })
+            shares.AttemptAcquire(caller).Dispose();
+        Assert.Equal(4, shares.Count);
+
+        Thread.Sleep(idle * 3);
+        using var late = shares.AttemptAcquire("late");
+        Assert.True(late.IsAcquired);
+        Assert.Equal(2, shares.Count);
+        Assert.False(shares.AttemptAcquire("held").IsAcquired);
     }
 
     /// <summary>
