@@ -51,7 +51,7 @@ public sealed class GameServer : IDisposable
             database, options.PasswordHashIterations, options.SignIn, options.Clock,
             DeviceTokens.For(options.SignIn, options.DataFolder, options.Clock));
         shares = new RequestShares(options.Requests);
-        invitationMisses = new InvitationMisses(options.Requests);
+        invitationMisses = new InvitationMisses(options.Requests, options.Clock);
         web = BuildWebHost(options, shares, () => gate!);
         gate = new ConnectionGate(
             options.Requests.ConnectionsPerAddress, OpenFiles.ForConnections(options.OpenFiles ?? OpenFiles.Limit),
@@ -105,7 +105,6 @@ public sealed class GameServer : IDisposable
         }).GetAwaiter().GetResult();
         relay?.Dispose();
         shares.Dispose();
-        invitationMisses.Dispose();
         database.Dispose();
     }
 

@@ -1,6 +1,9 @@
 using System.Net;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Threading.RateLimiting;
+using Vorlane.Protocol;
 using Vorlane.Server.Cloud;
 
 namespace Vorlane.Tests.Server;
@@ -254,6 +257,62 @@ public sealed class CrowdServerTests
             length = 0;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Each key has a share of its own, made when it first asks; a share left idle is let go at a later ask, and one that a request
+    /// holds is never let go, so that what it holds still counts.
+    /// </summary>
+    [Fact]
+    public void SharesByKeyAreLetGoOnlyOnceIdle()
+    {
+        var idle = TimeSpan.FromMilliseconds(50);
+        using var shares = new SharesByKey<string, string>(
+            key => key, _ => new ConcurrencyLimiter(new() { PermitLimit = 1, QueueLimit = 0 })) { IdleAfter = idle };
+        using var held = shares.AttemptAcquire("held");
+        Assert.True(held.IsAcquired);
+        Assert.False(shares.AttemptAcquire("held").IsAcquired);
+        foreach (var caller in new[] { "a", "b", "c" })
+            shares.AttemptAcquire(caller).Dispose();
+        Assert.Equal(4, shares.Count);
+
+        Thread.Sleep(idle * 3);
+        using var late = shares.AttemptAcquire("late");
+        Assert.True(late.IsAcquired);
+        Assert.Equal(2, shares.Count);
+        Assert.False(shares.AttemptAcquire("held").IsAcquired);
+    }
+
+    /// <summary>
+    /// A miss is forgotten once the window that counted it has gone by, one step of fifteen after another, and not before: misses
+    /// of one second leave together, those of a later second later.
+    /// </summary>
+    [Fact]
+    public void MissedInvitationIdsAreForgottenOnceTheirWindowHasGoneBy()
+    {
+        var window = TimeSpan.FromSeconds(15);
+        var limits = new RequestLimits { InvitationMissesPerAccount = 3, InvitationMissesPerAddress = 0, InvitationMissesCounted = window };
+        using var cloud = new TestCloud(options => options with { Requests = limits });
+        var guesser = cloud.Register("guesser");
+        var started = cloud.Clock.Now;
+        string GuessAt(double seconds)
+        {
+            cloud.Clock.Now = started + TimeSpan.FromSeconds(seconds);
+            var fields = new Dictionary<string, string>
+            {
+                ["username"] = guesser.Name, ["password"] = guesser.Password, ["room_name"] = "nowhere",
+            };
+            var token = SignedToken.Sign(JsonSerializer.Serialize(fields), cloud.Key);
+            var (status, body) = cloud.Send(
+                HttpMethod.Post, "getInviteLink_n", new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token }));
+            return status == Passwords.TooMany && body == "" ? "refused" : $"{cloud.Open(body)["message"]}";
+        }
+
+        string[] early = [GuessAt(0), GuessAt(0.5), GuessAt(10), GuessAt(10.5), GuessAt(14.9)];
+        Assert.Equal(["NOT FOUND", "NOT FOUND", "NOT FOUND", "refused", "refused"], early);
+        // The two misses of the first second are forgotten 15 s on; the one of 10 s still counts, until 25 s.
+        string[] later = [GuessAt(15), GuessAt(15), GuessAt(15.5), GuessAt(24.9), GuessAt(25), GuessAt(25)];
+        Assert.Equal(["NOT FOUND", "NOT FOUND", "refused", "refused", "NOT FOUND", "refused"], later);
     }
 
     /// <summary>One account from five addresses, and five accounts from one address, each guessing at full speed.</summary>

@@ -427,4 +427,25 @@ public sealed class LoginHoldTests
         Assert.InRange(guard.Entries, 0, 5 * FailureTallies<IPAddress>.Kept);
         Assert.NotNull(guard.GuessAtNobody(guesser));
     }
+
+    [Fact]
+    public void AFloodOfMadeUpAddressesKeepsTheInvitationRationsMemoryBoundedAndTheGuesserHeld()
+    {
+        var clock = new TestCloud.MovableClock();
+        var misses = new InvitationMisses(new RequestLimits { InvitationMissesPerAccount = 3, InvitationMissesPerAddress = 3 }, clock);
+        var guesser = IPAddress.Parse("10.0.0.1");
+        for (var guess = 0; guess < 3; guess++)
+            misses.LookUp<string>(1, guesser, () => null);
+        Assert.Throws<Refusal>(() => misses.LookUp<string>(1, guesser, () => "found"));
+
+        for (var flood = 0; flood < 3 * FailureTallies<IPAddress>.Kept; flood++)
+        {
+            misses.LookUp<string>(1000 + flood, new IPAddress(BitConverter.GetBytes(0x0B000000 + flood)), () => null);
+            if (flood % 1000 == 0)
+                clock.Now += TimeSpan.FromMilliseconds(10);
+        }
+
+        Assert.InRange(misses.Entries, 0, 2 * FailureTallies<IPAddress>.Kept);
+        Assert.Throws<Refusal>(() => misses.LookUp<string>(2, guesser, () => "found"));
+    }
 }

@@ -33,12 +33,12 @@ sealed class RequestShares : IDisposable
     public RequestShares(RequestLimits limits)
     {
         if (limits.AtOncePerAddress > 0)
-            PerAddress = PartitionedRateLimiter.Create<HttpContext, IPAddress>(http => RateLimitPartition.GetConcurrencyLimiter(
-                Networks.Of(http.Connection.RemoteIpAddress) ?? IPAddress.None,
-                _ => Share(limits.AtOncePerAddress, limits.WaitingPerAddress)));
+            PerAddress = new SharesByKey<HttpContext, IPAddress>(
+                http => Networks.Of(http.Connection.RemoteIpAddress) ?? IPAddress.None,
+                _ => new ConcurrencyLimiter(Share(limits.AtOncePerAddress, limits.WaitingPerAddress)));
         if (limits.AtOncePerAccount > 0)
-            perAccount = PartitionedRateLimiter.Create<long, long>(account => RateLimitPartition.GetConcurrencyLimiter(
-                account, _ => Share(limits.AtOncePerAccount, limits.WaitingPerAccount)));
+            perAccount = new SharesByKey<long, long>(
+                account => account, _ => new ConcurrencyLimiter(Share(limits.AtOncePerAccount, limits.WaitingPerAccount)));
         rewrittenAtOnce = limits.RewrittenAtOnce;
         if (rewrittenAtOnce > 0)
             rewrites = new ConcurrencyLimiter(Share(rewrittenAtOnce, limits.RewrittenWaiting));

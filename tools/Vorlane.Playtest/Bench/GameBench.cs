@@ -52,7 +52,9 @@ sealed class GameBench(GameWindow window, GameServer server)
         Bench.Report("hitch_ratio", drives.Max(frames => frames.Percentile(0.99) / frames.Percentile(0.5)));
         Bench.Report("fps_low", Maps.Min(map => 1 / TimeDrive(map, LowestLevel).Percentile(0.5)));
         using var player = InGarage();
-        Bench.Report("fps_garage", 1 / TimeFrames(player, beforeStep: () => { }).Percentile(0.5));
+        var (frames, work) = TimeFrames(player, beforeStep: () => { });
+        Detail($"  the garage: {1 / frames.Percentile(0.5):0.0} fps", work);
+        Bench.Report("fps_garage", 1 / frames.Percentile(0.5));
     }
 
     public static void MeasureSteps()
@@ -96,20 +98,32 @@ sealed class GameBench(GameWindow window, GameServer server)
         using var drive = new MapDrive(map, newPlayer: options => Player.NewInstall(null, options with { Display = window.NewDisplay }));
         drive.Player.Find<Graphics_Set>().SetGraphics(level);
         drive.DriveUntil(() => MathF.Abs(drive.Car.drift_angle) > 20, "a drift");
-        var frames = TimeFrames(drive.Player, () => drive.Driver.Follow(drive.Line.Points));
-        Console.Error.WriteLine($"  {map.Scene}, level {level}: {1 / frames.Percentile(0.5):0.0} fps, "
-            + $"99 % within {frames.Percentile(0.99) * 1000:0} ms");
+        var (frames, work) = TimeFrames(drive.Player, () => drive.Driver.Follow(drive.Line.Points));
+        Detail($"  {map.Scene}, level {level}: {1 / frames.Percentile(0.5):0.0} fps, "
+            + $"99 % within {frames.Percentile(0.99) * 1000:0} ms", work);
         return frames;
     }
 
-    /// <summary>Plays in real time with no limit on the frame rate, and returns how long each frame took.</summary>
-    List<double> TimeFrames(Player player, Action beforeStep)
+    static void Detail(string line, string work)
+    {
+        Console.Error.WriteLine(line);
+        if (work != "")
+            Console.Error.WriteLine(work);
+    }
+
+    /// <summary>
+    /// Plays in real time with no limit on the frame rate, and returns how long each frame took and what the frames cost each.
+    /// </summary>
+    (List<double> Frames, string Work) TimeFrames(Player player, Action beforeStep)
     {
         const double WarmUp = 1.5, Measured = 6, LongestFrame = 0.1;
         var (frames, clock) = (new List<double>(), new Stopwatch());
+        FrameWork? work = null;
         window.Show(player.World);
         for (double played = 0, owed = 0; played < WarmUp + Measured;)
         {
+            if (played > WarmUp)
+                work ??= new FrameWork();
             clock.Restart();
             for (; owed > 0; owed -= World.StepSeconds)
             {
@@ -122,7 +136,7 @@ sealed class GameBench(GameWindow window, GameServer server)
                 frames.Add(seconds);
             (played, owed) = (played + Math.Min(seconds, LongestFrame), owed + Math.Min(seconds, LongestFrame));
         }
-        return frames;
+        return (frames, work?.Since(frames.Count) ?? "");
     }
 
     double TimeLoad(Player player, string scene)
