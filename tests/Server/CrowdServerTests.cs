@@ -259,45 +259,162 @@ public sealed class CrowdServerTests
         }
     }
 
+    static SharesByKey<string, string> SharesOfOne(TimeSpan idleAfter) => new(key => key, _ => new ConcurrencyLimiter(new()
+    {
+        PermitLimit = 1, QueueLimit = 2, QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+    })) { IdleAfter = idleAfter };
+
     /// <summary>
-    /// Each key has a share of its own, made when it first asks; a share left idle is let go at a later ask, and one that a request
-    /// holds is never let go, so that what it holds still counts.
+    /// Each key has a share of its own, made when it first asks. A share that no request holds or waits on is let go at a later ask
+    /// once it has stood idle for the time given, and not before; one that a request holds or waits on never is, so that what it holds
+    /// still counts, its waiting room still fills and the first to wait is the next served.
     /// </summary>
     [Fact]
-    public void SharesByKeyAreLetGoOnlyOnceIdle()
+    public async Task SharesByKeyAreLetGoOnlyOnceIdle()
     {
-        var idle = TimeSpan.FromMilliseconds(50);
-        using var shares = new SharesByKey<string, string>(
-            key => key, _ => new ConcurrencyLimiter(new() { PermitLimit = 1, QueueLimit = 0 })) { IdleAfter = idle };
-        using var held = shares.AttemptAcquire("held");
+        // Never idle for long enough: each key keeps its share, however many ask.
+        using (var patient = SharesOfOne(TimeSpan.FromHours(1)))
+        {
+            foreach (var caller in new[] { "a", "b", "c", "a" })
+                patient.AttemptAcquire(caller).Dispose();
+            Assert.Equal(3, patient.Count);
+        }
+
+        // Let go at any later ask once idle at all.
+        using var shares = SharesOfOne(TimeSpan.Zero);
+        var held = shares.AttemptAcquire("held");
         Assert.True(held.IsAcquired);
-        Assert.False(shares.AttemptAcquire("held").IsAcquired);
+        var first = shares.AcquireAsync("held").AsTask();
+        using var givesUp = new CancellationTokenSource();
+        var second = shares.AcquireAsync("held", 1, givesUp.Token).AsTask();
         foreach (var caller in new[] { "a", "b", "c" })
             shares.AttemptAcquire(caller).Dispose();
-        Assert.Equal(4, shares.Count);
+        Assert.Equal(2, shares.Count);
+        Assert.Equal((0, 2), Waiting(shares, "held"));
+        Assert.False((await shares.AcquireAsync("held")).IsAcquired);
 
-        Thread.Sleep(idle * 3);
-        using var late = shares.AttemptAcquire("late");
-        Assert.True(late.IsAcquired);
+        await givesUp.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => second);
+        shares.AttemptAcquire("d").Dispose();
+        Assert.Equal((0, 1), Waiting(shares, "held"));
+        held.Dispose();
+        using (var next = await first)
+        {
+            Assert.True(next.IsAcquired);
+            shares.AttemptAcquire("e").Dispose();
+            Assert.False(shares.AttemptAcquire("held").IsAcquired);
+        }
+        shares.AttemptAcquire("f").Dispose();
+        Assert.Equal(1, shares.Count);
+        Assert.Equal((1, 0), Waiting(shares, "held"));
+    }
+
+    static (long Free, long Queued) Waiting(SharesByKey<string, string> shares, string key) =>
+        shares.GetStatistics(key) is { } counted ? (counted.CurrentAvailablePermits, counted.CurrentQueuedCount) : (-1, -1);
+
+    /// <summary>
+    /// While others keep asking, idle shares are let go within a few times the idle time, and the held one is kept: a map of shares
+    /// that only ever grew would hold one for every address that ever came.
+    /// </summary>
+    [Fact]
+    public void SharesByKeyLetIdleSharesGoWhileOthersKeepAsking()
+    {
+        var idle = TimeSpan.FromMilliseconds(50);
+        using var shares = SharesOfOne(idle);
+        using var held = shares.AttemptAcquire("held");
+        foreach (var caller in new[] { "a", "b", "c" })
+            shares.AttemptAcquire(caller).Dispose();
+
+        // Twenty times the idle time at least, with an ask every fifth of it.
+        for (var ask = 0; ask < 100; ask++)
+        {
+            shares.AttemptAcquire("steady").Dispose();
+            Thread.Sleep(idle / 5);
+        }
         Assert.Equal(2, shares.Count);
         Assert.False(shares.AttemptAcquire("held").IsAcquired);
     }
 
     /// <summary>
-    /// A miss is forgotten once the window that counted it has gone by, one step of fifteen after another, and not before: misses
-    /// of one second leave together, those of a later second later.
+    /// A share is taken while the map is held, so that another request's sweep cannot let it go between its look-up and its taking:
+    /// a share let go then would count nothing, and the next request of its key would find a fresh one.
     /// </summary>
     [Fact]
-    public void MissedInvitationIdsAreForgottenOnceTheirWindowHasGoneBy()
+    public void SharesByKeyLetNoShareGoWhileItIsBeingTaken()
     {
-        var window = TimeSpan.FromSeconds(15);
+        SharesByKey<string, string>? shares = null;
+        var sweeper = new Thread(() => shares!.AttemptAcquire("sweeper").Dispose());
+        shares = new SharesByKey<string, string>(key => key, key =>
+        {
+            var share = new ConcurrencyLimiter(new() { PermitLimit = 1, QueueLimit = 0 });
+            return key != "taken" ? share : new SlowToTake(share, () =>
+            {
+                sweeper.Start();
+                sweeper.Join(TimeSpan.FromMilliseconds(200));
+            });
+        }) { IdleAfter = TimeSpan.Zero };
+        using (shares)
+        {
+            using var taken = shares.AttemptAcquire("taken");
+            sweeper.Join();
+            Assert.True(taken.IsAcquired);
+            Assert.False(shares.AttemptAcquire("taken").IsAcquired);
+        }
+    }
+
+    /// <summary>A share that gives another thread a moment to run the first time it is taken.</summary>
+    sealed class SlowToTake(RateLimiter share, Action meanwhile) : RateLimiter
+    {
+        Action? first = meanwhile;
+
+        public override TimeSpan? IdleDuration => share.IdleDuration;
+
+        public override RateLimiterStatistics? GetStatistics() => share.GetStatistics();
+
+        protected override RateLimitLease AttemptAcquireCore(int permitCount)
+        {
+            Interlocked.Exchange(ref first, null)?.Invoke();
+            return share.AttemptAcquire(permitCount);
+        }
+
+        protected override ValueTask<RateLimitLease> AcquireAsyncCore(int permitCount, CancellationToken stop) =>
+            share.AcquireAsync(permitCount, stop);
+
+        protected override void Dispose(bool disposing) => share.Dispose();
+    }
+
+    /// <summary>Requests that wait on a share when the server stops are answered, and nothing is handed out after that.</summary>
+    [Fact]
+    public async Task SharesByKeyAnswerTheirWaitersWhenTheServerStops()
+    {
+        var shares = SharesOfOne(TimeSpan.FromHours(1));
+        using var held = shares.AttemptAcquire("held");
+        var waiting = shares.AcquireAsync("held").AsTask();
+        shares.Dispose();
+        Assert.True(waiting.IsCompleted);
+        Assert.False((await waiting).IsAcquired);
+        Assert.Throws<ObjectDisposedException>(() => shares.AttemptAcquire("other"));
+    }
+
+    /// <summary>
+    /// A miss is forgotten once the window that counted it has gone by, one step of fifteen after another, and not before: misses
+    /// of one step leave together, those of a later step later, and a clock that jumps far on finds every miss forgotten. The times
+    /// are in steps of the window that the limits give.
+    /// </summary>
+    [Theory]
+    [InlineData(15)]
+    [InlineData(45)]
+    public void MissedInvitationIdsAreForgottenOnceTheirWindowHasGoneBy(int windowSeconds)
+    {
+        const int StepsPerWindow = 15;
+        var window = TimeSpan.FromSeconds(windowSeconds);
         var limits = new RequestLimits { InvitationMissesPerAccount = 3, InvitationMissesPerAddress = 0, InvitationMissesCounted = window };
         using var cloud = new TestCloud(options => options with { Requests = limits });
         var guesser = cloud.Register("guesser");
         var started = cloud.Clock.Now;
-        string GuessAt(double seconds)
+        string GuessAt(double steps)
         {
-            cloud.Clock.Now = started + TimeSpan.FromSeconds(seconds);
+            cloud.Clock.Now = started + window / StepsPerWindow * steps;
             var fields = new Dictionary<string, string>
             {
                 ["username"] = guesser.Name, ["password"] = guesser.Password, ["room_name"] = "nowhere",
@@ -310,9 +427,11 @@ public sealed class CrowdServerTests
 
         string[] early = [GuessAt(0), GuessAt(0.5), GuessAt(10), GuessAt(10.5), GuessAt(14.9)];
         Assert.Equal(["NOT FOUND", "NOT FOUND", "NOT FOUND", "refused", "refused"], early);
-        // The two misses of the first second are forgotten 15 s on; the one of 10 s still counts, until 25 s.
+        // The two misses of the first step are forgotten 15 steps on; the one of step 10 still counts, until step 25.
         string[] later = [GuessAt(15), GuessAt(15), GuessAt(15.5), GuessAt(24.9), GuessAt(25), GuessAt(25)];
         Assert.Equal(["NOT FOUND", "NOT FOUND", "refused", "refused", "NOT FOUND", "refused"], later);
+        string[] far = [GuessAt(1025), GuessAt(1025), GuessAt(1025), GuessAt(1025), GuessAt(1039.9), GuessAt(1040)];
+        Assert.Equal(["NOT FOUND", "NOT FOUND", "NOT FOUND", "refused", "refused", "NOT FOUND"], far);
     }
 
     /// <summary>One account from five addresses, and five accounts from one address, each guessing at full speed.</summary>
