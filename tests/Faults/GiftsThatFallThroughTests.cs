@@ -286,13 +286,8 @@ public sealed class GiftsThatFallThroughTests
         var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
 
         var line = Meet(regular, fate);
-        player.Click("silver/spin");
-        string won = wheel.carNameLabel.Text;
-        AwaitRecord(regular);
-        Mend(regular, line);
-        regular.ComeBackAfter();
-        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
-        regular.ComeBackAfter();
+        string won = SpinFor(regular, wheel, line);
+        ComeBackForTheCars(regular, 2);
 
         Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
         Assert.Equal((won, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.GetInt(WalletKeys.SilverTickets)));
@@ -311,23 +306,11 @@ public sealed class GiftsThatFallThroughTests
         var (tickets, starter) = (regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
         wheel.silverCarChance = [0, 0, 100];
         var line = Refuse(regular, CarRecordPath);
-        player.Click("silver/spin");
-        string won = wheel.carNameLabel.Text;
-        AwaitRecord(regular);
-        Mend(regular, line);
+        string won = SpinFor(regular, wheel, line);
         Assert.False(regular.Prefs.OwnsCarIn(1));
 
-        player.SettleInMainMenu();
-        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
-        player.WaitUntilSaved();
-        int cash = regular.Cash;
-        regular.Garage.Go_Dealer_Model(won);
-        player.Click("actions/buy");
-        player.Click("yes");
-        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
-        regular.ComeBackAfter();
-        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 3 && !regular.Garage.global_loading.Active, "the car");
-        regular.ComeBackAfter();
+        int cash = BuyIntoTheDrawnCarsSlot(regular, won);
+        ComeBackForTheCars(regular, 3);
 
         Assert.Equal([starter, won, won], SecondDeviceWriteTests.ServerCars(regular));
         Assert.Equal(tickets - 1, regular.Prefs.GetInt(WalletKeys.SilverTickets));
@@ -347,10 +330,7 @@ public sealed class GiftsThatFallThroughTests
         var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
         var (cash, starter) = (regular.Cash, regular.CurrentModel);
         var line = Meet(regular, fate);
-        player.Click("silver/spin");
-        string won = wheel.carNameLabel.Text;
-        AwaitRecord(regular);
-        Mend(regular, line);
+        string won = SpinFor(regular, wheel, line);
         player.SettleInMainMenu();
         Assert.Equal((1, won), (regular.Prefs.CurrentCarSlot, regular.CurrentModel));
 
@@ -362,9 +342,7 @@ public sealed class GiftsThatFallThroughTests
         Assert.Equal((won, cash), (regular.Prefs.CarModelIn(1), regular.Cash));
         Assert.Equal(fate == RecordFate.LostAfterTaken ? [starter, won] : [starter], SecondDeviceWriteTests.ServerCars(regular));
 
-        regular.ComeBackAfter();
-        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
-        regular.ComeBackAfter();
+        ComeBackForTheCars(regular, 2);
         player.SettleInMainMenu();
         Assert.Equal((won, cash, cash), (regular.Prefs.CarModelIn(1), regular.Cash, ServerCash(regular)));
         regular.Prefs.CurrentCarSlot = 1;
@@ -398,10 +376,7 @@ public sealed class GiftsThatFallThroughTests
         var (player, wheel) = (regular.Player, InterruptedGiftTests.AtTheWheel(regular));
         var (cash, tickets, starter) = (regular.Cash, regular.Prefs.GetInt(WalletKeys.SilverTickets), regular.CurrentModel);
         var line = Refuse(regular, CarRecordPath);
-        player.Click("silver/spin");
-        string won = wheel.carNameLabel.Text;
-        AwaitRecord(regular);
-        Mend(regular, line);
+        string won = SpinFor(regular, wheel, line);
         player.SettleInMainMenu();
 
         var note = (JsonObject)JsonNode.Parse(regular.Prefs.GetString(GiftUnderWay.Key))!;
@@ -411,9 +386,7 @@ public sealed class GiftsThatFallThroughTests
             note[mark] = JsonNode.Parse(spoilt);
         regular.Prefs.SetString(GiftUnderWay.Key, note.ToJsonString());
         Assert.True(regular.Prefs.SaveNow());
-        regular.ComeBackAfter();
-        player.WaitUntil(() => SecondDeviceWriteTests.ServerCars(regular).Length == 2 && !regular.Garage.global_loading.Active, "the car");
-        regular.ComeBackAfter();
+        ComeBackForTheCars(regular, 2);
 
         Assert.Equal([starter, won], SecondDeviceWriteTests.ServerCars(regular));
         Assert.Equal((won, 2, tickets - 1), (regular.Prefs.CarModelIn(1), regular.Prefs.OwnedCarCount, regular.Prefs.GetInt(WalletKeys.SilverTickets)));
@@ -456,18 +429,8 @@ public sealed class GiftsThatFallThroughTests
         string starter = regular.CurrentModel;
         wheel.silverCarChance = [0, 0, 100];
         var line = Refuse(regular, CarRecordPath);
-        player.Click("silver/spin");
-        string won = wheel.carNameLabel.Text;
-        AwaitRecord(regular);
-        Mend(regular, line);
-        player.SettleInMainMenu();
-        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
-        player.WaitUntilSaved();
-        int cash = regular.Cash;
-        regular.Garage.Go_Dealer_Model(won);
-        player.Click("actions/buy");
-        player.Click("yes");
-        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        string won = SpinFor(regular, wheel, line);
+        int cash = BuyIntoTheDrawnCarsSlot(regular, won);
         player.WaitUntil(() => !regular.Garage.global_loading.Active, "the purchase's answer");
 
         regular.Prefs.CurrentCarSlot = 1;
@@ -500,6 +463,40 @@ public sealed class GiftsThatFallThroughTests
             return;
         regular.Player.Click("day 31/ClaimButton");
         AwaitRecord(regular);
+    }
+
+    /// <summary>Spins the silver wheel while the car records meet their fate, and puts the line back once the record is settled.</summary>
+    static string SpinFor(Regular regular, LuckyWheel wheel, IWebClient line)
+    {
+        regular.Player.Click("silver/spin");
+        string won = wheel.carNameLabel.Text;
+        AwaitRecord(regular);
+        Mend(regular, line);
+        return won;
+    }
+
+    /// <summary>Two starts: the first settles the gift with the cloud, and the second shows what the cloud then holds.</summary>
+    static void ComeBackForTheCars(Regular regular, int cars)
+    {
+        regular.ComeBackAfter();
+        regular.Player.WaitUntil(
+            () => SecondDeviceWriteTests.ServerCars(regular).Length == cars && !regular.Garage.global_loading.Active, "the car");
+        regular.ComeBackAfter();
+    }
+
+    /// <summary>Buys a car of the drawn model at the dealer's price into the slot that the drawn car left free. Answers the cash then.</summary>
+    static int BuyIntoTheDrawnCarsSlot(Regular regular, string won)
+    {
+        var player = regular.Player;
+        player.SettleInMainMenu();
+        regular.Garage.Add_Cash_HachkMenu(TradeTables.PriceOf(won));
+        player.WaitUntilSaved();
+        int cash = regular.Cash;
+        regular.Garage.Go_Dealer_Model(won);
+        player.Click("actions/buy");
+        player.Click("yes");
+        player.WaitUntil(() => regular.Prefs.CarModelIn(1) == won, "the car bought into the drawn car's slot");
+        return cash;
     }
 
     /// <summary>The gift's wait ends, whatever the answer, and the garage settles what it was told.</summary>
